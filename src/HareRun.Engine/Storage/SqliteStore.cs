@@ -1,0 +1,280 @@
+using System.Globalization;
+using HareRun.Engine.Diagnostics;
+using Microsoft.Data.Sqlite;
+
+namespace HareRun.Engine.Storage;
+
+/// <summary>
+/// The settings store on disk: one SQLite file in the data directory, one table, every set
+/// one autocommit write that is on disk when the call returns (WAL journal, full sync).
+/// All entries are read once when the store opens; reads are then served from memory.
+///
+/// A file that SQLite reports as not a database or damaged is moved aside, never deleted,
+/// and the game starts on defaults. A file that is only locked, read-only or cannot be
+/// opened is left alone; the game then runs on without saving and says so.
+/// </summary>
+public sealed class SqliteStore : IKeyValueStore, IDisposable
+{
+    public const string FileName = "harerun.db";
+    public const string LockFileName = "harerun.lock";
+
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    private readonly Dictionary<string, object> entries = new(StringComparer.Ordinal);
+    private readonly FileStream lockFile;
+    private SqliteConnection? connection;
+    private SqliteCommand? upsert;
+    private SqliteParameter? keyParameter;
+    private SqliteParameter? valueParameter;
+
+    private SqliteStore(string directory, FileStream lockFile)
+    {
+        Directory = directory;
+        DatabasePath = Path.Combine(directory, FileName);
+        this.lockFile = lockFile;
+    }
+
+    public string Directory { get; }
+
+    public string DatabasePath { get; }
+
+    public bool CanSave { get; private set; }
+
+    /// <summary>Where an unreadable file was moved when the store opened, if it was.</summary>
+    public string? MovedAsideTo { get; private set; }
+
+    /// <summary>Why progress cannot be saved, when it cannot.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>
+    /// Opens (or creates) the store in <paramref name="directory"/>. Throws
+    /// <see cref="StoreOpenException"/> when the directory cannot be made or written, or
+    /// when another running copy of the game holds it.
+    /// </summary>
+    public static SqliteStore Open(string directory, TimeProvider? clock = null)
+    {
+        FileStream lockFile = TakeLock(directory);
+        var store = new SqliteStore(directory, lockFile);
+        try
+        {
+            store.OpenDatabase(clock ?? TimeProvider.System);
+        }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
+        return store;
+    }
+
+    public int GetInt(string key, int defaultValue) =>
+        entries.TryGetValue(key, out var value) && value is long l && l is >= int.MinValue and <= int.MaxValue
+            ? (int)l
+            : defaultValue;
+
+    public string GetString(string key, string defaultValue) =>
+        entries.TryGetValue(key, out var value) && value is string s ? s : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, (long)value);
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, value);
+    }
+
+    public void Dispose()
+    {
+        upsert?.Dispose();
+        connection?.Dispose();
+        connection = null;
+        lockFile.Dispose();
+    }
+
+    private static FileStream TakeLock(string directory)
+    {
+        try
+        {
+            System.IO.Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new StoreOpenException($"cannot create the data directory {directory}: {e.Message}", e);
+        }
+        string path = Path.Combine(directory, LockFileName);
+        try
+        {
+            // FileShare.None takes an advisory lock on Linux, freed at once if the holder dies.
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new StoreOpenException($"cannot write in the data directory {directory}: {e.Message}", e);
+        }
+        catch (IOException e) when (IsSharingViolation(e))
+        {
+            throw new StoreOpenException($"another copy of the game is already running on {directory}", e);
+        }
+        catch (IOException e)
+        {
+            throw new StoreOpenException($"cannot write in the data directory {directory}: {e.Message}", e);
+        }
+    }
+
+    private static bool IsSharingViolation(IOException e) => (e.HResult & 0xFFFF) is 32 or 33;
+
+    private void OpenDatabase(TimeProvider clock)
+    {
+        try
+        {
+            LoadOrThrow();
+        }
+        catch (SqliteException e) when (IsUnreadableFile(e))
+        {
+            MoveAside(clock, e.Message);
+            LoadOrThrow();
+        }
+        catch (DamagedDatabaseException e)
+        {
+            MoveAside(clock, e.Message);
+            LoadOrThrow();
+        }
+        catch (SqliteException e)
+        {
+            // Locked, read-only or not openable: the file may be fine, so it stays as it is.
+            CloseConnection();
+            entries.Clear();
+            DisableSaving($"{DatabasePath}: {e.Message}");
+        }
+    }
+
+    private static bool IsUnreadableFile(SqliteException e) =>
+        e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
+
+    private void LoadOrThrow()
+    {
+        entries.Clear();
+        connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = DatabasePath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString());
+        connection.Open();
+        bool readOnly = SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
+        if (!readOnly)
+        {
+            Execute("PRAGMA journal_mode=WAL;");
+            Execute("PRAGMA synchronous=FULL;");
+            Execute("CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID;");
+        }
+        string check = Scalar("PRAGMA quick_check;");
+        if (!string.Equals(check, "ok", StringComparison.Ordinal))
+        {
+            throw new DamagedDatabaseException($"quick_check reported: {check}");
+        }
+        ReadAll();
+        if (readOnly)
+        {
+            DisableSaving($"{DatabasePath} is read-only");
+            return;
+        }
+        upsert = connection.CreateCommand();
+        upsert.CommandText =
+            "INSERT INTO settings (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value;";
+        keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
+        valueParameter = upsert.Parameters.Add("$value", SqliteType.Text);
+        upsert.Prepare();
+        CanSave = true;
+    }
+
+    private void ReadAll()
+    {
+        using var select = connection!.CreateCommand();
+        select.CommandText = "SELECT key, value FROM settings;";
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            if (reader.IsDBNull(0) || reader.IsDBNull(1))
+            {
+                continue;
+            }
+            object value = reader.GetFieldType(1) == typeof(long) ? reader.GetInt64(1) : reader.GetValue(1).ToString() ?? "";
+            entries[reader.GetString(0)] = value;
+        }
+    }
+
+    private void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        entries[key] = value;
+        if (!CanSave)
+        {
+            return;
+        }
+        try
+        {
+            keyParameter!.Value = key;
+            valueParameter!.SqliteType = value is long ? SqliteType.Integer : SqliteType.Text;
+            valueParameter.Value = value;
+            upsert!.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            DisableSaving($"{DatabasePath}: {e.Message}");
+        }
+    }
+
+    private void DisableSaving(string reason)
+    {
+        CanSave = false;
+        SaveProblem = reason;
+        EngineLog.Write($"progress cannot be saved ({reason}); the game goes on without saving");
+    }
+
+    private void MoveAside(TimeProvider clock, string reason)
+    {
+        CloseConnection();
+        string stamp = clock.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string target = DatabasePath + ".bad-" + stamp;
+        for (int n = 2; File.Exists(target); n++)
+        {
+            target = DatabasePath + ".bad-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+        File.Move(DatabasePath, target);
+        foreach (string suffix in new[] { "-wal", "-shm" })
+        {
+            if (File.Exists(DatabasePath + suffix))
+            {
+                File.Move(DatabasePath + suffix, target + suffix);
+            }
+        }
+        MovedAsideTo = target;
+        EngineLog.Write($"saved data in {DatabasePath} could not be read ({reason}); moved it to {target} and started on defaults");
+    }
+
+    private void CloseConnection()
+    {
+        upsert?.Dispose();
+        upsert = null;
+        connection?.Dispose();
+        connection = null;
+    }
+
+    private void Execute(string sql)
+    {
+        using var command = connection!.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private string Scalar(string sql)
+    {
+        using var command = connection!.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture) ?? "";
+    }
+
+    private sealed class DamagedDatabaseException(string message) : Exception(message);
+}

@@ -1,0 +1,6 @@
+namespace HareRun.Game.RaceBook;
+
+public struct Course
+{
+    public bool normalDirection;
+}

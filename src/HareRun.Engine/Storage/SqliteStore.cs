@@ -162,6 +162,10 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             Pooling = false,
         }.ToString());
         connection.Open();
+        // Until the file has proved readable, closing must not checkpoint: that would write
+        // the journal into a bad file and then delete it, and both belong with the file
+        // that is moved aside.
+        SetCheckpointOnClose(false);
         bool readOnly = SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
         if (!readOnly)
         {
@@ -169,12 +173,13 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             Execute("PRAGMA synchronous=FULL;");
             Execute("CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID;");
         }
-        string check = Scalar("PRAGMA quick_check;");
+        string check = Scalar("PRAGMA quick_check(1);");
         if (!string.Equals(check, "ok", StringComparison.Ordinal))
         {
             throw new DamagedDatabaseException($"quick_check reported: {check}");
         }
         ReadAll();
+        SetCheckpointOnClose(true);
         if (readOnly)
         {
             DisableSaving($"{DatabasePath} is read-only");
@@ -230,7 +235,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     {
         CanSave = false;
         SaveProblem = reason;
-        EngineLog.Write($"progress cannot be saved ({reason}); the game goes on without saving");
+        EngineLog.Write($"progress cannot be saved ({OneLine(reason)}); the game goes on without saving");
     }
 
     private void MoveAside(TimeProvider clock, string reason)
@@ -251,8 +256,13 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             }
         }
         MovedAsideTo = target;
-        EngineLog.Write($"saved data in {DatabasePath} could not be read ({reason}); moved it to {target} and started on defaults");
+        EngineLog.Write($"saved data in {DatabasePath} could not be read ({OneLine(reason)}); moved it to {target} and started on defaults");
     }
+
+    // SQLite's reports (quick_check above all) can run over several lines; the log and the
+    // player get one.
+    internal static string OneLine(string text) =>
+        string.Join(" / ", text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
 
     private void CloseConnection()
     {
@@ -260,6 +270,13 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         upsert = null;
         connection?.Dispose();
         connection = null;
+    }
+
+    private void SetCheckpointOnClose(bool on)
+    {
+        int rc = SQLitePCL.raw.sqlite3_db_config(
+            connection!.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, on ? 0 : 1, out _);
+        SqliteException.ThrowExceptionForRC(rc, connection.Handle);
     }
 
     private void Execute(string sql)

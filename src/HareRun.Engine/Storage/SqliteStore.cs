@@ -20,6 +20,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
 
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+    private const int BusyTimeoutSeconds = 2;
 
     private readonly Dictionary<string, object> entries = new(StringComparer.Ordinal);
     private readonly FileStream lockFile;
@@ -122,31 +123,57 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         }
     }
 
-    private static bool IsSharingViolation(IOException e) => (e.HResult & 0xFFFF) is 32 or 33;
+    // On Windows the lock is a sharing or lock violation (32, 33). Elsewhere .NET takes it
+    // with flock and reports the refused lock with the raw errno EWOULDBLOCK as HResult:
+    // 11 on Linux, 35 on macOS.
+    private static bool IsSharingViolation(IOException e) =>
+        OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) is 32 or 33
+        : OperatingSystem.IsMacOS() ? e.HResult == 35
+        : e.HResult == 11;
 
     private void OpenDatabase(TimeProvider clock)
     {
+        string unreadable;
         try
         {
             LoadOrThrow();
+            return;
         }
         catch (SqliteException e) when (IsUnreadableFile(e))
         {
-            MoveAside(clock, e.Message);
-            LoadOrThrow();
+            unreadable = e.Message;
         }
         catch (DamagedDatabaseException e)
         {
-            MoveAside(clock, e.Message);
-            LoadOrThrow();
+            unreadable = e.Message;
         }
         catch (SqliteException e)
         {
             // Locked, read-only or not openable: the file may be fine, so it stays as it is.
-            CloseConnection();
-            entries.Clear();
-            DisableSaving($"{DatabasePath}: {e.Message}");
+            LeaveAlone($"{DatabasePath}: {e.Message}");
+            return;
         }
+
+        CloseConnection();
+        if (!TryMoveAside(clock, unreadable))
+        {
+            return;
+        }
+        try
+        {
+            LoadOrThrow();
+        }
+        catch (Exception e) when (e is SqliteException or DamagedDatabaseException)
+        {
+            LeaveAlone($"{DatabasePath}: {e.Message}");
+        }
+    }
+
+    private void LeaveAlone(string reason)
+    {
+        CloseConnection();
+        entries.Clear();
+        DisableSaving(reason);
     }
 
     private static bool IsUnreadableFile(SqliteException e) =>
@@ -160,6 +187,10 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             DataSource = DatabasePath,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
+            // Another program holding the file must not freeze the game for the default
+            // 30 seconds at every statement; after this the store gives up and runs on
+            // without saving.
+            DefaultTimeout = BusyTimeoutSeconds,
         }.ToString());
         connection.Open();
         // Until the file has proved readable, closing must not checkpoint: that would write
@@ -238,25 +269,35 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         EngineLog.Write($"progress cannot be saved ({OneLine(reason)}); the game goes on without saving");
     }
 
-    private void MoveAside(TimeProvider clock, string reason)
+    // Moves the file and its journal files aside. When that cannot be done the file stays,
+    // nothing is created beside it, and the game runs on defaults without saving.
+    private bool TryMoveAside(TimeProvider clock, string reason)
     {
-        CloseConnection();
-        string stamp = clock.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string target = DatabasePath + ".bad-" + stamp;
         for (int n = 2; File.Exists(target); n++)
         {
             target = DatabasePath + ".bad-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
-        File.Move(DatabasePath, target);
-        foreach (string suffix in new[] { "-wal", "-shm" })
+        try
         {
-            if (File.Exists(DatabasePath + suffix))
+            File.Move(DatabasePath, target);
+            foreach (string suffix in new[] { "-wal", "-shm" })
             {
-                File.Move(DatabasePath + suffix, target + suffix);
+                if (File.Exists(DatabasePath + suffix))
+                {
+                    File.Move(DatabasePath + suffix, target + suffix);
+                }
             }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LeaveAlone($"{DatabasePath} could not be read ({OneLine(reason)}) nor moved aside ({e.Message})");
+            return false;
         }
         MovedAsideTo = target;
         EngineLog.Write($"saved data in {DatabasePath} could not be read ({OneLine(reason)}); moved it to {target} and started on defaults");
+        return true;
     }
 
     // SQLite's reports (quick_check above all) can run over several lines; the log and the

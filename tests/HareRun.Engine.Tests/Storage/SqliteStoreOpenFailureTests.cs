@@ -153,6 +153,28 @@ public sealed class SqliteStoreOpenFailureTests : IDisposable
         Assert.Equal(8, reopened.GetInt("creditFree10", -1));
     }
 
+    [Fact]
+    public void A_write_that_fails_is_reported_once_and_the_game_runs_on_in_memory()
+    {
+        using var store = SqliteStore.Open(dir.FullPath);
+        store.SetInt("creditFree10", 1);
+        using var other = new SqliteConnection($"Data Source={dir.DatabasePath};Pooling=False");
+        other.Open();
+        using var exclusive = other.CreateCommand();
+        exclusive.CommandText = "BEGIN EXCLUSIVE;";
+        exclusive.ExecuteNonQuery();
+        using var log = new LogCapture(dir.FullPath);
+
+        store.SetInt("creditFree10", 2);
+        store.SetString("creditFree", "40");
+
+        Assert.False(store.CanSave);
+        Assert.NotNull(store.SaveProblem);
+        AssertOneLine(Assert.Single(log.Lines));
+        Assert.Equal(2, store.GetInt("creditFree10", -1));
+        Assert.Equal("40", store.GetString("creditFree", ""));
+    }
+
     [SkippableFact]
     public void An_unreadable_file_that_cannot_be_moved_aside_is_left_alone_and_not_saved_over()
     {

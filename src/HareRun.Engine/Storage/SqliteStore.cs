@@ -9,9 +9,10 @@ namespace HareRun.Engine.Storage;
 /// one autocommit write that is on disk when the call returns (WAL journal, full sync).
 /// All entries are read once when the store opens; reads are then served from memory.
 ///
-/// A file that SQLite reports as not a database or damaged is moved aside, never deleted,
-/// and the game starts on defaults. A file that is only locked, read-only or cannot be
-/// opened is left alone; the game then runs on without saving and says so.
+/// A file that SQLite reports as not a database or damaged is moved aside with its journal
+/// files, never deleted, and the game starts on defaults. A file that is only locked (for
+/// longer than two seconds), read-only or cannot be opened, or a bad file that cannot be
+/// moved, is left alone; the game then runs on without saving and says so.
 /// </summary>
 public sealed class SqliteStore : IKeyValueStore, IDisposable
 {
@@ -302,7 +303,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
 
     // SQLite's reports (quick_check above all) can run over several lines; the log and the
     // player get one.
-    internal static string OneLine(string text) =>
+    private static string OneLine(string text) =>
         string.Join(" / ", text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
 
     private void CloseConnection()

@@ -121,7 +121,7 @@ public sealed class SqliteStoreOpenFailureTests : IDisposable
         }
 
         Assert.Equal("mine", File.ReadAllText(Path.Combine(dir.DatabasePath, "keep.txt")));
-        Assert.Equal(["harerun.db"], dir.DatabaseFiles().Concat(Directory.GetDirectories(dir.FullPath).Select(Path.GetFileName)).OfType<string>().Distinct());
+        Assert.Empty(dir.DatabaseFiles()); // no journal, nothing moved aside
     }
 
     [Fact]

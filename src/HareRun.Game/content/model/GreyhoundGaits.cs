@@ -111,7 +111,7 @@ public static class GreyhoundGaits
             pose.Planted.Add("hock_h" + side);
             float s = p / stance;
             swing = Lerp(32f, -38f, s) * reach;
-            stifle = 8f - 14f * s;
+            stifle = -6f + 10f * Bump(s, 0.4f);
             hock = -10f + 38f * s * s;
         }
         else
@@ -146,7 +146,7 @@ public static class GreyhoundGaits
         {
             float s = (p - stance) / (1f - stance);
             swing = Lerp(-32f, 42f, SmoothStep(0.18f, 0.92f, s)) * reach;
-            elbow = 22f * Bump(s, 0.35f) - 14f * Bump(s, 0.8f);
+            elbow = -4f + 22f * Bump(s, 0.35f) - 14f * Bump(s, 0.8f);
             wrist = 24f + 86f * Bump(s, 0.3f) - 30f * SmoothStep(0.55f, 0.95f, s);
         }
         pose["leg_f" + side] = new Vector3(-swing - parentPitch, 0, 0);

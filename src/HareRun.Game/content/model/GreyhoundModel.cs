@@ -6,13 +6,13 @@ namespace HareRun.Game.Content.Model;
 /// The greyhound as rigid parts: a deep chest and a tucked waist in two halves that flex at
 /// the loin, a long neck and a narrow head with a long muzzle and folded ears, four long thin
 /// legs (the hind ones with hocks) and a long tail. It faces +z, stands on y = 0 and measures
-/// about three scene units from nose to rump. Every coat part reads one coat texture laid
+/// about four and a half scene units from nose to rump. Every coat part reads one coat texture laid
 /// out by <see cref="CoatAtlas"/>; the jacket over the chest carries the racing number.
 /// </summary>
 public static class GreyhoundModel
 {
     /// <summary>Scene units per metre of a real greyhound.</summary>
-    public const float Scale = 3f;
+    public const float Scale = 4.2f;
 
     public const string Body = "body";
     public const string Jacket = "number";

@@ -1,0 +1,196 @@
+using System.Numerics;
+using HareRun.Game.Content.Model;
+
+namespace HareRun.Game.Content.Track;
+
+/// <summary>
+/// The fixed scenery of the race: the sand oval with its start and finish lines, the green
+/// infield and verge, the inner and outer rails on posts, boards round the outside, a stand
+/// full of spectators along the home side, the finish posts and the sky.
+/// </summary>
+public static class TrackScenery
+{
+    private const float RailHeight = 1.15f;
+    private const float VergeWidth = 18f;
+
+    public static IReadOnlyList<ScenePart> Build()
+    {
+        return
+        [
+            Piece("track", TrackTextures.Sand, Surface(TrackLayout.InnerEdge, TrackLayout.OuterEdge, 0f, planar: false, tile: 14f)),
+            Piece("infield", TrackTextures.Grass, Surface(0f, TrackLayout.InnerEdge, 0f, planar: true, tile: 24f)),
+            Piece("verge", TrackTextures.Grass, Surface(TrackLayout.OuterEdge, TrackLayout.OuterEdge + VergeWidth, 0f, planar: true, tile: 24f)),
+            Piece("rail_inner", TrackTextures.Rail, Rail(TrackLayout.InnerEdge - 0.5f, posts: true)),
+            Piece("rail_outer", TrackTextures.Rail, Rail(TrackLayout.OuterEdge + 0.5f, posts: true)),
+            Piece("lines", TrackTextures.LinePaint, Lines()),
+            Piece("boards", TrackTextures.Boards, Boards(TrackLayout.OuterEdge + VergeWidth)),
+            Piece("stand", TrackTextures.Stand, StandSeats()),
+            Piece("stand_roof", TrackTextures.Roof, StandRoof()),
+            Piece("finish_post", TrackTextures.Post, FinishPosts()),
+            new ScenePart("sky", null, Vector3.Zero, SkyDome(), TrackTextures.Sky, Unlit: true),
+        ];
+    }
+
+    private static ScenePart Piece(string name, string texture, MeshData mesh) => new(name, null, Vector3.Zero, mesh, texture);
+
+    // A flat ring round the oval between two radii: the track runs its texture along the
+    // running line; the grass is mapped from above.
+    private static MeshData Surface(float inner, float outer, float y, bool planar, float tile)
+    {
+        var b = new MeshBuilder("surface");
+        float[] us = TrackLayout.Samples().ToArray();
+        int first = b.VertexCount;
+        foreach (float u in us)
+        {
+            for (int k = 0; k <= 2; k++)
+            {
+                float r = inner + (outer - inner) * k / 2f;
+                Vector3 p = TrackLayout.OnOval(r, u, out _) + new Vector3(0, y, 0);
+                Vector2 uv = planar
+                    ? new Vector2(p.X / tile, p.Z / tile)
+                    : new Vector2(TrackLayout.DistanceAt((inner + outer) / 2, u) / tile, k / 2f * (outer - inner) / tile);
+                b.AddVertex(p, uv, Vector3.UnitY);
+            }
+        }
+        for (int i = 0; i < us.Length - 1; i++)
+        {
+            for (int k = 0; k < 2; k++)
+            {
+                int a = first + i * 3 + k;
+                int c = a + 3;
+                b.AddTriangle(a, a + 1, c, Vector3.UnitY);
+                b.AddTriangle(a + 1, c + 1, c, Vector3.UnitY);
+            }
+        }
+        return b.Build();
+    }
+
+    // A rounded white rail at waist height, on posts.
+    private static MeshData Rail(float radius, bool posts)
+    {
+        var b = new MeshBuilder("rail");
+        float[] us = TrackLayout.Samples().ToArray();
+        var rings = new List<LoftRing>();
+        foreach (float u in us)
+        {
+            Vector3 p = TrackLayout.OnOval(radius, u, out Vector3 outward);
+            rings.Add(new LoftRing(p + new Vector3(0, RailHeight, 0), 0.14f, 0.1f, 0.1f) { Right = outward, Up = Vector3.UnitY });
+        }
+        b.Loft(rings, 6, (0f, TrackLayout.DistanceAt(radius, 4f) / 8f), (0f, 1f));
+        if (posts)
+        {
+            float total = TrackLayout.DistanceAt(radius, 4f);
+            for (float u = 0; u < 4f; u += 4f * 12f / total)
+            {
+                Vector3 p = TrackLayout.OnOval(radius, u, out _);
+                b.Box(p + new Vector3(0, RailHeight / 2, 0), new Vector3(0.07f, RailHeight / 2, 0.07f), (Vector2.Zero, Vector2.One));
+            }
+        }
+        return b.Build();
+    }
+
+    // The start line across the +x straight and the finish line across the −x straight.
+    private static MeshData Lines()
+    {
+        var b = new MeshBuilder("lines");
+        const float y = 0.03f;
+        const float half = 0.35f;
+        foreach (var (x0, x1, z) in new[] { (TrackLayout.InnerEdge, TrackLayout.OuterEdge, TrackLayout.StartZ), (-TrackLayout.OuterEdge, -TrackLayout.InnerEdge, TrackLayout.FinishZ) })
+        {
+            b.Quad(new Vector3(x0, y, z - half), new Vector3(x0, y, z + half), new Vector3(x1, y, z + half), new Vector3(x1, y, z - half),
+                Vector3.UnitY, (Vector2.Zero, Vector2.One));
+        }
+        return b.Build();
+    }
+
+    // Boards facing the track all round the outside of the verge.
+    private static MeshData Boards(float radius)
+    {
+        var b = new MeshBuilder("boards");
+        float[] us = TrackLayout.Samples(perStraight: 12, perBend: 40).ToArray();
+        float total = TrackLayout.DistanceAt(radius, 4f);
+        for (int i = 0; i < us.Length - 1; i++)
+        {
+            Vector3 p0 = TrackLayout.OnOval(radius, us[i], out Vector3 n0);
+            Vector3 p1 = TrackLayout.OnOval(radius, us[i + 1], out _);
+            float u0 = TrackLayout.DistanceAt(radius, us[i]) / 24f;
+            float u1 = TrackLayout.DistanceAt(radius, us[i + 1]) / 24f;
+            if (u1 < u0)
+            {
+                u1 = total / 24f;
+            }
+            Vector3 up = new(0, 1.6f, 0);
+            b.Quad(p0, p0 + up, p1 + up, p1, -n0, (new Vector2(u0, 0), new Vector2(u1, 1)));
+        }
+        return b.Build();
+    }
+
+    // Tiers of seats rising away from the track along the home straight.
+    private static MeshData StandSeats()
+    {
+        var b = new MeshBuilder("stand");
+        float x0 = TrackLayout.OuterEdge + VergeWidth + 4f;
+        const float z0 = -90f, z1 = 130f;
+        const float depth = 26f, height = 16f;
+        var front = new Vector3(x0, 1.5f, 0);
+        var back = new Vector3(x0 + depth, 1.5f + height, 0);
+        Vector3 normal = Vector3.Normalize(new Vector3(-height, depth, 0));
+        b.Quad(new Vector3(front.X, front.Y, z1), new Vector3(back.X, back.Y, z1), new Vector3(back.X, back.Y, z0), new Vector3(front.X, front.Y, z0),
+            normal, (new Vector2(0, 0), new Vector2(1, 6)));
+        b.Box(new Vector3(x0 - 0.5f, 0.75f, (z0 + z1) / 2), new Vector3(0.5f, 0.75f, (z1 - z0) / 2), (Vector2.Zero, new Vector2(0.02f, 0.02f)));
+        b.Box(new Vector3(x0 + depth + 1f, (height + 8f) / 2, (z0 + z1) / 2), new Vector3(1f, (height + 8f) / 2, (z1 - z0) / 2), (Vector2.Zero, new Vector2(0.02f, 0.02f)));
+        return b.Build();
+    }
+
+    private static MeshData StandRoof()
+    {
+        var b = new MeshBuilder("roof");
+        float x0 = TrackLayout.OuterEdge + VergeWidth + 2f;
+        const float z0 = -92f, z1 = 132f;
+        b.Box(new Vector3(x0 + 15f, 25f, (z0 + z1) / 2), new Vector3(15.5f, 0.6f, (z1 - z0) / 2), (Vector2.Zero, Vector2.One));
+        for (float z = z0 + 4; z < z1; z += 28f)
+        {
+            b.Box(new Vector3(x0 + 29f, 12.5f, z), new Vector3(0.35f, 12.5f, 0.35f), (Vector2.Zero, Vector2.One));
+        }
+        return b.Build();
+    }
+
+    // A striped pole on each side of the finish line.
+    private static MeshData FinishPosts()
+    {
+        var b = new MeshBuilder("finish_post");
+        foreach (float x in new[] { -TrackLayout.OuterEdge - 1.5f, -TrackLayout.InnerEdge + 1.5f })
+        {
+            var rings = new[] { 0f, 7f }.Select(y => LoftRing.Round(new Vector3(x, y, TrackLayout.FinishZ), 0.22f, Vector3.UnitY)).ToArray();
+            b.Loft(rings, 10, (0f, 1f), (0f, 4f), capEnd: true);
+            var disc = new[] { -0.06f, 0.06f }.Select(d => LoftRing.Round(new Vector3(x, 7.4f, TrackLayout.FinishZ + d), 1.1f, Vector3.UnitZ)).ToArray();
+            b.Loft(disc, 16, (0f, 1f), (0f, 1f), capStart: true, capEnd: true, capBulge: 0f);
+        }
+        return b.Build();
+    }
+
+    // A tall cylinder far away with the sky and the tree line painted inside it.
+    private static MeshData SkyDome()
+    {
+        var b = new MeshBuilder("sky");
+        const int segments = 48;
+        const float radius = 1100f, bottom = -20f, top = 520f;
+        var center = new Vector3(0, 0, -10f);
+        int first = b.VertexCount;
+        for (int s = 0; s <= segments; s++)
+        {
+            float a = MathF.Tau * s / segments;
+            var dir = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+            b.AddVertex(center + dir * radius + new Vector3(0, bottom, 0), new Vector2(s / (float)segments * 3f, 0f), -dir);
+            b.AddVertex(center + dir * radius + new Vector3(0, top, 0), new Vector2(s / (float)segments * 3f, 1f), -dir);
+        }
+        for (int s = 0; s < segments; s++)
+        {
+            int a = first + s * 2;
+            Vector3 inward = -(b.VertexCount > 0 ? new Vector3(MathF.Sin(MathF.Tau * (s + 0.5f) / segments), 0, MathF.Cos(MathF.Tau * (s + 0.5f) / segments)) : Vector3.UnitZ);
+            b.AddTriangle(a, a + 1, a + 2, inward);
+            b.AddTriangle(a + 1, a + 3, a + 2, inward);
+        }
+        return b.Build();
+    }
+}

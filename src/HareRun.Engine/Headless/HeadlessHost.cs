@@ -49,9 +49,9 @@ public sealed class HeadlessHost
     public void Step(float? frameTime = null)
     {
         float dt = frameTime ?? FrameTime;
-        Clock.Advance(TimeSpan.FromSeconds(dt));
         Overlay.Clear();
         World.Update(dt);
+        Clock.Advance(TimeSpan.FromSeconds(World.Time.DeltaTime));
         World.DrawOverlay(Overlay);
         World.EndFrame();
     }

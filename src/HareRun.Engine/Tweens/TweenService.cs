@@ -50,6 +50,7 @@ public sealed class TweenService
         t.OnComplete = args.OnComplete;
         t.CompleteTarget = args.OnCompleteTarget;
         t.Progress = 0f;
+        t.Elapsed = 0;
         t.Forward = true;
         t.StartFrame = world.Time.FrameCount;
         t.Stopped = false;
@@ -153,8 +154,11 @@ public sealed class TweenService
 
     private static void Step(RunningTween t, float deltaTime)
     {
-        t.Progress += t.Duration > 0f ? deltaTime / t.Duration : 1f;
-        bool legEnded = t.Progress >= 1f;
+        // Seconds are summed in double and a leg ends within a microsecond of its time, so
+        // that six frames of 1/30 s make exactly one 0.2 s leg.
+        t.Elapsed += deltaTime;
+        t.Progress = t.Duration > 0f ? (float)(t.Elapsed / t.Duration) : 1f;
+        bool legEnded = t.Elapsed >= t.Duration - 1e-6;
         float along = legEnded ? 1f : Ease.Evaluate(t.Ease, t.Progress);
         if (!t.Forward)
         {
@@ -177,6 +181,7 @@ public sealed class TweenService
         {
             t.Forward = !t.Forward;
             t.Progress = 0f;
+            t.Elapsed = 0;
         }
         else
         {
@@ -236,6 +241,7 @@ public sealed class TweenService
         public Vector3 To;
         public float Duration;
         public float Progress;
+        public double Elapsed;
         public bool Forward;
         public bool IsLocal;
         public bool Stopped;

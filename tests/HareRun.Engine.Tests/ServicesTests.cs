@@ -161,3 +161,18 @@ public class CameraTests
         Assert.Equal(o.Position, camera.ScreenToWorldPoint(new Vector3(0, 1280, 0)));
     }
 }
+
+public class SystemBrowserTests
+{
+    [Fact]
+    public void The_address_goes_to_the_opener_as_one_argument_without_a_shell()
+    {
+        var info = SystemBrowser.StartInfo(new Uri("https://example.org/a b?x=1;rm -rf ~"));
+
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.False(info.UseShellExecute);
+            Assert.Equal("https://example.org/a%20b?x=1;rm%20-rf%20~", Assert.Single(info.ArgumentList));
+        }
+    }
+}

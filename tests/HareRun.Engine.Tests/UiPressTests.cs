@@ -119,3 +119,29 @@ public class UiPressTests
         Assert.Equal(-50f, back.Y, 3);
     }
 }
+
+public class UiDrawOrderTests
+{
+    [Fact]
+    public void Elements_draw_canvas_by_canvas_in_sort_order_then_parents_before_children()
+    {
+        var host = TestScene.Start(world =>
+        {
+            var top = world.CreateObject("TopCanvas");
+            top.Add(new UiCanvas { SortOrder = 10 });
+            world.CreateObject("TopImage", top).Add<UiImage>();
+            var back = world.CreateObject("BackCanvas");
+            back.Add(new UiCanvas { SortOrder = -1 });
+            world.CreateObject("BackImage", back).Add<UiImage>();
+        });
+
+        var names = UiDrawOrder.Collect(host.World, []).Select(e => e.Object.Name + ":" + e.GetType().Name);
+
+        Assert.Equal(
+        [
+            "BackImage:UiImage",
+            "BtnLeft:UiImage", "Caption:UiText", "BtnRight:UiImage", "Caption:UiText", "Row:UiImage", "Label:UiText",
+            "TopImage:UiImage",
+        ], names);
+    }
+}

@@ -67,6 +67,9 @@ public sealed class World
     /// <summary>The button a touch began on, until the touch ends.</summary>
     internal UiButton? PressedButton { get; set; }
 
+    /// <summary>The list the hit test reuses for the draw order.</summary>
+    internal List<UiElement> UiScratch { get; } = [];
+
     /// <summary>Top-level objects in creation order: the survivors and the current scene's.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;
 

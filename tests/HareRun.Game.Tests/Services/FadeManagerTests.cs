@@ -89,6 +89,27 @@ public class FadeManagerTests : ServiceFixture
     }
 
     [Fact]
+    public void The_fade_follows_elapsed_frame_time_whatever_the_frames_last()
+    {
+        var fader = FadeManager.Instance!;
+        var alphas = new List<float>();
+        var scenes = new List<string>();
+
+        Requester.Pending = SceneChanges.TitleToHub;
+        foreach (float frame in new[] { 0.2f, 0.2f, 0.05f, 0.1f, 0.1f, 0.2f, 0.1f })
+        {
+            Host.Step(frame);
+            alphas.Add(Host.Overlay.Draws.Count == 0 ? -1f : MathF.Round(Host.Overlay.Draws[0].Tint.a, 3));
+            scenes.Add(World.SceneName);
+        }
+
+        // t before each frame's time is added: 0, 0.2, 0.4 (load, cover out from 0), 0.05, 0.15, 0.25, 0.45 (done).
+        Assert.Equal([0f, 0.667f, 1f, 0.833f, 0.5f, 0.167f, -1f], alphas);
+        Assert.Equal(["From", "From", "Bet", "Bet", "Bet", "Bet", "Bet"], scenes);
+        Assert.False(fader.isFading);
+    }
+
+    [Fact]
     public void A_screen_that_is_not_16_by_9_fades_through_black_even_when_white_is_asked()
     {
         Odds.flg16_9 = false;

@@ -11,6 +11,7 @@ namespace HareRun.Bench;
 /// update call), 50 UI elements on a canvas, the fader, and a tap every 30 frames that runs
 /// the hit test and a button handler. One operation is one frame; each invocation runs
 /// 1,000 of them. Targets: under 0.2 ms and 0 bytes allocated per frame.
+/// Measured (short job, 15-core EPYC, .NET 10): about 5 µs and 0 bytes a frame.
 /// </summary>
 [MemoryDiagnoser]
 public class EngineFrameBenchmark

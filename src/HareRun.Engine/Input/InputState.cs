@@ -135,8 +135,4 @@ public sealed class InputState
         typedCount = pendingTypedCount;
         pendingTypedCount = 0;
     }
-
-    internal void EndFrame()
-    {
-    }
 }

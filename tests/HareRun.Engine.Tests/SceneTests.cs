@@ -165,6 +165,23 @@ public class SceneTests
         AssertNear(new Vector3(0, 90, 0), keeper.LocalEulerAngles);
     }
 
+    [Fact]
+    public void World_rotation_applies_the_child_turn_first_then_the_parent_turn()
+    {
+        var world = new World();
+        var parent = world.CreateObject("Parent");
+        parent.LocalEulerAngles = new Vector3(0, 0, 90); // roll: +x turns to +y
+        var child = world.CreateObject("Child", parent);
+        child.LocalEulerAngles = new Vector3(0, 90, 0); // yaw: its front turns to +x
+
+        AssertNear(Vector3.UnitY, child.Forward);
+        AssertNear(Vector3.UnitY, Vector3.TransformNormal(Vector3.UnitZ, child.WorldMatrix));
+
+        child.EulerAnglesWorld = new Vector3(0, 180, 0);
+        AssertNear(-Vector3.UnitZ, child.Forward);
+        AssertNear(-Vector3.UnitZ, Vector3.TransformNormal(Vector3.UnitZ, child.WorldMatrix));
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(25, 128, 0)]

@@ -35,11 +35,11 @@ public sealed partial class SceneObject
         set => LocalPosition = Parent == null ? value : Vector3.Transform(value, Invert(Parent.WorldMatrix));
     }
 
-    /// <summary>World rotation.</summary>
+    /// <summary>World rotation. (In System.Numerics, a * b turns by b first, then by a.)</summary>
     public Quaternion Rotation
     {
-        get => Parent == null ? LocalRotation : LocalRotation * Parent.Rotation;
-        set => LocalRotation = Parent == null ? value : value * Quaternion.Inverse(Parent.Rotation);
+        get => Parent == null ? LocalRotation : Parent.Rotation * LocalRotation;
+        set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     /// <summary>World rotation as Euler angles in degrees, each in [0, 360).</summary>

@@ -176,3 +176,36 @@ public class SystemBrowserTests
         }
     }
 }
+
+public class DrawListTests
+{
+    [Fact]
+    public void The_draw_list_holds_shown_renderers_at_their_world_place_and_cameras_by_depth()
+    {
+        var host = TestScene.Start();
+        var world = host.World;
+        var mesh = new Mesh("quad", [], [], [], []);
+        var track = world.CreateObject("Track");
+        track.LocalPosition = new Vector3(0, 0, 100);
+        var gate = world.CreateObject("gate01", track);
+        gate.LocalPosition = new Vector3(5, 0, 0);
+        gate.Add(new MeshRenderer { Mesh = mesh });
+        var hidden = world.CreateObject("Hidden", track);
+        hidden.Add(new MeshRenderer { Mesh = mesh });
+        hidden.SetActive(false);
+        world.CreateObject("Logo").Add(new SpriteRenderer { Sprite = new Sprite(Texture.White) });
+        world.CreateObject("UiCamera").Add(new Camera { Depth = 1, Orthographic = true });
+        world.CreateObject("Main Camera").Add(new Camera { Depth = 0 });
+        world.CreateObject("Sun").Add<DirectionalLight>();
+
+        var list = new DrawList();
+        list.Collect(world);
+
+        var draw = Assert.Single(list.Meshes);
+        Assert.Equal(new Vector3(5, 0, 100), draw.World.Translation);
+        Assert.Single(list.Sprites);
+        Assert.Equal(["Main Camera", "UiCamera"], list.Cameras.Select(c => c.Object.Name));
+        Assert.NotNull(list.Light);
+        Assert.Equal(UiDrawOrder.Collect(world, []), list.Ui);
+    }
+}

@@ -43,6 +43,31 @@ public class FrameLoopTests
         Assert.Equal(["create"], log.Calls);
     }
 
+    private sealed class RemovesItself : Component
+    {
+        protected override void OnCreate() => Object.Destroy();
+    }
+
+    [Fact]
+    public void An_object_that_removes_itself_as_its_scene_is_made_passes_over_no_other()
+    {
+        var host = TestScene.Start();
+        var logs = new List<HookLog>();
+        host.World.Scenes.Register("Next", world =>
+        {
+            world.CreateObject("Duplicate").Add<RemovesItself>();
+            logs.Add(world.CreateObject("After").Add<HookLog>());
+            var parent = world.CreateObject("Parent");
+            world.CreateObject("Child1", parent).Add<RemovesItself>();
+            logs.Add(world.CreateObject("Child2", parent).Add<HookLog>());
+        });
+
+        host.World.LoadSceneNow("Next");
+
+        Assert.All(logs, log => Assert.Equal(["create"], log.Calls));
+        Assert.Null(host.World.Find("Duplicate"));
+    }
+
     [Theory]
     [InlineData(0.016f, 0.016f)]
     [InlineData(0.5f, 1f / 3f)]

@@ -198,13 +198,7 @@ public sealed partial class World
         {
             createSuspended--;
         }
-        for (int i = 0; i < roots.Count; i++)
-        {
-            if (roots[i].ActiveSelf)
-            {
-                CreatePendingComponents(roots[i]);
-            }
-        }
+        CreatePendingComponents(roots);
     }
 
     internal void Register(Component component)
@@ -224,7 +218,7 @@ public sealed partial class World
             return;
         }
         var list = o.ComponentList;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < list.Count && !o.IsDestroyed; i++)
         {
             var c = list[i];
             if (!c.created)
@@ -233,10 +227,24 @@ public sealed partial class World
                 c.CallCreate();
             }
         }
-        var children = o.ChildList;
-        for (int i = 0; i < children.Count; i++)
+        if (!o.IsDestroyed)
         {
-            CreatePendingComponents(children[i]);
+            CreatePendingComponents(o.ChildList);
+        }
+    }
+
+    // A component may destroy its own object, or another, as it is created (a second fader
+    // removes itself): the walk then steps back so that no object is passed over.
+    private void CreatePendingComponents(List<SceneObject> objects)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            CreatePendingComponents(o);
+            if (i >= objects.Count || objects[i] != o)
+            {
+                i--;
+            }
         }
     }
 

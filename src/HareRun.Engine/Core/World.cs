@@ -16,6 +16,7 @@ public sealed partial class World
     private string? pendingScene;
     private int createSuspended;
     private bool anyDestroyed;
+    private bool inFrame;
 
     public World(ScreenInfo? screen = null, AppServices? app = null, ResourceLibrary? resources = null)
     {
@@ -82,11 +83,14 @@ public sealed partial class World
         pendingScene = name;
     }
 
-    /// <summary>Builds a scene at once, before the first frame.</summary>
+    /// <summary>Builds a scene at once, between frames (before the first one). Asked during a frame, it waits for the frame's end like <see cref="LoadScene"/>.</summary>
     public void LoadSceneNow(string name)
     {
-        pendingScene = name;
-        RunPendingLoad();
+        LoadScene(name);
+        if (!inFrame)
+        {
+            RunPendingLoad();
+        }
     }
 
     /// <summary>Tells every running component that the app was paused (true) or resumed (false).</summary>
@@ -109,6 +113,7 @@ public sealed partial class World
     /// </summary>
     public void Update(float hostDeltaTime)
     {
+        inFrame = true;
         Time.Advance(hostDeltaTime);
         Input.BeginFrame();
         StartPending();
@@ -161,6 +166,7 @@ public sealed partial class World
         {
             Screen.InEndOfFrame = false;
         }
+        inFrame = false;
         RunPendingLoad();
         RemoveDestroyed();
     }

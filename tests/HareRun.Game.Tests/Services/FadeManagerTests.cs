@@ -123,7 +123,11 @@ public class FadeManagerTests : ServiceFixture
     public void The_fader_survives_the_load_and_a_fader_of_the_next_scene_removes_itself()
     {
         var first = FadeManager.Instance!;
-        World.Scenes.Register("WithFader", world => world.CreateObject("Fader2").Add<FadeManager>());
+        World.Scenes.Register("WithFader", world =>
+        {
+            world.CreateObject("Fader2").Add<FadeManager>();
+            world.CreateObject("Screen").Add<Requester2>();
+        });
 
         first.LoadLevel("WithFader", 0.3f, SceneChanges.Black);
         Host.RunUntil(() => World.SceneName == "WithFader");
@@ -132,9 +136,17 @@ public class FadeManagerTests : ServiceFixture
         Assert.Same(first, FadeManager.Instance);
         Assert.False(first.Object.IsDestroyed);
         Assert.Null(World.Find("Fader2"));
+        Assert.True(World.Find("Screen")!.Get<Requester2>()!.Created); // made although the fader before it removed itself
         Assert.True(first.isFading); // the new scene's first frames show the cover clearing
         Host.RunUntil(() => !first.isFading);
         Assert.Empty(Host.Overlay.Draws);
+    }
+
+    private sealed class Requester2 : Component
+    {
+        public bool Created;
+
+        protected override void OnCreate() => Created = true;
     }
 
     [Fact]

@@ -34,6 +34,10 @@ public class EngineFrameBenchmark
         host.Start("Bench");
         tapPoint = host.World.Find("Button0")!.Get<UiElement>()!.ScreenCentre();
         RunFrames(); // warm up: every path the measured frames take has run once
+        if (presses == 0 || host.World.Tweens.Count != 20)
+        {
+            throw new InvalidOperationException("the benchmark scene does not do the work it claims");
+        }
     }
 
     private void Build(World world)

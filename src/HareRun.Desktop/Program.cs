@@ -1,1 +1,3 @@
-return 0;
+using HareRun.Desktop.CommandLine;
+
+return HareRunCommandLine.Run(args, Console.Out, Console.Error);

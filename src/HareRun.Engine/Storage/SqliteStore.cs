@@ -9,9 +9,10 @@ namespace HareRun.Engine.Storage;
 /// one autocommit write that is on disk when the call returns (WAL journal, full sync).
 /// All entries are read once when the store opens; reads are then served from memory.
 ///
-/// A file that SQLite reports as not a database or damaged is moved aside, never deleted,
-/// and the game starts on defaults. A file that is only locked, read-only or cannot be
-/// opened is left alone; the game then runs on without saving and says so.
+/// A file that SQLite reports as not a database or damaged is moved aside with its journal
+/// files, never deleted, and the game starts on defaults. A file that is only locked (for
+/// longer than two seconds), read-only or cannot be opened, or a bad file that cannot be
+/// moved, is left alone; the game then runs on without saving and says so.
 /// </summary>
 public sealed class SqliteStore : IKeyValueStore, IDisposable
 {
@@ -20,6 +21,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
 
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+    private const int BusyTimeoutSeconds = 2;
 
     private readonly Dictionary<string, object> entries = new(StringComparer.Ordinal);
     private readonly FileStream lockFile;
@@ -122,31 +124,57 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         }
     }
 
-    private static bool IsSharingViolation(IOException e) => (e.HResult & 0xFFFF) is 32 or 33;
+    // On Windows the lock is a sharing or lock violation (32, 33). Elsewhere .NET takes it
+    // with flock and reports the refused lock with the raw errno EWOULDBLOCK as HResult:
+    // 11 on Linux, 35 on macOS.
+    private static bool IsSharingViolation(IOException e) =>
+        OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) is 32 or 33
+        : OperatingSystem.IsMacOS() ? e.HResult == 35
+        : e.HResult == 11;
 
     private void OpenDatabase(TimeProvider clock)
     {
+        string unreadable;
         try
         {
             LoadOrThrow();
+            return;
         }
         catch (SqliteException e) when (IsUnreadableFile(e))
         {
-            MoveAside(clock, e.Message);
-            LoadOrThrow();
+            unreadable = e.Message;
         }
         catch (DamagedDatabaseException e)
         {
-            MoveAside(clock, e.Message);
-            LoadOrThrow();
+            unreadable = e.Message;
         }
         catch (SqliteException e)
         {
             // Locked, read-only or not openable: the file may be fine, so it stays as it is.
-            CloseConnection();
-            entries.Clear();
-            DisableSaving($"{DatabasePath}: {e.Message}");
+            LeaveAlone($"{DatabasePath}: {e.Message}");
+            return;
         }
+
+        CloseConnection();
+        if (!TryMoveAside(clock, unreadable))
+        {
+            return;
+        }
+        try
+        {
+            LoadOrThrow();
+        }
+        catch (Exception e) when (e is SqliteException or DamagedDatabaseException)
+        {
+            LeaveAlone($"{DatabasePath}: {e.Message}");
+        }
+    }
+
+    private void LeaveAlone(string reason)
+    {
+        CloseConnection();
+        entries.Clear();
+        DisableSaving(reason);
     }
 
     private static bool IsUnreadableFile(SqliteException e) =>
@@ -160,8 +188,16 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             DataSource = DatabasePath,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
+            // Another program holding the file must not freeze the game for the default
+            // 30 seconds at every statement; after this the store gives up and runs on
+            // without saving.
+            DefaultTimeout = BusyTimeoutSeconds,
         }.ToString());
         connection.Open();
+        // Until the file has proved readable, closing must not checkpoint: that would write
+        // the journal into a bad file and then delete it, and both belong with the file
+        // that is moved aside.
+        SetCheckpointOnClose(false);
         bool readOnly = SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
         if (!readOnly)
         {
@@ -169,12 +205,13 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             Execute("PRAGMA synchronous=FULL;");
             Execute("CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID;");
         }
-        string check = Scalar("PRAGMA quick_check;");
+        string check = Scalar("PRAGMA quick_check(1);");
         if (!string.Equals(check, "ok", StringComparison.Ordinal))
         {
             throw new DamagedDatabaseException($"quick_check reported: {check}");
         }
         ReadAll();
+        SetCheckpointOnClose(true);
         if (readOnly)
         {
             DisableSaving($"{DatabasePath} is read-only");
@@ -230,29 +267,44 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     {
         CanSave = false;
         SaveProblem = reason;
-        EngineLog.Write($"progress cannot be saved ({reason}); the game goes on without saving");
+        EngineLog.Write($"progress cannot be saved ({OneLine(reason)}); the game goes on without saving");
     }
 
-    private void MoveAside(TimeProvider clock, string reason)
+    // Moves the file and its journal files aside. When that cannot be done the file stays,
+    // nothing is created beside it, and the game runs on defaults without saving.
+    private bool TryMoveAside(TimeProvider clock, string reason)
     {
-        CloseConnection();
-        string stamp = clock.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string target = DatabasePath + ".bad-" + stamp;
         for (int n = 2; File.Exists(target); n++)
         {
             target = DatabasePath + ".bad-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
-        File.Move(DatabasePath, target);
-        foreach (string suffix in new[] { "-wal", "-shm" })
+        try
         {
-            if (File.Exists(DatabasePath + suffix))
+            File.Move(DatabasePath, target);
+            foreach (string suffix in new[] { "-wal", "-shm" })
             {
-                File.Move(DatabasePath + suffix, target + suffix);
+                if (File.Exists(DatabasePath + suffix))
+                {
+                    File.Move(DatabasePath + suffix, target + suffix);
+                }
             }
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LeaveAlone($"{DatabasePath} could not be read ({OneLine(reason)}) nor moved aside ({e.Message})");
+            return false;
+        }
         MovedAsideTo = target;
-        EngineLog.Write($"saved data in {DatabasePath} could not be read ({reason}); moved it to {target} and started on defaults");
+        EngineLog.Write($"saved data in {DatabasePath} could not be read ({OneLine(reason)}); moved it to {target} and started on defaults");
+        return true;
     }
+
+    // SQLite's reports (quick_check above all) can run over several lines; the log and the
+    // player get one.
+    private static string OneLine(string text) =>
+        string.Join(" / ", text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
 
     private void CloseConnection()
     {
@@ -260,6 +312,13 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         upsert = null;
         connection?.Dispose();
         connection = null;
+    }
+
+    private void SetCheckpointOnClose(bool on)
+    {
+        int rc = SQLitePCL.raw.sqlite3_db_config(
+            connection!.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, on ? 0 : 1, out _);
+        SqliteException.ThrowExceptionForRC(rc, connection.Handle);
     }
 
     private void Execute(string sql)

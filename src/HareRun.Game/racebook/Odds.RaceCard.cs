@@ -36,11 +36,23 @@ public static partial class Odds
     private static readonly int[] picker2 = new int[24];
     private static readonly int[] picker3 = new int[12];
     private static readonly double[] weights = new double[DOG_MAX];
+    private static double weightTotal;
 
     /// <summary>The weights of the last draw of the finishing order: max odds ÷ each runner's odds.</summary>
     public static ReadOnlySpan<double> DrawWeights => weights;
 
     public static void SetData()
+    {
+        int maxOdds = DrawRunners();
+        PriceCard(maxOdds);
+        DrawFinishingOrder();
+        SetWinningPair();
+        betCount = 0;
+    }
+
+    // Seats six runners in random card order, each with odds from its strength slot and a
+    // name its pool has not given yet in this race; returns the largest odds drawn.
+    private static int DrawRunners()
     {
         setSeqNo(positionTable);
         for (int i = 0; i < DOG_MAX; i++)
@@ -62,7 +74,15 @@ public static partial class Odds
             copyRaceData(slotToPosition[slot], table, row, pool, odds);
             maxOdds = Math.Max(maxOdds, odds);
         }
+        return maxOdds;
+    }
 
+    /// <summary>
+    /// Prices the card as it stands: popularity ranks, the fifteen pair odds lowered together
+    /// until the shortest pays at most 2.0, and the draw weights of the finishing order.
+    /// </summary>
+    internal static void PriceCard(int maxOdds)
+    {
         RankByOdds();
 
         for (int row = 0; row < MULTI_MAX; row++)
@@ -80,26 +100,29 @@ public static partial class Odds
             }
         }
 
-        double total = 0;
+        weightTotal = 0;
         for (int k = 0; k < DOG_MAX; k++)
         {
             weights[k] = (double)maxOdds / dogRaceDataTable[k].odds;
-            total += weights[k];
+            weightTotal += weights[k];
         }
+    }
+
+    // Each place goes to one of the runners not yet placed, with a probability proportional
+    // to the inverse of its odds; the last place is the one runner left.
+    internal static void DrawFinishingOrder()
+    {
         for (int place = 0; place < DOG_MAX - 1; place++)
         {
             int runner;
             do
             {
-                runner = GetRank(weights, total * r1.NextDouble());
+                runner = GetRank(weights, weightTotal * r1.NextDouble());
                 lastHit.result[place] = runner;
             }
             while (runner < 0 || checkResultHitNo(runner, place) >= 0);
         }
         lastHit.result[DOG_MAX - 1] = MissingPosition(lastHit.result);
-        SetWinningPair();
-
-        betCount = 0;
     }
 
     public static int GetMultiOdds(int id1, int id2)
@@ -209,8 +232,10 @@ public static partial class Odds
         return 0;
     }
 
-    // Exchange sort of the card positions by odds, swapping only on strictly greater odds,
-    // so runners with equal odds keep their card order in the ranks.
+    // Exchange sort of the card positions by odds, swapping only on strictly greater odds.
+    // It is not a stable sort: which of two runners with equal odds ranks lower depends on
+    // the swaps around them, and the ranks feed the pair odds, so the order of the swaps
+    // must stay exactly as it is.
     private static void RankByOdds()
     {
         setSeqNo(positionTable);

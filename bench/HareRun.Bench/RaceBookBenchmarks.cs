@@ -1,0 +1,46 @@
+using BenchmarkDotNet.Attributes;
+using HareRun.Game.RaceBook;
+
+namespace HareRun.Bench;
+
+/// <summary>
+/// The race book on its own: drawing a card, and a whole race as the race screens drive it
+/// (card, a pair bet and a single bet, payout control, stakes, settlement with histories
+/// and the trophy check), saving into the memory store.
+/// </summary>
+[MemoryDiagnoser]
+public class RaceBookBenchmarks
+{
+    private const int Stake = 100;
+
+    // Picks the bets; kept apart from the race book's own random so that the choice of
+    // bets does not shift its draws.
+    private Random punter = new(2);
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Odds.Start(OddsPlatform.InMemory(1));
+        punter = new Random(2);
+    }
+
+    [Benchmark]
+    public void SetData() => Odds.SetData();
+
+    [Benchmark]
+    public int WholeRace()
+    {
+        // The wallet is topped up so that it never limits a stake.
+        if (Odds.credit < 2 * Stake)
+        {
+            Odds.creditFree = Odds.AddSaturating(Odds.creditFree, 1_000_000);
+        }
+        Odds.SetData();
+        Odds.AddBet(punter.Next(Odds.MULTI_MAX), Stake);
+        Odds.AddBet(Odds.SINGLE_BET_BASE + punter.Next(Odds.DOG_MAX), Stake);
+        Odds.Recalc();
+        Odds.SubBetCredit();
+        Odds.AddResult();
+        return Odds.lastHit.win;
+    }
+}

@@ -1,0 +1,39 @@
+using System.CommandLine;
+using HareRun.Game.Simulation;
+
+namespace HareRun.Desktop.CommandLine;
+
+/// <summary><c>harerun simulate</c>: races through the race book alone, with what they returned.</summary>
+internal static class SimulateCommand
+{
+    public static Command Build(TextWriter output, TextWriter error)
+    {
+        var races = new Option<int>("--races") { Description = "Races to run", DefaultValueFactory = _ => 10000 };
+        var seed = new Option<int>("--seed") { Description = "Seed of the race book's random source", DefaultValueFactory = _ => 1 };
+        var pairs = new Option<int>("--pairs") { Description = "Distinct pair bets per race (0 to 15)", DefaultValueFactory = _ => 1 };
+        var singles = new Option<int>("--singles") { Description = "Distinct single bets per race (0 to 6)", DefaultValueFactory = _ => 1 };
+        var stake = new Option<int>("--stake") { Description = "Credits staked on each bet (1 to 9999)", DefaultValueFactory = _ => 100 };
+        var json = new Option<bool>("--json") { Description = "Print one JSON object instead of the tables" };
+
+        var command = new Command("simulate", "Run races headless through the race book and report returns and fairness")
+        {
+            races, seed, pairs, singles, stake, json,
+        };
+        command.SetAction(parse =>
+        {
+            var options = new SimulationOptions(
+                parse.GetValue(races), parse.GetValue(seed), parse.GetValue(pairs), parse.GetValue(singles), parse.GetValue(stake));
+            if (options.Problem() is { } problem)
+            {
+                error.WriteLine("harerun: " + problem);
+                return ExitCodes.BadArguments;
+            }
+            SimulationReport report = RaceBookSimulation.Run(options);
+            output.Write(parse.GetValue(json)
+                ? SimulationReportWriter.ToJson(report) + Environment.NewLine
+                : SimulationReportWriter.ToText(report));
+            return ExitCodes.Success;
+        });
+        return command;
+    }
+}

@@ -1,0 +1,107 @@
+using HareRun.Engine.Storage;
+using HareRun.Game.RaceBook;
+
+namespace HareRun.Game.Simulation;
+
+/// <summary>
+/// Plays races through the race book alone, as the hub and the race would: a new card, the
+/// bets, the payout control and stakes at the start, the settlement at the goal. The bets
+/// are chosen by a random source of their own, so that the race book's draws are the same
+/// as in play whatever bets are placed.
+/// </summary>
+public static class RaceBookSimulation
+{
+    public static SimulationReport Run(SimulationOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (options.Problem() is { } problem)
+        {
+            throw new ArgumentException(problem, nameof(options));
+        }
+
+        Odds.Start(new OddsPlatform(new MemoryStore(), new FixedClock(), new Random(options.Seed), 720, 1280));
+        var chooser = new Random(unchecked(options.Seed * 7919 + 104729));
+        var report = new SimulationReport(options);
+        int[] pairNumbers = Enumerable.Range(0, Odds.MULTI_MAX).ToArray();
+        int[] singleNumbers = Enumerable.Range(Odds.SINGLE_BET_BASE, Odds.DOG_MAX).ToArray();
+        int[] drawn = new int[Odds.DOG_MAX];
+
+        for (int race = 0; race < options.Races; race++)
+        {
+            Odds.SetData();
+            PlaceBets(chooser, pairNumbers, options.Pairs, options.Stake);
+            PlaceBets(chooser, singleNumbers, options.Singles, options.Stake);
+            TopUpWallet(options);
+            Odds.lastHit.result.CopyTo(drawn, 0);
+            TallyExpected(report);
+
+            Odds.Recalc();
+            Odds.SubBetCredit();
+            Odds.AddResult();
+
+            Tally(report, drawn);
+        }
+        report.Races = options.Races;
+        return report;
+    }
+
+    // K distinct bet numbers from the list, by a partial shuffle.
+    private static void PlaceBets(Random chooser, int[] numbers, int count, int stake)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            int pick = chooser.Next(i, numbers.Length);
+            (numbers[i], numbers[pick]) = (numbers[pick], numbers[i]);
+            Odds.AddBet(numbers[i], stake);
+        }
+    }
+
+    private static void TopUpWallet(SimulationOptions options)
+    {
+        ulong needed = (ulong)options.Stake * (ulong)(options.Pairs + options.Singles);
+        if (Odds.credit < needed)
+        {
+            Odds.creditFree += needed;
+        }
+    }
+
+    private static void TallyExpected(SimulationReport report)
+    {
+        ReadOnlySpan<double> weights = Odds.DrawWeights;
+        double total = 0;
+        foreach (double weight in weights)
+        {
+            total += weight;
+        }
+        for (int position = 0; position < Odds.DOG_MAX; position++)
+        {
+            report.ExpectedWins[Odds.dogSortNoTable[position]] += weights[position] / total;
+        }
+    }
+
+    private static void Tally(SimulationReport report, int[] drawn)
+    {
+        for (int i = 0; i < Odds.betCount; i++)
+        {
+            BetData entry = Odds.betData[i];
+            BetTally tally = entry.no < Odds.SINGLE_BET_BASE ? report.Pair : report.Single;
+            tally.Add(entry.bet, Odds.PayoutOf(entry));
+        }
+        report.DrawnWins[Odds.dogSortNoTable[drawn[0]]]++;
+        report.FinalWins[Odds.dogSortNoTable[Odds.lastHit.result[0]]]++;
+        if (!drawn.AsSpan().SequenceEqual(Odds.lastHit.result))
+        {
+            report.ControlledRaces++;
+        }
+    }
+
+    // The simulation never runs the refill; a fixed clock keeps its saved state the same on every run.
+    private sealed class FixedClock : TimeProvider
+    {
+        private static readonly DateTimeOffset Instant = new(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+
+        public override DateTimeOffset GetUtcNow() => Instant;
+    }
+}

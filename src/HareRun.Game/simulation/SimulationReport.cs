@@ -1,0 +1,25 @@
+namespace HareRun.Game.Simulation;
+
+/// <summary>
+/// The outcome of a headless run: what each kind of bet returned, and how often the runner
+/// of each popularity rank won, beside the chance the weighted draw gives it.
+/// </summary>
+public sealed class SimulationReport(SimulationOptions options)
+{
+    public SimulationOptions Options { get; } = options;
+    public int Races { get; internal set; }
+    public BetTally Pair { get; } = new();
+    public BetTally Single { get; } = new();
+
+    /// <summary>Sum over races of the draw's chance that the runner of each rank wins.</summary>
+    public double[] ExpectedWins { get; } = new double[RaceBook.Odds.DOG_MAX];
+
+    /// <summary>Wins by rank in the order as drawn, before the payout control.</summary>
+    public long[] DrawnWins { get; } = new long[RaceBook.Odds.DOG_MAX];
+
+    /// <summary>Wins by rank in the order the race is run and paid against.</summary>
+    public long[] FinalWins { get; } = new long[RaceBook.Odds.DOG_MAX];
+
+    /// <summary>Races in which the payout control changed the drawn order.</summary>
+    public long ControlledRaces { get; internal set; }
+}

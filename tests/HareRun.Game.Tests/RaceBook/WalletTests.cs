@@ -1,0 +1,172 @@
+using HareRun.Engine.Storage;
+using HareRun.Game.RaceBook;
+
+namespace HareRun.Game.Tests.RaceBook;
+
+public class WalletTests
+{
+    private readonly MemoryStore store = new();
+    private readonly ManualClock clock;
+
+    public WalletTests()
+    {
+        clock = RaceBookFixture.Start(store);
+        RaceBookFixture.CheckRefill();
+    }
+
+    private void Wallet(ulong free, byte tenths, int next)
+    {
+        Odds.creditFree = free;
+        Odds.creditFree10 = tenths;
+        Odds.nextAddTime = next;
+    }
+
+    private void Pass(TimeSpan away)
+    {
+        clock.Advance(away);
+        RaceBookFixture.CheckRefill();
+    }
+
+    [Theory]
+    [InlineData(19UL, 9, 1, 1, 20UL, 0, 30)] // the last tenth fills the wallet
+    [InlineData(5UL, 0, 30, 29, 5UL, 0, 1)] // 29 seconds: no tenth yet
+    [InlineData(10UL, 0, 30, 300, 11UL, 0, 30)] // five minutes make a credit
+    [InlineData(0UL, 0, 30, 86400, 20UL, 0, 30)] // a day away stops at exactly 20
+    [InlineData(0UL, 0, 30, 86400 * 365 * 30, 20UL, 0, 30)] // clock moved on by decades
+    [InlineData(25UL, 3, 12, 3600, 25UL, 3, 12)] // over the limit: the countdown is frozen
+    [InlineData(ulong.MaxValue, 9, 7, 3600, ulong.MaxValue, 9, 7)]
+    public void Refill_adds_a_tenth_every_thirty_seconds_while_below_twenty(
+        ulong free, int tenths, int next, int seconds, ulong freeAfter, int tenthsAfter, int nextAfter)
+    {
+        Wallet(free, (byte)tenths, next);
+
+        Pass(TimeSpan.FromSeconds(seconds));
+
+        Assert.Equal((freeAfter, (byte)tenthsAfter, nextAfter), (Odds.creditFree, Odds.creditFree10, Odds.nextAddTime));
+        if (free < 20)
+        {
+            Assert.Equal(TimeSpan.Zero, Odds.tSpan);
+        }
+    }
+
+    [Fact]
+    public void Every_refill_step_is_saved()
+    {
+        Wallet(3, 8, 2);
+        Pass(TimeSpan.FromSeconds(62));
+
+        Assert.Equal((4UL, (byte)1, 30), (Odds.creditFree, Odds.creditFree10, Odds.nextAddTime));
+        Assert.Equal("4", store.GetString("creditFree", ""));
+        Assert.Equal(1, store.GetInt("creditFree10", -1));
+        Assert.Equal(30, store.GetInt("nextAddTime", -1));
+    }
+
+    [Fact]
+    public void The_check_runs_about_once_per_second_of_frame_time()
+    {
+        Wallet(5, 0, 30);
+        clock.Advance(TimeSpan.FromSeconds(10));
+
+        Odds.timerCredit(0.5f);
+        Assert.Equal(30, Odds.nextAddTime);
+        Odds.timerCredit(0.5f);
+        Assert.Equal(20, Odds.nextAddTime);
+
+        clock.Advance(TimeSpan.FromSeconds(3));
+        Odds.timerCredit(-1); // the bet dialog opening
+        Assert.Equal(20, Odds.nextAddTime);
+        Odds.timerCredit(0.016f);
+        Assert.Equal(17, Odds.nextAddTime);
+    }
+
+    [Fact]
+    public void Time_away_is_counted_after_a_restart()
+    {
+        Wallet(10, 0, 30);
+        Odds.saveData();
+
+        clock.Advance(TimeSpan.FromMinutes(10));
+        Odds.Start(new OddsPlatform(store, clock, new Random(2), 720, 1280));
+        Odds.timerCredit(0);
+
+        Assert.Equal((12UL, (byte)0), (Odds.creditFree, Odds.creditFree10));
+    }
+
+    [Fact]
+    public void A_clock_set_back_pauses_the_refill_until_the_time_is_made_up()
+    {
+        Wallet(10, 0, 30);
+        Pass(TimeSpan.FromMinutes(-10));
+        Assert.Equal(TimeSpan.FromMinutes(-10), Odds.tSpan);
+
+        Pass(TimeSpan.FromMinutes(10));
+        Assert.Equal((10UL, 30), (Odds.creditFree, Odds.nextAddTime));
+
+        Pass(TimeSpan.FromSeconds(45));
+        Assert.Equal((10UL, (byte)1, 15), (Odds.creditFree, Odds.creditFree10, Odds.nextAddTime));
+    }
+
+    [Fact]
+    public void A_clock_set_back_by_years_keeps_the_wallet_and_resumes_when_it_is_put_right()
+    {
+        Wallet(7, 4, 9);
+        Odds.saveData();
+
+        Pass(TimeSpan.FromDays(-365 * 20));
+        Odds.Start(new OddsPlatform(store, clock, new Random(2), 720, 1280));
+        Pass(TimeSpan.FromSeconds(9));
+        Assert.Equal((7UL, (byte)4, 9), (Odds.creditFree, Odds.creditFree10, Odds.nextAddTime));
+
+        clock.Set(RaceBookFixture.Noon + TimeSpan.FromSeconds(9));
+        RaceBookFixture.CheckRefill();
+        Assert.Equal((7UL, (byte)5, 30), (Odds.creditFree, Odds.creditFree10, Odds.nextAddTime));
+    }
+
+    [Fact]
+    public void Time_spent_full_is_not_counted_once_stakes_bring_the_wallet_below_twenty()
+    {
+        Wallet(25, 0, 12);
+        Pass(TimeSpan.FromHours(2));
+        Odds.creditFree = 15;
+
+        Pass(TimeSpan.FromSeconds(11));
+
+        Assert.Equal((15UL, (byte)0, 1), (Odds.creditFree, Odds.creditFree10, Odds.nextAddTime));
+    }
+
+    [Fact]
+    public void A_watched_video_adds_ten_past_the_limit_and_resets_the_countdown()
+    {
+        Wallet(19, 2, 8);
+
+        Odds.AddCMCount(10);
+        Pass(TimeSpan.FromMinutes(5));
+
+        Assert.Equal((29UL, (byte)2, 30), (Odds.creditFree, Odds.creditFree10, Odds.nextAddTime));
+        Assert.Equal("29", store.GetString("creditFree", ""));
+        Assert.True(Odds.isChangeCredit());
+        Assert.False(Odds.isChangeCredit());
+    }
+
+    [Fact]
+    public void Credits_never_wrap()
+    {
+        Odds.creditFree = ulong.MaxValue - 5;
+        Odds.creditBuy = 100;
+        Assert.Equal(ulong.MaxValue, Odds.credit);
+
+        Odds.AddCMCount(10);
+        Assert.Equal(ulong.MaxValue, Odds.creditFree);
+    }
+
+    [Theory]
+    [InlineData(720, 1280, true)]
+    [InlineData(1080, 1920, true)]
+    [InlineData(1080, 2340, false)]
+    [InlineData(1280, 720, false)]
+    [InlineData(0, 1280, false)]
+    public void Sixteen_by_nine_is_only_the_exact_portrait_ratio(int width, int height, bool expected)
+    {
+        Assert.Equal(expected, Odds.IsSixteenByNine(width, height));
+    }
+}

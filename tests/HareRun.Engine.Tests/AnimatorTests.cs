@@ -81,6 +81,22 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_track_with_positions_moves_its_part_as_well()
+    {
+        var (host, animator, leg) = Dog();
+        var bob = new AnimationClip("bob", 1f,
+        [
+            new PartTrack("", [new(0f, Vector3.Zero)], [new(0f, Vector3.Zero), new(0.5f, new Vector3(0, 2, 0)), new(1f, Vector3.Zero)]),
+        ]);
+        animator.AddState("bob", bob, loop: true);
+
+        animator.Play("bob", 0.25f);
+
+        Assert.Equal(1f, animator.Object.LocalPosition.Y, 3);
+        Assert.Equal(Vector3.Zero, leg.LocalPosition);
+    }
+
+    [Fact]
     public void A_copied_model_animates_its_own_parts()
     {
         var (host, animator, leg) = Dog();

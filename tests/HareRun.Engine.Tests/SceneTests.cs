@@ -25,7 +25,9 @@ public class SceneTests
         var host = TestScene.Start();
         var row = host.World.Find("Row")!;
         var marker = row.Add(new PointsAtChild { Part = row.FindChild("Label") });
-        var renderer = row.Add(new MeshRenderer());
+        var coat = new Material("coat");
+        var renderer = row.Add(new MeshRenderer { Material = coat });
+        row.FindChild("Label")!.Add(new MeshRenderer { Material = coat });
 
         var copy = host.World.Copy(row, row.Parent);
         copy.Name = "Row1";
@@ -41,7 +43,9 @@ public class SceneTests
         Assert.NotSame(marker, copiedMarker);
         Assert.Same(copy.FindChild("Label"), copiedMarker.Part);
         Assert.Equal(1, copiedMarker.Created);
-        Assert.NotSame(renderer.Material, copy.Get<MeshRenderer>()!.Material);
+        var copiedCoat = copy.Get<MeshRenderer>()!.Material;
+        Assert.NotSame(renderer.Material, copiedCoat); // the copy's colours are its own
+        Assert.Same(copiedCoat, copy.FindChild("Label")!.Get<MeshRenderer>()!.Material); // and still shared inside it
     }
 
     [Fact]

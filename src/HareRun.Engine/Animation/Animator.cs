@@ -94,6 +94,10 @@ public sealed class Animator : Component
             if (part != null && !part.IsDestroyed)
             {
                 part.LocalEulerAngles = tracks[i].Sample(at);
+                if (tracks[i].Positions != null)
+                {
+                    part.LocalPosition = tracks[i].SamplePosition(at);
+                }
             }
         }
     }

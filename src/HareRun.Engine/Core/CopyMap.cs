@@ -4,6 +4,7 @@ namespace HareRun.Engine;
 public sealed class CopyMap
 {
     private readonly Dictionary<SceneObject, SceneObject> copies = new(ReferenceEqualityComparer.Instance);
+    private Dictionary<Material, Material>? materials;
 
     internal void Add(SceneObject original, SceneObject copy) => copies[original] = copy;
 
@@ -20,5 +21,22 @@ public sealed class CopyMap
         }
         int index = original.Object.IndexOfComponent(original);
         return index >= 0 && index < copy.ComponentCount ? copy.ComponentAt(index) as T : original;
+    }
+
+    /// <summary>
+    /// The copy's own twin of a material. Parts of the template that shared a material share
+    /// one twin, so a dog's coat parts still change colour together, yet no copy changes
+    /// another's.
+    /// </summary>
+    public Material Twin(Material original)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        materials ??= new Dictionary<Material, Material>(ReferenceEqualityComparer.Instance);
+        if (!materials.TryGetValue(original, out var twin))
+        {
+            twin = original.Clone();
+            materials[original] = twin;
+        }
+        return twin;
     }
 }

@@ -5,10 +5,13 @@ public sealed class MeshRenderer : Component
 {
     public Mesh? Mesh { get; set; }
 
-    /// <summary>This renderer's own material: changing its texture changes no other object.</summary>
+    /// <summary>
+    /// The material. Renderers of one model may share one (a coat over several parts); a
+    /// copied model gets its own twins, so that its colours change apart from the template's.
+    /// </summary>
     public Material Material { get; set; } = new("default");
 
-    protected override void OnCopied(CopyMap map) => Material = Material.Clone();
+    protected override void OnCopied(CopyMap map) => Material = map.Twin(Material);
 }
 
 /// <summary>Draws a sprite as a flat picture in the 3D scene, facing −z of its object.</summary>

@@ -49,7 +49,6 @@ public sealed class TweenService
         t.OnUpdate = args.OnUpdate;
         t.OnComplete = args.OnComplete;
         t.CompleteTarget = args.OnCompleteTarget;
-        t.Progress = 0f;
         t.Elapsed = 0;
         t.Forward = true;
         t.StartFrame = world.Time.FrameCount;
@@ -157,9 +156,9 @@ public sealed class TweenService
         // Seconds are summed in double and a leg ends within a microsecond of its time, so
         // that six frames of 1/30 s make exactly one 0.2 s leg.
         t.Elapsed += deltaTime;
-        t.Progress = t.Duration > 0f ? (float)(t.Elapsed / t.Duration) : 1f;
+        float progress = t.Duration > 0f ? (float)(t.Elapsed / t.Duration) : 1f;
         bool legEnded = t.Elapsed >= t.Duration - 1e-6;
-        float along = legEnded ? 1f : Ease.Evaluate(t.Ease, t.Progress);
+        float along = legEnded ? 1f : Ease.Evaluate(t.Ease, progress);
         if (!t.Forward)
         {
             along = 1f - along;
@@ -180,7 +179,6 @@ public sealed class TweenService
         if (t.Loop == LoopType.PingPong && !t.Stopped)
         {
             t.Forward = !t.Forward;
-            t.Progress = 0f;
             t.Elapsed = 0;
         }
         else
@@ -240,7 +238,6 @@ public sealed class TweenService
         public Vector3 From;
         public Vector3 To;
         public float Duration;
-        public float Progress;
         public double Elapsed;
         public bool Forward;
         public bool IsLocal;

@@ -1,0 +1,44 @@
+namespace HareRun.Engine;
+
+/// <summary>
+/// Resources by path ("img/IconDog01", "sound/se_btn"). The game registers a maker for each
+/// path; the first load makes the resource and later loads get the same one. A path nobody
+/// registered, or a resource of another type, loads as null.
+/// </summary>
+public sealed class ResourceLibrary
+{
+    private readonly Dictionary<string, Func<object?>> makers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object?> made = new(StringComparer.Ordinal);
+
+    public void Register(string path, Func<object?> maker)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(maker);
+        makers[path] = maker;
+        made.Remove(path);
+    }
+
+    /// <summary>Registers a resource that already exists.</summary>
+    public void Add(string path, object resource)
+    {
+        ArgumentNullException.ThrowIfNull(resource);
+        Register(path, () => resource);
+    }
+
+    public bool Contains(string path) => makers.ContainsKey(path);
+
+    public T? Load<T>(string path) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (!made.TryGetValue(path, out var resource))
+        {
+            if (!makers.TryGetValue(path, out var maker))
+            {
+                return null;
+            }
+            resource = maker();
+            made[path] = resource;
+        }
+        return resource as T;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace HareRun.Engine;
+
+/// <summary>
+/// A camera at its object's transform, looking along its +z. Perspective with a vertical
+/// field of view, or orthographic with a size (half the view height in world units).
+/// </summary>
+public sealed class Camera : Component
+{
+    public float FieldOfView { get; set; } = 60f;
+
+    public bool Orthographic { get; set; }
+
+    public float OrthographicSize { get; set; } = 5f;
+
+    public float NearClip { get; set; } = 0.3f;
+
+    public float FarClip { get; set; } = 1000f;
+
+    public Color Background { get; set; } = Color.Black;
+
+    /// <summary>Cameras draw in ascending depth; a later one draws over an earlier one.</summary>
+    public int Depth { get; set; }
+
+    /// <summary>
+    /// The world point under a screen point (pixels, bottom-left origin) at a distance
+    /// <paramref name="screen"/>.Z in front of the camera.
+    /// </summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var info = World.Screen;
+        float aspect = info.Height > 0 ? (float)info.Width / info.Height : 1f;
+        float nx = info.Width > 0 ? ((screen.X / info.Width) * 2f) - 1f : 0f;
+        float ny = info.Height > 0 ? ((screen.Y / info.Height) * 2f) - 1f : 0f;
+        float halfHeight = Orthographic
+            ? OrthographicSize
+            : screen.Z * MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var o = Object;
+        return o.Position
+            + (o.Right * (nx * halfHeight * aspect))
+            + (o.Up * (ny * halfHeight))
+            + (o.Forward * screen.Z);
+    }
+}
+
+/// <summary>The scene's one directional light, shining along its object's +z.</summary>
+public sealed class DirectionalLight : Component
+{
+    public Color Color { get; set; } = Color.White;
+
+    public float Intensity { get; set; } = 1f;
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace HareRun.Engine;
+
+public readonly record struct MeshDraw(MeshRenderer Renderer, Matrix4x4 World);
+
+public readonly record struct SpriteDraw(SpriteRenderer Renderer, Matrix4x4 World);
+
+/// <summary>
+/// What a renderer draws this frame, gathered in one walk of the shown objects, each world
+/// matrix worked out once from its parent's: the cameras by ascending depth, the directional
+/// light, the meshes and sprites, and the UI elements in their draw order. Keep one list and
+/// collect into it every frame; after the first frames it allocates nothing.
+/// </summary>
+public sealed class DrawList
+{
+    public List<Camera> Cameras { get; } = [];
+
+    public DirectionalLight? Light { get; private set; }
+
+    public List<MeshDraw> Meshes { get; } = [];
+
+    public List<SpriteDraw> Sprites { get; } = [];
+
+    public List<UiElement> Ui { get; } = [];
+
+    public void Collect(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        Cameras.Clear();
+        Meshes.Clear();
+        Sprites.Clear();
+        Light = null;
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].Get<UiCanvas>() == null)
+            {
+                Walk(roots[i], Matrix4x4.Identity);
+            }
+        }
+        SortCamerasByDepth();
+        UiDrawOrder.Collect(world, Ui);
+    }
+
+    private void Walk(SceneObject o, Matrix4x4 parentWorld)
+    {
+        if (o.IsDestroyed || !o.ActiveSelf)
+        {
+            return;
+        }
+        var worldMatrix = o.LocalMatrix * parentWorld;
+        for (int i = 0; i < o.ComponentCount; i++)
+        {
+            switch (o.ComponentAt(i))
+            {
+                case MeshRenderer { Enabled: true, Mesh: not null } mesh:
+                    Meshes.Add(new MeshDraw(mesh, worldMatrix));
+                    break;
+                case SpriteRenderer { Enabled: true, Sprite: not null } sprite:
+                    Sprites.Add(new SpriteDraw(sprite, worldMatrix));
+                    break;
+                case Camera { Enabled: true } camera:
+                    Cameras.Add(camera);
+                    break;
+                case DirectionalLight { Enabled: true } light:
+                    Light ??= light;
+                    break;
+            }
+        }
+        var children = o.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Walk(children[i], worldMatrix);
+        }
+    }
+
+    private void SortCamerasByDepth()
+    {
+        // Insertion sort: stable, a handful of cameras, no comparer to allocate.
+        for (int i = 1; i < Cameras.Count; i++)
+        {
+            var camera = Cameras[i];
+            int j = i - 1;
+            while (j >= 0 && Cameras[j].Depth > camera.Depth)
+            {
+                Cameras[j + 1] = Cameras[j];
+                j--;
+            }
+            Cameras[j + 1] = camera;
+        }
+    }
+}

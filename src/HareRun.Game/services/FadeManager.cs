@@ -1,0 +1,111 @@
+using System.Collections;
+using HareRun.Engine;
+using HareRun.Engine.Diagnostics;
+using HareRun.Game.RaceBook;
+
+namespace HareRun.Game.Services;
+
+/// <summary>
+/// The one way the game changes scenes: a full-screen cover fades in over the interval, the
+/// next scene is loaded while the screen is covered, and the cover fades out over the same
+/// interval in the new scene. One fader serves the whole process: the first one created
+/// survives every scene load, and faders placed in later scenes remove themselves.
+/// </summary>
+public sealed class FadeManager : Component
+{
+    private static FadeManager? instance;
+
+    /// <summary>Opacity of the cover in this frame, 0 to 1.</summary>
+    public float fadeAlpha;
+
+    /// <summary>True from the start of a change until its fade-out has ended; the cover is drawn only then.</summary>
+    public bool isFading;
+
+    public Color fadeColor = SceneChanges.Black;
+
+    /// <summary>
+    /// The fader in use. When none is remembered (or it is gone), the first fader of the
+    /// running scene is taken; with none there, the log says so and the answer is null.
+    /// </summary>
+    public static FadeManager? Instance
+    {
+        get
+        {
+            if (instance == null || instance.Object.IsDestroyed || instance.World != World.Current)
+            {
+                instance = World.Current?.FindComponent<FadeManager>();
+                if (instance == null)
+                {
+                    EngineLog.Write(nameof(FadeManager) + "is nothing");
+                }
+            }
+            return instance;
+        }
+    }
+
+    /// <summary>Forgets the remembered fader, so that a test starts from a fresh process state.</summary>
+    internal static void ResetForTests() => instance = null;
+
+    protected override void OnCreate()
+    {
+        var serving = Instance;
+        if (serving != null && serving != this)
+        {
+            Object.Destroy();
+            return;
+        }
+        Object.SurviveSceneLoads();
+    }
+
+    /// <summary>
+    /// Starts the change to the named scene, fading over <paramref name="interval"/> seconds
+    /// each way. Only a 16:9 screen gets the colour asked for; every other shape fades
+    /// through black. The first step runs at once, so the frame of the request draws alpha 0.
+    /// </summary>
+    public void LoadLevel(string scene, float interval, Color col)
+    {
+        var colour = Odds.flg16_9 ? col : SceneChanges.Black;
+        StartCoroutine(TransScene(scene, interval, colour));
+    }
+
+    /// <summary>The change of the game's table (<see cref="SceneChanges"/>).</summary>
+    public void LoadLevel(SceneChange change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        LoadLevel(change.To, change.Interval, change.Colour);
+    }
+
+    private IEnumerator TransScene(string scene, float interval, Color colour)
+    {
+        fadeColor = colour;
+        isFading = true;
+        float time = 0f;
+        while (time <= interval)
+        {
+            fadeAlpha = Lerp(0f, 1f, time / interval);
+            time += Time.DeltaTime;
+            yield return null;
+        }
+        World.LoadScene(scene);
+        time = 0f;
+        while (time <= interval)
+        {
+            fadeAlpha = Lerp(1f, 0f, time / interval);
+            time += Time.DeltaTime;
+            yield return null;
+        }
+        isFading = false;
+    }
+
+    protected override void OnOverlay(IOverlayPainter painter)
+    {
+        if (!isFading)
+        {
+            return;
+        }
+        fadeColor = fadeColor.WithAlpha(fadeAlpha);
+        painter.DrawTexture(Texture.White, new PixelRect(0, 0, World.Screen.Width, World.Screen.Height), fadeColor);
+    }
+
+    private static float Lerp(float from, float to, float t) => from + ((to - from) * Math.Clamp(t, 0f, 1f));
+}

@@ -1,0 +1,201 @@
+using HareRun.Engine;
+using HareRun.Game.RaceBook;
+using HareRun.Game.Services;
+
+namespace HareRun.Game.Tests.Services;
+
+public class SoundTests : ServiceFixture
+{
+    private readonly Dictionary<string, int> made = [];
+
+    public SoundTests()
+    {
+        foreach (var (_, resName, _) in Sound.GameSounds)
+        {
+            string path = "sound/" + resName;
+            World.Resources.Register(path, () =>
+            {
+                made[path] = made.GetValueOrDefault(path) + 1;
+                return new AudioClip(resName, new short[44100]);
+            });
+        }
+        World.Resources.Add("sound/not_a_clip", Texture.White);
+    }
+
+    private IEnumerable<string> Heard() =>
+        Host.Audio.Events.Where(e => e.Action != "stop").Select(e => e.Action + " " + e.Clip);
+
+    [Fact]
+    public void Every_sound_of_the_game_registers_from_its_resource_and_plays()
+    {
+        foreach (var (key, resName, type) in Sound.GameSounds)
+        {
+            if (type == Sound.TYPE.BGM)
+            {
+                Sound.LoadBGM(key, resName);
+                Assert.True(Sound.PlayBGM(key, 0.8f, loop: true));
+            }
+            else
+            {
+                Sound.LoadSE(key, resName);
+                Assert.True(Sound.PlaySE(key, -1, 1f));
+            }
+        }
+
+        Assert.Equal(Sound.GameSounds.Select(s => (s.Type == Sound.TYPE.BGM ? "play " : "once ") + s.ResName), Heard());
+        Assert.Equal("sound/se_gate", Sound.GetInstance().SeEntry("gate")!.ResName);
+    }
+
+    [Fact]
+    public void With_the_music_switch_off_no_music_starts_and_the_playing_music_goes_on()
+    {
+        Sound.LoadBGM("bgm_bet", "bgm_bet");
+        Sound.LoadBGM("win", "jingle_win");
+        Sound.PlayBGM("bgm_bet", 0.8f, loop: true);
+        var music = Sound.GetInstance()._GetAudioSource(Sound.TYPE.BGM, 0)!;
+        Host.Audio.Clear();
+
+        Odds._optionBGM = 0;
+        bool played = Sound.PlayBGM("win", 1f, loop: false);
+
+        Assert.False(played);
+        Assert.Empty(Host.Audio.Events);
+        Assert.True(music.IsPlaying);
+        Assert.Equal("jingle_win", Sound.GetInstance().BgmEntry("win")!.Clip!.Name); // registration is not gated
+        Assert.True(Sound.StopBGM());
+        Assert.False(music.IsPlaying);
+    }
+
+    [Fact]
+    public void With_the_effect_switch_off_no_effect_plays_on_any_channel()
+    {
+        Sound.LoadSE("btn", "se_btn");
+        Odds._optionSE = 0;
+
+        Assert.False(Sound.PlaySE("btn", -1, 1f));
+        Assert.False(Sound.PlaySE("btn", 2, 1f));
+        Assert.Empty(Host.Audio.Events);
+    }
+
+    [Fact]
+    public void An_unknown_key_plays_nothing_and_leaves_the_music_playing()
+    {
+        Sound.LoadBGM("bgm_bet", "bgm_bet");
+        Sound.PlayBGM("bgm_bet", 0.8f, loop: true);
+
+        Assert.False(Sound.PlayBGM("bgm_race", 1f, loop: true));
+        Assert.False(Sound.PlaySE("bgm_bet", -1, 1f)); // music keys are not effect keys
+
+        Assert.True(Sound.GetInstance()._GetAudioSource(Sound.TYPE.BGM, 0)!.IsPlaying);
+        Assert.Equal(["play bgm_bet"], Heard());
+    }
+
+    [Fact]
+    public void Music_starts_with_its_volume_and_loop_flag()
+    {
+        Sound.LoadBGM("lose", "jingle_lose");
+
+        Sound.PlayBGM("lose", 1f, loop: false);
+
+        var e = Host.Audio.Events.Single(x => x.Action == "play");
+        Assert.Equal(("jingle_lose", 1f, false), (e.Clip, e.Volume, e.Loop));
+    }
+
+    [Fact]
+    public void Stopping_first_makes_the_surviving_sound_object_with_its_six_sources()
+    {
+        Assert.Null(World.Find(Sound.OBJECT_NAME));
+
+        Assert.True(Sound.StopBGM());
+
+        var o = World.Find(Sound.OBJECT_NAME)!;
+        Assert.True(o.SurvivesSceneLoads);
+        Assert.Equal(6, Enumerable.Range(0, o.ComponentCount).Count(i => o.ComponentAt(i) is AudioSource));
+    }
+
+    [Fact]
+    public void Effects_on_the_default_source_overlap_and_a_numbered_channel_cuts_off_its_last_effect()
+    {
+        Sound.LoadSE("ok", "se_ok");
+        var channel0 = Sound.GetInstance()._GetAudioSource(Sound.TYPE.SE, 0)!;
+
+        Sound.PlaySE("ok", -1, 1f);
+        Sound.PlaySE("ok", -1, 1f);
+        Sound.PlaySE("ok", 0, 1f);
+        Sound.PlaySE("ok", 0, 1f);
+
+        Assert.Equal(["once", "once", "play", "stop", "play"], Host.Audio.Events.Select(e => e.Action));
+        Assert.Same(channel0, Host.Audio.Events[2].Source);
+        Assert.True(channel0.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(-7)]
+    [InlineData(-1)]
+    public void Any_channel_outside_0_to_3_plays_on_the_default_source(int channel)
+    {
+        Sound.LoadSE("ng", "se_ng");
+        var defaultSource = Sound.GetInstance()._GetAudioSource(Sound.TYPE.SE, -1);
+
+        Sound.PlaySE("ng", channel, 1f);
+
+        Assert.Same(defaultSource, Host.Audio.Events.Single().Source);
+        Assert.Equal("once", Host.Audio.Events.Single().Action);
+    }
+
+    [Fact]
+    public void Registering_a_key_again_replaces_its_entry()
+    {
+        Sound.LoadSE("btn", "se_btn");
+        var first = Sound.GetInstance().SeEntry("btn");
+
+        Sound.LoadSE("btn", "se_ok");
+
+        Assert.NotSame(first, Sound.GetInstance().SeEntry("btn"));
+        Assert.Equal("sound/se_ok", Sound.GetInstance().SeEntry("btn")!.ResName);
+    }
+
+    [Fact]
+    public void A_missing_resource_or_one_that_is_no_clip_registers_without_a_clip_and_plays_silence()
+    {
+        Sound.LoadBGM("bgm_none", "bgm_none");
+        Sound.LoadSE("odd", "not_a_clip");
+
+        Assert.Null(Sound.GetInstance().BgmEntry("bgm_none")!.Clip);
+        Assert.True(Sound.PlayBGM("bgm_none", 1f, loop: true));
+        Assert.True(Sound.PlaySE("odd", -1, 1f));
+        Assert.False(Sound.GetInstance()._GetAudioSource(Sound.TYPE.BGM, 0)!.IsPlaying);
+    }
+
+    [Fact]
+    public void Music_plays_on_across_a_scene_change()
+    {
+        Sound.LoadBGM("bgm_bet", "bgm_bet");
+        Sound.PlayBGM("bgm_bet", 0.8f, loop: true);
+        var music = Sound.GetInstance()._GetAudioSource(Sound.TYPE.BGM, 0)!;
+        Host.Audio.Clear();
+
+        World.LoadScene("Game");
+        Host.RunFrames(3);
+
+        Assert.Equal("Game", World.SceneName);
+        Assert.True(music.IsPlaying);
+        Assert.Empty(Host.Audio.Events);
+    }
+
+    [Fact]
+    public void A_destroyed_sound_object_is_made_again_at_the_next_play()
+    {
+        Sound.LoadSE("btn", "se_btn");
+        Sound.StopBGM();
+        var first = World.Find(Sound.OBJECT_NAME)!;
+
+        first.Destroy();
+        Sound.PlaySE("btn", -1, 1f);
+
+        var second = World.Find(Sound.OBJECT_NAME);
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
+    }
+}

@@ -26,5 +26,8 @@ public sealed class Material(string name)
 
     public Shading Shading { get; set; } = Shading.Lit;
 
-    public Material Clone() => new(Name) { Color = Color, MainTexture = MainTexture, Shading = Shading };
+    /// <summary>Texture pixels with less than half alpha are holes, not paint (a grille, a fence).</summary>
+    public bool AlphaCutout { get; set; }
+
+    public Material Clone() => new(Name) { Color = Color, MainTexture = MainTexture, Shading = Shading, AlphaCutout = AlphaCutout };
 }

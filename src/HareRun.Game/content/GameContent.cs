@@ -1,0 +1,31 @@
+using HareRun.Engine;
+using HareRun.Game.Content.Textures;
+using HareRun.Game.Content.Track;
+
+namespace HareRun.Game.Content;
+
+/// <summary>
+/// Registers every picture the game makes under its resource path, so that the screens load
+/// them by name as they would load files. Nothing is made until it is first loaded.
+/// </summary>
+public static class GameContent
+{
+    public static void Register(ResourceLibrary resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        for (int n = 1; n <= CoatTextures.Count; n++)
+        {
+            int number = n;
+            resources.Register(CoatTextures.PathPrefix + number, () => CoatTextures.Paint(number)?.ToTexture());
+        }
+        for (int n = 1; n <= JacketTextures.Count; n++)
+        {
+            int number = n;
+            resources.Register(JacketTextures.PathPrefix + number, () => JacketTextures.Paint(number)?.ToTexture());
+        }
+        foreach (string name in TrackTextures.Names)
+        {
+            resources.Register(name, () => TrackTextures.Paint(name)?.ToTexture());
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using HareRun.Engine;
+
+namespace HareRun.Game.Content.Track;
+
+/// <summary>
+/// Puts the track and the traps into a scene: "Track" with the fixed scenery, and "gate01"
+/// whose animator state "gate_open" swings the six doors up in a fifth of a second and
+/// holds them there.
+/// </summary>
+public static class RaceScenery
+{
+    public const string TrackName = "Track";
+
+    private static readonly Lazy<IReadOnlyList<ScenePart>> Scenery = new(TrackScenery.Build);
+    private static readonly Lazy<IReadOnlyList<ScenePart>> Gate = new(GateModel.Build);
+    private static readonly Lazy<Dictionary<ScenePart, Mesh>> Meshes = new(() =>
+        Scenery.Value.Concat(Gate.Value).ToDictionary(p => p, p => ContentConversions.ToMesh(p.Mesh)));
+
+    public static SceneObject CreateTrack(World world, ResourceLibrary resources)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        SceneObject track = world.CreateObject(TrackName);
+        Place(world, track, Scenery.Value, resources);
+        return track;
+    }
+
+    public static SceneObject CreateGate(World world, ResourceLibrary resources)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        SceneObject gate = world.CreateObject(GateModel.Name);
+        Place(world, gate, Gate.Value, resources);
+        var animator = gate.Add<Animator>();
+        animator.AddState(GateModel.OpenState, OpenClip(), loop: false);
+        return gate;
+    }
+
+    private static Dictionary<string, SceneObject> Place(World world, SceneObject root, IReadOnlyList<ScenePart> parts, ResourceLibrary resources)
+    {
+        var made = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
+        var materials = new Dictionary<string, Material>(StringComparer.Ordinal);
+        foreach (ScenePart part in parts)
+        {
+            SceneObject under = part.Parent == null ? root : made[part.Parent];
+            SceneObject obj = world.CreateObject(part.Name, under);
+            Vector3 parentPivot = part.Parent == null ? Vector3.Zero : parts.First(p => p.Name == part.Parent).Pivot;
+            obj.LocalPosition = part.Pivot - parentPivot;
+            if (!materials.TryGetValue(part.Texture + part.Cutout + part.Unlit, out Material? material))
+            {
+                material = new Material(part.Texture)
+                {
+                    MainTexture = resources.Load<Texture>(part.Texture),
+                    AlphaCutout = part.Cutout,
+                    Shading = part.Unlit ? Shading.Unlit : Shading.Lit,
+                };
+                materials[part.Texture + part.Cutout + part.Unlit] = material;
+            }
+            var renderer = obj.Add<MeshRenderer>();
+            renderer.Mesh = Meshes.Value[part];
+            renderer.Material = material;
+            made[part.Name] = obj;
+        }
+        return made;
+    }
+
+    // The doors fly up fast and slow down as they reach the top.
+    private static AnimationClip OpenClip()
+    {
+        float[] steps = [0f, 0.2f, 0.4f, 0.6f, 0.8f, 1f];
+        var tracks = new List<PartTrack>();
+        for (int trap = 1; trap <= TrackLayout.Lanes; trap++)
+        {
+            string path = "frame/" + GateModel.DoorName(trap);
+            var keys = steps.Select(s => new RotationKey(s * GateModel.OpenSeconds, new Vector3(GateModel.OpenDegrees * (1 - (1 - s) * (1 - s)), 0, 0))).ToArray();
+            tracks.Add(new PartTrack(path, keys));
+        }
+        return new AnimationClip(GateModel.OpenState, GateModel.OpenSeconds, [.. tracks]);
+    }
+}

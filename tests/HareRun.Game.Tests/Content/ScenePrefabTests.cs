@@ -1,0 +1,85 @@
+using HareRun.Engine;
+using HareRun.Game.Content;
+using HareRun.Game.Content.Model;
+using HareRun.Game.Content.Textures;
+using HareRun.Game.Content.Track;
+
+namespace HareRun.Game.Tests.Content;
+
+public class ScenePrefabTests
+{
+    private static HeadlessHost Scene(Action<World> build)
+    {
+        var host = new HeadlessHost();
+        GameContent.Register(host.World.Resources);
+        host.World.Scenes.Register("Preview", build);
+        host.Start("Preview");
+        host.Step();
+        return host;
+    }
+
+    [Fact]
+    public void A_greyhound_copied_for_another_lane_wears_its_own_coat_and_jacket()
+    {
+        SceneObject? template = null;
+        var host = Scene(world => template = GreyhoundPrefab.Create(world, world.CreateObject("Dog"), world.Resources));
+        SceneObject copy = host.World.Copy(template!.Parent!, null);
+        SceneObject model = copy.FindChild(GreyhoundPrefab.ModelName)!;
+
+        var body = model.FindChild("body")!.Get<MeshRenderer>()!;
+        var number = model.FindChild("body/number")!.Get<MeshRenderer>()!;
+        body.Material.MainTexture = host.World.Resources.Load<Texture>(CoatTextures.PathPrefix + 3);
+        number.Material.MainTexture = host.World.Resources.Load<Texture>(JacketTextures.PathPrefix + 3);
+
+        Assert.Same(body.Material, model.FindChild("body/loin/leg_hl")!.Get<MeshRenderer>()!.Material);
+        Assert.NotSame(body.Material, number.Material);
+        Assert.Equal(CoatTextures.PathPrefix + 1, template.FindChild("body")!.Get<MeshRenderer>()!.Material.MainTexture!.Name);
+        Assert.Equal(JacketTextures.PathPrefix + 3, number.Material.MainTexture!.Name);
+    }
+
+    [Fact]
+    public void The_greyhound_gallops_through_its_states_on_the_animator()
+    {
+        SceneObject? model = null;
+        var host = Scene(world => model = GreyhoundPrefab.Create(world, null, world.Resources));
+        var animator = model!.Get<Animator>()!;
+        foreach (var (state, _) in GreyhoundGaits.States)
+        {
+            Assert.True(animator.HasState(state), state);
+        }
+
+        animator.Play(GreyhoundGaits.Gallop, 0.25f);
+        var first = model.FindChild("body/leg_fl")!.LocalEulerAngles;
+        host.RunFrames(2);
+        Assert.NotEqual(first, model.FindChild("body/leg_fl")!.LocalEulerAngles);
+        Assert.InRange(animator.NormalizedTime, 0.25f + 2f / 30 / 0.3f - 0.01f, 0.25f + 2f / 30 / 0.3f + 0.01f);
+    }
+
+    [Fact]
+    public void The_traps_open_and_stay_open()
+    {
+        SceneObject? gate = null;
+        var host = Scene(world =>
+        {
+            RaceScenery.CreateTrack(world, world.Resources);
+            gate = RaceScenery.CreateGate(world, world.Resources);
+        });
+        SceneObject door = gate!.FindChild("frame/door4")!;
+        Assert.Equal(0f, door.LocalEulerAngles.X, 3);
+
+        gate.Get<Animator>()!.Play(GateModel.OpenState);
+        host.RunFor(1f);
+
+        Assert.Equal(GateModel.OpenDegrees, door.LocalEulerAngles.X, 1);
+        Assert.NotNull(host.World.Find("Track/sky")!.Get<MeshRenderer>()!.Material.MainTexture);
+        Assert.True(door.Get<MeshRenderer>()!.Material.AlphaCutout);
+    }
+
+    [Fact]
+    public void The_whole_race_scenery_stays_within_its_triangle_budget()
+    {
+        int scenery = TrackScenery.Build().Sum(p => p.Mesh.TriangleCount) + GateModel.Build().Sum(p => p.Mesh.TriangleCount);
+        int dogs = 6 * GreyhoundModel.Build().Sum(p => p.Mesh.TriangleCount);
+        Assert.InRange(scenery + dogs, 10000, 40000);
+    }
+}

@@ -197,6 +197,10 @@ public class DrawListTests
         world.CreateObject("UiCamera").Add(new Camera { Depth = 1, Orthographic = true });
         world.CreateObject("Main Camera").Add(new Camera { Depth = 0 });
         world.CreateObject("Sun").Add<DirectionalLight>();
+        var dog = world.CreateObject("Dog", track);
+        dog.LocalPosition = new Vector3(140, 0, 0);
+        dog.Add(new BlobShadow { Radius = 1.2f });
+        world.CreateObject("Gone", hidden).Add<BlobShadow>();
 
         var list = new DrawList();
         list.Collect(world);
@@ -206,6 +210,8 @@ public class DrawListTests
         Assert.Single(list.Sprites);
         Assert.Equal(["Main Camera", "UiCamera"], list.Cameras.Select(c => c.Object.Name));
         Assert.NotNull(list.Light);
+        var shadow = Assert.Single(list.Shadows);
+        Assert.Equal((1.2f, new Vector3(140, 0, 100)), (shadow.Shadow.Radius, shadow.Position));
         Assert.Equal(UiDrawOrder.Collect(world, []), list.Ui);
     }
 }

@@ -1,16 +1,32 @@
+using HareRun.Desktop.Preview;
+using HareRun.Desktop.Window;
+using HareRun.Engine;
 using HareRun.Engine.Storage;
 using HareRun.Game.RaceBook;
 
 namespace HareRun.Desktop.CommandLine;
 
 /// <summary>
-/// Plays the game: opens the saved state and starts the race book. The window is not part
-/// of this build yet, so for now it reports the wallet it found and exits.
+/// Plays the game: opens the saved state, starts the race book and runs the window. Until the
+/// game's screens are in, the window shows the race scenery with the six dogs in the traps;
+/// <c>--preview NAME</c> shows one piece of content without the saved state.
 /// </summary>
 internal static class PlayCommand
 {
-    public static int Run(string? dataDir, TextWriter output, TextWriter error)
+    /// <summary>Runs the window; <c>setUp</c> prepares the world and names the first scene.</summary>
+    public delegate int WindowRunner(DesktopOptions options, Func<World, Action, string> setUp, TextWriter output, TextWriter error);
+
+    public const string DefaultPreview = "race";
+
+    public static int OpenWindow(DesktopOptions options, Func<World, Action, string> setUp, TextWriter output, TextWriter error) =>
+        new GameWindow(options, output, error).Run(setUp);
+
+    public static int Run(string? dataDir, (DesktopOptions Window, string? Preview) options, TextWriter output, TextWriter error, WindowRunner runWindow)
     {
+        if (options.Preview is { } preview)
+        {
+            return runWindow(options.Window, (world, quit) => ShowPreview(world, quit, preview), output, error);
+        }
         string directory = DataDirectory.Resolve(dataDir);
         SqliteStore store;
         try
@@ -24,14 +40,23 @@ internal static class PlayCommand
         }
         using (store)
         {
-            Odds.Start(new OddsPlatform(store, TimeProvider.System, new Random(), 720, 1280));
-            if (store.SaveProblem is { } problem)
+            return runWindow(options.Window, (world, quit) =>
             {
-                error.WriteLine("harerun: progress cannot be saved: " + problem);
-            }
-            output.WriteLine($"harerun: {Odds.credit}.{Odds.creidt10} credits, saved in {store.DatabasePath}");
-            output.WriteLine("harerun: the game window is not part of this build yet; try `harerun simulate`");
+                var random = options.Window.Seed is { } seed ? new Random(seed) : new Random();
+                Odds.Start(new OddsPlatform(store, TimeProvider.System, random, world.Screen.Width, world.Screen.Height));
+                if (store.SaveProblem is { } problem)
+                {
+                    error.WriteLine("harerun: progress cannot be saved: " + problem);
+                }
+                output.WriteLine($"harerun: {Odds.credit}.{Odds.creidt10} credits, saved in {store.DatabasePath}");
+                return ShowPreview(world, quit, DefaultPreview);
+            }, output, error);
         }
-        return ExitCodes.Success;
+    }
+
+    private static string ShowPreview(World world, Action quit, string name)
+    {
+        ContentPreview.Register(world, quit);
+        return ContentPreview.ScenePrefix + name;
     }
 }

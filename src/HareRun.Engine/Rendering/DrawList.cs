@@ -6,6 +6,8 @@ public readonly record struct MeshDraw(MeshRenderer Renderer, Matrix4x4 World);
 
 public readonly record struct SpriteDraw(SpriteRenderer Renderer, Matrix4x4 World);
 
+public readonly record struct ShadowDraw(BlobShadow Shadow, Vector3 Position);
+
 /// <summary>
 /// What a renderer draws this frame, gathered in one walk of the shown objects, each world
 /// matrix worked out once from its parent's: the cameras by ascending depth, the directional
@@ -22,6 +24,9 @@ public sealed class DrawList
 
     public List<SpriteDraw> Sprites { get; } = [];
 
+    /// <summary>Blob shadows with their objects' world positions.</summary>
+    public List<ShadowDraw> Shadows { get; } = [];
+
     public List<UiElement> Ui { get; } = [];
 
     public void Collect(World world)
@@ -30,6 +35,7 @@ public sealed class DrawList
         Cameras.Clear();
         Meshes.Clear();
         Sprites.Clear();
+        Shadows.Clear();
         Light = null;
         var roots = world.Roots;
         for (int i = 0; i < roots.Count; i++)
@@ -65,6 +71,9 @@ public sealed class DrawList
                     break;
                 case DirectionalLight { Enabled: true } light:
                     Light ??= light;
+                    break;
+                case BlobShadow { Enabled: true } shadow:
+                    Shadows.Add(new ShadowDraw(shadow, worldMatrix.Translation));
                     break;
             }
         }

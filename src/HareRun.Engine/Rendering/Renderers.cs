@@ -22,3 +22,15 @@ public sealed class SpriteRenderer : Component
     /// <summary>Tint and opacity; a fade changes only the alpha.</summary>
     public Color Color { get; set; } = Color.White;
 }
+
+/// <summary>
+/// A soft round shadow on the ground under a moving model, where the host has no shadow
+/// maps: a dark disc of <see cref="Radius"/> world units at the object's feet.
+/// </summary>
+public sealed class BlobShadow : Component
+{
+    public float Radius { get; set; } = 1f;
+
+    /// <summary>How dark the centre of the disc is, 0 to 1.</summary>
+    public float Opacity { get; set; } = 0.45f;
+}

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using HareRun.Desktop.CommandLine;
+using HareRun.Desktop.Window;
+using HareRun.Engine;
 
 namespace HareRun.Desktop.Tests.CommandLine;
 
@@ -9,11 +11,20 @@ public sealed class CommandLineTests : IDisposable
 
     public void Dispose() => Directory.Delete(temp, recursive: true);
 
-    private static (int Code, string Output, string Error) Run(params string[] args)
+    private DesktopOptions? windowOptions;
+    private string? firstScene;
+
+    /// <summary>Runs the command line with a stand-in for the window: it prepares a world as the window would and returns at once.</summary>
+    private (int Code, string Output, string Error) Run(params string[] args)
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        int code = HareRunCommandLine.Run(args, output, error);
+        int code = HareRunCommandLine.Run(args, output, error, (options, setUp, _, _) =>
+        {
+            windowOptions = options;
+            firstScene = setUp(new World(new ScreenInfo(540, 960)), () => { });
+            return ExitCodes.Success;
+        });
         return (code, output.ToString(), error.ToString());
     }
 
@@ -54,6 +65,15 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("simulate", "--stake", "10000")]
     [InlineData("simulate", "--bogus")]
     [InlineData("fly")]
+    [InlineData("--windowed", "540")]
+    [InlineData("--windowed", "20x30")]
+    [InlineData("--fps", "-1")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frame-time", "0")]
+    [InlineData("--screenshot", "shot.jpg")]
+    [InlineData("--screenshot-dir", "shots")]
+    [InlineData("--screenshot-every", "0")]
+    [InlineData("--preview", "elephant")]
     public void Bad_arguments_get_one_line_and_exit_code_two(params string[] args)
     {
         var (code, output, error) = Run(args);
@@ -85,5 +105,31 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal((0, ""), (code, error));
         Assert.Contains("20.0 credits", output);
         Assert.True(File.Exists(Path.Combine(temp, "harerun.db")));
+        Assert.Equal("Preview/race", firstScene);
+    }
+
+    [Fact]
+    public void Window_options_reach_the_window_with_paths_made_absolute()
+    {
+        var (code, _, error) = Run(
+            "--preview", "dog-run01", "--windowed", "720x1280", "--seed", "7", "--mute", "--fps", "0", "--frames", "30",
+            "--frame-time", "0.02", "--screenshot", "last.png", "--screenshot-every", "10", "--screenshot-dir", "shots", "--overlay", "--no-antialias");
+
+        Assert.Equal((0, ""), (code, error));
+        var o = windowOptions!;
+        Assert.Equal(((720, 1280), 7, true, 0, 30, 0.02f), (o.Windowed!.Value, o.Seed!.Value, o.Mute, o.Fps, o.Frames!.Value, o.FrameTime!.Value));
+        Assert.Equal((Path.GetFullPath("last.png"), 10, Path.GetFullPath("shots"), true, false), (o.Screenshot, o.ScreenshotEvery!.Value, o.ScreenshotDir, o.Overlay, o.Antialias));
+        Assert.Equal("Preview/dog-run01", firstScene);
+    }
+
+    [Fact]
+    public void A_preview_needs_no_saved_state()
+    {
+        string dir = Path.Combine(temp, "never-made");
+
+        var (code, _, _) = Run("--preview", "track", "--data-dir", dir);
+
+        Assert.Equal(0, code);
+        Assert.False(Directory.Exists(dir));
     }
 }

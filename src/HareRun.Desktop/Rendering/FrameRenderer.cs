@@ -1,0 +1,74 @@
+using System.Numerics;
+using HareRun.Engine;
+using Raylib_cs;
+
+namespace HareRun.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame of the world in its three passes (3D, UI, overlay) into the frame texture,
+/// and shows that texture in the window's letterbox. It only reads the world.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    /// <summary>The bars around the game's screen and the background of a scene without a camera.</summary>
+    public static readonly Raylib_cs.Color Bars = new(24, 24, 28, 255);
+
+    private readonly DrawList list = new();
+    private readonly TextureCache textures = new();
+    private readonly MeshCache meshes = new();
+    private readonly SceneRenderer scene;
+    private readonly UiRenderer ui;
+
+    public FrameRenderer(int width, int height)
+    {
+        Fonts = new FontCache();
+        Target = new FrameTarget(width, height);
+        scene = new SceneRenderer(textures, meshes);
+        ui = new UiRenderer(textures, Fonts);
+    }
+
+    public FrameTarget Target { get; }
+
+    public FontCache Fonts { get; }
+
+    public int TrianglesDrawn => scene.TrianglesDrawn;
+
+    /// <summary>The scene, the UI and the overlay of this frame, into the frame texture.</summary>
+    public void Render(World world, IOverlayPainter overlay)
+    {
+        list.Collect(world);
+        Target.BeginScene();
+        scene.Draw(list, world, Bars);
+        Target.BeginFrame();
+        ui.Draw(list.Ui, world.Screen);
+        world.DrawOverlay(overlay);
+        Target.EndFrame();
+        textures.EndFrame();
+    }
+
+    public OverlayPainter OverlayFor(ScreenInfo screen) => new(textures, screen);
+
+    /// <summary>Shows the frame texture in the window, in the letterbox rectangle.</summary>
+    public void Present(int x, int y, int width, int height)
+    {
+        Raylib.ClearBackground(Bars);
+        var texture = Target.Texture;
+        Raylib.DrawTexturePro(
+            texture,
+            new Rectangle(0, 0, texture.Width, -texture.Height),
+            new Rectangle(x, y, width, height),
+            Vector2.Zero,
+            0,
+            Raylib_cs.Color.White);
+    }
+
+    public void Dispose()
+    {
+        ui.Dispose();
+        scene.Dispose();
+        Fonts.Dispose();
+        Target.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using HareRun.Engine;
+using Raylib_cs;
+using EngineTexture = HareRun.Engine.Texture;
+
+namespace HareRun.Desktop.Rendering;
+
+/// <summary>
+/// Where a frame is drawn: the 3D pass into one render texture, smoothed by FXAA into the
+/// frame texture, the UI and the overlay over it. The frame texture is what the window shows,
+/// what the game's screen capture reads and what screenshots save.
+/// </summary>
+internal sealed unsafe class FrameTarget : IScreenReader, IDisposable
+{
+    private readonly Shader fxaa;
+    private readonly int resolutionLoc;
+    private RenderTexture2D scene;
+    private RenderTexture2D frame;
+
+    public FrameTarget(int width, int height)
+    {
+        fxaa = Raylib.LoadShaderFromMemory(ShaderSource.FlatVertex, ShaderSource.FxaaFragment);
+        resolutionLoc = Raylib.GetShaderLocation(fxaa, "resolution");
+        Resize(width, height);
+    }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    public Texture2D Texture => frame.Texture;
+
+    /// <summary>The frame texture, to draw over the finished frame (the development overlay).</summary>
+    public RenderTexture2D RenderTexture => frame;
+
+    /// <summary>Set false to measure what smoothing costs: the 3D pass is then copied as it is.</summary>
+    public bool Antialias { get; set; } = true;
+
+    public void Resize(int width, int height)
+    {
+        if (width == Width && height == Height)
+        {
+            return;
+        }
+        if (Width > 0)
+        {
+            Raylib.UnloadRenderTexture(scene);
+            Raylib.UnloadRenderTexture(frame);
+        }
+        Width = width;
+        Height = height;
+        scene = Raylib.LoadRenderTexture(width, height);
+        frame = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(scene.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
+        Raylib.SetShaderValue(fxaa, resolutionLoc, new Vector2(width, height), ShaderUniformDataType.Vec2);
+    }
+
+    public void BeginScene() => Raylib.BeginTextureMode(scene);
+
+    /// <summary>Ends the 3D pass and starts the frame with the smoothed scene; the 2D passes follow.</summary>
+    public void BeginFrame()
+    {
+        Raylib.EndTextureMode();
+        Raylib.BeginTextureMode(frame);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (Antialias)
+        {
+            Raylib.BeginShaderMode(fxaa);
+        }
+        Raylib.DrawTextureRec(scene.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, Raylib_cs.Color.White);
+        if (Antialias)
+        {
+            Raylib.EndShaderMode();
+        }
+    }
+
+    public void EndFrame() => Raylib.EndTextureMode();
+
+    /// <summary>
+    /// A rectangle of the finished frame (pixels from the bottom left). OpenGL reads the frame
+    /// bottom row first, as the engine stores textures, so rows are copied as they come.
+    /// </summary>
+    public EngineTexture Read(PixelRect rect)
+    {
+        var result = new EngineTexture("capture", Math.Max(rect.Width, 1), Math.Max(rect.Height, 1));
+        if (rect.Width <= 0 || rect.Height <= 0)
+        {
+            return result;
+        }
+        Image image = Raylib.LoadImageFromTexture(frame.Texture);
+        try
+        {
+            var source = new ReadOnlySpan<byte>(image.Data, Width * Height * 4);
+            int rowBytes = rect.Width * 4;
+            for (int row = 0; row < rect.Height; row++)
+            {
+                int from = (((rect.Y + row) * Width) + rect.X) * 4;
+                source.Slice(from, rowBytes).CopyTo(result.Pixels.AsSpan(row * rowBytes, rowBytes));
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        return result;
+    }
+
+    /// <summary>Saves the finished frame as a PNG; false (and the reason) when it could not be written.</summary>
+    public bool SavePng(string path, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            string? directory = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return false;
+        }
+        Image image = Raylib.LoadImageFromTexture(frame.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!ok)
+        {
+            problem = "the picture could not be written";
+        }
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadRenderTexture(scene);
+        Raylib.UnloadRenderTexture(frame);
+        Raylib.UnloadShader(fxaa);
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using HareRun.Engine;
+using Raylib_cs;
+using EngineCamera = HareRun.Engine.Camera;
+using EngineMesh = HareRun.Engine.Mesh;
+using EngineTexture = HareRun.Engine.Texture;
+using RlMaterial = Raylib_cs.Material;
+
+namespace HareRun.Desktop.Rendering;
+
+/// <summary>
+/// The 3D pass: every camera by depth draws the meshes with the lighting shader, then the
+/// blob shadows and the sprites, which blend over what is there without writing depth.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private static readonly Vector3 DefaultLight = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.35f));
+
+    private readonly TextureCache textures;
+    private readonly MeshCache meshes;
+    private readonly Shader shader;
+    private readonly int lightDirectionLoc;
+    private readonly int lightColorLoc;
+    private readonly int ambientLoc;
+    private readonly int shadingLoc;
+    private readonly int cutoutLoc;
+    private readonly Dictionary<Sprite, EngineMesh> spriteQuads = new(ReferenceEqualityComparer.Instance);
+    private readonly EngineMesh shadowQuad = Quads.Ground();
+    private readonly EngineTexture shadowTexture = Quads.SoftDisc(64);
+    private RlMaterial material;
+    private int currentShading = -1;
+    private int currentCutout = -1;
+
+    public SceneRenderer(TextureCache textures, MeshCache meshes)
+    {
+        this.textures = textures;
+        this.meshes = meshes;
+        shader = Raylib.LoadShaderFromMemory(ShaderSource.LitVertex, ShaderSource.LitFragment);
+        lightDirectionLoc = Raylib.GetShaderLocation(shader, "lightDirection");
+        lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
+        ambientLoc = Raylib.GetShaderLocation(shader, "ambientColor");
+        shadingLoc = Raylib.GetShaderLocation(shader, "shading");
+        cutoutLoc = Raylib.GetShaderLocation(shader, "cutout");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+    }
+
+    public int TrianglesDrawn { get; private set; }
+
+    public void Draw(DrawList list, World world, Raylib_cs.Color emptyBackground)
+    {
+        TrianglesDrawn = 0;
+        if (list.Cameras.Count == 0)
+        {
+            Raylib.ClearBackground(emptyBackground);
+            return;
+        }
+        SetLight(list.Light, world.AmbientLight);
+        for (int c = 0; c < list.Cameras.Count; c++)
+        {
+            var camera = list.Cameras[c];
+            if (c == 0)
+            {
+                Raylib.ClearBackground(ColorConversion.ToRaylib(camera.Background));
+            }
+            Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+            Raylib.BeginMode3D(ToRaylib(camera));
+            DrawMeshes(list);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            DrawShadows(list);
+            DrawSprites(list);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Raylib.EndMode3D();
+        }
+    }
+
+    /// <summary>The engine camera as raylib's, mirrored once; orthographic height is raylib's whole view height.</summary>
+    internal static Camera3D ToRaylib(EngineCamera camera)
+    {
+        var o = camera.Object;
+        var position = o.Position;
+        var raylibPosition = Handedness.ToRaylib(position);
+        return new Camera3D(
+            raylibPosition,
+            Handedness.ToRaylib(position + o.Forward),
+            Handedness.ToRaylib(o.Up),
+            camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
+            camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(shader);
+    }
+
+    private void SetLight(DirectionalLight? light, HareRun.Engine.Color ambient)
+    {
+        Vector3 direction = light == null ? DefaultLight : Handedness.ToRaylib(light.Object.Forward);
+        Vector3 color = light == null
+            ? new Vector3(0.85f)
+            : new Vector3(light.Color.r, light.Color.g, light.Color.b) * light.Intensity;
+        Raylib.SetShaderValue(shader, lightDirectionLoc, direction, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, lightColorLoc, color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, ambientLoc, new Vector3(ambient.r, ambient.g, ambient.b), ShaderUniformDataType.Vec3);
+    }
+
+    private void DrawMeshes(DrawList list)
+    {
+        var draws = list.Meshes;
+        for (int i = 0; i < draws.Count; i++)
+        {
+            var renderer = draws[i].Renderer;
+            var m = renderer.Material;
+            SetSurface(m.Shading, m.AlphaCutout);
+            DrawEngineMesh(renderer.Mesh!, m.MainTexture ?? EngineTexture.White, m.Color, draws[i].World);
+        }
+    }
+
+    private void DrawShadows(DrawList list)
+    {
+        SetSurface(Shading.Unlit, cutout: false);
+        var shadows = list.Shadows;
+        for (int i = 0; i < shadows.Count; i++)
+        {
+            var s = shadows[i];
+            // Just above the ground under the model, so that it never fights the track for depth.
+            var world = Matrix4x4.CreateScale(s.Shadow.Radius, 1, s.Shadow.Radius)
+                * Matrix4x4.CreateTranslation(s.Position.X, 0.04f, s.Position.Z);
+            DrawEngineMesh(shadowQuad, shadowTexture, new HareRun.Engine.Color(0, 0, 0, s.Shadow.Opacity), world);
+        }
+    }
+
+    private void DrawSprites(DrawList list)
+    {
+        SetSurface(Shading.Unlit, cutout: false);
+        var sprites = list.Sprites;
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            var sprite = sprites[i].Renderer.Sprite!;
+            if (!spriteQuads.TryGetValue(sprite, out var quad))
+            {
+                quad = Quads.ForSprite(sprite);
+                spriteQuads[sprite] = quad;
+            }
+            DrawEngineMesh(quad, sprite.Texture, sprites[i].Renderer.Color, sprites[i].World);
+        }
+    }
+
+    private void SetSurface(Shading shading, bool cutout)
+    {
+        int s = (int)shading;
+        int c = cutout ? 1 : 0;
+        if (s != currentShading)
+        {
+            Raylib.SetShaderValue(shader, shadingLoc, s, ShaderUniformDataType.Int);
+            currentShading = s;
+        }
+        if (c != currentCutout)
+        {
+            Raylib.SetShaderValue(shader, cutoutLoc, c, ShaderUniformDataType.Int);
+            currentCutout = c;
+        }
+    }
+
+    private void DrawEngineMesh(EngineMesh mesh, EngineTexture texture, HareRun.Engine.Color color, Matrix4x4 world)
+    {
+        var map = &material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Texture = textures.Get(texture);
+        map->Color = ColorConversion.ToRaylib(color);
+        var model = Handedness.ModelMatrix(world);
+        var parts = meshes.Get(mesh);
+        for (int p = 0; p < parts.Length; p++)
+        {
+            Raylib.DrawMesh(parts[p], material, model);
+            TrianglesDrawn += parts[p].TriangleCount;
+        }
+    }
+}

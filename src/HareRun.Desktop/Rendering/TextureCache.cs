@@ -1,0 +1,108 @@
+using Raylib_cs;
+using EngineTexture = HareRun.Engine.Texture;
+
+namespace HareRun.Desktop.Rendering;
+
+/// <summary>
+/// The GPU copies of the engine's textures: uploaded on first use, uploaded again when the
+/// texture's version moves on, and let go of when unused for a while (every race makes a new
+/// finish picture). The engine keeps its rows bottom-up, as OpenGL does, so the bytes go up
+/// unchanged: mesh coordinates need no flip, and 2D drawing flips its source rectangle.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    private const int IdleFramesBeforeRelease = 600;
+
+    private readonly Dictionary<EngineTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineTexture> releasing = [];
+    private int frame;
+
+    public int Count => entries.Count;
+
+    public Texture2D Get(EngineTexture texture)
+    {
+        if (entries.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version != texture.Version)
+            {
+                Update(entry.Gpu, texture);
+                entry.Version = texture.Version;
+            }
+            entry.LastUsed = frame;
+            return entry.Gpu;
+        }
+        var gpu = Upload(texture);
+        entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, LastUsed = frame };
+        return gpu;
+    }
+
+    /// <summary>Called once a frame: counts frames and now and then frees textures nobody drew.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % IdleFramesBeforeRelease != 0)
+        {
+            return;
+        }
+        foreach (var (texture, entry) in entries)
+        {
+            if (frame - entry.LastUsed > IdleFramesBeforeRelease)
+            {
+                releasing.Add(texture);
+            }
+        }
+        foreach (var texture in releasing)
+        {
+            Raylib.UnloadTexture(entries[texture].Gpu);
+            entries.Remove(texture);
+        }
+        releasing.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values)
+        {
+            Raylib.UnloadTexture(entry.Gpu);
+        }
+        entries.Clear();
+    }
+
+    private static unsafe Texture2D Upload(EngineTexture texture)
+    {
+        Texture2D gpu;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        // Mipmaps keep the far track and the shrunken icons from sparkling.
+        Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
+        return gpu;
+    }
+
+    private static unsafe void Update(Texture2D gpu, EngineTexture texture)
+    {
+        fixed (byte* pixels = texture.Pixels)
+        {
+            Raylib.UpdateTexture(gpu, pixels);
+        }
+        Raylib.GenTextureMipmaps(ref gpu);
+    }
+
+    private sealed class Entry
+    {
+        public Texture2D Gpu;
+        public int Version;
+        public int LastUsed;
+    }
+}

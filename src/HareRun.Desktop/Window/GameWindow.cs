@@ -1,0 +1,215 @@
+using System.Diagnostics;
+using HareRun.Desktop.Audio;
+using HareRun.Desktop.Diagnostics;
+using HareRun.Desktop.Rendering;
+using HareRun.Engine;
+using Raylib_cs;
+
+namespace HareRun.Desktop.Window;
+
+/// <summary>
+/// The game's window: opens it, builds the world, then runs the plain loop — input, the
+/// world's frame, drawing, the end of the frame, present — until the window is closed, the
+/// frame count is reached or the scene asks to quit.
+/// </summary>
+internal sealed class GameWindow
+{
+    private readonly DesktopOptions options;
+    private readonly TextWriter output;
+    private readonly TextWriter error;
+    private bool quitRequested;
+
+    public GameWindow(DesktopOptions options, TextWriter output, TextWriter error)
+    {
+        this.options = options;
+        this.output = output;
+        this.error = error;
+    }
+
+    /// <summary>
+    /// Opens the window and plays. <paramref name="setUp"/> gets the world (its screen sized,
+    /// its resources empty) and a way to quit, and returns the first scene's name.
+    /// </summary>
+    public int Run(Func<World, Action, string> setUp)
+    {
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            error.WriteLine("harerun: " + noDisplay);
+            return CommandLine.ExitCodes.CannotStart;
+        }
+        var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Fps == 60 && options.FrameTime == null)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        Raylib.SetConfigFlags(flags);
+        var (width, height) = options.Windowed ?? (DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
+        Raylib.InitWindow(width, height, "HareRun");
+        if (!Raylib.IsWindowReady())
+        {
+            error.WriteLine("harerun: the game window could not be opened (no usable display or OpenGL 3.3)");
+            return CommandLine.ExitCodes.CannotStart;
+        }
+        try
+        {
+            return Play(setUp, started);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Play(Func<World, Action, string> setUp, DateTime started)
+    {
+        // Escape is the game's back key, not raylib's way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(LetterboxViewport.MinimumWidth * 2, LetterboxViewport.MinimumWidth * 32 / 9);
+        if (options.Windowed == null)
+        {
+            FitToMonitor();
+        }
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        var viewport = LetterboxViewport.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        using var renderer = new FrameRenderer(viewport.Width, viewport.Height);
+        renderer.Target.Antialias = options.Antialias;
+        using var audio = options.Mute ? null : RaylibAudio.Open();
+        if (!options.Mute && audio == null)
+        {
+            error.WriteLine("harerun: no audio device; playing without sound");
+        }
+
+        var screen = new ScreenInfo(viewport.Width, viewport.Height) { Reader = renderer.Target };
+        var world = new World(screen, new AppServices(Platform.Desktop, cacheDirectory: options.CacheDir))
+        {
+            Audio = (IAudioBackend?)audio ?? new SilentAudio(),
+            Random = options.Seed is { } seed ? new RandomSource(seed) : new RandomSource(),
+        };
+        world.App.UrlOpener = SystemBrowser.Open;
+        string first = setUp(world, () => quitRequested = true);
+        // raylib's own F12 picture and the game's relative paths land in the game's cache
+        // directory, not wherever the player happened to start the game.
+        Directory.SetCurrentDirectory(world.App.TemporaryCachePath);
+        world.LoadSceneNow(first);
+
+        var input = new InputMapper();
+        var overlay = renderer.OverlayFor(screen);
+        var stats = new FrameStats();
+        var devOverlay = new DevOverlay(renderer.Fonts) { Visible = options.Overlay };
+        int appliedFps = -2;
+        double firstFrameMs = 0;
+
+        while (!Raylib.WindowShouldClose() && !quitRequested)
+        {
+            stats.BeginWork();
+            if (InputMapper.FullscreenToggled())
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            {
+                devOverlay.Visible = !devOverlay.Visible;
+            }
+            viewport = LetterboxViewport.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (viewport.Width != screen.Width || viewport.Height != screen.Height)
+            {
+                renderer.Target.Resize(viewport.Width, viewport.Height);
+                screen.Width = viewport.Width;
+                screen.Height = viewport.Height;
+            }
+            appliedFps = ApplyFrameRate(screen, appliedFps);
+            input.Poll(world.Input, viewport, new System.Numerics.Vector2(screen.Width, screen.Height));
+
+            world.Update(options.FrameTime ?? Raylib.GetFrameTime());
+            audio?.Update();
+            renderer.Render(world, overlay);
+            world.EndFrame();
+
+            bool last = options.Frames is { } total && stats.Frames + 1 >= total;
+            bool wantsShot = Raylib.IsKeyPressed(KeyboardKey.F12);
+            if (devOverlay.Visible)
+            {
+                Raylib.BeginTextureMode(renderer.Target.RenderTexture);
+                devOverlay.Draw(stats, Raylib.GetFPS(), renderer.TrianglesDrawn, screen.Height);
+                Raylib.EndTextureMode();
+            }
+            stats.EndWork();
+            TakeScreenshots(renderer.Target, stats.Frames, last || quitRequested || Raylib.WindowShouldClose(), wantsShot);
+
+            Raylib.BeginDrawing();
+            renderer.Present(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+            Raylib.EndDrawing();
+            if (stats.Frames == 1)
+            {
+                firstFrameMs = (DateTime.UtcNow - started).TotalMilliseconds;
+            }
+            if (last)
+            {
+                break;
+            }
+        }
+        if (options.Frames != null || options.Overlay)
+        {
+            output.WriteLine(FormattableString.Invariant(
+                $"harerun: {stats.Frames} frames at {screen.Width}x{screen.Height}; steady state: {stats.SteadyFps:F1} fps, {stats.SteadyWorkMs:F2} ms of work a frame, {stats.SteadyAllocatedPerFrame:F0} B allocated a frame (at most {stats.SteadyMaxAllocated}); first frame {firstFrameMs:F0} ms after start"));
+        }
+        return CommandLine.ExitCodes.Success;
+    }
+
+    private int ApplyFrameRate(ScreenInfo screen, int applied)
+    {
+        // The game's own wish (30 from the hub on) wins over the command line's cap.
+        int wanted = screen.TargetFrameRate > 0 ? screen.TargetFrameRate : options.Fps;
+        if (wanted != applied)
+        {
+            Raylib.SetTargetFPS(wanted);
+        }
+        return wanted;
+    }
+
+    private void TakeScreenshots(FrameTarget target, int frame, bool last, bool pictures)
+    {
+        if (options.ScreenshotEvery is { } every && frame % every == 0)
+        {
+            string dir = options.ScreenshotDir ?? Directory.GetCurrentDirectory();
+            Save(target, Path.Combine(dir, FormattableString.Invariant($"frame-{frame:D6}.png")), say: false);
+        }
+        if (last && options.Screenshot is { } path)
+        {
+            Save(target, path, say: false);
+        }
+        if (pictures)
+        {
+            Save(target, Path.Combine(PicturesDirectory.Resolve(), PicturesDirectory.NewFileName(DateTime.Now)), say: true);
+        }
+    }
+
+    private void Save(FrameTarget target, string path, bool say)
+    {
+        if (!target.SavePng(path, out string? problem))
+        {
+            error.WriteLine("harerun: could not save a screenshot to " + path + ": " + problem);
+        }
+        else if (say)
+        {
+            output.WriteLine("harerun: screenshot saved to " + path);
+        }
+    }
+
+    private static void FitToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int available = Raylib.GetMonitorHeight(monitor) - 80;
+        if (available > 0 && available < DesktopOptions.DefaultHeight)
+        {
+            int height = Math.Max(available / LetterboxViewport.AspectTall * LetterboxViewport.AspectTall, 320);
+            Raylib.SetWindowSize(height / LetterboxViewport.AspectTall * LetterboxViewport.AspectWide, height);
+        }
+    }
+}

@@ -34,6 +34,11 @@ internal static class PreviewUi
         var hintText = world.CreateObject("Text", hint);
         hintText.Add(new UiText { Content = "Six traps, six dogs\nEscape leaves", FontSize = 30, Width = 520, Height = 100, Color = Color.White });
 
+        var thumb = world.CreateObject("Thumb", canvas);
+        thumb.LocalPosition = new Vector3(250, 250, 0);
+        var thumbImage = thumb.Add(new UiRawImage { Width = 160, Height = 120, TakesPresses = false });
+        thumb.Add(new PreviewCapture(button.Get<UiImage>()!, thumbImage));
+
         var flash = world.CreateObject("Flash").Add<PreviewFlash>();
         int presses = 0;
         button.Add(new UiButton
@@ -66,5 +71,35 @@ internal sealed class PreviewFlash : Component
             var screen = World.Screen;
             painter.DrawTexture(Texture.White, new PixelRect(0, 0, screen.Width, screen.Height), new Color(0f, 0f, 0.1f, 0.6f * left / Seconds));
         }
+    }
+}
+
+/// <summary>
+/// Shows the screen capture at work: at the end of the third frame it copies the button and
+/// the grass below it, and a thumbnail shows the copy (red above green, the right way up).
+/// </summary>
+internal sealed class PreviewCapture(UiImage button, UiRawImage thumbnail) : Component
+{
+    private int frames;
+
+    protected override void OnUpdate()
+    {
+        if (++frames == 3)
+        {
+            StartCoroutine(Capture());
+        }
+    }
+
+    private System.Collections.IEnumerator Capture()
+    {
+        yield return Wait.EndOfFrame;
+        var screen = World.Screen;
+        float scale = UiCanvas.PixelsPerUnit(screen);
+        var centre = button.ScreenCentre();
+        int width = (int)(button.Width * scale);
+        int height = (int)(button.Height * scale);
+        // The button is the top half of the picture; the grass under it the bottom half.
+        var rect = new PixelRect((int)(centre.X - (width / 2f)), (int)(centre.Y - (height * 1.5f)), width, height * 2);
+        thumbnail.Texture = screen.Capture(rect);
     }
 }

@@ -1,0 +1,85 @@
+using HareRun.Desktop.CommandLine;
+
+namespace HareRun.Desktop.Tests.WindowRuns;
+
+/// <summary>The real window under Xvfb: what it draws, what it writes, how it ends.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly WindowRun run = new();
+
+    public void Dispose() => run.Dispose();
+
+    [SkippableFact]
+    public void The_race_preview_draws_the_stand_the_track_the_gate_and_the_grass()
+    {
+        Skip.IfNot(WindowRun.XvfbAvailable, "needs xvfb-run");
+        string shot = run.PathOf("race.png");
+
+        var (code, output, error) = run.Run("--preview", "race", "--frames", "15", "--frame-time", "0.0333", "--mute", "--screenshot", shot);
+
+        Assert.True(code == 0, error);
+        Assert.Contains("15 frames at 540x960", output);
+        using var picture = WindowRun.Load(shot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        Assert.True(Pixels.DistinctColours(picture) > 200, "a frame of the race scenery has many colours");
+        Assert.True(Pixels.IsGreen(Pixels.Around(picture, 270, 850)), "grass in front of the near rail");
+        var sand = Pixels.Around(picture, 100, 450);
+        Assert.True(sand.Red > sand.Blue + 40 && sand.Green > sand.Blue, "sand on the track: " + sand);
+    }
+
+    [SkippableFact]
+    public void The_test_screen_draws_text_ui_and_a_capture_and_writes_every_kth_frame()
+    {
+        Skip.IfNot(WindowRun.XvfbAvailable, "needs xvfb-run");
+        string dir = run.PathOf("shots");
+
+        var (code, _, error) = run.Run("--preview", "ui", "--frames", "12", "--mute", "--screenshot-every", "4", "--screenshot-dir", dir);
+
+        Assert.True(code == 0, error);
+        Assert.Equal(["frame-000004.png", "frame-000008.png", "frame-000012.png"], Directory.GetFiles(dir).Select(Path.GetFileName).Order());
+        using var picture = WindowRun.Load(Path.Combine(dir, "frame-000012.png"));
+        Assert.True(Pixels.IsRed(Pixels.Around(picture, 150, 795)), "the button");
+        Assert.True(Pixels.IsYellow(Pixels.Around(picture, 160, 90, half: 1)) || Pixels.IsYellow(Pixels.Around(picture, 157, 88, half: 1)), "the title's letters");
+        // The thumbnail of the capture: the button above the grass, the right way up.
+        Assert.True(Pixels.IsRed(Pixels.Around(picture, 420, 258)), "the captured button");
+        Assert.True(Pixels.IsGreen(Pixels.Around(picture, 420, 322)), "the captured grass");
+    }
+
+    [SkippableFact]
+    public void A_held_mouse_press_presses_the_button_and_escape_leaves()
+    {
+        Skip.IfNot(WindowRun.XvfbAvailable && WindowRun.XdotoolAvailable, "needs xvfb-run and xdotool");
+        string shot = run.PathOf("last.png");
+        // A bare click can be lost between two frames: press, hold, let go; keys are held too.
+        const string script = """
+            dotnet "$@" &
+            game=$!
+            window=$(xdotool search --sync --name '^HareRun$' | head -n 1)
+            sleep 2
+            xdotool mousemove --window "$window" 270 795 mousedown 1
+            sleep 0.25
+            xdotool mouseup 1
+            sleep 1
+            xdotool keydown Escape
+            sleep 0.25
+            xdotool keyup Escape
+            wait $game
+            """;
+
+        var (code, output, error) = run.RunScript(script, [WindowRun.Game, "--preview", "ui", "--frames", "3000", "--mute", "--screenshot", shot]);
+
+        Assert.True(code == 0, error);
+        Assert.DoesNotContain("3000 frames", output); // it left on Escape, long before the frame count
+        using var picture = WindowRun.Load(shot);
+        Assert.True(Pixels.IsGreen(Pixels.Around(picture, 150, 795)), "the pressed button turned green");
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_one()
+    {
+        var (code, _, error) = run.RunWithoutDisplay("--preview", "race");
+
+        Assert.Equal(ExitCodes.CannotStart, code);
+        Assert.Equal("harerun: no display to open the game window on (neither DISPLAY nor WAYLAND_DISPLAY is set)", error.Trim());
+    }
+}

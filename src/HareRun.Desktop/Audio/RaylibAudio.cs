@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using HareRun.Engine;
 using Raylib_cs;
 
@@ -6,18 +5,15 @@ namespace HareRun.Desktop.Audio;
 
 /// <summary>
 /// Sound through raylib's audio device. A clip that plays once is a PCM sound (a few
-/// aliases of it let the same clip overlap itself); a clip that loops is a music stream fed
-/// from a WAV in native memory, so that it loops without a seam. <see cref="Update"/> keeps
-/// the streams fed and is called once a frame.
+/// aliases of it let the same clip overlap itself); a clip that loops goes to the
+/// <see cref="LoopMixer"/>, which goes round it without a seam.
 /// </summary>
 internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 {
     private const int AliasesPerClip = 4;
 
     private readonly Dictionary<AudioClip, ClipSounds> sounds = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AudioClip, LoopStream> loops = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
-    private readonly List<LoopStream> playingLoops = [];
 
     private RaylibAudio()
     {
@@ -31,6 +27,7 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         {
             return null;
         }
+        LoopMixer.Open();
         return new RaylibAudio();
     }
 
@@ -44,14 +41,7 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         var voice = VoiceOf(source);
         if (source.Loop)
         {
-            var loop = LoopOf(clip);
-            voice.Loop = loop;
-            Raylib.SetMusicVolume(loop.Music, source.Volume);
-            Raylib.PlayMusicStream(loop.Music);
-            if (!playingLoops.Contains(loop))
-            {
-                playingLoops.Add(loop);
-            }
+            voice.LoopSlot = LoopMixer.Start(clip, source.Volume);
             return;
         }
         if (voice.Clip != clip)
@@ -73,11 +63,10 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         {
             return;
         }
-        if (voice.Loop is { } loop)
+        if (voice.LoopSlot >= 0)
         {
-            Raylib.StopMusicStream(loop.Music);
-            playingLoops.Remove(loop);
-            voice.Loop = null;
+            LoopMixer.Stop(voice.LoopSlot);
+            voice.LoopSlot = -1;
         }
         if (voice.Clip != null)
         {
@@ -101,22 +90,13 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         {
             return;
         }
-        if (voice.Loop is { } loop)
+        if (voice.LoopSlot >= 0)
         {
-            Raylib.SetMusicVolume(loop.Music, volume);
+            LoopMixer.SetVolume(voice.LoopSlot, volume);
         }
         if (voice.Clip != null)
         {
             Raylib.SetSoundVolume(voice.Sound, volume);
-        }
-    }
-
-    /// <summary>Feeds the looping streams; called once a frame.</summary>
-    public void Update()
-    {
-        for (int i = 0; i < playingLoops.Count; i++)
-        {
-            Raylib.UpdateMusicStream(playingLoops[i].Music);
         }
     }
 
@@ -137,14 +117,9 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
             }
             Raylib.UnloadSound(clipSounds.Source);
         }
-        foreach (var loop in loops.Values)
-        {
-            Raylib.UnloadMusicStream(loop.Music);
-            NativeMemory.Free(loop.Wav);
-        }
+        LoopMixer.Close();
         voices.Clear();
         sounds.Clear();
-        loops.Clear();
         Raylib.CloseAudioDevice();
     }
 
@@ -188,32 +163,11 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         return clipSounds;
     }
 
-    private LoopStream LoopOf(AudioClip clip)
-    {
-        if (loops.TryGetValue(clip, out var loop))
-        {
-            return loop;
-        }
-        // The stream reads its WAV while it plays, so the bytes live in native memory until it is unloaded.
-        byte[] wav = WavFile.Write(clip);
-        byte* copy = (byte*)NativeMemory.Alloc((nuint)wav.Length);
-        wav.CopyTo(new Span<byte>(copy, wav.Length));
-        Music music;
-        fixed (byte* type = ".wav\0"u8)
-        {
-            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, copy, wav.Length);
-        }
-        music.Looping = true;
-        loop = new LoopStream(music, copy);
-        loops[clip] = loop;
-        return loop;
-    }
-
     private sealed class Voice
     {
         public AudioClip? Clip;
         public Sound Sound;
-        public LoopStream? Loop;
+        public int LoopSlot = -1;
     }
 
     private sealed class ClipSounds(Sound source, Sound[] aliases)
@@ -225,10 +179,4 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         public int Next { get; set; }
     }
 
-    private sealed class LoopStream(Music music, byte* wav)
-    {
-        public Music Music { get; } = music;
-
-        public byte* Wav { get; } = wav;
-    }
 }

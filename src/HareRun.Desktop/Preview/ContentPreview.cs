@@ -35,6 +35,11 @@ internal static class ContentPreview
         ["track"] = Track,
         ["gate"] = Gate,
         ["ui"] = UiTest,
+        ["sound"] = (w, quit) =>
+        {
+            UiTest(w, quit);
+            w.CreateObject("Speaker").Add<PreviewSound>();
+        },
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

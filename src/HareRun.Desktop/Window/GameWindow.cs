@@ -127,7 +127,6 @@ internal sealed class GameWindow
             input.Poll(world.Input, viewport, new System.Numerics.Vector2(screen.Width, screen.Height));
 
             world.Update(options.FrameTime ?? Raylib.GetFrameTime());
-            audio?.Update();
             renderer.Render(world, overlay);
             world.EndFrame();
 

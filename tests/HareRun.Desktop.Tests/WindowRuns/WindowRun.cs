@@ -92,7 +92,7 @@ public sealed class WindowRun : IDisposable
         return (process.ExitCode, output.Result, error.Result);
     }
 
-    private static bool OnPath(string program) =>
+    public static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, program)));
 }

@@ -21,10 +21,11 @@ internal sealed class PlayOptions
     private readonly Option<string?> preview = new("--preview") { Description = "Show one piece of the game's content instead of the game: " + HareRunCommandLine.PreviewNames };
     private readonly Option<bool> overlay = new("--overlay") { Description = "Show the frame-rate overlay from the start (F3 toggles it)" };
     private readonly Option<bool> noAntialias = new("--no-antialias") { Description = "Leave the 3D edges unsmoothed (to measure what smoothing costs)" };
+    private readonly Option<bool> noBatching = new("--no-batching") { Description = "Draw every mesh on its own (to measure what joining them saves)" };
 
     public void AddTo(RootCommand root)
     {
-        foreach (Option option in new Option[] { seed, mute, windowed, fullscreen, fps, frames, frameTime, screenshot, screenshotEvery, screenshotDir, preview, overlay, noAntialias })
+        foreach (Option option in new Option[] { seed, mute, windowed, fullscreen, fps, frames, frameTime, screenshot, screenshotEvery, screenshotDir, preview, overlay, noAntialias, noBatching })
         {
             root.Options.Add(option);
         }
@@ -84,6 +85,7 @@ internal sealed class PlayOptions
             ScreenshotDir = parse.GetValue(screenshotDir) is { } dir ? Path.GetFullPath(dir) : null,
             Overlay = parse.GetValue(overlay),
             Antialias = !parse.GetValue(noAntialias),
+            Batching = !parse.GetValue(noBatching),
         }, parse.GetValue(preview));
 
     /// <summary>"540x960" as a size; null when it is not one.</summary>

@@ -16,7 +16,7 @@ internal sealed unsafe class DevOverlay(FontCache fonts)
 
     public bool Visible { get; set; }
 
-    public void Draw(FrameStats stats, int fps, int triangles, int screenHeight)
+    public void Draw(FrameStats stats, int fps, int triangles, int drawCalls, int screenHeight)
     {
         if (!Visible)
         {
@@ -31,10 +31,12 @@ internal sealed unsafe class DevOverlay(FontCache fonts)
         Append(ref n, stats.LastAllocated);
         Append(ref n, " B   tris "u8);
         Append(ref n, triangles);
+        Append(ref n, "  draws "u8);
+        Append(ref n, drawCalls);
         line[n] = 0;
         float size = MathF.Max(12f, screenHeight / 64f);
         var font = fonts.Get(size, bold: true);
-        Raylib.DrawRectangle(0, 0, (int)(size * 24), (int)(size * 1.6f), new Color(0, 0, 0, 170));
+        Raylib.DrawRectangle(0, 0, (int)(size * 30), (int)(size * 1.6f), new Color(0, 0, 0, 170));
         fixed (byte* text = line)
         {
             Raylib.DrawTextEx(font, (sbyte*)text, new Vector2(size * 0.4f, size * 0.3f), size, 0, new Color(255, 255, 120, 255));

@@ -33,6 +33,10 @@ internal sealed class FrameRenderer : IDisposable
 
     public int TrianglesDrawn => scene.TrianglesDrawn;
 
+    public int DrawCalls => scene.DrawCalls;
+
+    public SceneRenderer Scene => scene;
+
     /// <summary>The scene, the UI and the overlay of this frame, into the frame texture.</summary>
     public void Render(World world, IOverlayPainter overlay)
     {

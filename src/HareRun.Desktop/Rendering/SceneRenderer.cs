@@ -18,6 +18,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly TextureCache textures;
     private readonly MeshCache meshes;
+    private readonly MeshBatcher batcher = new();
+    private readonly List<bool> batched = [];
     private readonly Shader shader;
     private readonly int lightDirectionLoc;
     private readonly int lightColorLoc;
@@ -47,9 +49,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int TrianglesDrawn { get; private set; }
 
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Set false to draw every mesh on its own (to measure what joining them saves).</summary>
+    public bool Batching { get; set; } = true;
+
     public void Draw(DrawList list, World world, Raylib_cs.Color emptyBackground)
     {
         TrianglesDrawn = 0;
+        DrawCalls = 0;
         if (list.Cameras.Count == 0)
         {
             Raylib.ClearBackground(emptyBackground);
@@ -65,7 +73,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
             Raylib.BeginMode3D(ToRaylib(camera));
-            DrawMeshes(list);
+            DrawMeshes(list, batchesReady: c > 0);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             DrawShadows(list);
@@ -92,6 +100,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        batcher.Dispose();
         Raylib.UnloadShader(shader);
     }
 
@@ -106,15 +115,42 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.SetShaderValue(shader, ambientLoc, new Vector3(ambient.r, ambient.g, ambient.b), ShaderUniformDataType.Vec3);
     }
 
-    private void DrawMeshes(DrawList list)
+    private void DrawMeshes(DrawList list, bool batchesReady)
     {
         var draws = list.Meshes;
+        if (!batchesReady)
+        {
+            // Joined once a frame; a second camera draws the same batches.
+            batcher.Begin();
+            batched.Clear();
+            for (int i = 0; i < draws.Count; i++)
+            {
+                batched.Add(Batching && batcher.TryAdd(draws[i]));
+            }
+            batcher.Upload();
+        }
         for (int i = 0; i < draws.Count; i++)
         {
+            if (batched[i])
+            {
+                continue;
+            }
             var renderer = draws[i].Renderer;
             var m = renderer.Material;
             SetSurface(m.Shading, m.AlphaCutout);
             DrawEngineMesh(renderer.Mesh!, m.MainTexture ?? EngineTexture.White, m.Color, draws[i].World);
+        }
+        var batches = batcher.Filled;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var m = batches[i].Material;
+            SetSurface(m.Shading, m.AlphaCutout);
+            SetMaterial(m.MainTexture ?? EngineTexture.White, m.Color);
+            var mesh = batches[i].Mesh;
+            // The vertices are already in world space.
+            Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+            TrianglesDrawn += mesh.TriangleCount;
+            DrawCalls++;
         }
     }
 
@@ -164,17 +200,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawEngineMesh(EngineMesh mesh, EngineTexture texture, HareRun.Engine.Color color, Matrix4x4 world)
+    private void SetMaterial(EngineTexture texture, HareRun.Engine.Color color)
     {
         var map = &material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = textures.Get(texture);
         map->Color = ColorConversion.ToRaylib(color);
+    }
+
+    private void DrawEngineMesh(EngineMesh mesh, EngineTexture texture, HareRun.Engine.Color color, Matrix4x4 world)
+    {
+        SetMaterial(texture, color);
         var model = Handedness.ModelMatrix(world);
         var parts = meshes.Get(mesh);
         for (int p = 0; p < parts.Length; p++)
         {
             Raylib.DrawMesh(parts[p], material, model);
             TrianglesDrawn += parts[p].TriangleCount;
+            DrawCalls++;
         }
     }
 }

@@ -36,6 +36,9 @@ internal sealed record DesktopOptions
 
     public bool Antialias { get; init; } = true;
 
+    /// <summary>Join small meshes of one material into one draw.</summary>
+    public bool Batching { get; init; } = true;
+
     /// <summary>The game's cache directory; null for the usual place.</summary>
     public string? CacheDir { get; init; }
 }

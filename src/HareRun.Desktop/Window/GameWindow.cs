@@ -79,6 +79,7 @@ internal sealed class GameWindow
         var viewport = LetterboxViewport.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         using var renderer = new FrameRenderer(viewport.Width, viewport.Height);
         renderer.Target.Antialias = options.Antialias;
+        renderer.Scene.Batching = options.Batching;
         using var audio = options.Mute ? null : RaylibAudio.Open();
         if (!options.Mute && audio == null)
         {
@@ -135,7 +136,7 @@ internal sealed class GameWindow
             if (devOverlay.Visible)
             {
                 Raylib.BeginTextureMode(renderer.Target.RenderTexture);
-                devOverlay.Draw(stats, Raylib.GetFPS(), renderer.TrianglesDrawn, screen.Height);
+                devOverlay.Draw(stats, Raylib.GetFPS(), renderer.TrianglesDrawn, renderer.DrawCalls, screen.Height);
                 Raylib.EndTextureMode();
             }
             stats.EndWork();
@@ -155,10 +156,17 @@ internal sealed class GameWindow
         }
         if (options.Frames != null || options.Overlay)
         {
-            output.WriteLine(FormattableString.Invariant(
-                $"harerun: {stats.Frames} frames at {screen.Width}x{screen.Height}; steady state: {stats.SteadyFps:F1} fps, {stats.SteadyWorkMs:F2} ms of work a frame, {stats.SteadyAllocatedPerFrame:F0} B allocated a frame (at most {stats.SteadyMaxAllocated}); first frame {firstFrameMs:F0} ms after start"));
+            output.WriteLine(Summary(stats, screen, firstFrameMs));
         }
         return CommandLine.ExitCodes.Success;
+    }
+
+    private static string Summary(FrameStats stats, ScreenInfo screen, double firstFrameMs)
+    {
+        string steady = stats.SteadyFrames > 1
+            ? FormattableString.Invariant($"steady state: {stats.SteadyFps:F1} fps, {stats.SteadyWorkMs:F2} ms of work a frame, {stats.SteadyAllocatedPerFrame:F0} B allocated a frame (at most {stats.SteadyMaxAllocated})")
+            : "too few frames for steady-state figures (the first " + FrameStats.WarmUpFrames + " are warm-up)";
+        return FormattableString.Invariant($"harerun: {stats.Frames} frames at {screen.Width}x{screen.Height}; {steady}; first frame {firstFrameMs:F0} ms after start");
     }
 
     private int ApplyFrameRate(ScreenInfo screen, int applied)

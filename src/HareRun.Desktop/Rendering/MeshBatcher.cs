@@ -1,0 +1,165 @@
+using System.Numerics;
+using HareRun.Engine;
+using Raylib_cs;
+using EngineMaterial = HareRun.Engine.Material;
+
+namespace HareRun.Desktop.Rendering;
+
+/// <summary>
+/// Joins the small meshes of one material (the twenty-odd parts of a greyhound's coat) into
+/// one draw: their vertices are moved to world space on the CPU each frame and sent in one
+/// buffer. Software OpenGL pays far more for a draw than for a few thousand vertices. The
+/// buffers are made once per material and reused; nothing is allocated in steady state.
+/// </summary>
+internal sealed unsafe class MeshBatcher : IDisposable
+{
+    /// <summary>Meshes larger than this (the track, the stand) are drawn on their own.</summary>
+    public const int MaxPartVertices = 4096;
+    private const int BatchVertices = 16384;
+    private const int BatchTriangles = 32768;
+
+    // raylib's vertex buffer slots (raylib 5.5).
+    private const int PositionBuffer = 0;
+    private const int TexCoordBuffer = 1;
+    private const int NormalBuffer = 2;
+    private const int IndexBuffer = 6;
+
+    private readonly Dictionary<EngineMaterial, Batch> batches = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The batches filled this frame, in the order their materials first came.</summary>
+    public List<Batch> Filled { get; } = [];
+
+    public void Begin()
+    {
+        for (int i = 0; i < Filled.Count; i++)
+        {
+            Filled[i].VertexCount = 0;
+            Filled[i].TriangleCount = 0;
+        }
+        Filled.Clear();
+    }
+
+    /// <summary>Adds a draw to its material's batch; false when it is to be drawn on its own.</summary>
+    public bool TryAdd(MeshDraw draw)
+    {
+        var mesh = draw.Renderer.Mesh!;
+        int vertices = mesh.Vertices.Length;
+        if (vertices > MaxPartVertices || mesh.Normals.Length != vertices || mesh.Uvs.Length != vertices)
+        {
+            return false;
+        }
+        var material = draw.Renderer.Material;
+        if (!batches.TryGetValue(material, out var batch))
+        {
+            batch = new Batch(material);
+            batches[material] = batch;
+        }
+        if (batch.VertexCount + vertices > BatchVertices || batch.TriangleCount + mesh.TriangleCount > BatchTriangles)
+        {
+            return false;
+        }
+        if (batch.VertexCount == 0)
+        {
+            Filled.Add(batch);
+        }
+        batch.Append(mesh, draw.World);
+        return true;
+    }
+
+    /// <summary>Sends every filled batch's buffers to the GPU.</summary>
+    public void Upload()
+    {
+        for (int i = 0; i < Filled.Count; i++)
+        {
+            Filled[i].Upload();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var batch in batches.Values)
+        {
+            Raylib.UnloadMesh(batch.Mesh);
+        }
+        batches.Clear();
+    }
+
+    internal sealed class Batch
+    {
+        private Raylib_cs.Mesh mesh;
+
+        public Batch(EngineMaterial material)
+        {
+            Material = material;
+            mesh = new Raylib_cs.Mesh(BatchVertices, BatchTriangles);
+            mesh.AllocVertices();
+            mesh.AllocNormals();
+            mesh.AllocTexCoords();
+            mesh.AllocIndices();
+            Raylib.UploadMesh(ref mesh, true);
+        }
+
+        public EngineMaterial Material { get; }
+
+        public int VertexCount { get; set; }
+
+        public int TriangleCount { get; set; }
+
+        /// <summary>The mesh to draw, cut to this frame's size; its vertices are already in world space.</summary>
+        public Raylib_cs.Mesh Mesh
+        {
+            get
+            {
+                var m = mesh;
+                m.VertexCount = VertexCount;
+                m.TriangleCount = TriangleCount;
+                return m;
+            }
+        }
+
+        public void Append(HareRun.Engine.Mesh part, Matrix4x4 world)
+        {
+            var v = mesh.VerticesAs<float>();
+            var n = mesh.NormalsAs<float>();
+            var t = mesh.TexCoordsAs<float>();
+            var ix = mesh.IndicesAs<ushort>();
+            int first = VertexCount;
+            var positions = part.Vertices;
+            var normals = part.Normals;
+            var uvs = part.Uvs;
+            for (int i = 0; i < positions.Length; i++)
+            {
+                var p = Handedness.ToRaylib(Vector3.Transform(positions[i], world));
+                var normal = Handedness.ToRaylib(Vector3.TransformNormal(normals[i], world));
+                int k = first + i;
+                v[k * 3] = p.X;
+                v[(k * 3) + 1] = p.Y;
+                v[(k * 3) + 2] = p.Z;
+                n[k * 3] = normal.X;
+                n[(k * 3) + 1] = normal.Y;
+                n[(k * 3) + 2] = normal.Z;
+                t[k * 2] = uvs[i].X;
+                t[(k * 2) + 1] = uvs[i].Y;
+            }
+            var indices = part.Indices;
+            int at = TriangleCount * 3;
+            for (int i = 0; i + 2 < indices.Length; i += 3)
+            {
+                // The mirror into raylib's space reverses each triangle's winding.
+                ix[at++] = (ushort)(first + indices[i]);
+                ix[at++] = (ushort)(first + indices[i + 2]);
+                ix[at++] = (ushort)(first + indices[i + 1]);
+            }
+            VertexCount += positions.Length;
+            TriangleCount += indices.Length / 3;
+        }
+
+        public void Upload()
+        {
+            Raylib.UpdateMeshBuffer(mesh, PositionBuffer, mesh.Vertices, VertexCount * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(mesh, NormalBuffer, mesh.Normals, VertexCount * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(mesh, TexCoordBuffer, mesh.TexCoords, VertexCount * 2 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(mesh, IndexBuffer, mesh.Indices, TriangleCount * 3 * sizeof(ushort), 0);
+        }
+    }
+}

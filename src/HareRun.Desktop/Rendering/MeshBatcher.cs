@@ -8,8 +8,10 @@ namespace HareRun.Desktop.Rendering;
 /// <summary>
 /// Joins the small meshes of one material (the twenty-odd parts of a greyhound's coat) into
 /// one draw: their vertices are moved to world space on the CPU each frame and sent in one
-/// buffer. Software OpenGL pays far more for a draw than for a few thousand vertices. The
-/// buffers are made once per material and reused; nothing is allocated in steady state.
+/// buffer. Software OpenGL pays far more for a draw than for a few thousand vertices. Only a
+/// material with at least two such meshes is joined; each batch writes one of two buffers in
+/// turn, so that it never waits for the GPU to finish with last frame's. The buffers are made
+/// once per material and reused; nothing is allocated in steady state.
 /// </summary>
 internal sealed unsafe class MeshBatcher : IDisposable
 {
@@ -25,28 +27,31 @@ internal sealed unsafe class MeshBatcher : IDisposable
     private const int IndexBuffer = 6;
 
     private readonly Dictionary<EngineMaterial, Batch> batches = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Batch> counted = [];
 
     /// <summary>The batches filled this frame, in the order their materials first came.</summary>
     public List<Batch> Filled { get; } = [];
 
     public void Begin()
     {
+        for (int i = 0; i < counted.Count; i++)
+        {
+            counted[i].Parts = 0;
+        }
+        counted.Clear();
         for (int i = 0; i < Filled.Count; i++)
         {
-            Filled[i].VertexCount = 0;
-            Filled[i].TriangleCount = 0;
+            Filled[i].Clear();
         }
         Filled.Clear();
     }
 
-    /// <summary>Adds a draw to its material's batch; false when it is to be drawn on its own.</summary>
-    public bool TryAdd(MeshDraw draw)
+    /// <summary>First pass: counts the small meshes of each material.</summary>
+    public void Count(MeshDraw draw)
     {
-        var mesh = draw.Renderer.Mesh!;
-        int vertices = mesh.Vertices.Length;
-        if (vertices > MaxPartVertices || mesh.Normals.Length != vertices || mesh.Uvs.Length != vertices)
+        if (!Joinable(draw.Renderer.Mesh!))
         {
-            return false;
+            return;
         }
         var material = draw.Renderer.Material;
         if (!batches.TryGetValue(material, out var batch))
@@ -54,7 +59,21 @@ internal sealed unsafe class MeshBatcher : IDisposable
             batch = new Batch(material);
             batches[material] = batch;
         }
-        if (batch.VertexCount + vertices > BatchVertices || batch.TriangleCount + mesh.TriangleCount > BatchTriangles)
+        if (batch.Parts++ == 0)
+        {
+            counted.Add(batch);
+        }
+    }
+
+    /// <summary>Second pass: adds a draw to its material's batch; false when it is to be drawn on its own.</summary>
+    public bool TryAdd(MeshDraw draw)
+    {
+        var mesh = draw.Renderer.Mesh!;
+        if (!Joinable(mesh) || !batches.TryGetValue(draw.Renderer.Material, out var batch) || batch.Parts < 2)
+        {
+            return false;
+        }
+        if (batch.VertexCount + mesh.Vertices.Length > BatchVertices || batch.TriangleCount + mesh.TriangleCount > BatchTriangles)
         {
             return false;
         }
@@ -79,27 +98,66 @@ internal sealed unsafe class MeshBatcher : IDisposable
     {
         foreach (var batch in batches.Values)
         {
-            Raylib.UnloadMesh(batch.Mesh);
+            batch.Dispose();
         }
         batches.Clear();
     }
 
-    internal sealed class Batch
+    private static bool Joinable(HareRun.Engine.Mesh mesh)
     {
+        int vertices = mesh.Vertices.Length;
+        return vertices <= MaxPartVertices && mesh.Normals.Length == vertices && mesh.Uvs.Length == vertices;
+    }
+
+    internal sealed class Batch : IDisposable
+    {
+        private readonly Raylib_cs.Mesh[] buffers = new Raylib_cs.Mesh[2];
         private Raylib_cs.Mesh mesh;
+        private int turn;
 
         public Batch(EngineMaterial material)
         {
             Material = material;
-            mesh = new Raylib_cs.Mesh(BatchVertices, BatchTriangles);
-            mesh.AllocVertices();
-            mesh.AllocNormals();
-            mesh.AllocTexCoords();
-            mesh.AllocIndices();
-            Raylib.UploadMesh(ref mesh, true);
         }
 
         public EngineMaterial Material { get; }
+
+        /// <summary>How many joinable meshes of this material this frame has.</summary>
+        public int Parts { get; set; }
+
+        /// <summary>Empties the batch; its first part of the next frame goes to its other buffer (made on first use).</summary>
+        public void Clear()
+        {
+            VertexCount = 0;
+            TriangleCount = 0;
+        }
+
+        public void Dispose()
+        {
+            foreach (var b in buffers)
+            {
+                if (b.VertexCount > 0)
+                {
+                    Raylib.UnloadMesh(b);
+                }
+            }
+        }
+
+        private void Turn()
+        {
+            turn ^= 1;
+            if (buffers[turn].VertexCount == 0)
+            {
+                var m = new Raylib_cs.Mesh(BatchVertices, BatchTriangles);
+                m.AllocVertices();
+                m.AllocNormals();
+                m.AllocTexCoords();
+                m.AllocIndices();
+                Raylib.UploadMesh(ref m, true);
+                buffers[turn] = m;
+            }
+            mesh = buffers[turn];
+        }
 
         public int VertexCount { get; set; }
 
@@ -119,6 +177,10 @@ internal sealed unsafe class MeshBatcher : IDisposable
 
         public void Append(HareRun.Engine.Mesh part, Matrix4x4 world)
         {
+            if (VertexCount == 0)
+            {
+                Turn();
+            }
             var v = mesh.VerticesAs<float>();
             var n = mesh.NormalsAs<float>();
             var t = mesh.TexCoordsAs<float>();

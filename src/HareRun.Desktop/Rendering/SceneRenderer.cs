@@ -123,6 +123,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // Joined once a frame; a second camera draws the same batches.
             batcher.Begin();
             batched.Clear();
+            for (int i = 0; i < draws.Count && Batching; i++)
+            {
+                batcher.Count(draws[i]);
+            }
             for (int i = 0; i < draws.Count; i++)
             {
                 batched.Add(Batching && batcher.TryAdd(draws[i]));

@@ -74,6 +74,40 @@ public sealed class WindowTests : IDisposable
         Assert.True(Pixels.IsGreen(Pixels.Around(picture, 150, 795)), "the pressed button turned green");
     }
 
+    [SkippableFact]
+    public void F11_fills_the_display_keeping_the_screen_nine_by_sixteen_and_F12_saves_a_picture()
+    {
+        Skip.IfNot(WindowRun.XvfbAvailable && WindowRun.XdotoolAvailable, "needs xvfb-run and xdotool");
+        string shot = run.PathOf("last.png");
+        const string script = """
+            dotnet "$@" &
+            game=$!
+            window=$(xdotool search --sync --name '^HareRun$' | head -n 1)
+            sleep 2
+            xdotool windowfocus --sync "$window" keydown F11
+            sleep 0.25
+            xdotool keyup F11
+            sleep 1
+            xdotool keydown F12
+            sleep 0.25
+            xdotool keyup F12
+            sleep 1
+            xdotool keydown Escape
+            sleep 0.25
+            xdotool keyup Escape
+            wait $game
+            """;
+
+        var (code, output, error) = run.RunScript(script, [WindowRun.Game, "--preview", "race", "--frames", "3000", "--mute", "--screenshot", shot]);
+
+        Assert.True(code == 0, error);
+        // The virtual display is 1280 × 1400: the largest 9:16 screen in it is 783 × 1392.
+        using var picture = WindowRun.Load(shot);
+        Assert.Equal((783, 1392), (picture.Width, picture.Height));
+        string saved = Assert.Single(Directory.GetFiles(run.PathOf("pictures/harerun"), "harerun-*.png"));
+        Assert.Contains("screenshot saved to " + saved, output);
+    }
+
     [Fact]
     public void Without_a_display_the_game_says_so_in_one_line_and_exits_one()
     {

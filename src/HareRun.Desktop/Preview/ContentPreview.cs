@@ -30,8 +30,8 @@ internal static class ContentPreview
         ["dog-wait02"] = (w, quit) => Dog(w, quit, GreyhoundGaits.LookAbout),
         ["dog-run01"] = (w, quit) => Dog(w, quit, GreyhoundGaits.Gallop),
         ["dog-run02"] = (w, quit) => Dog(w, quit, GreyhoundGaits.GallopOtherLead),
-        ["coats"] = (w, quit) => Coats(w, quit, distance: 16f),
-        ["jackets"] = (w, quit) => Coats(w, quit, distance: 9f),
+        ["coats"] = (w, quit) => Coats(w, quit, rows: 1),
+        ["jackets"] = (w, quit) => Coats(w, quit, rows: 2),
         ["track"] = Track,
         ["gate"] = Gate,
         ["ui"] = UiTest,
@@ -83,15 +83,20 @@ internal static class ContentPreview
         LookAt(world, at + new Vector3(0, 1.2f, 0), StartCameraRotation, distance: 70f, StartCameraFov);
     }
 
-    private static void Coats(World world, Action quit, float distance)
+    /// <summary>The six coats with their jackets, side on: in one line, or closer in two rows of three.</summary>
+    private static void Coats(World world, Action quit, int rows)
     {
         Stage(world, quit);
         RaceScenery.CreateTrack(world, world.Resources);
+        int perRow = CoatTextures.Count / rows;
         for (int n = 1; n <= CoatTextures.Count; n++)
         {
-            PlaceDog(world, n, new Vector3(TrackLayout.LaneX(0) + 4f, 0, (n - 3.5f) * 2.6f), GreyhoundGaits.Stand, n * 0.1f, yaw: 0f);
+            int row = (n - 1) / perRow, column = (n - 1) % perRow;
+            var at = new Vector3(TrackLayout.LaneX(0) + 4f + (row * 7f), 0, (column - ((perRow - 1) / 2f)) * 2.6f);
+            PlaceDog(world, n, at, GreyhoundGaits.Stand, n * 0.1f);
         }
-        LookAt(world, new Vector3(TrackLayout.LaneX(0) + 4f, 1.2f, 0), new Vector3(12f, 90f, 0f), distance, 40f);
+        var centre = new Vector3(TrackLayout.LaneX(0) + 4f + ((rows - 1) * 3.5f), 1.2f, 0);
+        LookAt(world, centre, new Vector3(rows == 1 ? 12f : 28f, 90f, 0f), rows == 1 ? 40f : 26f, 40f);
     }
 
     private static void Track(World world, Action quit)
@@ -113,7 +118,7 @@ internal static class ContentPreview
         {
             PlaceDog(world, lane + 1, new Vector3(TrackLayout.LaneX(lane), 0, TrackLayout.StartZ), GreyhoundGaits.Stand, lane * 0.2f);
         }
-        LookAt(world, new Vector3(TrackLayout.LaneX(2) + 2.25f, 1.5f, 0), new Vector3(10f, 200f, 0f), 30f, 40f);
+        LookAt(world, new Vector3(TrackLayout.LaneX(2) + 2.25f, 2f, 0), new Vector3(10f, 200f, 0f), 40f, 40f);
         world.CreateObject("Opener").Add(new PreviewGateOpener(gate, delay: 1f));
     }
 

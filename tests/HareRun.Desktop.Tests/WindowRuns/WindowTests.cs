@@ -28,6 +28,31 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void Joined_draws_look_the_same_as_separate_ones()
+    {
+        Skip.IfNot(WindowRun.XvfbAvailable, "needs xvfb-run");
+        string joined = run.PathOf("joined.png"), separate = run.PathOf("separate.png");
+        string[] common = ["--preview", "race-run", "--frames", "40", "--frame-time", "0.0333", "--mute"];
+
+        Assert.Equal(0, run.Run([.. common, "--screenshot", joined]).Code);
+        Assert.Equal(0, run.Run([.. common, "--no-batching", "--screenshot", separate]).Code);
+
+        using var a = WindowRun.Load(joined);
+        using var b = WindowRun.Load(separate);
+        long difference = 0;
+        for (int y = 0; y < a.Height; y += 2)
+        {
+            for (int x = 0; x < a.Width; x += 2)
+            {
+                SkiaSharp.SKColor p = a.GetPixel(x, y), q = b.GetPixel(x, y);
+                difference += Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue);
+            }
+        }
+        double perChannel = difference / (a.Width / 2.0 * (a.Height / 2.0) * 3);
+        Assert.True(perChannel < 1.0, "joined and separate draws differ by " + perChannel + " levels a channel");
+    }
+
+    [SkippableFact]
     public void The_test_screen_draws_text_ui_and_a_capture_and_writes_every_kth_frame()
     {
         Skip.IfNot(WindowRun.XvfbAvailable, "needs xvfb-run");

@@ -1,0 +1,71 @@
+using HareRun.Engine;
+
+namespace HareRun.Game.Screens;
+
+/// <summary>
+/// Builds the "Result" scene: backdrops for both outcomes under the full-screen "BG" button,
+/// the finish photo "GoalShot" in its frame, rosettes "Result1" and "Result2", the message
+/// "Message1", the payout "Payout", the paper template "Paper", the share buttons
+/// "BtnTwitter", "BtnFB" and "BtnLINE" in "GroupShare", "BtnBack" and a toast.
+/// </summary>
+public static class ResultScene
+{
+    public const string NAME = "Result";
+
+    public static void Build(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        UiKit.Fader(world);
+        var screenObject = world.CreateObject(NAME);
+        var screen = screenObject.Add<Result>();
+        screen.spr_win = UiKit.LoadSprite(world, ArtPaths.RESULT_MESSAGE_WIN);
+        var canvas = UiKit.Canvas(world);
+
+        var bg = UiKit.Group(canvas, "BG");
+        bg.Add(new UiImage { Color = Palette.Navy, FillsScreen = true });
+        bg.Add(new UiButton { OnPress = screen.PushButton });
+        var win = UiKit.Image(bg, "BG_WIN", ArtPaths.RESULT_BG_WIN, 720, 1280, Palette.Crimson);
+        win.FillsScreen = true;
+        UiKit.Image(win.Object, "PayoutPanel", ArtPaths.RESULT_PAYOUT_PANEL, 600, 150, Palette.Navy, 0, -330);
+        var lose = UiKit.Image(bg, "BG_LOSE", ArtPaths.RESULT_BG_LOSE, 720, 1280, Palette.Slate);
+        lose.FillsScreen = true;
+        UiKit.Plain(lose.Object, "OddsCard", 600, 190, Palette.WarmWhite.WithAlpha(0.92f), 0, -330);
+        UiKit.Text(lose.Object, "OddsCaption", "WINNING ODDS", 26, Palette.Ink, 0, -258, bold: true);
+
+        UiKit.Text(canvas, "Header", "RACE RESULT", 44, Palette.Cream, 0, 565, bold: true);
+        UiKit.Plain(canvas, "ShotWell", 640, 250, Palette.Ink, 0, 330);
+        var shot = UiKit.Group(canvas, "GoalShot", 0, 330);
+        shot.Add(new UiRawImage { Width = 640, Height = 250, TakesPresses = false });
+        UiKit.Image(canvas, "PhotoFrame", ArtPaths.RESULT_PHOTO_FRAME, 680, 330, Palette.Ink.WithAlpha(0f), 0, 330);
+
+        Rosette(canvas, "Result1", ArtPaths.RESULT_PLACE_1, Palette.Gold, -150, 60);
+        Rosette(canvas, "Result2", ArtPaths.RESULT_PLACE_2, Palette.Grey, 150, 60);
+
+        var message = UiKit.Group(canvas, "Message1", 0, -120);
+        UiKit.Image(message, "Image", ArtPaths.RESULT_MESSAGE_LOSE, 600, 160, Palette.Slate);
+
+        var payout = UiKit.Group(canvas, "Payout", 0, -345);
+        UiKit.Text(payout, "Text", "", 96, Palette.Gold, width: 1100, bold: true).Height = 220;
+
+        var papers = UiKit.Group(canvas, "Papers");
+        UiKit.Image(papers, "Paper", ArtPaths.RESULT_PAPER, 36, 24, Color.White).Object.Add<Paper>();
+
+        var share = UiKit.Group(canvas, "GroupShare", 120, -520);
+        UiKit.Button(share, "BtnTwitter", ArtPaths.RESULT_SHARE, 110, 110, Palette.Teal, screen.PushButton, -130, 0);
+        UiKit.Button(share, "BtnFB", ArtPaths.RESULT_SHARE_FRIENDS, 110, 110, Palette.Sky, screen.PushButton, 0, 0);
+        UiKit.Button(share, "BtnLINE", ArtPaths.RESULT_SHARE_CHAT, 110, 110, Palette.Green, screen.PushButton, 130, 0);
+        UiKit.Text(share, "ShareCaption", "SHARE", 24, Palette.Cream, 0, 80, bold: true);
+
+        var back = UiKit.Button(canvas, "BtnBack", ArtPaths.BTN_BACK, 220, 90, Palette.Sky, screen.PushButton, -220, -520);
+        UiKit.CaptionIfPlain(back, "BACK");
+
+        Toast.Build(canvas, -420);
+    }
+
+    private static void Rosette(SceneObject canvas, string name, string path, Color placeholder, float x, float y)
+    {
+        var rosette = UiKit.Group(canvas, name, x, y);
+        UiKit.Image(rosette, "Rosette", path, 130, 160, placeholder);
+        UiKit.Text(rosette, "Number", "", 52, Palette.Ink, 0, 22, width: 80, bold: true);
+    }
+}

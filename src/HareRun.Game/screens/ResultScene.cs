@@ -47,9 +47,6 @@ public static class ResultScene
         var payout = UiKit.Group(canvas, "Payout", 0, -345);
         UiKit.Text(payout, "Text", "", 96, Palette.Gold, width: 1100, bold: true).Height = 220;
 
-        var papers = UiKit.Group(canvas, "Papers");
-        UiKit.Image(papers, "Paper", ArtPaths.RESULT_PAPER, 36, 24, Color.White).Object.Add<Paper>();
-
         var share = UiKit.Group(canvas, "GroupShare", 120, -520);
         UiKit.Button(share, "BtnTwitter", ArtPaths.RESULT_SHARE, 110, 110, Palette.Teal, screen.PushButton, -130, 0);
         UiKit.Button(share, "BtnFB", ArtPaths.RESULT_SHARE_FRIENDS, 110, 110, Palette.Sky, screen.PushButton, 0, 0);
@@ -58,6 +55,10 @@ public static class ResultScene
 
         var back = UiKit.Button(canvas, "BtnBack", ArtPaths.BTN_BACK, 220, 90, Palette.Sky, screen.PushButton, -220, -520);
         UiKit.CaptionIfPlain(back, "BACK");
+
+        // The papers fall over everything but the toast; they take no presses, so the buttons beneath still work.
+        var papers = UiKit.Group(canvas, "Papers");
+        UiKit.Image(papers, "Paper", ArtPaths.RESULT_PAPER, 36, 24, Color.White).Object.Add<Paper>();
 
         Toast.Build(canvas, -420);
     }

@@ -12,7 +12,7 @@ namespace HareRun.Game.Screens;
 /// </summary>
 public sealed class Option : ScreenController
 {
-    public const string TOAST_NO_BROWSER = "Could not open a browser. The privacy policy is at ";
+    public const string TOAST_NO_BROWSER = "Could not open a browser.\nThe privacy policy is at\n";
 
     /// <summary>Where the version shown comes from; the game's own build unless a host says otherwise.</summary>
     public static Func<string> VersionSource { get; set; } = () => GameVersion.Current;

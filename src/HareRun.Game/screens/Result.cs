@@ -16,6 +16,9 @@ public sealed class Result : ScreenController
 {
     public const int PAPER_MAX = 20;
 
+    /// <summary>The words on the message's stand-in while its picture is missing.</summary>
+    public const string MESSAGE_CAPTION = "Caption";
+
     public static readonly Color PayoutLoseColour = new(0f, 0f, 1f, 1f);
 
     /// <summary>The picture the message shows after a paying race.</summary>
@@ -109,7 +112,14 @@ public sealed class Result : ScreenController
                 image.Sprite = spr_win;
                 if (spr_win == null)
                 {
-                    image.Color = Palette.Crimson;
+                    // The stand-in for a missing picture says it in words.
+                    image.Color = Palette.Gold;
+                    var caption = image.Object.FindChild(MESSAGE_CAPTION)?.Get<UiText>();
+                    if (caption != null)
+                    {
+                        caption.Content = "YOU WIN!";
+                        caption.Color = Palette.Crimson;
+                    }
                 }
             }
         }

@@ -29,8 +29,7 @@ public static class ResultScene
         UiKit.Image(win.Object, "PayoutPanel", ArtPaths.RESULT_PAYOUT_PANEL, 600, 150, Palette.Navy, 0, -330);
         var lose = UiKit.Image(bg, "BG_LOSE", ArtPaths.RESULT_BG_LOSE, 720, 1280, Palette.Slate);
         lose.FillsScreen = true;
-        UiKit.Plain(lose.Object, "OddsCard", 600, 190, Palette.WarmWhite.WithAlpha(0.92f), 0, -330);
-        UiKit.Text(lose.Object, "OddsCaption", "WINNING ODDS", 26, Palette.Ink, 0, -258, bold: true);
+        OddsCard(lose.Object);
 
         UiKit.Text(canvas, "Header", "RACE RESULT", 44, Palette.Cream, 0, 565, bold: true);
         UiKit.Plain(canvas, "ShotWell", 640, 250, Palette.Ink, 0, 330);
@@ -42,15 +41,19 @@ public static class ResultScene
         Rosette(canvas, "Result2", ArtPaths.RESULT_PLACE_2, Palette.Grey, 150, 60);
 
         var message = UiKit.Group(canvas, "Message1", 0, -120);
-        UiKit.Image(message, "Image", ArtPaths.RESULT_MESSAGE_LOSE, 600, 160, Palette.Slate);
+        var messageImage = UiKit.Image(message, "Image", ArtPaths.RESULT_MESSAGE_LOSE, 600, 160, Palette.Slate);
+        if (messageImage.Sprite == null)
+        {
+            UiKit.Text(messageImage.Object, Result.MESSAGE_CAPTION, "NOT THIS TIME", 64, Color.White, width: 580, bold: true);
+        }
 
-        var payout = UiKit.Group(canvas, "Payout", 0, -345);
+        var payout = UiKit.Group(canvas, "Payout", 0, -350);
         UiKit.Text(payout, "Text", "", 96, Palette.Gold, width: 1100, bold: true).Height = 220;
 
         var share = UiKit.Group(canvas, "GroupShare", 120, -520);
-        UiKit.Button(share, "BtnTwitter", ArtPaths.RESULT_SHARE, 110, 110, Palette.Teal, screen.PushButton, -130, 0);
-        UiKit.Button(share, "BtnFB", ArtPaths.RESULT_SHARE_FRIENDS, 110, 110, Palette.Sky, screen.PushButton, 0, 0);
-        UiKit.Button(share, "BtnLINE", ArtPaths.RESULT_SHARE_CHAT, 110, 110, Palette.Green, screen.PushButton, 130, 0);
+        UiKit.CaptionIfPlain(UiKit.Button(share, "BtnTwitter", ArtPaths.RESULT_SHARE, 110, 110, Palette.Teal, screen.PushButton, -130, 0), "POST", 26);
+        UiKit.CaptionIfPlain(UiKit.Button(share, "BtnFB", ArtPaths.RESULT_SHARE_FRIENDS, 110, 110, Palette.Sky, screen.PushButton, 0, 0), "FRIENDS", 22);
+        UiKit.CaptionIfPlain(UiKit.Button(share, "BtnLINE", ArtPaths.RESULT_SHARE_CHAT, 110, 110, Palette.Green, screen.PushButton, 130, 0), "CHAT", 26);
         UiKit.Text(share, "ShareCaption", "SHARE", 24, Palette.Cream, 0, 80, bold: true);
 
         var back = UiKit.Button(canvas, "BtnBack", ArtPaths.BTN_BACK, 220, 90, Palette.Sky, screen.PushButton, -220, -520);
@@ -61,6 +64,16 @@ public static class ResultScene
         UiKit.Image(papers, "Paper", ArtPaths.RESULT_PAPER, 36, 24, Color.White).Object.Add<Paper>();
 
         Toast.Build(canvas, -420);
+    }
+
+    // The lose layout's card behind the winning odds: a gold rim, a cream face, a slate caption strip.
+    private static void OddsCard(SceneObject parent)
+    {
+        var card = UiKit.Group(parent, "OddsCard", 0, -335);
+        UiKit.Plain(card, "Rim", 560, 200, Palette.Gold);
+        UiKit.Plain(card, "Face", 548, 188, Palette.WarmWhite);
+        UiKit.Plain(card, "Strip", 548, 44, Palette.Slate, 0, 72);
+        UiKit.Text(card, "Caption", "WINNING ODDS", 26, Palette.Cream, 0, 72, bold: true);
     }
 
     private static void Rosette(SceneObject canvas, string name, string path, Color placeholder, float x, float y)

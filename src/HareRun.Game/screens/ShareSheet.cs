@@ -14,9 +14,9 @@ public enum ShareOutcome
 /// </summary>
 public static class ShareSheet
 {
-    public const string TOAST_COPIED = "Copied to the clipboard: paste it anywhere to share";
-    public const string TOAST_NO_CLIPBOARD = "No clipboard here, so nothing could be copied";
-    public const string TOAST_REFUSED = "The clipboard would not take it; nothing was copied";
+    public const string TOAST_COPIED = "Copied to the clipboard:\npaste it anywhere to share";
+    public const string TOAST_NO_CLIPBOARD = "No clipboard here,\nso nothing could be copied";
+    public const string TOAST_REFUSED = "The clipboard would not take it,\nso nothing was copied";
 
     /// <summary>The clipboard the host gave the game; null when it has none.</summary>
     public static IClipboard? Clipboard { get; set; }

@@ -24,8 +24,9 @@ public sealed class Toast : Component
         var holder = UiKit.Group(canvas, OBJECT_NAME, 0, y);
         var toast = holder.Add<Toast>();
         var panel = UiKit.Group(holder, "Panel");
-        panel.Add(new UiImage { Color = Palette.Shade, Width = 640, Height = 110, TakesPresses = false });
-        toast.text = UiKit.Text(panel, "Text", "", 28, Color.White, width: 600);
+        panel.Add(new UiImage { Color = Palette.Shade, Width = 660, Height = 130, TakesPresses = false });
+        toast.text = UiKit.Text(panel, "Text", "", 26, Color.White, width: 620);
+        toast.text.Height = 110;
         toast.panel = panel;
         panel.SetActive(false);
         return toast;

@@ -14,16 +14,13 @@ public sealed class Option : ScreenController
 {
     public const string TOAST_NO_BROWSER = "Could not open a browser.\nThe privacy policy is at\n";
 
-    /// <summary>Where the version shown comes from; the game's own build unless a host says otherwise.</summary>
-    public static Func<string> VersionSource { get; set; } = () => GameVersion.Current;
-
     protected override void OnStart()
     {
         flgEnd = false;
         var version = World.Find("VerString")?.GetInChildren<UiText>();
         if (version != null)
         {
-            version.Content = VersionSource();
+            version.Content = GameVersion.Current;
         }
         var bgm = World.Find("GroupBGM");
         if (bgm != null)

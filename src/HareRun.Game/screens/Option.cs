@@ -74,7 +74,7 @@ public sealed class Option : ScreenController
     public void PushPrivacy(SceneObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        Util.pushAnim(obj, null, "CompleteHandler", 0.7f, 0.2f);
+        UiKit.PushAnimFromRest(obj, null, "CompleteHandler");
         string address = ScreenSettings.PRIVACY_POLICY_URL;
         if (!OpenInBrowser(address))
         {

@@ -225,7 +225,7 @@ public sealed class Result : ScreenController
     private void PushShare(SceneObject button, string callbackName)
     {
         Sound.PlaySE("btn", -1, 1.0f);
-        Util.pushAnim(button, Object, callbackName, 0.7f, 0.2f);
+        UiKit.PushAnimFromRest(button, Object, callbackName);
     }
 
     public void next()

@@ -98,6 +98,10 @@ public class OptionTests : ScreenFixture
         Assert.Equal(new Vector3(0.7f, 0.7f, 1f), button.LocalScale);
         Assert.Empty(Heard());
         Assert.Null(ToastText());
+        Host.Press("BtnPrivacy");
+        Host.RunFor(0.3f);
+        Assert.Equal(Vector3.One, button.LocalScale);
+        Assert.Equal(2, Host.OpenedUrls.Count);
     }
 
     public static TheoryData<string, string> Browsers => new()

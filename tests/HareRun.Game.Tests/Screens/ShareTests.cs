@@ -56,6 +56,21 @@ public class ShareTests : ResultFixture
         Assert.Equal(3, Clicks());
     }
 
+    [Fact]
+    public void Quick_presses_of_a_share_button_never_leave_it_shrunk()
+    {
+        OpenResult(winTenths: 50);
+        var button = World.Find("BtnLINE")!;
+
+        Host.Press("BtnLINE");
+        Host.Press("BtnLINE");
+        Host.RunFor(0.3f);
+
+        Assert.Equal(System.Numerics.Vector3.One, button.LocalScale);
+        Assert.NotEmpty(Clipboard.Texts);
+        Assert.Equal(2, Clicks());
+    }
+
     private sealed class RefusingClipboard : IClipboard
     {
         public bool SetText(string text) => false;

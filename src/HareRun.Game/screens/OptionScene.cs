@@ -20,18 +20,18 @@ public static class OptionScene
         UiKit.Image(canvas, "Background", ArtPaths.SCREEN_BACKGROUND, 720, 1280, Palette.Navy).FillsScreen = true;
         Header(canvas, ArtPaths.OPTION_HEADER, "OPTIONS");
 
-        Switch(canvas, "GroupBGM", ArtPaths.OPTION_BGM_ON, ArtPaths.OPTION_BGM_OFF, "MUSIC", screen.PushOn, 230);
-        Switch(canvas, "GroupSE", ArtPaths.OPTION_SE_ON, ArtPaths.OPTION_SE_OFF, "EFFECTS", screen.PushOn, 70);
+        Switch(canvas, "GroupBGM", ArtPaths.OPTION_BGM_ON, ArtPaths.OPTION_BGM_OFF, "MUSIC", screen.PushOn, 320);
+        Switch(canvas, "GroupSE", ArtPaths.OPTION_SE_ON, ArtPaths.OPTION_SE_OFF, "EFFECTS", screen.PushOn, 160);
 
-        var privacy = UiKit.Button(canvas, "BtnPrivacy", ArtPaths.BTN_PRIVACY, 420, 90, Palette.Slate, screen.PushPrivacy, 0, -130);
+        var privacy = UiKit.Button(canvas, "BtnPrivacy", ArtPaths.BTN_PRIVACY, 420, 90, Palette.Slate, screen.PushPrivacy, 0, -20);
         UiKit.CaptionIfPlain(privacy, "PRIVACY POLICY", 30);
 
-        UiKit.Text(canvas, "VerCaption", "VERSION", 24, Palette.Cream.WithAlpha(0.7f), 0, -290, bold: true);
-        UiKit.Text(canvas, "VerString", "", 32, Palette.Cream, 0, -330);
+        UiKit.Text(canvas, "VerCaption", "VERSION", 24, Palette.Cream.WithAlpha(0.7f), 0, -200, bold: true);
+        UiKit.Text(canvas, "VerString", "", 32, Palette.Cream, 0, -240);
 
         var back = UiKit.Button(canvas, "BtnBack", ArtPaths.BTN_BACK, 220, 90, Palette.Sky, o => screen.PushBack(o), 0, -530);
         UiKit.CaptionIfPlain(back, "BACK");
-        Toast.Build(canvas, -430);
+        Toast.Build(canvas, -390);
     }
 
     internal static void Header(SceneObject canvas, string path, string caption)

@@ -50,9 +50,9 @@ public sealed class ArtLibrary
 
     private static IEnumerable<ArtPicture> AllFamilies() =>
         DogIconArt.Pictures()
-            .Concat(TrophyArt.Pictures());
-    // .Concat(SplashArt.Pictures())
-    // .Concat(TitleArt.Pictures())
+            .Concat(TrophyArt.Pictures())
+    .Concat(SplashArt.Pictures())
+    .Concat(TitleArt.Pictures());
     // .Concat(ButtonArt.Pictures())
     // .Concat(HubBoardArt.Pictures())
     // .Concat(HubPanelArt.Pictures())

@@ -12,33 +12,41 @@ public static class GreyhoundSilhouette
     public const float BoxWidth = 200;
     public const float BoxHeight = 100;
 
-    /// <summary>Draws the silhouette into rect with the paint given (colour or shader).</summary>
-    public static void Draw(SKCanvas canvas, SKRect rect, SKPaint paint)
+    /// <summary>
+    /// Draws the silhouette into rect with the paint given (colour or shader). A grow above
+    /// 0 (in rect units) fattens every part by that much: drawn behind, it is an outline.
+    /// </summary>
+    public static void Draw(SKCanvas canvas, SKRect rect, SKPaint paint, float grow = 0)
     {
+        var scale = rect.Width / BoxWidth;
+        var g = grow / scale;
         canvas.Save();
         canvas.Translate(rect.Left, rect.Top);
-        canvas.Scale(rect.Width / BoxWidth, rect.Height / BoxHeight);
+        canvas.Scale(scale, rect.Height / BoxHeight);
         using var body = BodyPath();
-        var fill = paint.Clone();
-        fill.Style = SKPaintStyle.Fill;
-        canvas.DrawPath(body, fill);
-        fill.Dispose();
+        using (var fill = paint.Clone())
+        {
+            fill.Style = g > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
+            fill.StrokeWidth = g * 2;
+            fill.StrokeJoin = SKStrokeJoin.Round;
+            canvas.DrawPath(body, fill);
+        }
         using var limbs = paint.Clone();
         limbs.Style = SKPaintStyle.Stroke;
         limbs.StrokeCap = SKStrokeCap.Round;
         limbs.StrokeJoin = SKStrokeJoin.Round;
-        // Far legs first; in one colour the order only matters for an outline pass.
-        Leg(canvas, limbs, (126, 54), (134, 70), (150, 80), (166, 84), 7, 3.2f);
-        Leg(canvas, limbs, (60, 56), (60, 72), (40, 78), (22, 84), 9, 3.4f);
-        Leg(canvas, limbs, (132, 52), (146, 62), (166, 68), (182, 68), 7.5f, 3.4f);
-        Leg(canvas, limbs, (58, 50), (48, 66), (26, 66), (8, 66), 10, 3.6f);
+        // Far legs first, then the near ones.
+        Leg(canvas, limbs, g, (126, 54), (132, 70), (150, 82), (157, 89), 7, 3.2f);
+        Leg(canvas, limbs, g, (60, 56), (62, 72), (44, 80), (35, 88), 9, 3.4f);
+        Leg(canvas, limbs, g, (132, 52), (142, 66), (164, 72), (173, 77), 7.5f, 3.4f);
+        Leg(canvas, limbs, g, (58, 50), (50, 66), (32, 70), (22, 78), 10, 3.6f);
         // Tail: long, low, with a slight upward hook.
         using (var b = new SKPathBuilder())
         {
             b.MoveTo(48, 42);
-            b.CubicTo(30, 44, 18, 52, 4, 46);
+            b.CubicTo(30, 44, 18, 54, 6, 47);
             using var tail = b.Detach();
-            limbs.StrokeWidth = 3;
+            limbs.StrokeWidth = 3 + (g * 2);
             canvas.DrawPath(tail, limbs);
         }
         canvas.Restore();
@@ -56,8 +64,8 @@ public static class GreyhoundSilhouette
         // Tucked-up waist rising under the loin.
         b.CubicTo(76, 58, 86, 50, 100, 52);
         // Deep chest down to the brisket, then forward and up to the throat.
-        b.CubicTo(112, 56, 118, 66, 132, 64);
-        b.CubicTo(142, 62, 146, 52, 144, 44);
+        b.CubicTo(110, 58, 116, 70, 130, 68);
+        b.CubicTo(142, 67, 147, 54, 144, 44);
         // Throat and lower jaw to the nose.
         b.CubicTo(150, 38, 156, 32, 164, 30);
         b.LineTo(186, 30);
@@ -74,14 +82,14 @@ public static class GreyhoundSilhouette
         return b.Detach();
     }
 
-    private static void Leg(SKCanvas canvas, SKPaint paint, (float X, float Y) top, (float X, float Y) joint,
+    private static void Leg(SKCanvas canvas, SKPaint paint, float grow, (float X, float Y) top, (float X, float Y) joint,
         (float X, float Y) lower, (float X, float Y) paw, float upperWidth, float lowerWidth)
     {
-        paint.StrokeWidth = upperWidth;
+        paint.StrokeWidth = upperWidth + (grow * 2);
         canvas.DrawLine(top.X, top.Y, joint.X, joint.Y, paint);
-        paint.StrokeWidth = (upperWidth + lowerWidth) / 2;
+        paint.StrokeWidth = ((upperWidth + lowerWidth) / 2) + (grow * 2);
         canvas.DrawLine(joint.X, joint.Y, lower.X, lower.Y, paint);
-        paint.StrokeWidth = lowerWidth;
+        paint.StrokeWidth = lowerWidth + (grow * 2);
         canvas.DrawLine(lower.X, lower.Y, paw.X, paw.Y, paint);
     }
 }

@@ -52,8 +52,8 @@ public sealed class ArtLibrary
         DogIconArt.Pictures()
             .Concat(TrophyArt.Pictures())
     .Concat(SplashArt.Pictures())
-    .Concat(TitleArt.Pictures());
-    // .Concat(ButtonArt.Pictures())
+    .Concat(TitleArt.Pictures())
+    .Concat(ButtonArt.Pictures());
     // .Concat(HubBoardArt.Pictures())
     // .Concat(HubPanelArt.Pictures())
     // .Concat(ResultArt.Pictures())

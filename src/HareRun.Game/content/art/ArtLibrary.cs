@@ -53,9 +53,9 @@ public sealed class ArtLibrary
             .Concat(TrophyArt.Pictures())
     .Concat(SplashArt.Pictures())
     .Concat(TitleArt.Pictures())
-    .Concat(ButtonArt.Pictures());
-    // .Concat(HubBoardArt.Pictures())
-    // .Concat(HubPanelArt.Pictures())
+    .Concat(ButtonArt.Pictures())
+    .Concat(HubBoardArt.Pictures())
+    .Concat(HubPanelArt.Pictures());
     // .Concat(ResultArt.Pictures())
     // .Concat(OptionArt.Pictures())
     // .Concat(AdvertArt.Pictures());

@@ -51,12 +51,13 @@ public sealed class ArtLibrary
     private static IEnumerable<ArtPicture> AllFamilies() =>
         DogIconArt.Pictures()
             .Concat(TrophyArt.Pictures())
-    .Concat(SplashArt.Pictures())
-    .Concat(TitleArt.Pictures())
-    .Concat(ButtonArt.Pictures())
-    .Concat(HubBoardArt.Pictures())
-    .Concat(HubPanelArt.Pictures());
-    // .Concat(ResultArt.Pictures())
-    // .Concat(OptionArt.Pictures())
-    // .Concat(AdvertArt.Pictures());
+            .Concat(SplashArt.Pictures())
+            .Concat(TitleArt.Pictures())
+            .Concat(ButtonArt.Pictures())
+            .Concat(HubBoardArt.Pictures())
+            .Concat(HubPanelArt.Pictures())
+            .Concat(ResultArt.Pictures())
+            .Concat(SideScreenArt.Pictures())
+            .Concat(OptionArt.Pictures())
+            .Concat(AdvertArt.Pictures());
 }

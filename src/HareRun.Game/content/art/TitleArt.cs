@@ -80,7 +80,7 @@ public static class TitleArt
 
     private static void DrawBackground(SKCanvas canvas) => DrawNightTrack(canvas, 720, 1280);
 
-    private static void DrawLogo(SKCanvas canvas)
+    public static void DrawLogo(SKCanvas canvas)
     {
         const float cx = 340;
         // Speed lines behind the dog.

@@ -46,6 +46,9 @@ public static class TrophyArt
             $"{t.Caption.ToLowerInvariant()}: {t.Metal.Name} {t.Kind.ToString().ToLowerInvariant()} marked {t.Mark}",
             canvas => Draw(canvas, t)));
 
+    /// <summary>Draws trophy bit 0 to 8 into a 200 x 260 box at the origin (for slides and banners).</summary>
+    public static void DrawTrophy(SKCanvas canvas, int trophyBit) => Draw(canvas, Trophies[trophyBit]);
+
     private static void Draw(SKCanvas canvas, Trophy t)
     {
         // A soft floor shadow grounds every trophy the same way.

@@ -1,0 +1,203 @@
+using SkiaSharp;
+
+namespace HareRun.Game.Content.Art;
+
+/// <summary>
+/// The result screen: the win and lose backdrops ("BG_WIN", "BG_LOSE"), the two messages
+/// (the lose one is the scene's own, the win one replaces it), the falling paper (white,
+/// the screen tints each copy), the photo-finish frame, the first and second place
+/// rosettes, the payout panel and the three share buttons.
+/// </summary>
+public static class ResultArt
+{
+    public static IEnumerable<ArtPicture> Pictures() =>
+    [
+        new("img/Result/BgWin", 720, 1280, 1, "win backdrop: gold sunburst over deep crimson", DrawWinBackground),
+        new("img/Result/BgLose", 720, 1280, 1, "lose backdrop: cool slate blue with a soft spotlight", DrawLoseBackground),
+        new("img/Result/MessageWin", 600, 160, 1, "win message: gold YOU WIN! on a red ribbon with stars", c => DrawMessage(c, "YOU WIN!", new SKColor(0xE8, 0x3B, 0x3B), ArtPalette.Gold, stars: true)),
+        new("img/Result/MessageLose", 600, 160, 1, "lose message: white NOT THIS TIME on a slate ribbon", c => DrawMessage(c, "NOT THIS TIME", new SKColor(0x4A, 0x5E, 0x80), ArtPalette.White, stars: false)),
+        new("img/Result/Paper", 36, 24, 2, "paper slip: white with a shaded fold, tinted per copy by the screen", DrawPaper),
+        new("img/Result/PhotoFrame", 680, 330, 1, "photo-finish frame: dark bezel with a PHOTO FINISH tab and a clear window for the capture", DrawPhotoFrame),
+        new("img/Result/Place1", 130, 160, 1, "first-place rosette: gold petals, 1ST tails, white centre for the dog number", c => DrawRosette(c, Metal.Gold, new SKColor(0xC6, 0x28, 0x28), "1ST")),
+        new("img/Result/Place2", 130, 160, 1, "second-place rosette: silver petals, 2ND tails, white centre for the dog number", c => DrawRosette(c, Metal.Silver, new SKColor(0x1E, 0x5F, 0xC8), "2ND")),
+        new("img/Result/PayoutPanel", 600, 150, 1, "payout panel: gold-rimmed navy with a PAYOUT caption over a long well", DrawPayoutPanel),
+        new("img/Result/BtnShare", 110, 110, 2, "share button: teal with the share sign", c => ShareButton(c, new SKColor(0x1F, 0xA8, 0xA0), ArtGlyphs.Share)),
+        new("img/Result/BtnShareChat", 110, 110, 2, "share-to-chat button: green with a speech bubble", c => ShareButton(c, ArtPalette.Go, ArtGlyphs.Chat)),
+        new("img/Result/BtnShareFriends", 110, 110, 2, "share-with-friends button: blue with two people", c => ShareButton(c, ArtPalette.Sky, ArtGlyphs.Friends)),
+    ];
+
+    private static void DrawWinBackground(SKCanvas canvas)
+    {
+        ArtShapes.VerticalBackground(canvas, 720, 1280, new SKColor(0x8C, 0x12, 0x24), new SKColor(0x5A, 0x0A, 0x2A), new SKColor(0x2A, 0x06, 0x22));
+        ArtShapes.Rays(canvas, 360, 360, 1100, 24, ArtPalette.GoldLight.WithAlpha(90), 4);
+        using var glow = new SKPaint();
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(360, 360), 420, [ArtPalette.GoldLight.WithAlpha(150), ArtPalette.Gold.WithAlpha(0)], SKShaderTileMode.Clamp);
+        glow.Shader = shader;
+        canvas.DrawRect(0, 0, 720, 1280, glow);
+    }
+
+    private static void DrawLoseBackground(SKCanvas canvas)
+    {
+        ArtShapes.VerticalBackground(canvas, 720, 1280, new SKColor(0x2C, 0x3E, 0x5C), new SKColor(0x1A, 0x26, 0x3C), new SKColor(0x0E, 0x14, 0x22));
+        using var spot = new SKPaint();
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(360, 300), 520, [SKColors.White.WithAlpha(50), SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp);
+        spot.Shader = shader;
+        canvas.DrawRect(0, 0, 720, 1280, spot);
+    }
+
+    private static void DrawMessage(SKCanvas canvas, string text, SKColor ribbon, SKColor letters, bool stars)
+    {
+        // Folded tails behind the main band.
+        foreach (var left in new[] { true, false })
+        {
+            using var tb = new SKPathBuilder();
+            var x0 = left ? 10f : 590f;
+            var x1 = left ? 90f : 510f;
+            tb.MoveTo(x0, 56);
+            tb.LineTo(x1, 56);
+            tb.LineTo(x1, 136);
+            tb.LineTo(x0, 136);
+            tb.LineTo(x0 + (left ? 24 : -24), 96);
+            tb.Close();
+            using var tail = tb.Detach();
+            ArtShapes.FillVertical(canvas, tail, 56, 136, ArtPalette.Darken(ribbon, 0.3f), ArtPalette.Darken(ribbon, 0.5f));
+        }
+        var band = new SKRect(60, 36, 540, 124);
+        ArtShapes.SoftShadow(canvas, band, 8, dy: 6, blur: 10, alpha: 140);
+        ArtShapes.GradientRoundRect(canvas, band, 8, ArtPalette.Lighten(ribbon, 0.15f), ArtPalette.Darken(ribbon, 0.2f));
+        ArtShapes.Sheen(canvas, band, 8, 60);
+        ArtShapes.StrokeRoundRect(canvas, band, 8, ArtPalette.GoldLight, 3);
+        ArtText.Draw(canvas, text, 300, 80, new ArtText.Style(stars ? 64 : 48, letters)
+        {
+            GradientTop = stars ? ArtPalette.White : null,
+            Outline = ArtPalette.Darken(ribbon, 0.65f),
+            OutlineWidth = 5,
+            Shadow = true,
+            MaxWidth = 440,
+        });
+        if (stars)
+        {
+            foreach (var (x, y, r) in new[] { (58f, 30f, 20f), (548f, 26f, 16f), (530f, 140f, 12f), (80f, 144f, 10f) })
+            {
+                using var star = ArtShapes.Star(x, y, r, r * 0.45f);
+                ArtShapes.Fill(canvas, star, ArtPalette.Gold);
+                ArtShapes.Stroke(canvas, star, ArtPalette.GoldDark, 1.5f);
+            }
+        }
+    }
+
+    private static void DrawPaper(SKCanvas canvas)
+    {
+        using var b = new SKPathBuilder();
+        b.MoveTo(2, 4);
+        b.LineTo(34, 2);
+        b.LineTo(33, 21);
+        b.LineTo(3, 22);
+        b.Close();
+        using var slip = b.Detach();
+        ArtShapes.FillVertical(canvas, slip, 2, 22, SKColors.White, new SKColor(0xE4, 0xE4, 0xE4));
+        // A crease across the middle catches the light on one side.
+        using var crease = new SKPaint { IsAntialias = true, Color = new SKColor(0xC8, 0xC8, 0xC8) };
+        canvas.DrawRect(new SKRect(17, 3, 19, 21.5f), crease);
+    }
+
+    private static void DrawPhotoFrame(SKCanvas canvas)
+    {
+        var outer = new SKRect(6, 24, 674, 322);
+        var window = new SKRect(26, 44, 654, 302);
+        ArtShapes.SoftShadow(canvas, outer, 20, dy: 8, blur: 12, alpha: 150);
+        using (var b = new SKPathBuilder())
+        {
+            b.AddRoundRect(outer, 20, 20, SKPathDirection.Clockwise);
+            b.AddRoundRect(window, 8, 8, SKPathDirection.CounterClockwise);
+            b.FillType = SKPathFillType.EvenOdd;
+            using var frame = b.Detach();
+            ArtShapes.FillVertical(canvas, frame, outer.Top, outer.Bottom, new SKColor(0x3C, 0x44, 0x52), new SKColor(0x16, 0x1A, 0x22));
+        }
+        ArtShapes.StrokeRoundRect(canvas, outer, 20, ArtPalette.Steel, 2.5f);
+        using (var inner = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = SKColors.Black.WithAlpha(160) })
+        {
+            canvas.DrawRoundRect(window, 8, 8, inner);
+        }
+        // Finish-line marker at the top and bottom of the window.
+        using (var red = new SKPaint { IsAntialias = true, Color = ArtPalette.Stop })
+        {
+            canvas.DrawRect(new SKRect(337, 30, 343, 44), red);
+            canvas.DrawRect(new SKRect(337, 302, 343, 316), red);
+        }
+        foreach (var (x, y) in new[] { (16f, 34f), (664f, 34f), (16f, 312f), (664f, 312f) })
+        {
+            ArtShapes.GlossyDisc(canvas, x, y, 5, ArtPalette.Silver, shadow: false);
+        }
+        var tab = new SKRect(220, 2, 460, 44);
+        ArtShapes.SoftShadow(canvas, tab, 12, dy: 3, blur: 5);
+        ArtShapes.GradientRoundRect(canvas, tab, 12, new SKColor(0xE0, 0x3E, 0x3E), new SKColor(0xA5, 0x1D, 0x25));
+        ArtShapes.StrokeRoundRect(canvas, tab, 12, ArtPalette.Gold, 2.5f);
+        ArtText.Draw(canvas, "PHOTO FINISH", 340, 23, ArtText.Label(22, 220) with { Tracking = 2 });
+    }
+
+    private static void DrawRosette(SKCanvas canvas, Metal metal, SKColor tails, string mark)
+    {
+        const float cx = 65, cy = 62;
+        // Two ribbon tails under the rosette.
+        foreach (var (x0, lean) in new[] { (42f, -10f), (88f, 10f) })
+        {
+            using var b = new SKPathBuilder();
+            b.MoveTo(x0 - 14, 80);
+            b.LineTo(x0 + 14, 80);
+            b.LineTo(x0 + 14 + lean, 156);
+            b.LineTo(x0 + lean, 144);
+            b.LineTo(x0 - 14 + lean, 156);
+            b.Close();
+            using var tail = b.Detach();
+            ArtShapes.FillVertical(canvas, tail, 80, 156, ArtPalette.Lighten(tails, 0.15f), ArtPalette.Darken(tails, 0.3f));
+            ArtShapes.Stroke(canvas, tail, ArtPalette.Darken(tails, 0.5f), 1.2f);
+        }
+        ArtText.Draw(canvas, mark, cx, 128, ArtText.Label(16, 70));
+        // Pleated petals: a scalloped disc in the metal tone.
+        using (var b = new SKPathBuilder())
+        {
+            const int petals = 16;
+            for (var i = 0; i <= petals * 2; i++)
+            {
+                var a = i * MathF.PI / petals;
+                var r = i % 2 == 0 ? 58f : 50f;
+                var p = new SKPoint(cx + (r * MathF.Cos(a)), cy + (r * MathF.Sin(a)));
+                if (i == 0)
+                {
+                    b.MoveTo(p);
+                }
+                else
+                {
+                    b.LineTo(p);
+                }
+            }
+            b.Close();
+            using var petalsPath = b.Detach();
+            ArtShapes.SoftShadow(canvas, petalsPath, dy: 3, blur: 5, alpha: 120);
+            metal.FillTurned(canvas, petalsPath, cx - 58, cx + 58);
+            metal.Outline(canvas, petalsPath, 1.5f);
+        }
+        using (var ring = new SKPaint { IsAntialias = true, Color = tails })
+        {
+            canvas.DrawCircle(cx, cy, 40, ring);
+        }
+        ArtShapes.GlossyDisc(canvas, cx, cy, 33, ArtPalette.White, shadow: false);
+    }
+
+    private static void DrawPayoutPanel(SKCanvas canvas)
+    {
+        var rect = new SKRect(8, 6, 592, 140);
+        ArtShapes.Panel(canvas, rect, 26, ArtPalette.PanelTop, ArtPalette.PanelBottom, ArtPalette.Gold, 4);
+        ArtText.Draw(canvas, "PAYOUT", 300, 30, new ArtText.Style(18, ArtPalette.GoldLight) { Tracking = 4 });
+        ArtShapes.Well(canvas, new SKRect(36, 48, 564, 124), 16);
+        ArtGlyphs.Coin(canvas, 76, 86, 52);
+    }
+
+    private static void ShareButton(SKCanvas canvas, SKColor colour, Action<SKCanvas, float, float, float, SKColor> glyph)
+    {
+        var rect = new SKRect(4, 2, 106, 104);
+        ArtShapes.GlossyButton(canvas, rect, 26, colour);
+        glyph(canvas, 55, 50, 58, ArtPalette.White);
+    }
+}

@@ -18,12 +18,13 @@ public static class ArtRenderer
         picture.Draw(canvas);
         canvas.Flush();
 
-        var straight = premul.WithAlphaType(SKAlphaType.Unpremul);
-        var pixels = new byte[straight.BytesSize];
+        // Read back premultiplied (a plain copy) and unpremultiply here: Skia's own
+        // conversion costs ~10 ms on a full-screen picture, most of which is opaque.
+        var pixels = new byte[premul.BytesSize];
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
-            if (!surface.ReadPixels(straight, handle.AddrOfPinnedObject(), straight.RowBytes, 0, 0))
+            if (!surface.ReadPixels(premul, handle.AddrOfPinnedObject(), premul.RowBytes, 0, 0))
             {
                 throw new InvalidOperationException($"could not read back {picture.Name}");
             }
@@ -32,7 +33,25 @@ public static class ArtRenderer
         {
             handle.Free();
         }
+        Unpremultiply(pixels);
         return new RgbaImage(picture.Name, picture.PixelWidth, picture.PixelHeight, pixels);
+    }
+
+    /// <summary>Turns premultiplied RGBA into straight alpha in place; opaque and clear pixels stay as they are.</summary>
+    public static void Unpremultiply(Span<byte> rgba)
+    {
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            var a = rgba[i + 3];
+            if (a is 0 or 255)
+            {
+                continue;
+            }
+            var half = a / 2;
+            rgba[i] = (byte)Math.Min(255, ((rgba[i] * 255) + half) / a);
+            rgba[i + 1] = (byte)Math.Min(255, ((rgba[i + 1] * 255) + half) / a);
+            rgba[i + 2] = (byte)Math.Min(255, ((rgba[i + 2] * 255) + half) / a);
+        }
     }
 
     /// <summary>Wraps an image's pixels in a bitmap (a copy) for encoding or composing.</summary>

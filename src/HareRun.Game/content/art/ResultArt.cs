@@ -17,6 +17,8 @@ public static class ResultArt
         new("img/Result/MessageWin", 600, 160, 1, "win message: gold YOU WIN! on a red ribbon with stars", c => DrawMessage(c, "YOU WIN!", new SKColor(0xE8, 0x3B, 0x3B), ArtPalette.Gold, stars: true)),
         new("img/Result/MessageLose", 600, 160, 1, "lose message: white NOT THIS TIME on a slate ribbon", c => DrawMessage(c, "NOT THIS TIME", new SKColor(0x4A, 0x5E, 0x80), ArtPalette.White, stars: false)),
         new("img/Result/Paper", 36, 24, 2, "paper slip: white with a shaded fold, tinted per copy by the screen", DrawPaper),
+        new("img/Result/PaperCurl", 36, 24, 2, "confetti curl: a white twisted ribbon, tinted like the slip", DrawPaperCurl),
+        new("img/Result/PaperStar", 28, 28, 2, "confetti star: a white five-pointed star, tinted like the slip", DrawPaperStar),
         new("img/Result/PhotoFrame", 680, 330, 1, "photo-finish frame: dark bezel with a PHOTO FINISH tab and a clear window for the capture", DrawPhotoFrame),
         new("img/Result/Place1", 130, 160, 1, "first-place rosette: gold petals, 1ST tails, white centre for the dog number", c => DrawRosette(c, Metal.Gold, new SKColor(0xC6, 0x28, 0x28), "1ST")),
         new("img/Result/Place2", 130, 160, 1, "second-place rosette: silver petals, 2ND tails, white centre for the dog number", c => DrawRosette(c, Metal.Silver, new SKColor(0x1E, 0x5F, 0xC8), "2ND")),
@@ -99,6 +101,23 @@ public static class ResultArt
         // A crease across the middle catches the light on one side.
         using var crease = new SKPaint { IsAntialias = true, Color = new SKColor(0xC8, 0xC8, 0xC8) };
         canvas.DrawRect(new SKRect(17, 3, 19, 21.5f), crease);
+    }
+
+    private static void DrawPaperCurl(SKCanvas canvas)
+    {
+        using var b = new SKPathBuilder();
+        b.MoveTo(3, 14);
+        b.CubicTo(9, 2, 15, 2, 18, 12);
+        b.CubicTo(21, 22, 27, 22, 33, 10);
+        using var curl = b.Detach();
+        ArtShapes.Stroke(canvas, curl, new SKColor(0xD0, 0xD0, 0xD0), 6);
+        ArtShapes.Stroke(canvas, curl, SKColors.White, 4);
+    }
+
+    private static void DrawPaperStar(SKCanvas canvas)
+    {
+        using var star = ArtShapes.Star(14, 15, 13, 6);
+        ArtShapes.FillVertical(canvas, star, 2, 28, SKColors.White, new SKColor(0xDA, 0xDA, 0xDA));
     }
 
     private static void DrawPhotoFrame(SKCanvas canvas)

@@ -55,6 +55,20 @@ public static class TitleArt
             turf.Shader = shader;
             canvas.DrawRect(0, horizon, width, height - horizon, turf);
         }
+        // Mowing stripes: bands that widen toward the viewer.
+        using (var stripe = new SKPaint { Color = SKColors.White.WithAlpha(16) })
+        {
+            var y = horizon;
+            for (var i = 0; y < height; i++)
+            {
+                var band = 18 + (i * 14);
+                if (i % 2 == 0)
+                {
+                    canvas.DrawRect(0, y, width, band, stripe);
+                }
+                y += band;
+            }
+        }
         var oval = new SKRect(-width * 0.35f, horizon + 40, width * 1.35f, height + (height * 0.35f));
         using (var sand = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = height * 0.11f })
         {
@@ -71,6 +85,30 @@ public static class TitleArt
             outer.Inflate(height * 0.055f, height * 0.055f);
             canvas.DrawOval(outer, rail);
         }
+        // Lane lines: faint dashes around the middle of the sand.
+        using (var laneLine = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = SKColors.White.WithAlpha(60) })
+        {
+            using var dash = SKPathEffect.CreateDash([18, 14], 0);
+            laneLine.PathEffect = dash;
+            foreach (var inset in new[] { -0.02f, 0.02f })
+            {
+                var lane = oval;
+                lane.Inflate(height * inset, height * inset);
+                canvas.DrawOval(lane, laneLine);
+            }
+        }
+        // The finish post on the far bend: a red and white pole with its disc.
+        var postX = width * 0.74f;
+        var postBase = horizon + 44;
+        ArtShapes.Line(canvas, postX, postBase - 130, postX, postBase, SKColors.White, 6);
+        using (var red = new SKPaint { IsAntialias = true, Color = ArtPalette.Stop })
+        {
+            for (var k = 0; k < 4; k++)
+            {
+                canvas.DrawRect(postX - 3, postBase - 130 + (k * 32), 6, 16, red);
+            }
+        }
+        ArtShapes.GlossyDisc(canvas, postX, postBase - 140, 16, ArtPalette.Stop, shadow: false);
         // A vignette pulls the eye to the middle.
         using var vignette = new SKPaint();
         using var vs = SKShader.CreateRadialGradient(new SKPoint(width / 2, height * 0.45f), height * 0.75f, [SKColors.Black.WithAlpha(0), SKColors.Black.WithAlpha(0), SKColors.Black.WithAlpha(150)], [0, 0.55f, 1], SKShaderTileMode.Clamp);

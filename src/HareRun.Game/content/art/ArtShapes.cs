@@ -120,7 +120,7 @@ public static class ArtShapes
         var face = new SKRect(rect.Left, rect.Top, rect.Right, rect.Bottom - lip);
         if (shadow)
         {
-            SoftShadow(canvas, rect, radius, dy: 4, blur: 8, alpha: 110);
+            SoftShadow(canvas, rect, radius, dy: 3, blur: 6, alpha: 110);
         }
         GradientRoundRect(canvas, rect, radius, ArtPalette.Darken(color, 0.45f), ArtPalette.Darken(color, 0.6f));
         GradientRoundRect(canvas, face, radius, ArtPalette.Lighten(color, 0.25f), ArtPalette.Darken(color, 0.15f));

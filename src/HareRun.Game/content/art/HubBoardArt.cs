@@ -79,13 +79,17 @@ public static class HubBoardArt
 
     private static void DrawDogRow(SKCanvas canvas, bool selected)
     {
-        var rect = new SKRect(2, 2, RowWidth - 2, RowHeight - 4);
+        var rect = new SKRect(4, 3, RowWidth - 4, RowHeight - 6);
         if (selected)
         {
             using var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = ArtPalette.Highlight.WithAlpha(170), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3) };
             var g = rect;
             g.Inflate(-3, -3);
+            // The glow stays inside the row: the mask must not spill onto its neighbours.
+            canvas.Save();
+            canvas.ClipRoundRect(new SKRoundRect(rect, 14), antialias: true);
             canvas.DrawRoundRect(g, 14, 14, glow);
+            canvas.Restore();
             using var wash = new SKPaint { IsAntialias = true, Color = ArtPalette.Highlight.WithAlpha(60) };
             canvas.DrawRoundRect(rect, 14, 14, wash);
             ArtShapes.StrokeRoundRect(canvas, rect, 14, ArtPalette.Highlight, 3);
@@ -110,22 +114,24 @@ public static class HubBoardArt
         ArtShapes.Line(canvas, 186, 86, 186, 530, ArtPalette.PanelRim.WithAlpha(90), 2);
     }
 
+    private static readonly SKRect SlotRect = new(4, 3, SlotWidth - 4, SlotHeight - 7);
+
     private static void DrawSlot(SKCanvas canvas, SKColor rim)
     {
-        var rect = new SKRect(2, 2, SlotWidth - 2, SlotHeight - 4);
+        var rect = SlotRect;
         ArtShapes.SoftShadow(canvas, rect, 12, dy: 2, blur: 4, alpha: 100);
         ArtShapes.GradientRoundRect(canvas, rect, 12, new SKColor(0xF4, 0xF1, 0xE8), new SKColor(0xD6, 0xD0, 0xC0));
         // Odds band over the top half in the board's navy; the stake well below.
-        var band = new SKRect(rect.Left + 4, rect.Top + 4, rect.Right - 4, rect.Top + 32);
+        var band = new SKRect(rect.Left + 4, rect.Top + 4, rect.Right - 4, rect.Top + 30);
         ArtShapes.GradientRoundRect(canvas, band, 9, new SKColor(0x2C, 0x4A, 0x76), new SKColor(0x1C, 0x33, 0x57));
-        var well = new SKRect(rect.Left + 8, rect.Top + 36, rect.Right - 8, rect.Bottom - 5);
+        var well = new SKRect(rect.Left + 8, rect.Top + 34, rect.Right - 8, rect.Bottom - 5);
         ArtShapes.Well(canvas, well, 7, rim == ArtPalette.Gold ? new SKColor(0x6A, 0x4A, 0x08) : new SKColor(0x2A, 0x2E, 0x38));
         ArtShapes.StrokeRoundRect(canvas, rect, 12, rim, rim == ArtPalette.Gold ? 3.5f : 2);
     }
 
     private static void DrawSlotMask(SKCanvas canvas)
     {
-        var rect = new SKRect(2, 2, SlotWidth - 2, SlotHeight - 4);
+        var rect = SlotRect;
         using var glow = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(200), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Inner, 10) };
         canvas.DrawRoundRect(rect, 12, 12, glow);
         using var wash = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(110) };
@@ -135,19 +141,19 @@ public static class HubBoardArt
 
     private static void DrawCreditPanel(SKCanvas canvas)
     {
-        var rect = new SKRect(6, 4, 454, 100);
+        var rect = new SKRect(8, 4, 452, 94);
         ArtShapes.Panel(canvas, rect, 24);
-        ArtGlyphs.Coin(canvas, 52, 52, 62);
+        ArtGlyphs.Coin(canvas, 52, 49, 60);
         ArtText.Draw(canvas, "CREDIT", 90, 24, new ArtText.Style(14, ArtPalette.GoldLight) { Align = SKTextAlign.Left, Tracking = 2 });
-        ArtShapes.Well(canvas, new SKRect(88, 36, 290, 88), 12);
+        ArtShapes.Well(canvas, new SKRect(88, 34, 290, 84), 12);
         // The tenths digit sits in its own pocket after a gold point.
         using (var dot = new SKPaint { IsAntialias = true, Color = ArtPalette.Gold })
         {
-            canvas.DrawCircle(298, 80, 4, dot);
+            canvas.DrawCircle(298, 77, 4, dot);
         }
-        ArtShapes.Well(canvas, new SKRect(306, 48, 340, 88), 8);
+        ArtShapes.Well(canvas, new SKRect(306, 46, 340, 84), 8);
         // Refill clock pocket.
-        var clock = new SKRect(352, 20, 444, 88);
+        var clock = new SKRect(352, 18, 442, 84);
         ArtShapes.GradientRoundRect(canvas, clock, 14, SKColors.Black.WithAlpha(60), SKColors.Black.WithAlpha(30));
         ArtGlyphs.Clock(canvas, 372, 38, 24, ArtPalette.Cream, ArtPalette.PanelBottom);
         ArtText.Draw(canvas, "FREE", 414, 38, new ArtText.Style(13, ArtPalette.Cream) { Tracking = 1 });

@@ -36,7 +36,7 @@ public static class HubPanelArt
 
     private static void WindowPanel(SKCanvas canvas, SKRect panel)
     {
-        ArtShapes.SoftShadow(canvas, panel, 28, dy: 10, blur: 16, alpha: 150);
+        ArtShapes.SoftShadow(canvas, panel, 28, dy: 6, blur: 10, alpha: 150);
         ArtShapes.Panel(canvas, panel, 28, ArtPalette.PanelTop, ArtPalette.PanelBottom, ArtPalette.Gold, 4, shadow: false);
     }
 
@@ -45,7 +45,7 @@ public static class HubPanelArt
 
     private static void DrawDialogBet(SKCanvas canvas)
     {
-        var panel = new SKRect(10, 8, 610, 844);
+        var panel = new SKRect(12, 6, 608, 840);
         WindowPanel(canvas, panel);
         Title(canvas, panel, "YOUR BET", new SKColor(0x2F, 0x6F, 0xC8));
         Label(canvas, "ODDS", 40, 186);
@@ -90,7 +90,7 @@ public static class HubPanelArt
 
     private static void DrawDialogAdd(SKCanvas canvas)
     {
-        var panel = new SKRect(10, 8, 590, 544);
+        var panel = new SKRect(12, 6, 588, 540);
         WindowPanel(canvas, panel);
         Title(canvas, panel, "FREE CREDITS", new SKColor(0x7B, 0x3F, 0xE4));
         // A pile of coins.
@@ -106,7 +106,7 @@ public static class HubPanelArt
 
     private static void DrawDogDetail(SKCanvas canvas)
     {
-        var panel = new SKRect(10, 8, 630, 784);
+        var panel = new SKRect(12, 6, 628, 780);
         WindowPanel(canvas, panel);
         Title(canvas, panel, "RUNNER", new SKColor(0x2E, 0x8B, 0x3E));
         // Stage: a dark floor with a spotlight pool where the model stands.
@@ -176,8 +176,8 @@ public static class HubPanelArt
 
     private static void DrawTrophyBanner(SKCanvas canvas)
     {
-        var panel = new SKRect(10, 30, 650, 226);
-        ArtShapes.SoftShadow(canvas, panel, 30, dy: 8, blur: 14, alpha: 150);
+        var panel = new SKRect(14, 30, 646, 216);
+        ArtShapes.SoftShadow(canvas, panel, 30, dy: 6, blur: 10, alpha: 150);
         ArtShapes.Panel(canvas, panel, 30, new SKColor(0x4A, 0x2A, 0x8A), new SKColor(0x26, 0x12, 0x52), ArtPalette.Gold, 5, shadow: false);
         // Round stage for the trophy picture on the left.
         using (var stage = new SKPaint { IsAntialias = true })

@@ -106,9 +106,9 @@ public static class ResultArt
     private static void DrawPaperCurl(SKCanvas canvas)
     {
         using var b = new SKPathBuilder();
-        b.MoveTo(3, 14);
-        b.CubicTo(9, 2, 15, 2, 18, 12);
-        b.CubicTo(21, 22, 27, 22, 33, 10);
+        b.MoveTo(6, 14);
+        b.CubicTo(10, 4, 15, 4, 18, 12);
+        b.CubicTo(21, 20, 26, 20, 30, 10);
         using var curl = b.Detach();
         ArtShapes.Stroke(canvas, curl, new SKColor(0xD0, 0xD0, 0xD0), 6);
         ArtShapes.Stroke(canvas, curl, SKColors.White, 4);
@@ -122,9 +122,9 @@ public static class ResultArt
 
     private static void DrawPhotoFrame(SKCanvas canvas)
     {
-        var outer = new SKRect(6, 24, 674, 322);
-        var window = new SKRect(26, 44, 654, 302);
-        ArtShapes.SoftShadow(canvas, outer, 20, dy: 8, blur: 12, alpha: 150);
+        var outer = new SKRect(12, 22, 668, 312);
+        var window = new SKRect(30, 40, 650, 294);
+        ArtShapes.SoftShadow(canvas, outer, 20, dy: 6, blur: 10, alpha: 150);
         using (var b = new SKPathBuilder())
         {
             b.AddRoundRect(outer, 20, 20, SKPathDirection.Clockwise);
@@ -141,10 +141,10 @@ public static class ResultArt
         // Finish-line marker at the top and bottom of the window.
         using (var red = new SKPaint { IsAntialias = true, Color = ArtPalette.Stop })
         {
-            canvas.DrawRect(new SKRect(337, 30, 343, 44), red);
-            canvas.DrawRect(new SKRect(337, 302, 343, 316), red);
+            canvas.DrawRect(new SKRect(337, 26, 343, 40), red);
+            canvas.DrawRect(new SKRect(337, 294, 343, 308), red);
         }
-        foreach (var (x, y) in new[] { (16f, 34f), (664f, 34f), (16f, 312f), (664f, 312f) })
+        foreach (var (x, y) in new[] { (21f, 31f), (659f, 31f), (21f, 303f), (659f, 303f) })
         {
             ArtShapes.GlossyDisc(canvas, x, y, 5, ArtPalette.Silver, shadow: false);
         }
@@ -206,17 +206,17 @@ public static class ResultArt
 
     private static void DrawPayoutPanel(SKCanvas canvas)
     {
-        var rect = new SKRect(8, 6, 592, 140);
+        var rect = new SKRect(10, 4, 590, 132);
         ArtShapes.Panel(canvas, rect, 26, ArtPalette.PanelTop, ArtPalette.PanelBottom, ArtPalette.Gold, 4);
-        ArtText.Draw(canvas, "PAYOUT", 300, 30, new ArtText.Style(18, ArtPalette.GoldLight) { Tracking = 4 });
-        ArtShapes.Well(canvas, new SKRect(36, 48, 564, 124), 16);
-        ArtGlyphs.Coin(canvas, 76, 86, 52);
+        ArtText.Draw(canvas, "PAYOUT", 300, 25, new ArtText.Style(18, ArtPalette.GoldLight) { Tracking = 4 });
+        ArtShapes.Well(canvas, new SKRect(36, 42, 564, 116), 16);
+        ArtGlyphs.Coin(canvas, 76, 79, 52);
     }
 
     private static void ShareButton(SKCanvas canvas, SKColor colour, Action<SKCanvas, float, float, float, SKColor> glyph)
     {
-        var rect = new SKRect(4, 2, 106, 104);
+        var rect = new SKRect(6, 4, 104, 100);
         ArtShapes.GlossyButton(canvas, rect, 26, colour);
-        glyph(canvas, 55, 50, 58, ArtPalette.White);
+        glyph(canvas, 55, 48, 58, ArtPalette.White);
     }
 }

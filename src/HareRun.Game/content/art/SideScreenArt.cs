@@ -45,7 +45,7 @@ public static class SideScreenArt
 
     private static void DrawCard(SKCanvas canvas)
     {
-        var rect = new SKRect(6, 4, 214, 282);
+        var rect = new SKRect(8, 4, 212, 274);
         ArtShapes.Panel(canvas, rect, 20, new SKColor(0x22, 0x3C, 0x64), new SKColor(0x10, 0x1E, 0x36), ArtPalette.PanelRim, 2.5f);
         canvas.Save();
         canvas.ClipRoundRect(new SKRoundRect(rect, 20), antialias: true);
@@ -56,7 +56,7 @@ public static class SideScreenArt
             canvas.DrawRect(rect, spot);
         }
         canvas.Restore();
-        var shelf = new SKRect(18, 222, 202, 240);
+        var shelf = new SKRect(20, 222, 200, 240);
         ArtShapes.SoftShadow(canvas, shelf, 4, dy: 4, blur: 6, alpha: 140);
         ArtShapes.GradientRoundRect(canvas, shelf, 4, new SKColor(0x9A, 0x62, 0x36), new SKColor(0x5A, 0x34, 0x18));
         ArtShapes.StrokeRoundRect(canvas, shelf, 4, new SKColor(0x3A, 0x20, 0x0C), 1.5f);

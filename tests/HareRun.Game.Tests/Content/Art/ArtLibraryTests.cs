@@ -37,6 +37,24 @@ public sealed class ArtLibraryTests
         }
     }
 
+    [Fact]
+    public void Pictures_on_a_clear_surround_keep_their_shadows_and_glows_inside_their_edges()
+    {
+        // A shadow or glow cut by the picture's edge shows as a hard line on the screen.
+        // Full-bleed pictures (backdrops, slides) are opaque in all four corners; they are
+        // meant to reach the edge.
+        foreach (var name in Library.Names)
+        {
+            var image = Library.Generate(name)!;
+            if (IsFullBleed(image))
+            {
+                continue;
+            }
+            var worst = EdgePixels(image).Max();
+            Assert.True(worst <= 24, $"{name} reaches its edge with alpha {worst}");
+        }
+    }
+
     [Theory]
     [InlineData("img/IconDog00")]
     [InlineData("img/IconDog07")]
@@ -102,6 +120,24 @@ public sealed class ArtLibraryTests
             Assert.Equal(gold.Pixels[i + 3], grey.Pixels[i + 3]);
             Assert.Equal(grey.Pixels[i], grey.Pixels[i + 1]);
             Assert.Equal(grey.Pixels[i], grey.Pixels[i + 2]);
+        }
+    }
+
+    private static bool IsFullBleed(RgbaImage image) =>
+        image.PixelAt(0, 0).A == 255 && image.PixelAt(image.Width - 1, 0).A == 255
+        && image.PixelAt(0, image.Height - 1).A == 255 && image.PixelAt(image.Width - 1, image.Height - 1).A == 255;
+
+    private static IEnumerable<byte> EdgePixels(RgbaImage image)
+    {
+        for (var x = 0; x < image.Width; x++)
+        {
+            yield return image.PixelAt(x, 0).A;
+            yield return image.PixelAt(x, image.Height - 1).A;
+        }
+        for (var y = 0; y < image.Height; y++)
+        {
+            yield return image.PixelAt(0, y).A;
+            yield return image.PixelAt(image.Width - 1, y).A;
         }
     }
 

@@ -30,6 +30,8 @@ public static class ArtPalette
     public static readonly SKColor Sky = new(0x2F, 0x8C, 0xE8);
     public static readonly SKColor Steel = new(0x7D, 0x8A, 0x9C);
     public static readonly SKColor Highlight = new(0xFF, 0xE0, 0x4A);
+    public static readonly SKColor RibbonTop = new(0xE8, 0x3B, 0x3B);
+    public static readonly SKColor RibbonBottom = new(0xA3, 0x1B, 0x22);
 
     public static readonly SKColor Bronze = new(0xC9, 0x7A, 0x3C);
     public static readonly SKColor Silver = new(0xC4, 0xCC, 0xD6);

@@ -169,6 +169,48 @@ public static class ArtShapes
         return b.Detach();
     }
 
+    /// <summary>The red title tab of boards and frames: shadowed, glossy, gold-rimmed.</summary>
+    public static void RedTab(SKCanvas canvas, SKRect rect, float radius, float rim = 2.5f)
+    {
+        SoftShadow(canvas, rect, radius, dy: 3, blur: 5);
+        GradientRoundRect(canvas, rect, radius, ArtPalette.RibbonTop, ArtPalette.RibbonBottom);
+        Sheen(canvas, rect, radius, 60);
+        StrokeRoundRect(canvas, rect, radius, ArtPalette.Gold, rim);
+    }
+
+    /// <summary>A ribbon whose two ends are cut in by notch (a swallowtail without the tail).</summary>
+    public static SKPath NotchedRibbon(SKRect rect, float notch)
+    {
+        using var b = new SKPathBuilder();
+        b.AddPoly(
+        [
+            new(rect.Left, rect.Top), new(rect.Right, rect.Top), new(rect.Right - notch, rect.MidY),
+            new(rect.Right, rect.Bottom), new(rect.Left, rect.Bottom), new(rect.Left + notch, rect.MidY),
+        ], close: true);
+        return b.Detach();
+    }
+
+    /// <summary>A ribbon whose two ends come to a point, point units beyond its straight edges.</summary>
+    public static SKPath PointedRibbon(SKRect rect, float point)
+    {
+        using var b = new SKPathBuilder();
+        b.AddPoly(
+        [
+            new(rect.Left + point, rect.Top), new(rect.Right - point, rect.Top), new(rect.Right, rect.MidY),
+            new(rect.Right - point, rect.Bottom), new(rect.Left + point, rect.Bottom), new(rect.Left, rect.MidY),
+        ], close: true);
+        return b.Detach();
+    }
+
+    /// <summary>Fills a ribbon path in the game's red with a shadow and an outline.</summary>
+    public static void RedRibbon(SKCanvas canvas, SKPath ribbon, SKColor rim, float rimWidth)
+    {
+        var bounds = ribbon.Bounds;
+        SoftShadow(canvas, ribbon, dy: 3, blur: 5, alpha: 120);
+        FillVertical(canvas, ribbon, bounds.Top, bounds.Bottom, ArtPalette.RibbonTop, ArtPalette.RibbonBottom);
+        Stroke(canvas, ribbon, rim, rimWidth);
+    }
+
     /// <summary>A five-pointed star centred on (cx, cy).</summary>
     public static SKPath Star(float cx, float cy, float outer, float inner, int points = 5, float rotationDegrees = -90)
     {

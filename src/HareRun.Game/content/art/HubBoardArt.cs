@@ -58,10 +58,7 @@ public static class HubBoardArt
         var panel = new SKRect(8, 26, w - 8, h - 12);
         ArtShapes.Panel(canvas, panel, 26);
         var tab = new SKRect((w / 2) - 150, 4, (w / 2) + 150, 52);
-        ArtShapes.SoftShadow(canvas, tab, 16, dy: 3, blur: 5);
-        ArtShapes.GradientRoundRect(canvas, tab, 16, new SKColor(0xE0, 0x3E, 0x3E), new SKColor(0xA5, 0x1D, 0x25));
-        ArtShapes.Sheen(canvas, tab, 16, 60);
-        ArtShapes.StrokeRoundRect(canvas, tab, 16, ArtPalette.Gold, 2.5f);
+        ArtShapes.RedTab(canvas, tab, 16);
         ArtText.Draw(canvas, title, w / 2, 28, ArtText.Label(24, 270) with { Tracking = 2 });
     }
 

@@ -187,18 +187,8 @@ public static class HubPanelArt
             canvas.DrawCircle(126, 128, 96, stage);
         }
         // Ribbon across the top edge.
-        using var b = new SKPathBuilder();
-        b.MoveTo(250, 8);
-        b.LineTo(620, 8);
-        b.LineTo(600, 36);
-        b.LineTo(620, 64);
-        b.LineTo(250, 64);
-        b.LineTo(270, 36);
-        b.Close();
-        using var ribbon = b.Detach();
-        ArtShapes.SoftShadow(canvas, ribbon, dy: 3, blur: 5, alpha: 120);
-        ArtShapes.FillVertical(canvas, ribbon, 8, 64, new SKColor(0xE8, 0x3B, 0x3B), new SKColor(0xA3, 0x1B, 0x22));
-        ArtShapes.Stroke(canvas, ribbon, ArtPalette.GoldLight, 2.5f);
+        using var ribbon = ArtShapes.NotchedRibbon(new SKRect(250, 8, 620, 64), 20);
+        ArtShapes.RedRibbon(canvas, ribbon, ArtPalette.GoldLight, 2.5f);
         foreach (var (x, y, r) in new[] { (236f, 96f, 10f), (620f, 110f, 8f), (604f, 196f, 11f), (250f, 196f, 7f) })
         {
             using var sparkle = ArtShapes.Star(x, y, r, r * 0.2f, 4, 0);

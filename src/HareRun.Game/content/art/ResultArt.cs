@@ -14,7 +14,7 @@ public static class ResultArt
     [
         new("img/Result/BgWin", 720, 1280, 1, "win backdrop: gold sunburst over deep crimson", DrawWinBackground),
         new("img/Result/BgLose", 720, 1280, 1, "lose backdrop: cool slate blue with a soft spotlight", DrawLoseBackground),
-        new("img/Result/MessageWin", 600, 160, 1, "win message: gold YOU WIN! on a red ribbon with stars", c => DrawMessage(c, "YOU WIN!", new SKColor(0xE8, 0x3B, 0x3B), ArtPalette.Gold, stars: true)),
+        new("img/Result/MessageWin", 600, 160, 1, "win message: gold YOU WIN! on a red ribbon with stars", c => DrawMessage(c, "YOU WIN!", ArtPalette.RibbonTop, ArtPalette.Gold, stars: true)),
         new("img/Result/MessageLose", 600, 160, 1, "lose message: white NOT THIS TIME on a slate ribbon", c => DrawMessage(c, "NOT THIS TIME", new SKColor(0x4A, 0x5E, 0x80), ArtPalette.White, stars: false)),
         new("img/Result/Paper", 36, 24, 2, "paper slip: white with a shaded fold, tinted per copy by the screen", DrawPaper),
         new("img/Result/PaperCurl", 36, 24, 2, "confetti curl: a white twisted ribbon, tinted like the slip", DrawPaperCurl),
@@ -149,9 +149,7 @@ public static class ResultArt
             ArtShapes.GlossyDisc(canvas, x, y, 5, ArtPalette.Silver, shadow: false);
         }
         var tab = new SKRect(220, 2, 460, 44);
-        ArtShapes.SoftShadow(canvas, tab, 12, dy: 3, blur: 5);
-        ArtShapes.GradientRoundRect(canvas, tab, 12, new SKColor(0xE0, 0x3E, 0x3E), new SKColor(0xA5, 0x1D, 0x25));
-        ArtShapes.StrokeRoundRect(canvas, tab, 12, ArtPalette.Gold, 2.5f);
+        ArtShapes.RedTab(canvas, tab, 12);
         ArtText.Draw(canvas, "PHOTO FINISH", 340, 23, ArtText.Label(22, 220) with { Tracking = 2 });
     }
 

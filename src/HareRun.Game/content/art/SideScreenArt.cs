@@ -35,10 +35,7 @@ public static class SideScreenArt
     private static void Header(SKCanvas canvas, string title, Action<SKCanvas> glyph)
     {
         var band = new SKRect(20, 16, 580, 104);
-        ArtShapes.SoftShadow(canvas, band, 22, dy: 6, blur: 10, alpha: 140);
-        ArtShapes.GradientRoundRect(canvas, band, 22, new SKColor(0xE8, 0x3B, 0x3B), new SKColor(0x9E, 0x18, 0x22));
-        ArtShapes.Sheen(canvas, band, 22, 70);
-        ArtShapes.StrokeRoundRect(canvas, band, 22, ArtPalette.Gold, 4);
+        ArtShapes.RedTab(canvas, band, 22, 4);
         glyph(canvas);
         ArtText.Draw(canvas, title, 330, 58, ArtText.Label(50, 360) with { Tracking = 4 });
     }

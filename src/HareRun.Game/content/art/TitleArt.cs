@@ -159,18 +159,8 @@ public static class TitleArt
             MaxWidth = 660,
         });
         // Ribbon under the word mark.
-        using var b = new SKPathBuilder();
-        b.MoveTo(96, 376);
-        b.LineTo(584, 376);
-        b.LineTo(610, 404);
-        b.LineTo(584, 432);
-        b.LineTo(96, 432);
-        b.LineTo(70, 404);
-        b.Close();
-        using var ribbon = b.Detach();
-        ArtShapes.SoftShadow(canvas, ribbon, dy: 4, blur: 6, alpha: 120);
-        ArtShapes.FillVertical(canvas, ribbon, 376, 432, new SKColor(0xE8, 0x3B, 0x3B), new SKColor(0xA3, 0x1B, 0x22));
-        ArtShapes.Stroke(canvas, ribbon, ArtPalette.GoldLight, 3);
+        using var ribbon = ArtShapes.PointedRibbon(new SKRect(70, 376, 610, 432), 26);
+        ArtShapes.RedRibbon(canvas, ribbon, ArtPalette.GoldLight, 3);
         ArtText.Draw(canvas, "GREYHOUND RACING", cx, 404, ArtText.Label(30, 480) with { Tracking = 5 });
     }
 

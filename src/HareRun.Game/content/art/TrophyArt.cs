@@ -328,15 +328,7 @@ public static class TrophyArt
 
     private static void CaptionRibbon(SKCanvas canvas, string caption)
     {
-        using var b = new SKPathBuilder();
-        b.MoveTo(8, 220);
-        b.LineTo(192, 220);
-        b.LineTo(184, 236);
-        b.LineTo(192, 252);
-        b.LineTo(8, 252);
-        b.LineTo(16, 236);
-        b.Close();
-        using var ribbon = b.Detach();
+        using var ribbon = ArtShapes.NotchedRibbon(new SKRect(8, 220, 192, 252), 8);
         ArtShapes.SoftShadow(canvas, ribbon, dy: 3, blur: 4, alpha: 110);
         ArtShapes.FillVertical(canvas, ribbon, 220, 252, ArtPalette.PanelTop, ArtPalette.PanelBottom);
         ArtShapes.Stroke(canvas, ribbon, ArtPalette.Gold, 2);

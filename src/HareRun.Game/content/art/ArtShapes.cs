@@ -11,11 +11,12 @@ public static class ArtShapes
     /// <summary>A blurred dark copy of the shape under it, dropped by dy.</summary>
     public static void SoftShadow(SKCanvas canvas, SKRect rect, float radius, float dy = 6, float blur = 8, byte alpha = 130)
     {
+        using var paintBlur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur * 0.5f);
         using var paint = new SKPaint
         {
             IsAntialias = true,
             Color = SKColors.Black.WithAlpha(alpha),
-            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur * 0.5f),
+            MaskFilter = paintBlur,
         };
         var r = rect;
         r.Offset(0, dy);
@@ -24,11 +25,12 @@ public static class ArtShapes
 
     public static void SoftShadow(SKCanvas canvas, SKPath path, float dy = 6, float blur = 8, byte alpha = 130)
     {
+        using var paintBlur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur * 0.5f);
         using var paint = new SKPaint
         {
             IsAntialias = true,
             Color = SKColors.Black.WithAlpha(alpha),
-            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur * 0.5f),
+            MaskFilter = paintBlur,
         };
         canvas.Save();
         canvas.Translate(0, dy);
@@ -95,13 +97,14 @@ public static class ArtShapes
         canvas.Save();
         using var clip = new SKRoundRect(rect, radius);
         canvas.ClipRoundRect(clip, antialias: true);
+        using var innerBlur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
         using var inner = new SKPaint
         {
             IsAntialias = true,
             Style = SKPaintStyle.Stroke,
             StrokeWidth = 6,
             Color = SKColors.Black.WithAlpha(120),
-            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3),
+            MaskFilter = innerBlur,
         };
         var r = rect;
         r.Offset(0, 2);
@@ -141,7 +144,8 @@ public static class ArtShapes
     {
         if (shadow)
         {
-            using var sp = new SKPaint { IsAntialias = true, Color = SKColors.Black.WithAlpha(110), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3) };
+            using var spBlur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
+            using var sp = new SKPaint { IsAntialias = true, Color = SKColors.Black.WithAlpha(110), MaskFilter = spBlur };
             canvas.DrawCircle(cx, cy + 3, r, sp);
         }
         using (var rim = new SKPaint { IsAntialias = true, Color = ArtPalette.Darken(color, 0.55f) })
@@ -167,6 +171,13 @@ public static class ArtShapes
         using var b = new SKPathBuilder();
         b.AddRoundRect(rect, radius, radius, SKPathDirection.Clockwise);
         return b.Detach();
+    }
+
+    /// <summary>Clips the canvas to a rounded rectangle (anti-aliased); pair with Save and Restore.</summary>
+    public static void ClipRounded(SKCanvas canvas, SKRect rect, float radius)
+    {
+        using var rounded = new SKRoundRect(rect, radius);
+        canvas.ClipRoundRect(rounded, antialias: true);
     }
 
     /// <summary>The red title tab of boards and frames: shadowed, glossy, gold-rimmed.</summary>

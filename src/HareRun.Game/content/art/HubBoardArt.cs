@@ -79,12 +79,13 @@ public static class HubBoardArt
         var rect = new SKRect(4, 3, RowWidth - 4, RowHeight - 6);
         if (selected)
         {
-            using var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = ArtPalette.Highlight.WithAlpha(170), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3) };
+            using var glowBlur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
+            using var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = ArtPalette.Highlight.WithAlpha(170), MaskFilter = glowBlur };
             var g = rect;
             g.Inflate(-3, -3);
             // The glow stays inside the row: the mask must not spill onto its neighbours.
             canvas.Save();
-            canvas.ClipRoundRect(new SKRoundRect(rect, 14), antialias: true);
+            ArtShapes.ClipRounded(canvas, rect, 14);
             canvas.DrawRoundRect(g, 14, 14, glow);
             canvas.Restore();
             using var wash = new SKPaint { IsAntialias = true, Color = ArtPalette.Highlight.WithAlpha(60) };
@@ -129,7 +130,8 @@ public static class HubBoardArt
     private static void DrawSlotMask(SKCanvas canvas)
     {
         var rect = SlotRect;
-        using var glow = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(200), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Inner, 10) };
+        using var glowBlur = SKMaskFilter.CreateBlur(SKBlurStyle.Inner, 10);
+        using var glow = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(200), MaskFilter = glowBlur };
         canvas.DrawRoundRect(rect, 12, 12, glow);
         using var wash = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(110) };
         canvas.DrawRoundRect(rect, 12, 12, wash);

@@ -26,7 +26,7 @@ public static class HubPanelArt
     {
         var bar = new SKRect(panel.Left, panel.Top, panel.Right, panel.Top + 70);
         canvas.Save();
-        canvas.ClipRoundRect(new SKRoundRect(panel, 28), antialias: true);
+        ArtShapes.ClipRounded(canvas, panel, 28);
         ArtShapes.GradientRoundRect(canvas, bar, 0, ArtPalette.Lighten(colour, 0.15f), ArtPalette.Darken(colour, 0.25f));
         ArtShapes.Sheen(canvas, bar, 0, 50);
         canvas.Restore();
@@ -113,7 +113,7 @@ public static class HubPanelArt
         var stage = new SKRect(34, 96, 606, 500);
         ArtShapes.Well(canvas, stage, 18, new SKColor(0x0C, 0x18, 0x2C));
         canvas.Save();
-        canvas.ClipRoundRect(new SKRoundRect(stage, 18), antialias: true);
+        ArtShapes.ClipRounded(canvas, stage, 18);
         using (var beam = new SKPaint { IsAntialias = true })
         {
             using var shader = SKShader.CreateLinearGradient(new SKPoint(0, stage.Top), new SKPoint(0, 440), [SKColors.White.WithAlpha(70), SKColors.White.WithAlpha(10)], SKShaderTileMode.Clamp);

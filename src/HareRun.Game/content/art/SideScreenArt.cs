@@ -45,7 +45,7 @@ public static class SideScreenArt
         var rect = new SKRect(8, 4, 212, 274);
         ArtShapes.Panel(canvas, rect, 20, new SKColor(0x22, 0x3C, 0x64), new SKColor(0x10, 0x1E, 0x36), ArtPalette.PanelRim, 2.5f);
         canvas.Save();
-        canvas.ClipRoundRect(new SKRoundRect(rect, 20), antialias: true);
+        ArtShapes.ClipRounded(canvas, rect, 20);
         using (var spot = new SKPaint())
         {
             using var shader = SKShader.CreateRadialGradient(new SKPoint(110, 30), 200, [SKColors.White.WithAlpha(60), SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp);

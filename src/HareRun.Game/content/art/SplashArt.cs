@@ -34,7 +34,8 @@ public static class SplashArt
     private static void DrawHareRunGames(SKCanvas canvas)
     {
         const float cx = 280, cy = 110, r = 96;
-        using (var shadow = new SKPaint { IsAntialias = true, Color = SKColors.Black.WithAlpha(70), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6) })
+        using var shadowBlur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
+        using (var shadow = new SKPaint { IsAntialias = true, Color = SKColors.Black.WithAlpha(70), MaskFilter = shadowBlur })
         {
             canvas.DrawCircle(cx, cy + 6, r, shadow);
         }
@@ -54,8 +55,7 @@ public static class SplashArt
         using (var lane = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = ArtPalette.White.WithAlpha(70) })
         {
             canvas.Save();
-            using var clip = new SKPath();
-            canvas.ClipRoundRect(new SKRoundRect(new SKRect(cx - r + 9, cy - r + 9, cx + r - 9, cy + r - 9), r - 9), antialias: true);
+            ArtShapes.ClipRounded(canvas, new SKRect(cx - r + 9, cy - r + 9, cx + r - 9, cy + r - 9), r - 9);
             for (var i = 0; i < 3; i++)
             {
                 canvas.DrawOval(new SKRect(cx - 200, cy + 34 + (i * 12), cx + 200, cy + 140 + (i * 12)), lane);

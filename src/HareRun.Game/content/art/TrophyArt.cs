@@ -52,7 +52,8 @@ public static class TrophyArt
     private static void Draw(SKCanvas canvas, Trophy t)
     {
         // A soft floor shadow grounds every trophy the same way.
-        using (var floor = new SKPaint { IsAntialias = true, Color = SKColors.Black.WithAlpha(90), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5) })
+        using var floorBlur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5);
+        using (var floor = new SKPaint { IsAntialias = true, Color = SKColors.Black.WithAlpha(90), MaskFilter = floorBlur })
         {
             canvas.DrawOval(new SKRect(42, 196, 158, 212), floor);
         }
@@ -94,7 +95,8 @@ public static class TrophyArt
             Strap(canvas, right, ArtPalette.Darken(t.Enamel, 0.2f));
         }
         const float cx = 100, cy = 132, r = 62;
-        using (var shadow = new SKPaint { IsAntialias = true, Color = SKColors.Black.WithAlpha(100), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4) })
+        using var shadowBlur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4);
+        using (var shadow = new SKPaint { IsAntialias = true, Color = SKColors.Black.WithAlpha(100), MaskFilter = shadowBlur })
         {
             canvas.DrawCircle(cx, cy + 4, r, shadow);
         }
@@ -200,10 +202,7 @@ public static class TrophyArt
             m.FillTurned(canvas, foot, 68, 132);
             m.Outline(canvas, foot, 1.5f);
         }
-        using (var knot = new SKPaint { IsAntialias = true })
-        {
-            m.FillDome(canvas, 100, 142, 8);
-        }
+        m.FillDome(canvas, 100, 142, 8);
         // Dark plinth with a metal plaque carrying the number.
         var plinth = new SKRect(54, 172, 146, 204);
         ArtShapes.GradientRoundRect(canvas, plinth, 4, new SKColor(0x4A, 0x2E, 0x1E), new SKColor(0x24, 0x14, 0x0C));
@@ -321,7 +320,8 @@ public static class TrophyArt
     private static void Sparkle(SKCanvas canvas, float x, float y, float r)
     {
         using var star = ArtShapes.Star(x, y, r, r * 0.18f, 4, 0);
-        using var glow = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(120), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, r * 0.3f) };
+        using var glowBlur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, r * 0.3f);
+        using var glow = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(120), MaskFilter = glowBlur };
         canvas.DrawPath(star, glow);
         ArtShapes.Fill(canvas, star, SKColors.White);
     }

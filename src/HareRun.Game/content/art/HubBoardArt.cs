@@ -16,7 +16,7 @@ public static class HubBoardArt
 
     public static IEnumerable<ArtPicture> Pictures() =>
     [
-        new("img/Hub/Background", 720, 1280, 1, "hub backdrop: night navy with faint track lanes and a turf strip at the foot", DrawBackground),
+        new("img/Hub/Background", 720, 1280, 1, "hub backdrop: night navy with faint track lanes, a ghost of the running dog and a turf strip at the foot", DrawBackground),
         new("img/Hub/DogListBoard", 700, 420, 1, "race-card board: navy panel with a RACE CARD header tab and column captions", DrawDogListBoard),
         new("img/Hub/DogRow", RowWidth, RowHeight, 1, "dog row: slate strip with an icon pocket, a name band and a dark odds well", c => DrawDogRow(c, selected: false)),
         new("img/Hub/DogRowMask", RowWidth, RowHeight, 1, "dog row selection: glowing gold frame over a light wash", c => DrawDogRow(c, selected: true)),
@@ -43,6 +43,11 @@ public static class HubBoardArt
             using var shader = SKShader.CreateRadialGradient(new SKPoint(360, 80), 620, [new SKColor(0x6F, 0x93, 0xC4, 0x50), new SKColor(0x6F, 0x93, 0xC4, 0)], SKShaderTileMode.Clamp);
             light.Shader = shader;
             canvas.DrawRect(0, 0, 720, 1280, light);
+        }
+        // A faint running dog under the boards: the brand, not a distraction.
+        using (var ghost = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(12) })
+        {
+            GreyhoundSilhouette.Draw(canvas, new SKRect(60, 1010, 660, 1310), ghost);
         }
         using (var turf = new SKPaint())
         {

@@ -40,6 +40,9 @@ public static class TrophyArt
 
     public static string NameOf(int trophyBit) => "img/Trophy/" + Trophies[trophyBit].Object;
 
+    /// <summary>The picture the hub's trophy banner shows before any is set: the first win's (trophy 0).</summary>
+    public static string BannerDefaultName => NameOf(0);
+
     public static IEnumerable<ArtPicture> Pictures() =>
         Trophies.Select(t => new ArtPicture(
             "img/Trophy/" + t.Object, Width, Height, 2,

@@ -16,7 +16,7 @@ public static class ButtonArt
 
     public static IEnumerable<ArtPicture> Pictures()
     {
-        yield return Labelled("img/Ui/BtnStart", 320, 112, ArtPalette.Go, "START", 50, "big green START button with a flag", c => ArtGlyphs.Play(c, 58, 48, 40, ArtPalette.White));
+        yield return Labelled("img/Ui/BtnStart", 320, 112, ArtPalette.Go, "START", 50, "big green START button with a go arrow", c => ArtGlyphs.Play(c, 58, 48, 40, ArtPalette.White));
         yield return Labelled("img/Ui/BtnSkip", 220, 90, ArtPalette.Amber, "SKIP", 36, "amber SKIP button with a double chevron", c =>
         {
             ArtGlyphs.Chevron(c, 170, 38, 36, ArtPalette.White, pointsLeft: false);

@@ -19,7 +19,7 @@ public static class HubPanelArt
         new("img/Ui/Dim", 32, 32, 1, "dim layer: opaque night navy, the screens set its alpha", c => c.Clear(new SKColor(0x04, 0x08, 0x12))),
         new("img/Hub/ArrowHint", 100, 120, 2, "hint arrow: bright yellow arrow pointing down with a dark outline", c => DrawArrow(c, ArtPalette.Highlight, star: false)),
         new("img/Hub/ArrowTrophy", 100, 120, 2, "trophy arrow: gold arrow pointing down with a white star", c => DrawArrow(c, ArtPalette.Gold, star: true)),
-        new("img/Hub/TrophyBanner", 660, 240, 1, "trophy banner: rays behind a gold-rimmed panel, NEW TROPHY! ribbon, a round stage on the left for the trophy", DrawTrophyBanner),
+        new("img/Hub/TrophyBanner", 660, 240, 1, "trophy banner: gold-rimmed purple panel with sparkles, NEW TROPHY! ribbon, a glowing round stage on the left for the trophy", DrawTrophyBanner),
     ];
 
     private static void Title(SKCanvas canvas, SKRect panel, string text, SKColor colour)

@@ -1,4 +1,5 @@
 using HareRun.Engine;
+using HareRun.Game.Content.Art;
 using HareRun.Game.Content.Textures;
 using HareRun.Game.Content.Track;
 
@@ -10,9 +11,17 @@ namespace HareRun.Game.Content;
 /// </summary>
 public static class GameContent
 {
+    /// <summary>The 2D art, drawn once per process however many worlds load it.</summary>
+    public static readonly ArtLibrary Art = new();
+
     public static void Register(ResourceLibrary resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
+        foreach (string name in Art.Names)
+        {
+            string path = name;
+            resources.Register(path, () => Art.Generate(path)?.ToTexture());
+        }
         for (int n = 1; n <= CoatTextures.Count; n++)
         {
             int number = n;

@@ -82,4 +82,21 @@ public class ScenePrefabTests
         int dogs = 6 * GreyhoundModel.Build().Sum(p => p.Mesh.TriangleCount);
         Assert.InRange(scenery + dogs, 10000, 40000);
     }
+
+    [Theory]
+    [InlineData("img/IconDog01")]
+    [InlineData("img/Ui/BtnOK")]
+    [InlineData("img/Texture/GreyhoundTexture3")]
+    [InlineData("img/Texture/Sky")]
+    public void Pictures_load_by_path_as_textures_and_as_sprites(string path)
+    {
+        var resources = new ResourceLibrary();
+        GameContent.Register(resources);
+
+        Texture? texture = resources.Load<Texture>(path);
+
+        Assert.NotNull(texture);
+        Assert.Same(texture, resources.Load<Sprite>(path)!.Texture);
+        Assert.Null(resources.Load<Texture>("img/IconDog07"));
+    }
 }

@@ -73,7 +73,7 @@ public static class ResultScene
         UiKit.Plain(card, "Rim", 560, 200, Palette.Gold);
         UiKit.Plain(card, "Face", 548, 188, Palette.WarmWhite);
         UiKit.Plain(card, "Strip", 548, 44, Palette.Slate, 0, 72);
-        UiKit.Text(card, "Caption", "WINNING ODDS", 26, Palette.Cream, 0, 72, bold: true);
+        UiKit.Text(card, "OddsCaption", "WINNING ODDS", 26, Palette.Cream, 0, 72, bold: true);
     }
 
     private static void Rosette(SceneObject canvas, string name, string path, Color placeholder, float x, float y)

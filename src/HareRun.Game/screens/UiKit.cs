@@ -26,20 +26,11 @@ public static class UiKit
         return group;
     }
 
-    /// <summary>
-    /// The picture at a resource path as a sprite: a registered sprite, or a registered texture
-    /// taken whole; null when nothing usable is there.
-    /// </summary>
+    /// <summary>The picture at a resource path as a sprite; null when nothing usable is there.</summary>
     public static Sprite? LoadSprite(World world, string path)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var sprite = world.Resources.Load<Sprite>(path);
-        if (sprite != null)
-        {
-            return sprite;
-        }
-        var texture = world.Resources.Load<Texture>(path);
-        return texture == null ? null : new Sprite(texture);
+        return world.Resources.Load<Sprite>(path);
     }
 
     /// <summary>

@@ -49,12 +49,12 @@ internal static class SongRenderer
         if (song.Tracks.Any(t => t.EchoSend > 0f))
         {
             var echoes = new StereoBuffer(length, song.Loops);
-            new Echo(sampleRate, song.EchoBeats * spb, song.EchoFeedback).Apply(echoSend, echoes, 1f);
+            new Echo(sampleRate, song.EchoBeats * spb, song.EchoFeedback).Apply(echoSend, echoes, 1f, sampleRate);
             dry.Add(echoes, 1f);
             // The echoes are reverberated too, so they sit in the same room.
             reverbSend.Add(echoes, 0.3f);
         }
-        new Reverb(sampleRate, song.ReverbRoom, song.ReverbDamping).Apply(reverbSend, dry, song.ReverbReturn);
+        new Reverb(sampleRate, song.ReverbRoom, song.ReverbDamping).Apply(reverbSend, dry, song.ReverbReturn, sampleRate);
         dry.RemoveDc(sampleRate);
         return dry;
     }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace HareRun.Game.Content.Audio;
 
 /// <summary>A ping-pong echo: repeats alternate sides and darken as they fade.</summary>
@@ -20,14 +22,19 @@ internal sealed class Echo : StereoEffect
         rightTone = new OnePole(toneHz, sampleRate);
     }
 
-    protected override (float Left, float Right) Process(float l, float r)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    protected override void Process(StereoBuffer send, StereoBuffer wet, int start, int count)
     {
-        float outL = leftLine[at];
-        float outR = rightLine[at];
-        // Input enters on the left; each repeat crosses to the other side.
-        leftLine[at] = leftTone.Low((l + r) * 0.5f + outR * feedback);
-        rightLine[at] = rightTone.Low(outL * feedback);
-        at = at + 1 == leftLine.Length ? 0 : at + 1;
-        return (outL, outR);
+        for (int i = start; i < start + count; i++)
+        {
+            float outL = leftLine[at];
+            float outR = rightLine[at];
+            // Input enters on the left; each repeat crosses to the other side.
+            leftLine[at] = leftTone.Low((send.Left[i] + send.Right[i]) * 0.5f + outR * feedback);
+            rightLine[at] = rightTone.Low(outL * feedback);
+            at = at + 1 == leftLine.Length ? 0 : at + 1;
+            wet.Left[i] += outL;
+            wet.Right[i] += outR;
+        }
     }
 }

@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace HareRun.Game.Content.Audio;
 
 /// <summary>
 /// A light room reverb: parallel damped comb filters into series allpasses, per channel,
-/// the right channel's delays a little longer than the left's for width.
+/// the right channel's delays a little longer than the left's for width. Each filter runs
+/// over a whole stretch of samples at a time, which keeps the loops tight.
 /// </summary>
 internal sealed class Reverb : StereoEffect
 {
@@ -12,6 +15,7 @@ internal sealed class Reverb : StereoEffect
 
     private readonly Channel left;
     private readonly Channel right;
+    private float[] mono = [];
 
     /// <param name="roomSize">0..1: longer delays and more feedback.</param>
     /// <param name="damping">0..1: how fast the highs die in the tail.</param>
@@ -23,57 +27,99 @@ internal sealed class Reverb : StereoEffect
         right = new Channel(scale, StereoSpread, feedback, (float)damping);
     }
 
-    protected override (float Left, float Right) Process(float l, float r)
+    protected override void Process(StereoBuffer send, StereoBuffer wet, int start, int count)
     {
-        float input = (l + r) * 0.5f;
-        return (left.Process(input), right.Process(input));
+        if (mono.Length < count)
+        {
+            mono = new float[count];
+        }
+        for (int i = 0; i < count; i++)
+        {
+            mono[i] = (send.Left[start + i] + send.Right[start + i]) * 0.5f;
+        }
+        left.Process(mono.AsSpan(0, count), wet.Left.AsSpan(start, count));
+        right.Process(mono.AsSpan(0, count), wet.Right.AsSpan(start, count));
+    }
+
+    private sealed class Comb(int length, float feedback, float damping)
+    {
+        private readonly float[] line = new float[length];
+        private float store;
+        private int at;
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public void AddTo(ReadOnlySpan<float> input, Span<float> output)
+        {
+            float[] d = line;
+            int p = at;
+            float s = store;
+            for (int i = 0; i < input.Length; i++)
+            {
+                float delayed = d[p];
+                s = delayed + (s - delayed) * damping;
+                d[p] = input[i] + s * feedback;
+                if (++p == d.Length)
+                {
+                    p = 0;
+                }
+                output[i] += delayed * 0.25f;
+            }
+            at = p;
+            store = s;
+        }
+    }
+
+    private sealed class Allpass(int length)
+    {
+        private readonly float[] line = new float[length];
+        private int at;
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public void Run(Span<float> signal)
+        {
+            float[] d = line;
+            int p = at;
+            for (int i = 0; i < signal.Length; i++)
+            {
+                float delayed = d[p];
+                d[p] = signal[i] + delayed * 0.5f;
+                signal[i] = delayed - signal[i];
+                if (++p == d.Length)
+                {
+                    p = 0;
+                }
+            }
+            at = p;
+        }
     }
 
     private sealed class Channel
     {
-        private readonly float[][] combs;
-        private readonly float[] combStore;
-        private readonly int[] combAt;
-        private readonly float[][] allpasses;
-        private readonly int[] allpassAt;
-        private readonly float feedback;
-        private readonly float damping;
+        private readonly Comb[] combs;
+        private readonly Allpass[] allpasses;
 
         public Channel(double scale, int spread, float feedback, float damping)
         {
-            combs = CombLengths.Select(n => new float[(int)(n * scale) + spread]).ToArray();
-            combStore = new float[combs.Length];
-            combAt = new int[combs.Length];
-            allpasses = AllpassLengths.Select(n => new float[(int)(n * scale) + spread]).ToArray();
-            allpassAt = new int[allpasses.Length];
-            this.feedback = feedback;
-            this.damping = damping;
+            combs = CombLengths.Select(n => new Comb((int)(n * scale) + spread, feedback, damping)).ToArray();
+            allpasses = AllpassLengths.Select(n => new Allpass((int)(n * scale) + spread)).ToArray();
         }
 
-        public float Process(float input)
+        /// <summary>Adds this channel's reverb of the input into the output.</summary>
+        public void Process(ReadOnlySpan<float> input, Span<float> output)
         {
-            float sum = 0f;
-            for (int c = 0; c < combs.Length; c++)
+            var wet = new float[input.Length];
+            foreach (var comb in combs)
             {
-                float[] line = combs[c];
-                int at = combAt[c];
-                float delayed = line[at];
-                combStore[c] = delayed + (combStore[c] - delayed) * damping;
-                line[at] = input + combStore[c] * feedback;
-                combAt[c] = at + 1 == line.Length ? 0 : at + 1;
-                sum += delayed;
+                comb.AddTo(input, wet);
             }
-            float output = sum * 0.25f;
-            for (int a = 0; a < allpasses.Length; a++)
+            foreach (var allpass in allpasses)
             {
-                float[] line = allpasses[a];
-                int at = allpassAt[a];
-                float delayed = line[at];
-                line[at] = output + delayed * 0.5f;
-                output = delayed - output;
-                allpassAt[a] = at + 1 == line.Length ? 0 : at + 1;
+                allpass.Run(wet);
             }
-            return output;
+            for (int i = 0; i < wet.Length; i++)
+            {
+                output[i] += wet[i];
+            }
         }
     }
 }

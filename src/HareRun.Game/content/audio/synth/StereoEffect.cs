@@ -5,9 +5,13 @@ namespace HareRun.Game.Content.Audio;
 /// <summary>A send effect (reverb, echo) that turns a dry stereo send into a wet signal.</summary>
 internal abstract class StereoEffect
 {
-    private const int WarmUpSamples = 4 * 44100;
+    private const int WarmUpSeconds = 4;
 
-    protected abstract (float Left, float Right) Process(float left, float right);
+    /// <summary>
+    /// Adds the wet signal of frames [start, start + count) of the send into the wet
+    /// buffers at the same places, carrying the effect's state on from the previous call.
+    /// </summary>
+    protected abstract void Process(StereoBuffer send, StereoBuffer wet, int start, int count);
 
     /// <summary>
     /// Adds the wet signal of <paramref name="send"/> into <paramref name="output"/>. A
@@ -15,22 +19,18 @@ internal abstract class StereoEffect
     /// effect enters the loop carrying the loop's own tail, so the join has no gap in the
     /// reverb. Anything older than the warm-up has died far below hearing.
     /// </summary>
-    // Runs once per sound at start-up: compile it optimised at once rather than tier up.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Apply(StereoBuffer send, StereoBuffer output, float gain)
+    public void Apply(StereoBuffer send, StereoBuffer output, float gain, int sampleRate)
     {
+        var wet = new StereoBuffer(send.Length, send.Circular);
         if (send.Circular)
         {
-            for (int i = Math.Max(0, send.Length - WarmUpSamples); i < send.Length; i++)
-            {
-                Process(send.Left[i], send.Right[i]);
-            }
+            int warmUp = Math.Min(send.Length, WarmUpSeconds * sampleRate);
+            Process(send, wet, send.Length - warmUp, warmUp);
+            Array.Clear(wet.Left);
+            Array.Clear(wet.Right);
         }
-        for (int i = 0; i < send.Length; i++)
-        {
-            var (l, r) = Process(send.Left[i], send.Right[i]);
-            output.Left[i] += l * gain;
-            output.Right[i] += r * gain;
-        }
+        Process(send, wet, 0, send.Length);
+        output.Add(wet, gain);
     }
 }

@@ -45,19 +45,25 @@ internal sealed class Metal : Instrument
         double fall = SynthMath.DecayPerSample(Decay, sr);
         int attack = Math.Max(1, (int)(Attack * sr));
         float gain = Level * voice.Velocity;
-        for (int i = 0; i < length; i++)
+        Span<float> mix = stackalloc float[ControlRate.Block];
+        float clusterGain = MetalLevel / cluster.Length;
+        for (int block = 0; block < length; block += ControlRate.Block)
         {
-            double metal = 0.0;
+            var part = mix[..Math.Min(ControlRate.Block, length - block)];
+            part.Clear();
             for (int k = 0; k < cluster.Length; k++)
             {
-                metal += cluster[k].Next(ClusterHz[k] / sr);
+                cluster[k].AddTo(part, ClusterHz[k] / sr, clusterGain);
             }
-            float source = (float)(metal / cluster.Length) * MetalLevel + noise.Next() * NoiseLevel;
-            float high = highpass.Process(source).High;
-            float bright = high + 0.5f * presence.Process(high).Band;
-            double ramp = i < attack ? (double)i / attack : 1.0;
-            output[i] += bright * (float)(amp * ramp) * gain;
-            amp *= fall;
+            for (int j = 0; j < part.Length; j++)
+            {
+                int i = block + j;
+                float high = highpass.Process(part[j] + noise.Next() * NoiseLevel).High;
+                float bright = high + 0.5f * presence.Process(high).Band;
+                double ramp = i < attack ? (double)i / attack : 1.0;
+                output[i] += bright * (float)(amp * ramp) * gain;
+                amp *= fall;
+            }
         }
     }
 }

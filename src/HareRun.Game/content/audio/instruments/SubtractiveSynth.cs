@@ -65,6 +65,7 @@ internal sealed class SubtractiveSynth : Instrument
         float velocityGain = Level * (0.35f + 0.65f * voice.Velocity);
         double unisonGain = 1.0 / Math.Sqrt(unison);
 
+        Span<float> block0 = stackalloc float[ControlRate.Block];
         double ampNow = Amp.Level(0.0, voice.Gate);
         for (int block = 0; block < output.Length; block += ControlRate.Block)
         {
@@ -87,23 +88,26 @@ internal sealed class SubtractiveSynth : Instrument
             int end = Math.Min(output.Length, block + ControlRate.Block);
             double ampStep = (ampNext - ampNow) / ControlRate.Block;
             double amp = ampNow;
-            for (int i = block; i < end; i++)
+            var mix = block0[..(end - block)];
+            mix.Clear();
+            for (int u = 0; u < unison; u++)
             {
-                double sum = 0.0;
-                for (int u = 0; u < unison; u++)
+                oscillators[u].AddTo(mix, inc * detune[u], (float)unisonGain);
+            }
+            if (SubLevel > 0f)
+            {
+                sub.AddTo(mix, inc * 0.5, SubLevel);
+            }
+            if (NoiseLevel > 0f)
+            {
+                for (int i = 0; i < mix.Length; i++)
                 {
-                    sum += oscillators[u].Next(inc * detune[u]);
+                    mix[i] += NoiseLevel * noise.Next();
                 }
-                sum *= unisonGain;
-                if (SubLevel > 0f)
-                {
-                    sum += SubLevel * sub.Next(inc * 0.5);
-                }
-                if (NoiseLevel > 0f)
-                {
-                    sum += NoiseLevel * noise.Next();
-                }
-                output[i] += filter.Low((float)sum) * (float)amp * velocityGain;
+            }
+            for (int i = 0; i < mix.Length; i++)
+            {
+                output[block + i] += filter.Low(mix[i]) * (float)amp * velocityGain;
                 amp += ampStep;
             }
             ampNow = ampNext;

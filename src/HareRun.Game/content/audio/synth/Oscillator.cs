@@ -49,6 +49,55 @@ internal struct Oscillator
         }
     }
 
+    /// <summary>
+    /// Adds <paramref name="gain"/> times the next samples into <paramref name="output"/>, at
+    /// a fixed frequency. One loop per shape, so the shape is not decided again per sample.
+    /// </summary>
+    public void AddTo(Span<float> output, double increment, float gain)
+    {
+        double t = phase;
+        switch (waveform)
+        {
+            case Waveform.Sine:
+                for (int i = 0; i < output.Length; i++)
+                {
+                    output[i] += (float)SynthMath.FastSinCycles(t) * gain;
+                    t = Advance(t, increment);
+                }
+                break;
+            case Waveform.Triangle:
+                for (int i = 0; i < output.Length; i++)
+                {
+                    output[i] += (float)(t < 0.5 ? 4.0 * t - 1.0 : 3.0 - 4.0 * t) * gain;
+                    t = Advance(t, increment);
+                }
+                break;
+            case Waveform.Saw:
+                for (int i = 0; i < output.Length; i++)
+                {
+                    output[i] += (float)(2.0 * t - 1.0 - PolyBlep(t, increment)) * gain;
+                    t = Advance(t, increment);
+                }
+                break;
+            default:
+                for (int i = 0; i < output.Length; i++)
+                {
+                    double half = t < 0.5 ? t + 0.5 : t - 0.5;
+                    double square = (t < 0.5 ? 1.0 : -1.0) + PolyBlep(t, increment) - PolyBlep(half, increment);
+                    output[i] += (float)square * gain;
+                    t = Advance(t, increment);
+                }
+                break;
+        }
+        phase = t;
+    }
+
+    private static double Advance(double t, double increment)
+    {
+        t += increment;
+        return t >= 1.0 ? t - Math.Floor(t) : t;
+    }
+
     // The two-sample polynomial residual of a unit step at phase 0.
     private static double PolyBlep(double t, double dt)
     {

@@ -21,8 +21,8 @@ public static class SoundLibrary
         ["jingle_lose"] = new(LoseJingle.Compose, -3.0),
         ["se_btn"] = new(ButtonBlip.Compose, -8.0),
         ["se_bell"] = new(StartingBell.Compose, -4.0),
-        ["se_open"] = new(PanelOpen.Compose, -7.0),
-        ["se_ok"] = new(Confirm.Compose, -6.0),
+        ["se_open"] = new(PanelOpen.Compose, -5.0),
+        ["se_ok"] = new(Confirm.Compose, -4.5),
         ["se_ng"] = new(Refuse.Compose, -7.0),
         ["se_gate"] = new(GateSpring.Compose, -3.0),
     };
@@ -51,6 +51,8 @@ public static class SoundLibrary
         if (!song.Loops)
         {
             buffer = buffer.TrimTail(threshold: 1e-4f * buffer.Peak(), fadeSamples: SampleRate / 100);
+            // Half a millisecond: far too short to soften a hit, long enough to stop a click.
+            buffer.FadeIn(SampleRate / 2000);
         }
         float peak = buffer.Peak();
         if (peak > 0f)

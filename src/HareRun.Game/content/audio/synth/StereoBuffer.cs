@@ -101,6 +101,18 @@ internal sealed class StereoBuffer
         }
     }
 
+    /// <summary>Ramps the first samples up from silence, so that a sound never starts with a step.</summary>
+    public void FadeIn(int samples)
+    {
+        int n = Math.Min(samples, Length);
+        for (int i = 0; i < n; i++)
+        {
+            float g = (float)i / n;
+            Left[i] *= g;
+            Right[i] *= g;
+        }
+    }
+
     /// <summary>Drops the near-silent end of a one-shot sound and fades its last few milliseconds.</summary>
     public StereoBuffer TrimTail(float threshold, int fadeSamples)
     {

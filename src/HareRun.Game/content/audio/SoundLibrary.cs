@@ -2,7 +2,8 @@ namespace HareRun.Game.Content.Audio;
 
 /// <summary>
 /// Every sound and piece of music of the game, made on request from its resource name.
-/// The same name always gives the same samples.
+/// The same name always gives the same samples. Generation shares no mutable state, so
+/// sounds may be made on several threads at once.
 /// </summary>
 public static class SoundLibrary
 {

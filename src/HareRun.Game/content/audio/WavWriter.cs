@@ -16,6 +16,20 @@ public static class WavWriter
         Write(sound, file);
     }
 
+    /// <summary>Writes every sound of the library as NAME.wav into the directory; returns the paths.</summary>
+    public static IReadOnlyList<string> WriteLibrary(string directory)
+    {
+        Directory.CreateDirectory(directory);
+        var paths = new List<string>();
+        foreach (string name in SoundLibrary.Names)
+        {
+            string path = Path.Combine(directory, name + ".wav");
+            Write(SoundLibrary.Generate(name)!, path);
+            paths.Add(path);
+        }
+        return paths;
+    }
+
     public static void Write(PcmSound sound, Stream stream)
     {
         const short bitsPerSample = 16;

@@ -51,6 +51,15 @@ public class SoundLibraryTests
         Assert.Equal(WavWriter.ToBytes(first), WavWriter.ToBytes(second));
     }
 
+    [Fact]
+    public void Sounds_made_on_many_threads_at_once_are_the_same()
+    {
+        var made = new System.Collections.Concurrent.ConcurrentDictionary<string, PcmSound>();
+        Parallel.ForEach(SoundLibrary.Names.Concat(SoundLibrary.Names), name => made[name] = SoundLibrary.Generate(name)!);
+
+        Assert.All(SoundLibrary.Names, name => Assert.Equal(GeneratedSounds.Get(name).Samples, made[name].Samples));
+    }
+
     [Theory]
     [InlineData("bgm_bet", true, 8.0, 20.0)]
     [InlineData("bgm_game", true, 8.0, 20.0)]

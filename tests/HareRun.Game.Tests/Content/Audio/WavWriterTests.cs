@@ -39,6 +39,22 @@ public class WavWriterTests
         Assert.Equal(expected, WavWriter.ToInt16(sample));
 
     [Fact]
+    public void The_whole_library_is_written_as_named_wav_files()
+    {
+        string directory = Path.Combine(Path.GetTempPath(), $"harerun-{Guid.NewGuid():N}");
+        try
+        {
+            var paths = WavWriter.WriteLibrary(directory);
+            Assert.Equal(SoundLibrary.Names.Select(n => Path.Combine(directory, n + ".wav")), paths);
+            Assert.All(paths, p => Assert.Equal("RIFF"u8.ToArray(), File.ReadAllBytes(p)[..4]));
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_file_written_to_disk_holds_the_same_bytes()
     {
         var sound = SoundLibrary.Generate("se_btn")!;

@@ -75,10 +75,10 @@ internal static class Instruments
 
     public static readonly SubtractiveSynth DriveBass = new()
     {
+        // No sub octave: under these roots it would sit below 40 Hz, all rumble and no note.
         Wave = Waveform.Saw,
         Unison = 2,
         DetuneCents = 6.0,
-        SubLevel = 0.4f,
         Amp = new Adsr(0.002, 0.2, 0.7, 0.04),
         CutoffRatio = 2.5,
         CutoffMinHz = 120,

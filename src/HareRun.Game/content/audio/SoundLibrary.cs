@@ -18,8 +18,8 @@ public static class SoundLibrary
     {
         ["bgm_bet"] = new(HubMusic.Compose, -1.0),
         ["bgm_game"] = new(RaceMusic.Compose, -1.0),
-        ["jingle_win"] = new(WinJingle.Compose, -2.0),
-        ["jingle_lose"] = new(LoseJingle.Compose, -3.0),
+        ["jingle_win"] = new(WinJingle.Compose, -3.0),
+        ["jingle_lose"] = new(LoseJingle.Compose, -4.5),
         ["se_btn"] = new(ButtonBlip.Compose, -8.0),
         ["se_bell"] = new(StartingBell.Compose, -4.0),
         ["se_open"] = new(PanelOpen.Compose, -5.0),

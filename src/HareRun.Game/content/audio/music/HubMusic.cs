@@ -48,13 +48,13 @@ internal static class HubMusic
 
         return new Song(100, 8 * Bar, Loops: true,
         [
-            new Track(Instruments.ElectricPiano, comp, 0.5f, Pan: -0.25, ReverbSend: 0.25f),
-            new Track(Instruments.SoftPad, pad, 0.22f, Pan: 0.2, ReverbSend: 0.35f),
-            new Track(Instruments.RoundBass, bass, 0.7f, ReverbSend: 0.03f),
+            new Track(Instruments.ElectricPiano, comp, 0.4f, Pan: -0.25, ReverbSend: 0.25f),
+            new Track(Instruments.SoftPad, pad, 0.17f, Pan: 0.2, ReverbSend: 0.35f),
+            new Track(Instruments.RoundBass, bass, 0.38f, ReverbSend: 0.03f),
             new Track(Instruments.Mallet, melody, 0.55f, Pan: 0.15, ReverbSend: 0.3f, EchoSend: 0.22f),
-            new Track(Instruments.SoftKick, kick, 0.75f, ReverbSend: 0.02f),
-            new Track(Instruments.BrushSnare, snare, 0.45f, Pan: 0.1, ReverbSend: 0.2f),
-            new Track(Instruments.Shaker, shaker, 0.35f, Pan: 0.35, ReverbSend: 0.1f),
+            new Track(Instruments.SoftKick, kick, 0.68f, ReverbSend: 0.02f),
+            new Track(Instruments.BrushSnare, snare, 1.6f, Pan: 0.1, ReverbSend: 0.2f),
+            new Track(Instruments.Shaker, shaker, 2.0f, Pan: 0.35, ReverbSend: 0.1f),
         ])
         {
             ReverbRoom = 0.55,

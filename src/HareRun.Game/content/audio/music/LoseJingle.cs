@@ -19,11 +19,11 @@ internal static class LoseJingle
 
         return new Song(100, 8.0, Loops: false,
         [
-            new Track(Instruments.MutedHorn, horn, 0.6f, Pan: 0.05, ReverbSend: 0.3f),
+            new Track(Instruments.MutedHorn, horn, 0.7f, Pan: 0.05, ReverbSend: 0.3f),
             new Track(Instruments.ElectricPiano, chords, 0.45f, Pan: -0.2, ReverbSend: 0.3f),
             new Track(Instruments.SoftPad, chords, 0.2f, Pan: 0.2, ReverbSend: 0.35f),
-            new Track(Instruments.RoundBass, bass, 0.55f, ReverbSend: 0.05f),
-            new Track(Instruments.Mallet, bells, 0.3f, Pan: 0.3, ReverbSend: 0.4f),
+            new Track(Instruments.RoundBass, bass, 0.25f, ReverbSend: 0.05f),
+            new Track(Instruments.Mallet, bells, 0.5f, Pan: 0.3, ReverbSend: 0.4f),
         ])
         {
             ReverbRoom = 0.6,

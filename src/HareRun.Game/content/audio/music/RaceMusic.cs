@@ -50,14 +50,14 @@ internal static class RaceMusic
         return new Song(150, 8 * Bar, Loops: true,
         [
             new Track(Instruments.DriveBass, bass, 0.6f, ReverbSend: 0.02f),
-            new Track(Instruments.Stab, stabs, 0.38f, Pan: -0.3, ReverbSend: 0.2f),
+            new Track(Instruments.Stab, stabs, 0.6f, Pan: -0.3, ReverbSend: 0.2f),
             new Track(Instruments.StringPad, strings, 0.22f, Pan: 0.3, ReverbSend: 0.3f),
-            new Track(Instruments.Lead, lead, 0.42f, Pan: 0.1, ReverbSend: 0.18f, EchoSend: 0.25f),
-            new Track(Instruments.PunchKick, kick, 0.85f, ReverbSend: 0.02f),
-            new Track(Instruments.TightSnare, snare, 0.55f, Pan: 0.05, ReverbSend: 0.18f),
-            new Track(Instruments.ClosedHat, closedHat, 0.4f, Pan: 0.35, ReverbSend: 0.05f),
-            new Track(Instruments.OpenHat, openHat, 0.3f, Pan: -0.35, ReverbSend: 0.08f),
-            new Track(Instruments.Crash, crash, 0.35f, Pan: 0.2, ReverbSend: 0.15f),
+            new Track(Instruments.Lead, lead, 0.34f, Pan: 0.1, ReverbSend: 0.18f, EchoSend: 0.25f),
+            new Track(Instruments.PunchKick, kick, 0.65f, ReverbSend: 0.02f),
+            new Track(Instruments.TightSnare, snare, 1.0f, Pan: 0.05, ReverbSend: 0.18f),
+            new Track(Instruments.ClosedHat, closedHat, 1.1f, Pan: 0.35, ReverbSend: 0.05f),
+            new Track(Instruments.OpenHat, openHat, 1.1f, Pan: -0.35, ReverbSend: 0.08f),
+            new Track(Instruments.Crash, crash, 1.0f, Pan: 0.2, ReverbSend: 0.15f),
         ])
         {
             ReverbRoom = 0.4,

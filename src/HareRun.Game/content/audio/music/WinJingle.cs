@@ -27,13 +27,13 @@ internal static class WinJingle
 
         return new Song(150, 12.0, Loops: false,
         [
-            new Track(Instruments.Brass, lead, 0.55f, Pan: 0.1, ReverbSend: 0.25f),
-            new Track(Instruments.Brass, harmony, 0.4f, Pan: -0.2, ReverbSend: 0.25f),
-            new Track(Instruments.StringPad, chords, 0.3f, ReverbSend: 0.3f),
-            new Track(Instruments.RoundBass, bass, 0.6f, ReverbSend: 0.05f),
+            new Track(Instruments.Brass, lead, 0.62f, Pan: 0.1, ReverbSend: 0.25f),
+            new Track(Instruments.Brass, harmony, 0.5f, Pan: -0.2, ReverbSend: 0.25f),
+            new Track(Instruments.StringPad, chords, 0.21f, ReverbSend: 0.3f),
+            new Track(Instruments.RoundBass, bass, 0.3f, ReverbSend: 0.05f),
             new Track(Instruments.Timpani, timpani, 0.6f, Pan: -0.1, ReverbSend: 0.2f),
-            new Track(Instruments.TightSnare, roll, 0.4f, Pan: 0.15, ReverbSend: 0.2f),
-            new Track(Instruments.Crash, crash, 0.45f, Pan: 0.2, ReverbSend: 0.2f),
+            new Track(Instruments.TightSnare, roll, 0.85f, Pan: 0.15, ReverbSend: 0.2f),
+            new Track(Instruments.Crash, crash, 0.6f, Pan: 0.2, ReverbSend: 0.2f),
         ])
         {
             ReverbRoom = 0.6,

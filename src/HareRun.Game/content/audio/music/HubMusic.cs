@@ -29,8 +29,8 @@ internal static class HubMusic
             "F3 C4 E4", "D3 A3 C4", "D3 G3 Bb3", "E3 G3 Bb3");
 
         var bass = Pattern.Melody(
-            "F2 - - C3 - . F2 G2 | A2 - - E3 - . A2 G2 | Bb2 - - F3 - . Bb2 B2 | C3 - - G2 - . Bb2 E2 | " +
-            "F2 - - C3 - . A2 C3 | D3 - - A2 - . F2 F#2 | G2 - - D3 - . Bb2 B2 | C3 - - G2 - . C3 E2",
+            "F2 - - C3 - . F2 G2 | A2 - - E3 - . A2 G2 | Bb2 - - F3 - . Bb2 A2 | C3 - - G2 - . Bb2 E2 | " +
+            "F2 - - C3 - . A2 C3 | D3 - - A2 - . C3 A2 | G2 - - D3 - . Bb2 A2 | C3 - - G2 - . C3 E2",
             0.5, velocity: 0.8f);
 
         var melody = Pattern.Melody(

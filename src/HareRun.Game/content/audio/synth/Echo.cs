@@ -25,16 +25,28 @@ internal sealed class Echo : StereoEffect
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Process(StereoBuffer send, StereoBuffer wet, int start, int count)
     {
+        float[] lineL = leftLine, lineR = rightLine;
+        float[] sendL = send.Left, sendR = send.Right, wetL = wet.Left, wetR = wet.Right;
+        var toneL = leftTone;
+        var toneR = rightTone;
+        int p = at;
+        float fb = feedback;
         for (int i = start; i < start + count; i++)
         {
-            float outL = leftLine[at];
-            float outR = rightLine[at];
+            float outL = lineL[p];
+            float outR = lineR[p];
             // Input enters on the left; each repeat crosses to the other side.
-            leftLine[at] = leftTone.Low((send.Left[i] + send.Right[i]) * 0.5f + outR * feedback);
-            rightLine[at] = rightTone.Low(outL * feedback);
-            at = at + 1 == leftLine.Length ? 0 : at + 1;
-            wet.Left[i] += outL;
-            wet.Right[i] += outR;
+            lineL[p] = toneL.Low((sendL[i] + sendR[i]) * 0.5f + outR * fb);
+            lineR[p] = toneR.Low(outL * fb);
+            if (++p == lineL.Length)
+            {
+                p = 0;
+            }
+            wetL[i] += outL;
+            wetR[i] += outR;
         }
+        leftTone = toneL;
+        rightTone = toneR;
+        at = p;
     }
 }

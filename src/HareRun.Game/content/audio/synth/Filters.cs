@@ -34,7 +34,16 @@ internal struct StateVariableFilter
         return ((float)v2, (float)v1, (float)high);
     }
 
-    public float Low(float input) => Process(input).Low;
+    /// <summary>The lowpass output alone, for the voices' inner loops.</summary>
+    public float Low(float input)
+    {
+        double v3 = input - ic2;
+        double v1 = a1 * ic1 + a2 * v3;
+        double v2 = ic2 + a2 * ic1 + a3 * v3;
+        ic1 = 2.0 * v1 - ic1;
+        ic2 = 2.0 * v2 - ic2;
+        return (float)v2;
+    }
 }
 
 /// <summary>One-pole smoothing filter; as a highpass it removes DC.</summary>

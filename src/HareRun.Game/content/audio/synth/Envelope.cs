@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace HareRun.Game.Content.Audio;
 
 /// <summary>
@@ -10,6 +12,8 @@ internal readonly record struct Adsr(double Attack, double Decay, double Sustain
     public static Adsr Pluck(double decay, double release = 0.08) => new(0.002, decay, 0.0, release);
 
     /// <summary>Level at <paramref name="time"/> seconds for a note held for <paramref name="gate"/> seconds.</summary>
+    // Called per block from the voices: compiled optimised at once, never run slow while tiering up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public double Level(double time, double gate)
     {
         if (time < 0)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace HareRun.Game.Content.Audio;
 
 internal enum Waveform
@@ -53,6 +55,8 @@ internal struct Oscillator
     /// Adds <paramref name="gain"/> times the next samples into <paramref name="output"/>, at
     /// a fixed frequency. One loop per shape, so the shape is not decided again per sample.
     /// </summary>
+    // Called per block from the voices: compiled optimised at once, never run slow while tiering up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddTo(Span<float> output, double increment, float gain)
     {
         double t = phase;

@@ -22,7 +22,8 @@ internal static class SongRenderer
 
         var dry = new StereoBuffer(length, song.Loops);
         var reverbSend = new StereoBuffer(length, song.Loops);
-        var echoSend = new StereoBuffer(length, song.Loops);
+        bool echoes = song.Tracks.Any(t => t.EchoSend > 0f);
+        var echoSend = echoes ? new StereoBuffer(length, song.Loops) : null;
         var cache = new VoiceCache(sampleRate);
 
         foreach (var track in song.Tracks)
@@ -39,20 +40,21 @@ internal static class SongRenderer
                 {
                     reverbSend.AddMono(voiceBuffer, offset, left * track.ReverbSend, right * track.ReverbSend);
                 }
-                if (track.EchoSend > 0f)
+                if (echoSend is not null && track.EchoSend > 0f)
                 {
                     echoSend.AddMono(voiceBuffer, offset, left * track.EchoSend, right * track.EchoSend);
                 }
             }
         }
 
-        if (song.Tracks.Any(t => t.EchoSend > 0f))
+        if (echoSend is not null)
         {
-            var echoes = new StereoBuffer(length, song.Loops);
-            new Echo(sampleRate, song.EchoBeats * spb, song.EchoFeedback).Apply(echoSend, echoes, 1f, sampleRate);
-            dry.Add(echoes, 1f);
-            // The echoes are reverberated too, so they sit in the same room.
-            reverbSend.Add(echoes, 0.3f);
+            // The echoes go to the mix and, a little, into the reverb, so they sit in the same room.
+            var echo = new Echo(sampleRate, song.EchoBeats * spb, song.EchoFeedback);
+            var echoed = new StereoBuffer(length, song.Loops);
+            echo.Apply(echoSend, echoed, 1f, sampleRate);
+            dry.Add(echoed, 1f);
+            reverbSend.Add(echoed, 0.3f);
         }
         new Reverb(sampleRate, song.ReverbRoom, song.ReverbDamping).Apply(reverbSend, dry, song.ReverbReturn, sampleRate);
         dry.RemoveDc(sampleRate);

@@ -23,10 +23,11 @@ internal sealed class Echo : StereoEffect
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    protected override void Process(StereoBuffer send, StereoBuffer wet, int start, int count)
+    protected override void Process(StereoBuffer send, StereoBuffer? output, int start, int count, float gain)
     {
         float[] lineL = leftLine, lineR = rightLine;
-        float[] sendL = send.Left, sendR = send.Right, wetL = wet.Left, wetR = wet.Right;
+        float[] sendL = send.Left, sendR = send.Right;
+        float[]? outputL = output?.Left, outputR = output?.Right;
         var toneL = leftTone;
         var toneR = rightTone;
         int p = at;
@@ -42,8 +43,11 @@ internal sealed class Echo : StereoEffect
             {
                 p = 0;
             }
-            wetL[i] += outL;
-            wetR[i] += outR;
+            if (outputL is not null && outputR is not null)
+            {
+                outputL[i] += outL * gain;
+                outputR[i] += outR * gain;
+            }
         }
         leftTone = toneL;
         rightTone = toneR;

@@ -16,6 +16,7 @@ internal sealed class Reverb : StereoEffect
     private readonly Channel left;
     private readonly Channel right;
     private float[] mono = [];
+    private float[] wet = [];
 
     /// <param name="roomSize">0..1: longer delays and more feedback.</param>
     /// <param name="damping">0..1: how fast the highs die in the tail.</param>
@@ -27,18 +28,36 @@ internal sealed class Reverb : StereoEffect
         right = new Channel(scale, StereoSpread, feedback, (float)damping);
     }
 
-    protected override void Process(StereoBuffer send, StereoBuffer wet, int start, int count)
+    protected override void Process(StereoBuffer send, StereoBuffer? output, int start, int count, float gain)
     {
         if (mono.Length < count)
         {
             mono = new float[count];
+            wet = new float[count];
         }
+        var input = mono.AsSpan(0, count);
         for (int i = 0; i < count; i++)
         {
-            mono[i] = (send.Left[start + i] + send.Right[start + i]) * 0.5f;
+            input[i] = (send.Left[start + i] + send.Right[start + i]) * 0.5f;
         }
-        left.Process(mono.AsSpan(0, count), wet.Left.AsSpan(start, count));
-        right.Process(mono.AsSpan(0, count), wet.Right.AsSpan(start, count));
+        left.Process(input, wet.AsSpan(0, count));
+        if (output is not null)
+        {
+            AddScaled(wet.AsSpan(0, count), output.Left.AsSpan(start, count), gain);
+        }
+        right.Process(input, wet.AsSpan(0, count));
+        if (output is not null)
+        {
+            AddScaled(wet.AsSpan(0, count), output.Right.AsSpan(start, count), gain);
+        }
+    }
+
+    private static void AddScaled(ReadOnlySpan<float> wet, Span<float> output, float gain)
+    {
+        for (int i = 0; i < wet.Length; i++)
+        {
+            output[i] += wet[i] * gain;
+        }
     }
 
     private sealed class Comb(int length, float feedback, float damping)
@@ -104,10 +123,10 @@ internal sealed class Reverb : StereoEffect
             allpasses = AllpassLengths.Select(n => new Allpass((int)(n * scale) + spread)).ToArray();
         }
 
-        /// <summary>Adds this channel's reverb of the input into the output.</summary>
-        public void Process(ReadOnlySpan<float> input, Span<float> output)
+        /// <summary>Writes this channel's reverb of the input into <paramref name="wet"/>.</summary>
+        public void Process(ReadOnlySpan<float> input, Span<float> wet)
         {
-            var wet = new float[input.Length];
+            wet.Clear();
             foreach (var comb in combs)
             {
                 comb.AddTo(input, wet);
@@ -115,10 +134,6 @@ internal sealed class Reverb : StereoEffect
             foreach (var allpass in allpasses)
             {
                 allpass.Run(wet);
-            }
-            for (int i = 0; i < wet.Length; i++)
-            {
-                output[i] += wet[i];
             }
         }
     }

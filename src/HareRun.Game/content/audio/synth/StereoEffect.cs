@@ -8,10 +8,11 @@ internal abstract class StereoEffect
     private const int WarmUpSeconds = 4;
 
     /// <summary>
-    /// Adds the wet signal of frames [start, start + count) of the send into the wet
-    /// buffers at the same places, carrying the effect's state on from the previous call.
+    /// Runs frames [start, start + count) of the send through the effect, carrying its
+    /// state on from the previous call, and adds gain times the wet signal into the output
+    /// at the same places; a null output only moves the state on.
     /// </summary>
-    protected abstract void Process(StereoBuffer send, StereoBuffer wet, int start, int count);
+    protected abstract void Process(StereoBuffer send, StereoBuffer? output, int start, int count, float gain);
 
     /// <summary>
     /// Adds the wet signal of <paramref name="send"/> into <paramref name="output"/>. A
@@ -22,15 +23,11 @@ internal abstract class StereoEffect
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Apply(StereoBuffer send, StereoBuffer output, float gain, int sampleRate)
     {
-        var wet = new StereoBuffer(send.Length, send.Circular);
         if (send.Circular)
         {
             int warmUp = Math.Min(send.Length, WarmUpSeconds * sampleRate);
-            Process(send, wet, send.Length - warmUp, warmUp);
-            Array.Clear(wet.Left);
-            Array.Clear(wet.Right);
+            Process(send, null, send.Length - warmUp, warmUp, gain);
         }
-        Process(send, wet, 0, send.Length);
-        output.Add(wet, gain);
+        Process(send, output, 0, send.Length, gain);
     }
 }

@@ -35,6 +35,10 @@ internal sealed class FmSynth : Instrument
         float velocityGain = Level * (0.3f + 0.7f * voice.Velocity);
         double indexFall = SynthMath.Exp(-1.0 / (IndexDecay * sr));
         double indexSwing = Index - IndexSustain;
+        double indexScale = (0.5 + 0.5 * voice.Velocity) / SynthMath.TwoPi;
+        double indexSustain = IndexSustain;
+        double ratio = Ratio;
+        bool chorusOn = ChorusCents != 0.0;
         double ampNow = Amp.Level(0.0, voice.Gate);
         for (int block = 0; block < output.Length; block += ControlRate.Block)
         {
@@ -50,20 +54,23 @@ internal sealed class FmSynth : Instrument
             double amp = ampNow;
             for (int i = block; i < end; i++)
             {
-                double index = (IndexSustain + indexSwing) * (0.5 + 0.5 * voice.Velocity);
+                double mod = (indexSustain + indexSwing) * indexScale * SynthMath.FastSinCycles(modulator);
                 indexSwing *= indexFall;
-                double mod = index * SynthMath.FastSinCycles(modulator) / SynthMath.TwoPi;
                 double sample = SynthMath.FastSinCycles(carrier + mod);
-                if (ChorusCents != 0.0)
+                if (chorusOn)
                 {
                     sample = 0.6 * (sample + SynthMath.FastSinCycles(carrier2 + mod));
                     carrier2 += inc * chorus;
                 }
                 carrier += inc;
-                modulator += inc * Ratio;
+                modulator += inc * ratio;
                 output[i] += (float)(sample * amp) * velocityGain;
                 amp += ampStep;
             }
+            // Keep the phases small, so long notes lose no precision.
+            carrier -= Math.Floor(carrier);
+            carrier2 -= Math.Floor(carrier2);
+            modulator -= Math.Floor(modulator);
             ampNow = ampNext;
         }
     }

@@ -123,6 +123,15 @@ public class AppServicesTests
     }
 
     [Fact]
+    public void An_opener_that_cannot_open_the_address_is_reported_as_a_failure()
+    {
+        var app = new AppServices { UrlOpener = _ => throw new BrowserUnavailableException("no browser configured") };
+
+        Assert.False(app.OpenUrl("https://example.org/privacy"));
+        Assert.Throws<BrowserUnavailableException>(() => SystemBrowser.Open(new Uri("file:///etc/passwd")));
+    }
+
+    [Fact]
     public void Only_files_of_the_cache_directory_can_be_deleted()
     {
         string cache = Path.Combine(Path.GetTempPath(), "harerun-test-cache-" + Guid.NewGuid().ToString("N"));

@@ -16,6 +16,10 @@ namespace HareRun.Bench;
 /// no engine frame), the cost of the runners and the director alone, and <see cref="RaceStep"/>
 /// one such step on its own.
 /// Targets: 0 bytes allocated per frame in the running race; 500 races a second.
+/// Measured (short job, 15-core EPYC, .NET 10): a frame about 95 to 145 µs and 3 B (the
+/// animators bind each gallop's parts the first time it plays: about 1 kB once a race); a
+/// step 1.3 µs and 2 B; a whole race with frames 6.2 ms (160 races a second, 2.1 MB, nearly
+/// all the scene load); its steps alone 0.67 ms (1,500 races a second).
 /// </summary>
 [MemoryDiagnoser]
 public class RaceFrameBenchmark

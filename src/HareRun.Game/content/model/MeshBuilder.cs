@@ -1,5 +1,5 @@
-using HareRun.Engine;
 using System.Numerics;
+using HareRun.Engine;
 
 namespace HareRun.Game.Content.Model;
 

@@ -1,5 +1,5 @@
-using HareRun.Engine;
 using System.Numerics;
+using HareRun.Engine;
 using HareRun.Game.Content.Model;
 
 namespace HareRun.Game.Content.Track;

@@ -1,28 +1,35 @@
 using HareRun.Engine;
-using HareRun.Game.Content.Model;
+using HareRun.Game.Content.Art;
 using HareRun.Game.Content.Textures;
 
 namespace HareRun.Game.Content;
 
-/// <summary>Turns what the content paints and builds into the engine's textures and meshes.</summary>
+/// <summary>Turns what the content paints into the engine's textures.</summary>
 public static class ContentConversions
 {
     /// <summary>A painted picture (top row first) as an engine texture (bottom row first).</summary>
     public static Texture ToTexture(this PaintedTexture painted)
     {
         ArgumentNullException.ThrowIfNull(painted);
-        int stride = painted.Width * 4;
-        var pixels = new byte[painted.Rgba.Length];
-        for (int row = 0; row < painted.Height; row++)
-        {
-            Buffer.BlockCopy(painted.Rgba, row * stride, pixels, (painted.Height - 1 - row) * stride, stride);
-        }
-        return new Texture(painted.Name, painted.Width, painted.Height, pixels);
+        return FromTopDown(painted.Name, painted.Width, painted.Height, painted.Rgba);
     }
 
-    public static Mesh ToMesh(this MeshData data)
+    /// <summary>A 2D art picture (top row first) as an engine texture (bottom row first).</summary>
+    public static Texture ToTexture(this RgbaImage image)
     {
-        ArgumentNullException.ThrowIfNull(data);
-        return new Mesh(data.Name, data.Vertices, data.Normals, data.Uvs, data.Indices);
+        ArgumentNullException.ThrowIfNull(image);
+        return FromTopDown(image.Name, image.Width, image.Height, image.Pixels);
     }
+
+    private static Texture FromTopDown(string name, int width, int height, byte[] rgba)
+    {
+        int stride = width * 4;
+        var pixels = new byte[rgba.Length];
+        for (int row = 0; row < height; row++)
+        {
+            Buffer.BlockCopy(rgba, row * stride, pixels, (height - 1 - row) * stride, stride);
+        }
+        return new Texture(name, width, height, pixels);
+    }
+
 }

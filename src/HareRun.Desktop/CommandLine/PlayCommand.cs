@@ -2,27 +2,29 @@ using HareRun.Desktop.Preview;
 using HareRun.Desktop.Window;
 using HareRun.Engine;
 using HareRun.Engine.Storage;
+using HareRun.Game;
+using HareRun.Game.Content;
 using HareRun.Game.RaceBook;
+using HareRun.Game.Screens;
 
 namespace HareRun.Desktop.CommandLine;
 
 /// <summary>
-/// Plays the game: opens the saved state, starts the race book and runs the window. Until the
-/// game's screens are in, the window shows the race scenery with the six dogs in the traps;
-/// <c>--preview NAME</c> shows one piece of content without the saved state.
+/// Plays the game: opens the saved state, starts the race book and runs the window from the
+/// game's first scene. <c>--preview NAME</c> shows one piece of content without the saved
+/// state. The content is made on worker threads from the start, while the window opens.
 /// </summary>
 internal static class PlayCommand
 {
     /// <summary>Runs the window; <c>setUp</c> prepares the world and names the first scene.</summary>
     public delegate int WindowRunner(DesktopOptions options, Func<World, Action, string> setUp, TextWriter output, TextWriter error);
 
-    public const string DefaultPreview = "race";
-
     public static int OpenWindow(DesktopOptions options, Func<World, Action, string> setUp, TextWriter output, TextWriter error) =>
         new GameWindow(options, output, error).Run(setUp);
 
     public static int Run(string? dataDir, (DesktopOptions Window, string? Preview) options, TextWriter output, TextWriter error, WindowRunner runWindow)
     {
+        _ = GameContent.Prewarm();
         if (options.Preview is { } preview)
         {
             return runWindow(options.Window, (world, quit) => ShowPreview(world, quit, preview), output, error);
@@ -49,7 +51,9 @@ internal static class PlayCommand
                     error.WriteLine("harerun: progress cannot be saved: " + problem);
                 }
                 output.WriteLine($"harerun: {Odds.credit}.{Odds.creidt10} credits, saved in {store.DatabasePath}");
-                return ShowPreview(world, quit, DefaultPreview);
+                GameScenes.Register(world);
+                ShareSheet.Clipboard = new RaylibClipboard();
+                return GameScenes.First;
             }, output, error);
         }
     }

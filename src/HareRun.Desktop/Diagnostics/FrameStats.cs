@@ -17,6 +17,9 @@ internal sealed class FrameStats
     private long steadyWorkTicks;
     private long steadyAllocated;
     private long steadyStartTimestamp;
+    private long gameAllocatedThisFrame;
+    private long gameMark;
+    private long steadyHostAllocated;
 
     public int Frames { get; private set; }
 
@@ -37,11 +40,20 @@ internal sealed class FrameStats
         ? SteadyFrames / Stopwatch.GetElapsedTime(steadyStartTimestamp).TotalSeconds
         : 0;
 
+    /// <summary>What the host itself (input, drawing, audio) allocated a frame after the warm-up, without the game's own frame work.</summary>
+    public double SteadyHostAllocatedPerFrame => SteadyFrames > 0 ? steadyHostAllocated / (double)SteadyFrames : 0;
+
     public void BeginWork()
     {
         workStart = Stopwatch.GetTimestamp();
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        gameAllocatedThisFrame = 0;
     }
+
+    /// <summary>Brackets the game's own work (the world's frame and its end), so the host's share can be told apart.</summary>
+    public void BeginGame() => gameMark = GC.GetAllocatedBytesForCurrentThread();
+
+    public void EndGame() => gameAllocatedThisFrame += GC.GetAllocatedBytesForCurrentThread() - gameMark;
 
     public void EndWork()
     {
@@ -58,6 +70,7 @@ internal sealed class FrameStats
         {
             steadyWorkTicks += ticks;
             steadyAllocated += allocated;
+            steadyHostAllocated += allocated - gameAllocatedThisFrame;
             SteadyMaxAllocated = Math.Max(SteadyMaxAllocated, allocated);
         }
     }

@@ -83,9 +83,12 @@ internal sealed class TextureCache : IDisposable
             };
             gpu = Raylib.LoadTextureFromImage(image);
         }
-        // Mipmaps keep the far track and the shrunken icons from sparkling.
-        Raylib.GenTextureMipmaps(ref gpu);
-        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        // Mipmaps keep the far track and the shrunken icons from sparkling; a single pixel has none.
+        if (texture.Width > 1 || texture.Height > 1)
+        {
+            Raylib.GenTextureMipmaps(ref gpu);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        }
         Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
         return gpu;
     }
@@ -96,7 +99,10 @@ internal sealed class TextureCache : IDisposable
         {
             Raylib.UpdateTexture(gpu, pixels);
         }
-        Raylib.GenTextureMipmaps(ref gpu);
+        if (gpu.Mipmaps > 1)
+        {
+            Raylib.GenTextureMipmaps(ref gpu);
+        }
     }
 
     private sealed class Entry

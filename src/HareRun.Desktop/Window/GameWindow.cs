@@ -127,9 +127,13 @@ internal sealed class GameWindow
             appliedFps = ApplyFrameRate(screen, appliedFps);
             input.Poll(world.Input, viewport, new System.Numerics.Vector2(screen.Width, screen.Height));
 
+            stats.BeginGame();
             world.Update(options.FrameTime ?? Raylib.GetFrameTime());
+            stats.EndGame();
             renderer.Render(world, overlay);
+            stats.BeginGame();
             world.EndFrame();
+            stats.EndGame();
 
             bool last = options.Frames is { } total && stats.Frames + 1 >= total;
             bool wantsShot = Raylib.IsKeyPressed(KeyboardKey.F12);
@@ -164,7 +168,7 @@ internal sealed class GameWindow
     private static string Summary(FrameStats stats, ScreenInfo screen, double firstFrameMs)
     {
         string steady = stats.SteadyFrames > 1
-            ? FormattableString.Invariant($"steady state: {stats.SteadyFps:F1} fps, {stats.SteadyWorkMs:F2} ms of work a frame, {stats.SteadyAllocatedPerFrame:F0} B allocated a frame (at most {stats.SteadyMaxAllocated})")
+            ? FormattableString.Invariant($"steady state: {stats.SteadyFps:F1} fps, {stats.SteadyWorkMs:F2} ms of work a frame, {stats.SteadyAllocatedPerFrame:F0} B allocated a frame (at most {stats.SteadyMaxAllocated}), {stats.SteadyHostAllocatedPerFrame:F0} B of it by the window")
             : "too few frames for steady-state figures (the first " + FrameStats.WarmUpFrames + " are warm-up)";
         return FormattableString.Invariant($"harerun: {stats.Frames} frames at {screen.Width}x{screen.Height}; {steady}; first frame {firstFrameMs:F0} ms after start");
     }

@@ -105,7 +105,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal((0, ""), (code, error));
         Assert.Contains("20.0 credits", output);
         Assert.True(File.Exists(Path.Combine(temp, "harerun.db")));
-        Assert.Equal("Preview/race", firstScene);
+        Assert.Equal(HareRun.Game.GameScenes.First, firstScene);
     }
 
     [Fact]

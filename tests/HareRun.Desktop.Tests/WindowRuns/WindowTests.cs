@@ -28,6 +28,28 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void The_game_starts_on_the_makers_splash_and_fades_to_the_title()
+    {
+        Skip.IfNot(WindowRun.XvfbAvailable, "needs xvfb-run");
+        string dir = run.PathOf("shots");
+
+        var (code, output, error) = run.Run("--data-dir", run.PathOf("save"), "--frames", "210", "--frame-time", "0.0333", "--mute", "--seed", "5", "--screenshot-every", "30", "--screenshot-dir", dir);
+
+        Assert.True(code == 0, error);
+        Assert.Contains("20.0 credits", output);
+        Assert.True(File.Exists(run.PathOf("save/harerun.db")));
+        using (var splash = WindowRun.Load(Path.Combine(dir, "frame-000030.png")))
+        {
+            var paper = Pixels.Around(splash, 270, 80);
+            Assert.True(paper.Red > 200 && paper.Green > 200, "the splash's warm white: " + paper);
+        }
+        using var title = WindowRun.Load(Path.Combine(dir, "frame-000210.png"));
+        var sky = Pixels.Around(title, 270, 30);
+        Assert.True(sky.Blue > sky.Red + 30 && sky.Red < 90, "the title's night sky: " + sky);
+        Assert.True(Pixels.IsGreen(Pixels.Around(title, 270, 820)), "the title's infield");
+    }
+
+    [SkippableFact]
     public void Joined_draws_look_the_same_as_separate_ones()
     {
         Skip.IfNot(WindowRun.XvfbAvailable, "needs xvfb-run");

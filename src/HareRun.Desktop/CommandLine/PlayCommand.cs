@@ -22,7 +22,7 @@ internal static class PlayCommand
     public static int OpenWindow(DesktopOptions options, Func<World, Action, string> setUp, TextWriter output, TextWriter error) =>
         new GameWindow(options, output, error).Run(setUp);
 
-    public static int Run(string? dataDir, (DesktopOptions Window, string? Preview) options, TextWriter output, TextWriter error, WindowRunner runWindow)
+    public static int Run(string? dataDir, PlayChoice options, TextWriter output, TextWriter error, WindowRunner runWindow)
     {
         _ = GameContent.Prewarm();
         if (options.Preview is { } preview)
@@ -53,7 +53,12 @@ internal static class PlayCommand
                 output.WriteLine($"harerun: {Odds.credit}.{Odds.creidt10} credits, saved in {store.DatabasePath}");
                 GameScenes.Register(world);
                 ShareSheet.Clipboard = new RaylibClipboard();
-                return GameScenes.First;
+                if (options.Scene is { } scene && !world.Scenes.Contains(scene))
+                {
+                    error.WriteLine("harerun: the game has no scene \"" + scene + "\"; starting at " + GameScenes.First);
+                    return GameScenes.First;
+                }
+                return options.Scene ?? GameScenes.First;
             }, output, error);
         }
     }

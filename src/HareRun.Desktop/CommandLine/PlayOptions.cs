@@ -5,6 +5,9 @@ using HareRun.Desktop.Window;
 
 namespace HareRun.Desktop.CommandLine;
 
+/// <summary>What to play: the window's options, and a content preview or a scene to start at.</summary>
+internal readonly record struct PlayChoice(DesktopOptions Window, string? Preview, string? Scene);
+
 /// <summary>The options of playing in the window, and their checks.</summary>
 internal sealed class PlayOptions
 {
@@ -19,13 +22,14 @@ internal sealed class PlayOptions
     private readonly Option<int?> screenshotEvery = new("--screenshot-every") { Description = "Write a PNG of every K-th frame" };
     private readonly Option<string?> screenshotDir = new("--screenshot-dir") { Description = "Where --screenshot-every writes (default: the current directory)" };
     private readonly Option<string?> preview = new("--preview") { Description = "Show one piece of the game's content instead of the game: " + HareRunCommandLine.PreviewNames };
+    private readonly Option<string?> scene = new("--scene") { Description = "Start the game at this scene instead of the first (such as Title or Game, the race)" };
     private readonly Option<bool> overlay = new("--overlay") { Description = "Show the frame-rate overlay from the start (F3 toggles it)" };
     private readonly Option<bool> noAntialias = new("--no-antialias") { Description = "Leave the 3D edges unsmoothed (to measure what smoothing costs)" };
     private readonly Option<bool> noBatching = new("--no-batching") { Description = "Draw every mesh on its own (to measure what joining them saves)" };
 
     public void AddTo(RootCommand root)
     {
-        foreach (Option option in new Option[] { seed, mute, windowed, fullscreen, fps, frames, frameTime, screenshot, screenshotEvery, screenshotDir, preview, overlay, noAntialias, noBatching })
+        foreach (Option option in new Option[] { seed, mute, windowed, fullscreen, fps, frames, frameTime, screenshot, screenshotEvery, screenshotDir, preview, scene, overlay, noAntialias, noBatching })
         {
             root.Options.Add(option);
         }
@@ -62,6 +66,10 @@ internal sealed class PlayOptions
         {
             return "--screenshot writes PNG files: give a name ending in .png";
         }
+        if (parse.GetValue(preview) != null && parse.GetValue(scene) != null)
+        {
+            return "--preview and --scene cannot be used together";
+        }
         if (parse.GetValue(preview) is { } name && !ContentPreview.Exists(name))
         {
             return "no preview named \"" + name + "\"; there are " + HareRunCommandLine.PreviewNames;
@@ -69,8 +77,8 @@ internal sealed class PlayOptions
         return null;
     }
 
-    public (DesktopOptions Window, string? Preview) Read(ParseResult parse) =>
-        (new DesktopOptions
+    public PlayChoice Read(ParseResult parse) =>
+        new(new DesktopOptions
         {
             Seed = parse.GetValue(seed),
             Mute = parse.GetValue(mute),
@@ -86,7 +94,7 @@ internal sealed class PlayOptions
             Overlay = parse.GetValue(overlay),
             Antialias = !parse.GetValue(noAntialias),
             Batching = !parse.GetValue(noBatching),
-        }, parse.GetValue(preview));
+        }, parse.GetValue(preview), parse.GetValue(scene));
 
     /// <summary>"540x960" as a size; null when it is not one.</summary>
     internal static (int Width, int Height)? ParseSize(string text)

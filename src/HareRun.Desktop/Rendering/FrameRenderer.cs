@@ -37,15 +37,26 @@ internal sealed class FrameRenderer : IDisposable
 
     public SceneRenderer Scene => scene;
 
+    // OpenGL's blend factors: colours blend by the source's alpha, but alpha itself only adds
+    // up, so an opaque frame stays opaque under translucent pictures (a capture or a
+    // screenshot with holes would show whatever lies behind it).
+    private const int SrcAlpha = 0x0302;
+    private const int OneMinusSrcAlpha = 0x0303;
+    private const int One = 1;
+    private const int FuncAdd = 0x8006;
+
     /// <summary>The scene, the UI and the overlay of this frame, into the frame texture.</summary>
     public void Render(World world, IOverlayPainter overlay)
     {
         list.Collect(world);
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Target.BeginScene();
         scene.Draw(list, world, Bars);
         Target.BeginFrame();
         ui.Draw(list.Ui, world.Screen);
         world.DrawOverlay(overlay);
+        Raylib.EndBlendMode();
         Target.EndFrame();
         textures.EndFrame();
     }

@@ -21,7 +21,7 @@ internal sealed record DesktopOptions
     /// <summary>Quit after this many frames.</summary>
     public int? Frames { get; init; }
 
-    /// <summary>Every frame lasts exactly this long for the game, whatever the clock says (repeatable runs).</summary>
+    /// <summary>Every frame lasts exactly this long for the game, whatever the clock says (repeatable runs, as fast as they go).</summary>
     public float? FrameTime { get; init; }
 
     /// <summary>A PNG of the last frame is written here (full path).</summary>

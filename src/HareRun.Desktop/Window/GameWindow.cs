@@ -175,8 +175,9 @@ internal sealed class GameWindow
 
     private int ApplyFrameRate(ScreenInfo screen, int applied)
     {
-        // The game's own wish (30 from the hub on) wins over the command line's cap.
-        int wanted = screen.TargetFrameRate > 0 ? screen.TargetFrameRate : options.Fps;
+        // The game's own wish (30 from the hub on) wins over the command line's cap. With a
+        // fixed frame time the run keeps no time with the clock, so nothing holds it back.
+        int wanted = options.FrameTime != null ? 0 : screen.TargetFrameRate > 0 ? screen.TargetFrameRate : options.Fps;
         if (wanted != applied)
         {
             Raylib.SetTargetFPS(wanted);

@@ -74,6 +74,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--screenshot-dir", "shots")]
     [InlineData("--screenshot-every", "0")]
     [InlineData("--preview", "elephant")]
+    [InlineData("--preview", "race", "--scene", "Title")]
     public void Bad_arguments_get_one_line_and_exit_code_two(params string[] args)
     {
         var (code, output, error) = Run(args);
@@ -120,6 +121,16 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(((720, 1280), 7, true, 0, 30, 0.02f), (o.Windowed!.Value, o.Seed!.Value, o.Mute, o.Fps, o.Frames!.Value, o.FrameTime!.Value));
         Assert.Equal((Path.GetFullPath("last.png"), 10, Path.GetFullPath("shots"), true, false), (o.Screenshot, o.ScreenshotEvery!.Value, o.ScreenshotDir, o.Overlay, o.Antialias));
         Assert.Equal("Preview/dog-run01", firstScene);
+    }
+
+    [Theory]
+    [InlineData("Title", "Title", "")]
+    [InlineData("Nowhere", "Signature", "harerun: the game has no scene \"Nowhere\"; starting at Signature")]
+    public void The_game_can_start_at_a_named_scene(string asked, string started, string complaint)
+    {
+        var (code, _, error) = Run("--data-dir", temp, "--scene", asked);
+
+        Assert.Equal((0, started, complaint), (code, firstScene, error.Trim()));
     }
 
     [Fact]

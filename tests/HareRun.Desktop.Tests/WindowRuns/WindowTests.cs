@@ -50,6 +50,26 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_whole_race_ends_on_the_result_with_the_photo_finish_captured_from_the_frame()
+    {
+        Skip.IfNot(WindowRun.XvfbAvailable, "needs xvfb-run");
+        string shot = run.PathOf("result.png");
+
+        var (code, _, error) = run.Run("--data-dir", run.PathOf("save"), "--scene", "Game", "--frames", "750", "--frame-time", "0.0333", "--mute", "--seed", "2", "--screenshot", shot);
+
+        Assert.True(code == 0, error);
+        using var result = WindowRun.Load(shot);
+        var backdrop = Pixels.Around(result, 270, 560);
+        Assert.True(backdrop.Blue > backdrop.Red + 20, "the result screen's backdrop: " + backdrop);
+        Assert.Equal(255, result.GetPixel(150, 175).Alpha); // a translucent photo leaves the frame opaque
+        // The photo: grass above the rail, sand below, as the camera saw the finish.
+        var grass = Pixels.Around(result, 150, 175);
+        Assert.True(grass.Green > grass.Red + 15 && grass.Green > grass.Blue + 15, "grass in the photo: " + grass);
+        var sand = Pixels.Around(result, 150, 280);
+        Assert.True(sand.Red > sand.Blue + 25, "sand in the photo: " + sand);
+    }
+
+    [SkippableFact]
     public void Joined_draws_look_the_same_as_separate_ones()
     {
         Skip.IfNot(WindowRun.XvfbAvailable, "needs xvfb-run");

@@ -17,9 +17,12 @@ namespace HareRun.Bench;
 /// images, at 540 × 960 into a render texture shown in a hidden window. Ours also smooths
 /// the 3D pass (FXAA) and lights with its own shader. One operation is one presented frame.
 /// Needs a display: run under xvfb-run. Target: ours at most 1.3 × the bare loop.
+/// Measured (Release, Xvfb + llvmpipe, 15-core EPYC shared with other jobs, two runs of
+/// 20 iterations): bare 9.2 ms; ours 12.5-13.4 ms (1.37-1.45 ×); ours without FXAA
+/// 8.8-11.5 ms (0.96-1.26 ×), 0 B a frame. The smoothing pass is the whole difference.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 3, iterationCount: 10)]
+[SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 5, iterationCount: 20)]
 public class RendererBenchmark
 {
     private const int Width = 540;
@@ -105,6 +108,20 @@ public class RendererBenchmark
 
     [Benchmark]
     public void Ours()
+    {
+        renderer.Target.Antialias = true;
+        Frame();
+    }
+
+    /// <summary>Ours without the FXAA pass: what the smoothing costs.</summary>
+    [Benchmark]
+    public void OursUnsmoothed()
+    {
+        renderer.Target.Antialias = false;
+        Frame();
+    }
+
+    private void Frame()
     {
         renderer.Render(world, overlay);
         Raylib.BeginDrawing();

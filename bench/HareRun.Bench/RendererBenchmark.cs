@@ -17,9 +17,10 @@ namespace HareRun.Bench;
 /// images, at 540 × 960 into a render texture shown in a hidden window. Ours also smooths
 /// the 3D pass (FXAA) and lights with its own shader. One operation is one presented frame.
 /// Needs a display: run under xvfb-run. Target: ours at most 1.3 × the bare loop.
-/// Measured (Release, Xvfb + llvmpipe, 15-core EPYC shared with other jobs, two runs of
-/// 20 iterations): bare 9.2 ms; ours 12.5-13.4 ms (1.37-1.45 ×); ours without FXAA
-/// 8.8-11.5 ms (0.96-1.26 ×), 0 B a frame. The smoothing pass is the whole difference.
+/// Measured (Release, Xvfb + llvmpipe, 15-core EPYC shared with other jobs, runs of 20
+/// iterations, FXAA skipping flat pixels): bare 8.4-9.8 ms; ours 9.8-14.3 ms (1.18-1.46 ×);
+/// ours without FXAA 11.3-13.3 ms (1.36 ×); 0 B a frame. The spread between runs is as large
+/// as the difference: the target is met in some runs, not in all.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 5, iterationCount: 20)]

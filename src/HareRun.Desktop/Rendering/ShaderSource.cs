@@ -78,7 +78,8 @@ internal static class ShaderSource
         }
         """;
 
-    // FXAA in its small form (luma edges from four diagonal taps, a blur along the edge):
+    // FXAA in its small form (luma edges from four diagonal taps, a blur along the edge only
+    // where the contrast says there is an edge):
     // a render texture gets no multisampling, and this costs one full-screen pass.
     public const string FxaaFragment = """
         #version 330
@@ -103,6 +104,8 @@ internal static class ShaderSource
             float lnw = dot(nw, luma), lne = dot(ne, luma), lsw = dot(sw, luma), lse = dot(se, luma), lm = dot(m.rgb, luma);
             float lmin = min(lm, min(min(lnw, lne), min(lsw, lse)));
             float lmax = max(lm, max(max(lnw, lne), max(lsw, lse)));
+            // Not an edge: keep the pixel (and the texture's detail) and skip the blur's taps.
+            if (lmax - lmin < max(0.0312, lmax * 0.125)) { finalColor = vec4(m.rgb, 1.0); return; }
             vec2 dir = vec2(-((lnw + lne) - (lsw + lse)), (lnw + lsw) - (lne + lse));
             float reduce = max((lnw + lne + lsw + lse) * 0.25 * reduceMul, reduceMin);
             float rcpMin = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);

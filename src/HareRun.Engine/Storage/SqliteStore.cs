@@ -27,6 +27,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     private readonly FileStream lockFile;
     private SqliteConnection? connection;
     private SqliteCommand? upsert;
+    private SqliteTransaction? batch;
     private SqliteParameter? keyParameter;
     private SqliteParameter? valueParameter;
 
@@ -84,6 +85,54 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     {
         ArgumentNullException.ThrowIfNull(value);
         Set(key, value);
+    }
+
+    public void WriteTogether(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        if (batch != null || !CanSave || connection == null)
+        {
+            writes();
+            return;
+        }
+        batch = connection.BeginTransaction(deferred: false);
+        upsert!.Transaction = batch;
+        bool done = false;
+        try
+        {
+            writes();
+            done = true;
+        }
+        finally
+        {
+            EndBatch(done && CanSave);
+        }
+    }
+
+    private void EndBatch(bool commit)
+    {
+        SqliteTransaction tx = batch!;
+        batch = null;
+        upsert!.Transaction = null;
+        try
+        {
+            if (commit)
+            {
+                tx.Commit();
+            }
+            else
+            {
+                tx.Rollback();
+            }
+        }
+        catch (SqliteException e)
+        {
+            DisableSaving($"{DatabasePath}: {e.Message}");
+        }
+        finally
+        {
+            tx.Dispose();
+        }
     }
 
     public void Dispose()

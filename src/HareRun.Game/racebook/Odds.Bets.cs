@@ -196,8 +196,16 @@ public static partial class Odds
         return position == lastHit.result[0] ? entry.bet * dogRaceDataTable[position].odds : 0;
     }
 
-    /// <summary>Settles the race: pays the winnings into the free credits, appends every runner's place, checks trophies.</summary>
-    public static void AddResult()
+    /// <summary>
+    /// Settles the race: pays the winnings into the free credits, appends every runner's place,
+    /// checks trophies. Everything it saves lands together: a crash cannot keep the winnings
+    /// without the histories and trophies, or half of the wallet.
+    /// </summary>
+    public static void AddResult() => store.WriteTogether(Settle);
+
+    private static readonly Action Settle = SettleRace;
+
+    private static void SettleRace()
     {
         lastHit.win = 0;
         for (int i = 0; i < betCount; i++)

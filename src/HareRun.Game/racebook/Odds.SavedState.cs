@@ -54,7 +54,12 @@ public static partial class Odds
         flgChangeCredit = true;
     }
 
-    public static void saveData()
+    /// <summary>Saves the wallet; its five entries land together, so a crash never leaves half a wallet.</summary>
+    public static void saveData() => store.WriteTogether(SaveWallet);
+
+    private static readonly Action SaveWallet = WriteWallet;
+
+    private static void WriteWallet()
     {
         saveSTime();
         saveULong(KEY_CREDIT_FREE, creditFree);

@@ -113,8 +113,8 @@ public static class GreyhoundModel
             Trunk(-0.02f, 0.61f, 0.086f, 0.105f, 0.1f),
             Trunk(-0.12f, 0.62f, 0.074f, 0.09f, 0.07f),
             Trunk(-0.21f, 0.615f, 0.08f, 0.093f, 0.085f),
-            Trunk(-0.29f, 0.6f, 0.092f, 0.092f, 0.115f, 1.25f),
-            Trunk(-0.36f, 0.575f, 0.088f, 0.08f, 0.12f, 1.25f),
+            Trunk(-0.29f, 0.6f, 0.09f, 0.092f, 0.115f, 1.1f),
+            Trunk(-0.36f, 0.575f, 0.084f, 0.08f, 0.115f, 1.1f),
             Trunk(-0.41f, 0.56f, 0.06f, 0.06f, 0.085f),
         ];
         var (u, v) = CoatAtlas.Loin.Ranges;
@@ -169,11 +169,11 @@ public static class GreyhoundModel
         parts.Add(Part(upper, Body, M(x, 0.56f, 0.27f), SurfaceSlot.Coat, b => Limb(b,
             [M(side * 0.05f, 0.64f, 0.28f), M(side * 0.062f, 0.55f, 0.27f), M(side * 0.07f, 0.45f, 0.24f), M(side * 0.07f, 0.37f, 0.205f)],
             [(0.035f, 0.05f, 0.05f), (0.04f, 0.058f, 0.058f), (0.036f, 0.044f, 0.044f), (0.032f, 0.032f, 0.036f)],
-            CoatAtlas.UpperArm, capStart: false)));
+            CoatAtlas.UpperArm, capStart: true)));
         parts.Add(Part("forearm_f" + s, upper, M(side * 0.07f, 0.375f, 0.205f), SurfaceSlot.Coat, b => Limb(b,
             [M(side * 0.07f, 0.39f, 0.2f), M(side * 0.07f, 0.3f, 0.212f), M(side * 0.07f, 0.2f, 0.22f), M(side * 0.07f, 0.11f, 0.222f)],
             [(0.03f, 0.03f, 0.038f), (0.024f, 0.025f, 0.027f), (0.02f, 0.02f, 0.02f), (0.018f, 0.019f, 0.018f)],
-            CoatAtlas.Forearm, capStart: false)));
+            CoatAtlas.Forearm, capStart: true)));
         parts.Add(Part("paw_f" + s, "forearm_f" + s, M(side * 0.07f, 0.11f, 0.222f), SurfaceSlot.Coat, b => Foot(b, side * 0.07f, 0.222f, 0.11f)));
     }
 
@@ -181,20 +181,20 @@ public static class GreyhoundModel
     {
         string thigh = "leg_h" + s;
         parts.Add(Part(thigh, Loin, M(side * 0.07f, 0.57f, -0.3f), SurfaceSlot.Coat, b => Limb(b,
-            [M(side * 0.045f, 0.66f, -0.31f), M(side * 0.065f, 0.57f, -0.29f), M(side * 0.078f, 0.47f, -0.25f), M(side * 0.085f, 0.38f, -0.21f)],
-            [(0.04f, 0.075f, 0.075f), (0.048f, 0.085f, 0.08f), (0.044f, 0.065f, 0.058f), (0.035f, 0.04f, 0.04f)],
-            CoatAtlas.Thigh, capStart: false)));
+            [M(side * 0.04f, 0.65f, -0.31f), M(side * 0.058f, 0.57f, -0.29f), M(side * 0.072f, 0.47f, -0.25f), M(side * 0.082f, 0.38f, -0.21f)],
+            [(0.034f, 0.07f, 0.07f), (0.042f, 0.08f, 0.075f), (0.04f, 0.06f, 0.055f), (0.033f, 0.038f, 0.038f)],
+            CoatAtlas.Thigh, capStart: true)));
         parts.Add(Part("shank_h" + s, thigh, M(side * 0.085f, 0.37f, -0.21f), SurfaceSlot.Coat, b => Limb(b,
             [M(side * 0.085f, 0.39f, -0.205f), M(side * 0.083f, 0.31f, -0.25f), M(side * 0.08f, 0.22f, -0.3f), M(side * 0.08f, 0.15f, -0.335f)],
             [(0.033f, 0.034f, 0.04f), (0.027f, 0.026f, 0.036f), (0.02f, 0.018f, 0.026f), (0.017f, 0.015f, 0.024f)],
-            CoatAtlas.Shank, capStart: false)));
+            CoatAtlas.Shank, capStart: true)));
         parts.Add(Part("hock_h" + s, "shank_h" + s, M(side * 0.08f, 0.15f, -0.335f), SurfaceSlot.Coat, b => Foot(b, side * 0.08f, -0.33f, 0.15f, hind: true)));
     }
 
     private static void Limb(MeshBuilder b, Vector3[] path, (float, float, float)[] sizes, CoatAtlas.Region region, bool capStart)
     {
         var (u, v) = region.Ranges;
-        b.Loft(Tube.Along(path, Scaled(sizes), Vector3.UnitX), LegAround, u, v, capStart: capStart);
+        b.Loft(Tube.Along(path, Scaled(sizes), Vector3.UnitX), LegAround, u, v, capStart: capStart, capEnd: true, capBulge: 0.6f);
     }
 
     // The lower leg below the wrist or hock: a slim pastern and an oval paw with a rounded toe.
@@ -212,7 +212,7 @@ public static class GreyhoundModel
             (0.024f, 0.02f, 0.016f), (0.025f, 0.018f, 0.014f), (0.018f, 0.012f, 0.01f),
         ];
         var (u, v) = (hind ? CoatAtlas.HindPaw : CoatAtlas.ForePaw).Ranges;
-        b.Loft(Tube.Along(path, Scaled(sizes), Vector3.UnitX), LegAround, u, v, capEnd: true, capBulge: 0.7f);
+        b.Loft(Tube.Along(path, Scaled(sizes), Vector3.UnitX), LegAround, u, v, capStart: true, capEnd: true, capBulge: 0.7f);
     }
 
     private static void TailPiece(MeshBuilder b, int piece)

@@ -78,22 +78,23 @@ public sealed class MeshBuilder(string name)
         }
         if (capStart)
         {
-            Cap(rings[0], rings.Count > 1 ? rings[0].Center - rings[1].Center : -Vector3.UnitZ, first, columns, segments, capBulge, uRange.From);
+            Cap(rings[0], rings.Count > 1 ? rings[0].Center - rings[1].Center : -Vector3.UnitZ, first, columns, segments, capBulge,
+                new Vector2(uRange.From, (vRange.From + vRange.To) / 2));
         }
         if (capEnd)
         {
             int last = rings.Count - 1;
             Cap(rings[last], rings.Count > 1 ? rings[last].Center - rings[last - 1].Center : Vector3.UnitZ,
-                first + last * columns, columns, segments, capBulge, uRange.To);
+                first + last * columns, columns, segments, capBulge, new Vector2(uRange.To, (vRange.From + vRange.To) / 2));
         }
     }
 
     // Closes a ring with a fan round a centre pushed out along the tube's direction.
-    private void Cap(LoftRing ring, Vector3 outward, int ringStart, int columns, int segments, float bulge, float u)
+    private void Cap(LoftRing ring, Vector3 outward, int ringStart, int columns, int segments, float bulge, Vector2 tipUv)
     {
         outward = Vector3.Normalize(outward);
         float size = (ring.HalfWidth + ring.Top + ring.Bottom) / 3f;
-        int tip = AddVertex(ring.Center + outward * (size * bulge), new Vector2(u, 0.5f));
+        int tip = AddVertex(ring.Center + outward * (size * bulge), tipUv);
         for (int s = 0; s < segments && s + 1 < columns; s++)
         {
             AddTriangle(ringStart + s, ringStart + s + 1, tip, outward);

@@ -1,0 +1,220 @@
+using SkiaSharp;
+
+namespace HareRun.Game.Content.Art;
+
+/// <summary>
+/// The result screen: the win and lose backdrops ("BG_WIN", "BG_LOSE"), the two messages
+/// (the lose one is the scene's own, the win one replaces it), the falling paper (white,
+/// the screen tints each copy), the photo-finish frame, the first and second place
+/// rosettes, the payout panel and the three share buttons.
+/// </summary>
+public static class ResultArt
+{
+    public static IEnumerable<ArtPicture> Pictures() =>
+    [
+        new("img/Result/BgWin", 720, 1280, 1, "win backdrop: gold sunburst over deep crimson", DrawWinBackground),
+        new("img/Result/BgLose", 720, 1280, 1, "lose backdrop: cool slate blue with a soft spotlight", DrawLoseBackground),
+        new("img/Result/MessageWin", 600, 160, 1, "win message: gold YOU WIN! on a red ribbon with stars", c => DrawMessage(c, "YOU WIN!", ArtPalette.RibbonTop, ArtPalette.Gold, stars: true)),
+        new("img/Result/MessageLose", 600, 160, 1, "lose message: white NOT THIS TIME on a slate ribbon", c => DrawMessage(c, "NOT THIS TIME", new SKColor(0x4A, 0x5E, 0x80), ArtPalette.White, stars: false)),
+        new("img/Result/Paper", 36, 24, 2, "paper slip: white with a shaded fold, tinted per copy by the screen", DrawPaper),
+        new("img/Result/PaperCurl", 36, 24, 2, "confetti curl: a white twisted ribbon, tinted like the slip", DrawPaperCurl),
+        new("img/Result/PaperStar", 28, 28, 2, "confetti star: a white five-pointed star, tinted like the slip", DrawPaperStar),
+        new("img/Result/PhotoFrame", 680, 330, 1, "photo-finish frame: dark bezel with a PHOTO FINISH tab and a clear window for the capture", DrawPhotoFrame),
+        new("img/Result/Place1", 130, 160, 1, "first-place rosette: gold petals, 1ST tails, white centre for the dog number", c => DrawRosette(c, Metal.Gold, new SKColor(0xC6, 0x28, 0x28), "1ST")),
+        new("img/Result/Place2", 130, 160, 1, "second-place rosette: silver petals, 2ND tails, white centre for the dog number", c => DrawRosette(c, Metal.Silver, new SKColor(0x1E, 0x5F, 0xC8), "2ND")),
+        new("img/Result/PayoutPanel", 600, 150, 1, "payout panel: gold-rimmed navy with a PAYOUT caption over a long well", DrawPayoutPanel),
+        new("img/Result/BtnShare", 110, 110, 2, "share button: teal with the share sign", c => ShareButton(c, new SKColor(0x1F, 0xA8, 0xA0), ArtGlyphs.Share)),
+        new("img/Result/BtnShareChat", 110, 110, 2, "share-to-chat button: green with a speech bubble", c => ShareButton(c, ArtPalette.Go, ArtGlyphs.Chat)),
+        new("img/Result/BtnShareFriends", 110, 110, 2, "share-with-friends button: blue with two people", c => ShareButton(c, ArtPalette.Sky, ArtGlyphs.Friends)),
+    ];
+
+    private static void DrawWinBackground(SKCanvas canvas)
+    {
+        ArtShapes.VerticalBackground(canvas, 720, 1280, new SKColor(0x8C, 0x12, 0x24), new SKColor(0x5A, 0x0A, 0x2A), new SKColor(0x2A, 0x06, 0x22));
+        ArtShapes.Rays(canvas, 360, 360, 1100, 24, ArtPalette.GoldLight.WithAlpha(90), 4);
+        using var glow = new SKPaint();
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(360, 360), 420, [ArtPalette.GoldLight.WithAlpha(150), ArtPalette.Gold.WithAlpha(0)], SKShaderTileMode.Clamp);
+        glow.Shader = shader;
+        canvas.DrawRect(0, 0, 720, 1280, glow);
+    }
+
+    private static void DrawLoseBackground(SKCanvas canvas)
+    {
+        ArtShapes.VerticalBackground(canvas, 720, 1280, new SKColor(0x2C, 0x3E, 0x5C), new SKColor(0x1A, 0x26, 0x3C), new SKColor(0x0E, 0x14, 0x22));
+        using var spot = new SKPaint();
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(360, 300), 520, [SKColors.White.WithAlpha(50), SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp);
+        spot.Shader = shader;
+        canvas.DrawRect(0, 0, 720, 1280, spot);
+    }
+
+    private static void DrawMessage(SKCanvas canvas, string text, SKColor ribbon, SKColor letters, bool stars)
+    {
+        // Folded tails behind the main band.
+        foreach (var left in new[] { true, false })
+        {
+            using var tb = new SKPathBuilder();
+            var x0 = left ? 10f : 590f;
+            var x1 = left ? 90f : 510f;
+            tb.MoveTo(x0, 56);
+            tb.LineTo(x1, 56);
+            tb.LineTo(x1, 136);
+            tb.LineTo(x0, 136);
+            tb.LineTo(x0 + (left ? 24 : -24), 96);
+            tb.Close();
+            using var tail = tb.Detach();
+            ArtShapes.FillVertical(canvas, tail, 56, 136, ArtPalette.Darken(ribbon, 0.3f), ArtPalette.Darken(ribbon, 0.5f));
+        }
+        var band = new SKRect(60, 36, 540, 124);
+        ArtShapes.SoftShadow(canvas, band, 8, dy: 6, blur: 10, alpha: 140);
+        ArtShapes.GradientRoundRect(canvas, band, 8, ArtPalette.Lighten(ribbon, 0.15f), ArtPalette.Darken(ribbon, 0.2f));
+        ArtShapes.Sheen(canvas, band, 8, 60);
+        ArtShapes.StrokeRoundRect(canvas, band, 8, ArtPalette.GoldLight, 3);
+        ArtText.Draw(canvas, text, 300, 80, new ArtText.Style(stars ? 64 : 48, letters)
+        {
+            GradientTop = stars ? ArtPalette.White : null,
+            Outline = ArtPalette.Darken(ribbon, 0.65f),
+            OutlineWidth = 5,
+            Shadow = true,
+            MaxWidth = 440,
+        });
+        if (stars)
+        {
+            foreach (var (x, y, r) in new[] { (58f, 30f, 20f), (548f, 26f, 16f), (530f, 140f, 12f), (80f, 144f, 10f) })
+            {
+                using var star = ArtShapes.Star(x, y, r, r * 0.45f);
+                ArtShapes.Fill(canvas, star, ArtPalette.Gold);
+                ArtShapes.Stroke(canvas, star, ArtPalette.GoldDark, 1.5f);
+            }
+        }
+    }
+
+    private static void DrawPaper(SKCanvas canvas)
+    {
+        using var b = new SKPathBuilder();
+        b.MoveTo(2, 4);
+        b.LineTo(34, 2);
+        b.LineTo(33, 21);
+        b.LineTo(3, 22);
+        b.Close();
+        using var slip = b.Detach();
+        ArtShapes.FillVertical(canvas, slip, 2, 22, SKColors.White, new SKColor(0xE4, 0xE4, 0xE4));
+        // A crease across the middle catches the light on one side.
+        using var crease = new SKPaint { IsAntialias = true, Color = new SKColor(0xC8, 0xC8, 0xC8) };
+        canvas.DrawRect(new SKRect(17, 3, 19, 21.5f), crease);
+    }
+
+    private static void DrawPaperCurl(SKCanvas canvas)
+    {
+        using var b = new SKPathBuilder();
+        b.MoveTo(6, 14);
+        b.CubicTo(10, 4, 15, 4, 18, 12);
+        b.CubicTo(21, 20, 26, 20, 30, 10);
+        using var curl = b.Detach();
+        ArtShapes.Stroke(canvas, curl, new SKColor(0xD0, 0xD0, 0xD0), 6);
+        ArtShapes.Stroke(canvas, curl, SKColors.White, 4);
+    }
+
+    private static void DrawPaperStar(SKCanvas canvas)
+    {
+        using var star = ArtShapes.Star(14, 15, 13, 6);
+        ArtShapes.FillVertical(canvas, star, 2, 28, SKColors.White, new SKColor(0xDA, 0xDA, 0xDA));
+    }
+
+    private static void DrawPhotoFrame(SKCanvas canvas)
+    {
+        var outer = new SKRect(12, 22, 668, 312);
+        var window = new SKRect(30, 40, 650, 294);
+        ArtShapes.SoftShadow(canvas, outer, 20, dy: 6, blur: 10, alpha: 150);
+        using (var b = new SKPathBuilder())
+        {
+            b.AddRoundRect(outer, 20, 20, SKPathDirection.Clockwise);
+            b.AddRoundRect(window, 8, 8, SKPathDirection.CounterClockwise);
+            b.FillType = SKPathFillType.EvenOdd;
+            using var frame = b.Detach();
+            ArtShapes.FillVertical(canvas, frame, outer.Top, outer.Bottom, new SKColor(0x3C, 0x44, 0x52), new SKColor(0x16, 0x1A, 0x22));
+        }
+        ArtShapes.StrokeRoundRect(canvas, outer, 20, ArtPalette.Steel, 2.5f);
+        using (var inner = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = SKColors.Black.WithAlpha(160) })
+        {
+            canvas.DrawRoundRect(window, 8, 8, inner);
+        }
+        // Finish-line marker at the top and bottom of the window.
+        using (var red = new SKPaint { IsAntialias = true, Color = ArtPalette.Stop })
+        {
+            canvas.DrawRect(new SKRect(337, 26, 343, 40), red);
+            canvas.DrawRect(new SKRect(337, 294, 343, 308), red);
+        }
+        foreach (var (x, y) in new[] { (21f, 31f), (659f, 31f), (21f, 303f), (659f, 303f) })
+        {
+            ArtShapes.GlossyDisc(canvas, x, y, 5, ArtPalette.Silver, shadow: false);
+        }
+        var tab = new SKRect(220, 2, 460, 44);
+        ArtShapes.RedTab(canvas, tab, 12);
+        ArtText.Draw(canvas, "PHOTO FINISH", 340, 23, ArtText.Label(22, 220) with { Tracking = 2 });
+    }
+
+    private static void DrawRosette(SKCanvas canvas, Metal metal, SKColor tails, string mark)
+    {
+        const float cx = 65, cy = 62;
+        // Two ribbon tails under the rosette.
+        foreach (var (x0, lean) in new[] { (42f, -10f), (88f, 10f) })
+        {
+            using var b = new SKPathBuilder();
+            b.MoveTo(x0 - 14, 80);
+            b.LineTo(x0 + 14, 80);
+            b.LineTo(x0 + 14 + lean, 156);
+            b.LineTo(x0 + lean, 144);
+            b.LineTo(x0 - 14 + lean, 156);
+            b.Close();
+            using var tail = b.Detach();
+            ArtShapes.FillVertical(canvas, tail, 80, 156, ArtPalette.Lighten(tails, 0.15f), ArtPalette.Darken(tails, 0.3f));
+            ArtShapes.Stroke(canvas, tail, ArtPalette.Darken(tails, 0.5f), 1.2f);
+        }
+        ArtText.Draw(canvas, mark, cx, 128, ArtText.Label(16, 70));
+        // Pleated petals: a scalloped disc in the metal tone.
+        using (var b = new SKPathBuilder())
+        {
+            const int petals = 16;
+            for (var i = 0; i <= petals * 2; i++)
+            {
+                var a = i * MathF.PI / petals;
+                var r = i % 2 == 0 ? 58f : 50f;
+                var p = new SKPoint(cx + (r * MathF.Cos(a)), cy + (r * MathF.Sin(a)));
+                if (i == 0)
+                {
+                    b.MoveTo(p);
+                }
+                else
+                {
+                    b.LineTo(p);
+                }
+            }
+            b.Close();
+            using var petalsPath = b.Detach();
+            ArtShapes.SoftShadow(canvas, petalsPath, dy: 3, blur: 5, alpha: 120);
+            metal.FillTurned(canvas, petalsPath, cx - 58, cx + 58);
+            metal.Outline(canvas, petalsPath, 1.5f);
+        }
+        using (var ring = new SKPaint { IsAntialias = true, Color = tails })
+        {
+            canvas.DrawCircle(cx, cy, 40, ring);
+        }
+        ArtShapes.GlossyDisc(canvas, cx, cy, 33, ArtPalette.White, shadow: false);
+    }
+
+    private static void DrawPayoutPanel(SKCanvas canvas)
+    {
+        var rect = new SKRect(10, 4, 590, 132);
+        ArtShapes.Panel(canvas, rect, 26, ArtPalette.PanelTop, ArtPalette.PanelBottom, ArtPalette.Gold, 4);
+        ArtText.Draw(canvas, "PAYOUT", 300, 25, new ArtText.Style(18, ArtPalette.GoldLight) { Tracking = 4 });
+        ArtShapes.Well(canvas, new SKRect(36, 42, 564, 116), 16);
+        ArtGlyphs.Coin(canvas, 76, 79, 52);
+    }
+
+    private static void ShareButton(SKCanvas canvas, SKColor colour, Action<SKCanvas, float, float, float, SKColor> glyph)
+    {
+        var rect = new SKRect(6, 4, 104, 100);
+        ArtShapes.GlossyButton(canvas, rect, 26, colour);
+        glyph(canvas, 55, 48, 58, ArtPalette.White);
+    }
+}

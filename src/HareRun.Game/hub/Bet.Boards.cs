@@ -16,6 +16,10 @@ public sealed partial class Bet
 
     private readonly UiImage?[] maskImages = new UiImage?[BET_BUF_MAX];
 
+    // A slot holding a stake wears a gold rim, when both pictures are there.
+    private Sprite? slotPicture;
+    private Sprite? slotWithStakePicture;
+
     private void BuildDogList()
     {
         var template = sOdds[0]!;
@@ -62,6 +66,8 @@ public sealed partial class Bet
     private void BuildBetBoard()
     {
         var template = mOdds[0]!;
+        slotPicture = SpriteLoader.Load(World.Resources, "img/Hub/BetSlot");
+        slotWithStakePicture = SpriteLoader.Load(World.Resources, "img/Hub/BetSlotSelected");
         var b = template.LocalPosition;
         for (int n = 1; n < Odds.MULTI_MAX; n++)
         {
@@ -222,9 +228,15 @@ public sealed partial class Bet
             return;
         }
         var slot = mOdds[no];
-        if (slot != null)
+        if (slot == null)
         {
-            SetText(slot, "Bet", NumberText.Of(bets[no]));
+            return;
+        }
+        SetText(slot, "Bet", NumberText.Of(bets[no]));
+        var image = slot.Get<UiImage>();
+        if (image != null && slotPicture != null && slotWithStakePicture != null)
+        {
+            image.Sprite = bets[no] > 0 ? slotWithStakePicture : slotPicture;
         }
     }
 

@@ -15,6 +15,10 @@ public sealed partial class Bet
     private ulong shownCredit = ulong.MaxValue;
     private string shownCreditText = "";
 
+    /// <summary>Letter height of the whole credits; long balances get smaller letters to stay in their well.</summary>
+    public const float CREDIT_FONT_SIZE = 32f;
+    private const int CREDIT_DIGITS_AT_FULL_SIZE = 7;
+
     public void viewCreditMain()
     {
         if (imgPlusMain != null)
@@ -29,6 +33,8 @@ public sealed partial class Bet
         if (txtCreditMain != null)
         {
             txtCreditMain.Content = shownCreditText;
+            int digits = shownCreditText.Length;
+            txtCreditMain.FontSize = digits <= CREDIT_DIGITS_AT_FULL_SIZE ? CREDIT_FONT_SIZE : CREDIT_FONT_SIZE * CREDIT_DIGITS_AT_FULL_SIZE / digits;
         }
         if (txtCreditSub != null)
         {

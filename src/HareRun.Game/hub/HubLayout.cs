@@ -38,63 +38,72 @@ internal static class HubLayout
 
     public static class BetBoard
     {
-        public static readonly Vector3 Board = new(0, -122, 0);
-        public static readonly Vector2 BoardSize = new(700, 520);
+        public static readonly Vector3 Board = new(0, -141.5f, 0);
+        public static readonly Vector2 BoardSize = new(700, 560);
 
         /// <summary>
         /// "BetData", pair row 0, on the canvas (the slots hang from a group at the centre, so
         /// the bet dialog grows out of the slot itself); the singles stand 191 units to its left.
+        /// The first row starts under the board's column captions.
         /// </summary>
-        public static readonly Vector3 FirstSlot = new(-54, 56, 0);
+        public static readonly Vector3 FirstSlot = new(-54, 23, 0);
         public static readonly Vector2 SlotSize = new(140, 72);
-        public const float CaptionY = 115f;
+        public const float CaptionY = 71f;
+
+        // Inside a slot: the odds band over the top, the stake well below.
+        public const float BandY = 19f;
+        public const float WellY = -15f;
     }
 
     public static class ControlBar
     {
-        public const float Y = -452f;
-        public static readonly Vector3 Panel = new(-160, Y, 0);
-        public static readonly Vector2 PanelSize = new(380, 100);
+        public const float Y = -476f;
 
-        // Inside the panel.
-        public static readonly Vector3 CreditMain = new(-40, -8, 0);
-        public static readonly Vector3 CreditSub = new(92, -12, 0);
-        public static readonly Vector3 Caption = new(-70, 30, 0);
-        public static readonly Vector3 Timer = new(150, 0, 0);
-        public static readonly Vector3 Time = new(-6, 28, 0);
-        public static readonly Vector3 Plus = new(0, -16, 0);
+        // The credit panel's picture is 460 × 110; it is shown at 340 wide, and what is
+        // written on it lands in its wells at the same scale.
+        public static readonly Vector3 Panel = new(-185, Y, 0);
+        public static readonly Vector2 PanelSize = new(340, 81);
+        public static readonly Vector3 CreditMain = new(-34, -3, 0);
+        public const float CreditMainWidth = 140f;
+        public static readonly Vector3 CreditSub = new(69, -7, 0);
+        public static readonly Vector3 Caption = new(-70, 22, 0);
+        public static readonly Vector3 Timer = new(123, 0, 0);
+        public static readonly Vector3 Time = new(0, -9, 0);
+        public static readonly Vector3 Plus = new(84, 0, 0);
+        public static readonly Vector2 PlusSize = new(60, 60);
 
-        public static readonly Vector3 Trophy = new(90, Y, 0);
-        public static readonly Vector2 TrophySize = new(96, 96);
-        public static readonly Vector3 Start = new(250, Y, 0);
-        public static readonly Vector2 StartSize = new(200, 96);
+        public static readonly Vector3 Trophy = new(105, Y, 0);
+        public static readonly Vector2 TrophySize = new(80, 80);
+        public static readonly Vector3 Start = new(255, Y, 0);
+        public static readonly Vector2 StartSize = new(200, 70);
     }
 
     public static class Arrows
     {
         // Anchors chosen so that the arrows' own bobbing heights (300–330 for the hint,
         // −304 to −280 for the trophy arrow) point down at the add-credit and trophy buttons.
-        public static readonly Vector3 HintAnchor = new(-10, -672, 0);
-        public static readonly Vector3 TrophyAnchor = new(90, -64, 0);
+        public static readonly Vector3 HintAnchor = new(22, -699, 0);
+        public static readonly Vector3 TrophyAnchor = new(105, -89, 0);
         public static readonly Vector2 Size = new(64, 78);
     }
 
+    /// <summary>Inside the dialog (its picture is 620 × 860): the figures' wells, the keypad tray, the credit well at the foot.</summary>
     public static class BetDialog
     {
         public static readonly Vector2 Size = new(620, 860);
         public static readonly Vector3 Header = new(0, 318, 0);
-        public static readonly Vector3 Odds = new(0, 246, 0);
-        public static readonly Vector3 Stake = new(0, 178, 0);
-        public static readonly Vector3 Win = new(20, 116, 0);
-        public static readonly Vector3 Credit = new(-20, 62, 0);
-        public static readonly Vector3 Add = new(240, 62, 0);
-        public static readonly Vector2 KeySize = new(130, 88);
-        public const float KeyTopY = -6f;
-        public const float KeyStepX = 150f;
-        public const float KeyStepY = 94f;
-        public static readonly Vector3 Ok = new(-120, -388, 0);
-        public static readonly Vector3 Cancel = new(120, -388, 0);
-        public static readonly Vector2 OkSize = new(210, 76);
+        public static readonly Vector3 Odds = new(55, 244, 0);
+        public static readonly Vector3 Stake = new(55, 183, 0);
+        public static readonly Vector3 Win = new(55, 122, 0);
+        public static readonly Vector3 Credit = new(10, -368, 0);
+        public static readonly Vector3 Add = new(205, -368, 0);
+        public static readonly Vector2 KeySize = new(104, 76);
+        public const float KeyTopY = 38f;
+        public const float KeyStepX = 140f;
+        public const float KeyStepY = 80f;
+        public static readonly Vector3 Ok = new(-120, -282, 0);
+        public static readonly Vector3 Cancel = new(120, -282, 0);
+        public static readonly Vector2 OkSize = new(190, 74);
     }
 
     public static class AddDialog
@@ -110,9 +119,9 @@ internal static class HubLayout
         public static readonly Vector3 Centre = new(0, 60, 0);
         public static readonly Vector2 Size = new(640, 800);
         public static readonly Vector3 Close = new(280, 360, 0);
-        public static readonly Vector3 Name = new(0, -170, 0);
-        public static readonly Vector3 Odds = new(-150, -270, 0);
-        public static readonly Vector3 Last = new(150, -270, 0);
+        public static readonly Vector3 Name = new(0, -150, 0);
+        public static readonly Vector3 Odds = new(73, -222, 0);
+        public static readonly Vector3 Last = new(73, -288, 0);
 
         /// <summary>The model in front of the hub camera, standing side on over the window's stage.</summary>
         public static readonly Vector3 ModelPosition = new(0f, -0.45f, 0f);
@@ -123,8 +132,8 @@ internal static class HubLayout
     public static class TrophyBanner
     {
         public static readonly Vector2 Size = new(660, 240);
-        public static readonly Vector3 Picture = new(-210, 0, 0);
-        public static readonly Vector2 PictureSize = new(150, 195);
+        public static readonly Vector3 Picture = new(-204, -8, 0);
+        public static readonly Vector2 PictureSize = new(140, 182);
     }
 
     /// <summary>The trap colours, for icons drawn before their pictures exist.</summary>

@@ -61,11 +61,12 @@ public static partial class HubSceneBuilder
         var size = L.BetBoard.SlotSize;
         var slot = Image(world, slots, "BetData", L.BetBoard.FirstSlot, size, "img/Hub/BetSlot", L.Slate);
         slot.Add(new UiButton { OnPress = bet.PushBet });
-        Text(world, slot, "Dogs", new Vector3(-44, 22, 0), new Vector2(50, 24), 18, "", Faint, TextAlign.Left, bold: true);
-        Text(world, slot, "Odds1", new Vector3(8, 14, 0), new Vector2(70, 34), 28, "", L.Gold, TextAlign.Right, bold: true);
-        Text(world, slot, "Dot", new Vector3(47, 12, 0), new Vector2(10, 30), 24, ".", L.Gold, bold: true);
-        Text(world, slot, "Odds3", new Vector3(60, 12, 0), new Vector2(22, 30), 24, "", L.Gold, TextAlign.Left, bold: true);
-        Text(world, slot, "Bet", new Vector3(0, -18, 0), new Vector2(120, 30), 26, "0", Color.White, bold: true);
+        float band = L.BetBoard.BandY;
+        Text(world, slot, "Dogs", new Vector3(-40, band, 0), new Vector2(52, 24), 17, "", Faint, TextAlign.Left, bold: true);
+        Text(world, slot, "Odds1", new Vector3(12, band, 0), new Vector2(62, 26), 23, "", L.Gold, TextAlign.Right, bold: true);
+        Text(world, slot, "Dot", new Vector3(47, band - 2, 0), new Vector2(8, 24), 20, ".", L.Gold, bold: true);
+        Text(world, slot, "Odds3", new Vector3(58, band - 2, 0), new Vector2(18, 24), 20, "", L.Gold, TextAlign.Left, bold: true);
+        Text(world, slot, "Bet", new Vector3(0, L.BetBoard.WellY, 0), new Vector2(116, 30), 25, "0", Color.White, bold: true);
         var mask = Image(world, slot, "Mask", Vector3.Zero, size, "img/Hub/BetSlotMask", new Color(1f, 1f, 1f, 0.5f));
         mask.Get<UiImage>()!.TakesPresses = false;
     }
@@ -74,12 +75,12 @@ public static partial class HubSceneBuilder
     {
         var panel = Image(world, canvas, "CreditPanel", L.ControlBar.Panel, L.ControlBar.PanelSize, "img/Hub/CreditPanel", L.Panel);
         Caption(world, panel, "CaptionCredit", L.ControlBar.Caption, new Vector2(160, 26), 20, "CREDIT", L.Gold);
-        Text(world, panel, "CreditMain", L.ControlBar.CreditMain, new Vector2(250, 50), 42, "0", Color.White, TextAlign.Right, bold: true);
-        Text(world, panel, "CreditSub", L.ControlBar.CreditSub, new Vector2(26, 36), 26, "0", L.Cream, bold: true);
+        Text(world, panel, "CreditMain", L.ControlBar.CreditMain, new Vector2(L.ControlBar.CreditMainWidth, 36), Bet.CREDIT_FONT_SIZE, "0", Color.White, TextAlign.Right, bold: true);
+        Text(world, panel, "CreditSub", L.ControlBar.CreditSub, new Vector2(24, 28), 22, "0", L.Cream, bold: true);
         var timer = world.CreateObject("Timer", panel);
         timer.LocalPosition = L.ControlBar.Timer;
-        Text(world, timer, "Time", L.ControlBar.Time, new Vector2(60, 26), 22, "30", Color.White, bold: true);
-        Button(world, timer, "Plus", L.ControlBar.Plus, new Vector2(64, 64), "img/Ui/BtnAdd", Green, "+", bet.PushWindowAdd, 40);
+        Text(world, timer, "Time", L.ControlBar.Time, new Vector2(56, 26), 22, "30", Color.White, bold: true);
+        Button(world, timer, "Plus", L.ControlBar.Plus, L.ControlBar.PlusSize, "img/Ui/BtnAdd", Green, "+", bet.PushWindowAdd, 40);
 
         Button(world, canvas, "BtnTrophy", L.ControlBar.Trophy, L.ControlBar.TrophySize, "img/Ui/BtnTrophy", Purple, "CUP", bet.PushButton, 26);
         Button(world, canvas, "BtnStart", L.ControlBar.Start, L.ControlBar.StartSize, "img/Ui/BtnStart", Green, "START", bet.PushButton, 40);
@@ -110,9 +111,9 @@ public static partial class HubSceneBuilder
         var panel = Image(world, window, "Panel", L.DogDetail.Centre, L.DogDetail.Size, "img/Hub/DogDetail", L.Panel);
         Caption(world, panel, "CaptionTitle", new Vector3(0, 355, 0), new Vector2(400, 50), 34, "DOG PROFILE", L.Gold);
         Text(world, panel, "Name", L.DogDetail.Name, new Vector2(520, 56), 38, "", Color.White, bold: true);
-        Caption(world, panel, "CaptionOdds", L.DogDetail.Odds + new Vector3(0, 40, 0), new Vector2(200, 28), 22, "ODDS", Faint);
+        Caption(world, panel, "CaptionOdds", L.DogDetail.Odds + new Vector3(-200, 0, 0), new Vector2(120, 28), 22, "ODDS", Faint);
         Text(world, panel, "Odds", L.DogDetail.Odds, new Vector2(200, 50), 40, "", L.Gold, bold: true);
-        Caption(world, panel, "CaptionLast", L.DogDetail.Last + new Vector3(0, 40, 0), new Vector2(200, 28), 22, "LAST 5", Faint);
+        Caption(world, panel, "CaptionLast", L.DogDetail.Last + new Vector3(-200, 0, 0), new Vector2(120, 28), 22, "LAST 5", Faint);
         Text(world, panel, "Last5R", L.DogDetail.Last, new Vector2(200, 50), 40, "", L.Cream, bold: true);
         Button(world, panel, "BtnClose", L.DogDetail.Close, new Vector2(72, 72), "img/Ui/BtnClose", Red, "X", _ => bet.PushCloseDogDetail(), 36);
         bet.objWindowDogDetail = window;
@@ -153,15 +154,15 @@ public static partial class HubSceneBuilder
         bet.objBetMulti = multi;
 
         var wide = new Vector2(300, 50);
-        Caption(world, dialog, "CaptionOdds", L.BetDialog.Odds + new Vector3(-190, 0, 0), new Vector2(160, 40), 24, "ODDS", Faint);
+        Caption(world, dialog, "CaptionOdds", L.BetDialog.Odds + new Vector3(-245, 0, 0), new Vector2(160, 40), 24, "ODDS", Faint);
         Text(world, dialog, "Odds", L.BetDialog.Odds, wide, 36, "", L.Gold, bold: true);
-        Caption(world, dialog, "CaptionStake", L.BetDialog.Stake + new Vector3(-190, 0, 0), new Vector2(160, 40), 24, "STAKE", Faint);
+        Caption(world, dialog, "CaptionStake", L.BetDialog.Stake + new Vector3(-245, 0, 0), new Vector2(160, 40), 24, "STAKE", Faint);
         Text(world, dialog, "Bet", L.BetDialog.Stake, wide, 52, "0", Color.White, bold: true);
-        Caption(world, dialog, "CaptionWin", L.BetDialog.Win + new Vector3(-210, 0, 0), new Vector2(160, 40), 24, "PAYOUT", Faint);
-        Text(world, dialog, "Win", L.BetDialog.Win + new Vector3(-20, 0, 0), new Vector2(220, 44), 36, "0", L.Cream, TextAlign.Right, bold: true);
-        Text(world, dialog, "WinDot", L.BetDialog.Win + new Vector3(96, 0, 0), new Vector2(12, 44), 36, ".", L.Cream, bold: true);
-        Text(world, dialog, "WinSub", L.BetDialog.Win + new Vector3(116, 0, 0), new Vector2(30, 44), 36, "0", L.Cream, TextAlign.Left, bold: true);
-        Caption(world, dialog, "CaptionCredit", L.BetDialog.Credit + new Vector3(-170, 0, 0), new Vector2(160, 40), 24, "CREDIT", Faint);
+        Caption(world, dialog, "CaptionWin", L.BetDialog.Win + new Vector3(-245, 0, 0), new Vector2(160, 40), 24, "PAYOUT", Faint);
+        Text(world, dialog, "Win", L.BetDialog.Win + new Vector3(0, 0, 0), new Vector2(220, 44), 36, "0", L.Cream, TextAlign.Right, bold: true);
+        Text(world, dialog, "WinDot", L.BetDialog.Win + new Vector3(116, 0, 0), new Vector2(12, 44), 36, ".", L.Cream, bold: true);
+        Text(world, dialog, "WinSub", L.BetDialog.Win + new Vector3(136, 0, 0), new Vector2(30, 44), 36, "0", L.Cream, TextAlign.Left, bold: true);
+        Caption(world, dialog, "CaptionCredit", L.BetDialog.Credit + new Vector3(-220, 0, 0), new Vector2(160, 40), 24, "CREDIT", Faint);
         Text(world, dialog, "Credit", L.BetDialog.Credit, new Vector2(260, 44), 34, "0", Color.White, bold: true);
         Button(world, dialog, "BtnAdd", L.BetDialog.Add, new Vector2(64, 64), "img/Ui/BtnAdd", Green, "+", bet.PushWindowAdd, 40);
 

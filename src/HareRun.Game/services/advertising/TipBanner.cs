@@ -16,6 +16,8 @@ public sealed class TipBanner : Component
         "Low on credit? Watch a short video for 10 credits on the house.",
     ];
 
+    private static readonly Color Backing = new(0.02f, 0.05f, 0.12f, 1f);
+
     private readonly Sprite?[] cards = new Sprite?[Tips.Length];
     private UiImage? image;
     private UiText? text;
@@ -53,6 +55,7 @@ public sealed class TipBanner : Component
         if (image != null)
         {
             image.Sprite = card;
+            image.Color = card == null ? Backing : Color.White;
         }
         if (text != null)
         {

@@ -20,7 +20,11 @@ public sealed class VideoReel : Component
 
     private const float WindowWidth = 640f;
     private const float WindowHeight = 360f;
-    private const float WindowY = 120f;
+    // Where the frame picture leaves its window clear, and its progress well and close spot.
+    private const float WindowY = 10f;
+    private const float ProgressY = -226f;
+    private const float CountdownY = 242f;
+    private static readonly Vector3 CloseSpot = new(304, 580, 0);
     private const float SlideSeconds = 1.6f;
     private const int Runners = 6;
 
@@ -98,23 +102,25 @@ public sealed class VideoReel : Component
         }
         PlaceRunners();
 
-        var caption = world.CreateObject("Caption", Object);
-        caption.LocalPosition = new Vector3(0, WindowY - 250, 0);
-        caption.Add(new UiText { Content = "Watch to the end for 10 credits", FontSize = 34, Width = 640, Height = 60, Color = Color.White });
-
-        var bar = world.CreateObject("ProgressBack", Object);
-        bar.LocalPosition = new Vector3(0, WindowY - 210, 0);
-        bar.Add(new UiImage { Width = WindowWidth, Height = 14, Color = new Color(1f, 1f, 1f, 0.2f), TakesPresses = false });
-        var fill = world.CreateObject("Progress", bar);
-        progress = fill.Add(new UiImage { Width = WindowWidth, Height = 14, Color = new Color(1f, 0.8f, 0.2f, 1f), TakesPresses = false });
-        fill.LocalScale = new Vector3(0, 1, 1);
+        if (frameArt == null)
+        {
+            var caption = world.CreateObject("Caption", Object);
+            caption.LocalPosition = new Vector3(0, ProgressY - 80, 0);
+            caption.Add(new UiText { Content = "Watch to the end for 10 credits", FontSize = 34, Width = 640, Height = 60, Color = Color.White });
+            var well = world.CreateObject("ProgressWell", Object);
+            well.LocalPosition = new Vector3(0, ProgressY, 0);
+            well.Add(new UiImage { Width = WindowWidth, Height = 16, Color = new Color(1f, 1f, 1f, 0.2f), TakesPresses = false });
+        }
+        var fill = world.CreateObject("Progress", Object);
+        progress = fill.Add(new UiImage { Width = WindowWidth - 4, Height = 14, Color = new Color(1f, 0.8f, 0.2f, 1f), TakesPresses = false });
+        ShowProgress();
 
         var count = world.CreateObject("Countdown", Object);
-        count.LocalPosition = new Vector3(0, WindowY - 330, 0);
-        countdown = count.Add(new UiText { FontSize = 72, Width = 200, Height = 100, Bold = true, Color = Color.White });
+        count.LocalPosition = new Vector3(280, CountdownY, 0);
+        countdown = count.Add(new UiText { FontSize = 48, Width = 100, Height = 60, Bold = true, Color = Color.White });
 
         var close = world.CreateObject(CLOSE_NAME, Object);
-        close.LocalPosition = new Vector3(290, (Util.ScreenSizeY * 0.5f) - 70, 0);
+        close.LocalPosition = CloseSpot;
         var closeArt = SpriteLoader.Load(world.Resources, "img/Ui/BtnClose");
         close.Add(new UiImage { Width = 84, Height = 84, Sprite = closeArt, Color = closeArt == null ? new Color(0.8f, 0.2f, 0.2f, 1f) : Color.White });
         close.Add(new UiButton { OnPress = _ => Close() });
@@ -136,10 +142,7 @@ public sealed class VideoReel : Component
         }
         ShowSlide((int)(Elapsed / SlideSeconds) % slides.Length);
         PlaceRunners();
-        if (progress != null)
-        {
-            progress.Object.LocalScale = new Vector3(Elapsed / AdSettings.ReelSeconds, 1, 1);
-        }
+        ShowProgress();
         ShowCountdown();
     }
 
@@ -171,7 +174,7 @@ public sealed class VideoReel : Component
     // Six dogs in a bunch run across the window again and again, each bounding on its own beat.
     private void PlaceRunners()
     {
-        float span = WindowWidth + 120f;
+        float span = WindowWidth - 60f;
         for (int i = 0; i < Runners; i++)
         {
             var runner = runners[i];
@@ -179,11 +182,23 @@ public sealed class VideoReel : Component
             {
                 continue;
             }
-            float lead = (i * 37f) % 110f;
-            float x = ((Elapsed * 260f) + lead) % span;
-            float bound = MathF.Abs(MathF.Sin((Elapsed * 9f) + i)) * 18f;
-            runner.LocalPosition = new Vector3(x - (span * 0.5f), -120f + (i * 40f) + bound, 0);
+            float lead = i * 64f;
+            float x = ((Elapsed * (240f + (i * 12f))) + lead) % span;
+            float bound = MathF.Abs(MathF.Sin((Elapsed * 9f) + i)) * 14f;
+            runner.LocalPosition = new Vector3(x - (span * 0.5f), -140f + ((i % 3) * 22f) + bound, 0);
         }
+    }
+
+    // The bar fills from its left end.
+    private void ShowProgress()
+    {
+        if (progress == null)
+        {
+            return;
+        }
+        float done = Math.Clamp(Elapsed / AdSettings.ReelSeconds, 0f, 1f);
+        progress.Object.LocalScale = new Vector3(done, 1, 1);
+        progress.Object.LocalPosition = new Vector3(-(progress.Width * 0.5f) * (1f - done), ProgressY, 0);
     }
 
     private void ShowCountdown()

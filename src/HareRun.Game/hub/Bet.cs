@@ -205,8 +205,16 @@ public sealed partial class Bet : ScreenController
                 }
                 if (BackKey)
                 {
-                    Sound.PlaySE("ng", -1, 1f);
-                    SetMode(MODE.CLOSE_BET);
+                    // The back key (Escape on the desktop) is the keypad's mask pressed.
+                    if (imgWindowBetMask != null)
+                    {
+                        PushWindowBet(imgWindowBetMask.Object);
+                    }
+                    else
+                    {
+                        Sound.PlaySE("ng", -1, 1f);
+                        SetMode(MODE.CLOSE_BET);
+                    }
                 }
                 else
                 {
@@ -235,7 +243,8 @@ public sealed partial class Bet : ScreenController
     /// The phone's back key; Escape on the desktop. The iPhone has none, so there the
     /// back-key branches never fire.
     /// </summary>
-    private bool BackKey => Input.BackKeyDown && !World.App.IsIPhone;
+    /// <remarks>While a video plays over everything, the key belongs to the video.</remarks>
+    private bool BackKey => Input.BackKeyDown && !World.App.IsIPhone && !VideoReel.IsPlaying;
 
     /// <summary>Once a scene change is asked for, nothing of the hub may start again.</summary>
     private bool Leaving => flgEnd || mode == MODE.MAX;

@@ -57,6 +57,21 @@ public class AddCreditTests : HubFixture
     }
 
     [Fact]
+    public void The_back_key_during_a_video_closes_the_video_only()
+    {
+        Enter(3);
+        WatchPressed();
+        Host.Back();
+        Assert.False(VideoReel.IsPlaying);
+        Assert.Equal(Bet.MODE.VIEWADS, Hub.mode);
+        Host.Back();
+        RunUntilMode(Bet.MODE.MAIN);
+        Host.RunFor(AdSettings.ReelSeconds);
+        Assert.Equal(3UL, Odds.credit);
+        Assert.Equal(0, Util.rewardCoins);
+    }
+
+    [Fact]
     public void The_network_tried_first_alternates_and_each_press_shows_one_video()
     {
         var mobile = new FakeRewardedVideo();

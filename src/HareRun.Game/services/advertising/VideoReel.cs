@@ -134,6 +134,11 @@ public sealed class VideoReel : Component
 
     protected override void OnUpdate()
     {
+        if (Input.BackKeyDown)
+        {
+            Close();
+            return;
+        }
         Elapsed += Time.DeltaTime;
         if (Elapsed >= AdSettings.ReelSeconds)
         {

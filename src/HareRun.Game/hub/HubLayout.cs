@@ -123,10 +123,13 @@ internal static class HubLayout
         public static readonly Vector3 Odds = new(73, -222, 0);
         public static readonly Vector3 Last = new(73, -288, 0);
 
-        /// <summary>The model in front of the hub camera, standing side on over the window's stage.</summary>
-        public static readonly Vector3 ModelPosition = new(0f, -0.45f, 0f);
+        // The model stands side on, 30 units in front of a 30° camera, so that the dog
+        // (about 5.5 units long and 4 high) fills the window's stage and its feet meet the
+        // stage's spotlit pool.
+        public static readonly Vector3 ModelPosition = new(0f, 0.25f, 0f);
         public static readonly Vector3 ModelAngles = new(0f, 90f, 0f);
-        public static readonly Vector3 CameraPosition = new(0f, 0.35f, -3.2f);
+        public static readonly Vector3 CameraPosition = new(0f, 0f, -30f);
+        public const float CameraFieldOfView = 30f;
     }
 
     public static class TrophyBanner

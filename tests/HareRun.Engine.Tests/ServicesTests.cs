@@ -74,6 +74,22 @@ public class ResourceTests
         Assert.Null(library.Load<Texture>("img/IconDog07"));
         Assert.Null(library.Load<AudioClip>("img/IconDog01"));
     }
+
+    [Fact]
+    public void A_picture_loads_as_a_texture_or_as_a_sprite_of_it()
+    {
+        var library = new ResourceLibrary();
+        library.Register("img/Ui/BtnOK", () => Texture.Solid("ok", 8, 4, Color.White));
+        var sheet = Texture.Solid("sheet", 16, 16, Color.White);
+        library.Add("img/Ui/Part", new Sprite(sheet, new PixelRect(0, 0, 8, 8)));
+
+        Sprite? sprite = library.Load<Sprite>("img/Ui/BtnOK");
+
+        Assert.Same(library.Load<Texture>("img/Ui/BtnOK"), sprite!.Texture);
+        Assert.Same(sprite, library.Load<Sprite>("img/Ui/BtnOK"));
+        Assert.Equal((8, 4), (sprite.Rect.Width, sprite.Rect.Height));
+        Assert.Same(sheet, library.Load<Texture>("img/Ui/Part"));
+    }
 }
 
 public class AppServicesTests
@@ -104,6 +120,15 @@ public class AppServicesTests
 
         Assert.Equal(opened, app.OpenUrl(address));
         Assert.Equal(opened ? 1 : 0, handed.Count);
+    }
+
+    [Fact]
+    public void An_opener_that_cannot_open_the_address_is_reported_as_a_failure()
+    {
+        var app = new AppServices { UrlOpener = _ => throw new BrowserUnavailableException("no browser configured") };
+
+        Assert.False(app.OpenUrl("https://example.org/privacy"));
+        Assert.Throws<BrowserUnavailableException>(() => SystemBrowser.Open(new Uri("file:///etc/passwd")));
     }
 
     [Fact]

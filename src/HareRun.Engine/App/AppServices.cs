@@ -99,7 +99,8 @@ public sealed class AppServices
 
     /// <summary>
     /// Opens an absolute http or https address through the host. Anything else (a file, a
-    /// command, a relative path) is refused and logged; false when nothing was opened.
+    /// command, a relative path) is refused and logged; false when nothing was opened,
+    /// also when the host's opener reports that it could not open it.
     /// </summary>
     public bool OpenUrl(string address)
     {
@@ -112,8 +113,16 @@ public sealed class AppServices
         {
             return false;
         }
-        UrlOpener(uri);
-        return true;
+        try
+        {
+            UrlOpener(uri);
+            return true;
+        }
+        catch (Exception e) when (e is BrowserUnavailableException or System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            EngineLog.Write("could not open \"" + uri + "\": " + e.Message);
+            return false;
+        }
     }
 
     private static string DefaultCacheDirectory()

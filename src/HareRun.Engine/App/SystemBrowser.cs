@@ -11,21 +11,36 @@ namespace HareRun.Engine;
 /// </summary>
 public static class SystemBrowser
 {
+    /// <summary>How long to wait for the opener to say it could not open the address.</summary>
+    private static readonly TimeSpan OpenerVerdict = TimeSpan.FromMilliseconds(800);
+
+    /// <summary>
+    /// Hands the address to the system's opener. Throws <see cref="BrowserUnavailableException"/>
+    /// when there is no opener, or when it gives up at once (no browser configured), so that
+    /// the caller can tell the player instead of pretending the page opened.
+    /// </summary>
     public static void Open(Uri address)
     {
         ArgumentNullException.ThrowIfNull(address);
         if (!address.IsAbsoluteUri || (address.Scheme != Uri.UriSchemeHttps && address.Scheme != Uri.UriSchemeHttp))
         {
-            EngineLog.Write("refused to open \"" + address + "\": not a web address");
-            return;
+            throw new BrowserUnavailableException("\"" + address + "\" is not a web address");
         }
+        Process? process;
         try
         {
-            using var process = Process.Start(StartInfo(address));
+            process = Process.Start(StartInfo(address));
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            EngineLog.Write("could not open a browser: " + e.Message);
+            throw new BrowserUnavailableException("could not start a browser: " + e.Message, e);
+        }
+        using (process)
+        {
+            if (process != null && process.WaitForExit(OpenerVerdict) && process.ExitCode != 0)
+            {
+                throw new BrowserUnavailableException("the browser opener gave up (exit code " + process.ExitCode + ")");
+            }
         }
     }
 

@@ -9,6 +9,7 @@ public sealed class ResourceLibrary
 {
     private readonly Dictionary<string, Func<object?>> makers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object?> made = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
 
     public void Register(string path, Func<object?> maker)
     {
@@ -16,6 +17,7 @@ public sealed class ResourceLibrary
         ArgumentNullException.ThrowIfNull(maker);
         makers[path] = maker;
         made.Remove(path);
+        sprites.Remove(path);
     }
 
     /// <summary>Registers a resource that already exists.</summary>
@@ -27,6 +29,11 @@ public sealed class ResourceLibrary
 
     public bool Contains(string path) => makers.ContainsKey(path);
 
+    /// <summary>
+    /// The resource at a path as a <typeparamref name="T"/>. A picture serves both ways: a
+    /// texture loads as a sprite of the whole texture, and a sprite as its texture, as the
+    /// screens ask for whichever they draw with.
+    /// </summary>
     public T? Load<T>(string path) where T : class
     {
         ArgumentNullException.ThrowIfNull(path);
@@ -39,6 +46,23 @@ public sealed class ResourceLibrary
             resource = maker();
             made[path] = resource;
         }
-        return resource as T;
+        if (resource is T wanted)
+        {
+            return wanted;
+        }
+        if (typeof(T) == typeof(Sprite) && resource is Texture texture)
+        {
+            if (!sprites.TryGetValue(path, out Sprite? sprite) || sprite.Texture != texture)
+            {
+                sprite = new Sprite(texture);
+                sprites[path] = sprite;
+            }
+            return sprite as T;
+        }
+        if (typeof(T) == typeof(Texture) && resource is Sprite whole)
+        {
+            return whole.Texture as T;
+        }
+        return null;
     }
 }

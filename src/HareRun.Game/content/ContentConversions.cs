@@ -1,4 +1,5 @@
 using HareRun.Engine;
+using HareRun.Game.Content.Art;
 using HareRun.Game.Content.Model;
 using HareRun.Game.Content.Textures;
 
@@ -11,13 +12,25 @@ public static class ContentConversions
     public static Texture ToTexture(this PaintedTexture painted)
     {
         ArgumentNullException.ThrowIfNull(painted);
-        int stride = painted.Width * 4;
-        var pixels = new byte[painted.Rgba.Length];
-        for (int row = 0; row < painted.Height; row++)
+        return FromTopDown(painted.Name, painted.Width, painted.Height, painted.Rgba);
+    }
+
+    /// <summary>A 2D art picture (top row first) as an engine texture (bottom row first).</summary>
+    public static Texture ToTexture(this RgbaImage image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        return FromTopDown(image.Name, image.Width, image.Height, image.Pixels);
+    }
+
+    private static Texture FromTopDown(string name, int width, int height, byte[] rgba)
+    {
+        int stride = width * 4;
+        var pixels = new byte[rgba.Length];
+        for (int row = 0; row < height; row++)
         {
-            Buffer.BlockCopy(painted.Rgba, row * stride, pixels, (painted.Height - 1 - row) * stride, stride);
+            Buffer.BlockCopy(rgba, row * stride, pixels, (height - 1 - row) * stride, stride);
         }
-        return new Texture(painted.Name, painted.Width, painted.Height, pixels);
+        return new Texture(name, width, height, pixels);
     }
 
     public static Mesh ToMesh(this MeshData data)

@@ -82,4 +82,37 @@ public class ScenePrefabTests
         int dogs = 6 * GreyhoundModel.Build().Sum(p => p.Mesh.TriangleCount);
         Assert.InRange(scenery + dogs, 10000, 40000);
     }
+
+    [Theory]
+    [InlineData("img/IconDog01")]
+    [InlineData("img/Ui/BtnOK")]
+    [InlineData("img/Texture/GreyhoundTexture3")]
+    [InlineData("img/Texture/Sky")]
+    public void Pictures_load_by_path_as_textures_and_as_sprites(string path)
+    {
+        var resources = new ResourceLibrary();
+        GameContent.Register(resources);
+
+        Texture? texture = resources.Load<Texture>(path);
+
+        Assert.NotNull(texture);
+        Assert.Same(texture, resources.Load<Sprite>(path)!.Texture);
+        Assert.Null(resources.Load<Texture>("img/IconDog07"));
+    }
+
+    [Fact]
+    public void Sounds_load_by_path_as_clips_that_the_sound_manager_plays()
+    {
+        var resources = new ResourceLibrary();
+        GameContent.Register(resources);
+
+        AudioClip? bell = resources.Load<AudioClip>("sound/se_bell");
+
+        Assert.NotNull(bell);
+        Assert.Equal((44100, 2), (bell.SampleRate, bell.Channels));
+        Assert.InRange(bell.LengthSeconds, 2.5f, 3.5f);
+        Assert.Contains(bell.Samples, s => Math.Abs((int)s) > 8000);
+        Assert.Same(bell, resources.Load<AudioClip>("sound/se_bell"));
+        Assert.Null(resources.Load<AudioClip>("sound/se_missing"));
+    }
 }

@@ -1,0 +1,21 @@
+using HareRun.Engine;
+using HareRun.Game.Content;
+using HareRun.Game.Screens;
+
+namespace HareRun.Game;
+
+/// <summary>
+/// Everything a host needs to run the game in a world: the content registered by path and
+/// every screen registered by its scene name. The game starts on the maker splash.
+/// </summary>
+public static class GameScenes
+{
+    public const string First = "Signature";
+
+    public static void Register(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        GameContent.Register(world.Resources);
+        SideScreens.Register(world);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Numerics;
+using HareRun.Engine;
+using HareRun.Game.RaceBook;
+using HareRun.Game.Services;
+
+namespace HareRun.Game.Screens;
+
+// The two layouts of the result: the payout with papers after a paying race, the winning odds otherwise.
+public sealed partial class Result
+{
+    private void BuildWin()
+    {
+        World.Find("BG_LOSE")?.SetActive(false);
+        objPaper[0] = World.Find("Paper");
+        var template = objPaper[0];
+        if (template != null)
+        {
+            template.Get<Paper>()?.Setup(0);
+            for (int i = 1; i < PAPER_MAX; i++)
+            {
+                var copy = World.Copy(template, template.Parent);
+                copy.Name = template.Name;
+                objPaper[i] = copy;
+                copy.Get<Paper>()?.Setup(i);
+            }
+        }
+        var message = World.Find("Message1");
+        if (message != null)
+        {
+            Tween.MoveTo(message, Tween.Hash("y", message.LocalPosition.Y - 20f, "easetype", "easeInOutCirc", "time", 0.2f, "loopType", "pingPong", "isLocal", true));
+            var image = message.GetInChildren<UiImage>();
+            if (image != null)
+            {
+                image.Sprite = spr_win;
+                if (spr_win == null)
+                {
+                    // The stand-in for a missing picture says it in words.
+                    image.Color = Palette.Gold;
+                    var caption = image.Object.FindChild(MESSAGE_CAPTION)?.Get<UiText>();
+                    if (caption != null)
+                    {
+                        caption.Content = "YOU WIN!";
+                        caption.Color = Palette.Crimson;
+                    }
+                }
+            }
+        }
+        var payout = World.Find("Payout");
+        if (payout != null)
+        {
+            SetText(payout, winCredit.ToString(CultureInfo.InvariantCulture) + "." + (Odds.lastHit.win % 10).ToString(CultureInfo.InvariantCulture));
+            Tween.ScaleTo(payout, Tween.Hash("x", 0.8f, "y", 0.8f, "easetype", "easeInOutCirc", "time", 0.4f, "loopType", "pingPong"));
+        }
+        Sound.LoadBGM("win", "jingle_win");
+        Sound.PlayBGM("win", 1.0f, false);
+    }
+
+    private void BuildLose()
+    {
+        World.Find("BG_WIN")?.SetActive(false);
+        World.Find("Paper")?.SetActive(false);
+        var message = World.Find("Message1");
+        if (message != null)
+        {
+            if (Odds.betCount != 0)
+            {
+                var angles = message.LocalEulerAngles;
+                message.LocalEulerAngles = new Vector3(angles.X, angles.Y, -1.5f);
+                Tween.RotateTo(message, Tween.Hash("z", 1.5f, "easetype", "easeInOutCirc", "time", 0.2f, "loopType", "pingPong"));
+            }
+            else
+            {
+                message.SetActive(false);
+            }
+        }
+        Sound.LoadBGM("lose", "jingle_lose");
+        Sound.PlayBGM("lose", 1.0f, false);
+        World.Find("GroupShare")?.SetActive(false);
+        var back = World.Find("BtnBack");
+        if (back != null)
+        {
+            back.LocalPosition = back.LocalPosition with { X = 0f };
+        }
+        var payout = World.Find("Payout");
+        if (payout != null)
+        {
+            var text = payout.GetInChildren<UiText>();
+            if (text != null)
+            {
+                text.Color = PayoutLoseColour;
+            }
+            SetText(payout, LoseOddsText());
+            payout.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        }
+    }
+
+    /// <summary>The winner at its single odds over the winning pair at its pair odds, right-aligned to one width.</summary>
+    public static string LoseOddsText()
+    {
+        int w = Odds.lastHit.result[0];
+        int o1 = Odds.dogRaceDataTable[w].odds;
+        int o2 = Odds.GetLastHitMultiOdds();
+        return " " + (w + 1).ToString(CultureInfo.InvariantCulture) + " *" + FormatPercent(o1, o2) + "\n"
+            + (Odds.lastHit.id1 + 1).ToString(CultureInfo.InvariantCulture) + "-" + (Odds.lastHit.id2 + 1).ToString(CultureInfo.InvariantCulture)
+            + "*" + FormatPercent(o2, o1);
+    }
+
+    /// <summary>The odds <paramref name="src"/> in tenths, padded in front with spaces to the width of <paramref name="dst"/>.</summary>
+    public static string FormatPercent(int src, int dst)
+    {
+        string s = Util.FormatPercent(src);
+        string d = Util.FormatPercent(dst);
+        return s.Length < d.Length ? s.PadLeft(d.Length) : s;
+    }
+}

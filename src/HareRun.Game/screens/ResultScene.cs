@@ -1,0 +1,85 @@
+using HareRun.Engine;
+
+namespace HareRun.Game.Screens;
+
+/// <summary>
+/// Builds the "Result" scene: backdrops for both outcomes under the full-screen "BG" button,
+/// the finish photo "GoalShot" in its frame, rosettes "Result1" and "Result2", the message
+/// "Message1", the payout "Payout", the paper template "Paper", the share buttons
+/// "BtnTwitter", "BtnFB" and "BtnLINE" in "GroupShare", "BtnBack" and a toast.
+/// </summary>
+public static class ResultScene
+{
+    public const string NAME = "Result";
+
+    public static void Build(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        UiKit.Fader(world);
+        var screenObject = world.CreateObject(NAME);
+        var screen = screenObject.Add<Result>();
+        screen.spr_win = UiKit.LoadSprite(world, ArtPaths.RESULT_MESSAGE_WIN);
+        var canvas = UiKit.Canvas(world);
+
+        var bg = UiKit.Group(canvas, "BG");
+        bg.Add(new UiImage { Color = Palette.Navy, FillsScreen = true });
+        bg.Add(new UiButton { OnPress = screen.PushButton });
+        var win = UiKit.Image(bg, "BG_WIN", ArtPaths.RESULT_BG_WIN, 720, 1280, Palette.Crimson);
+        win.FillsScreen = true;
+        UiKit.Image(win.Object, "PayoutPanel", ArtPaths.RESULT_PAYOUT_PANEL, 600, 150, Palette.Navy, 0, -330);
+        var lose = UiKit.Image(bg, "BG_LOSE", ArtPaths.RESULT_BG_LOSE, 720, 1280, Palette.Slate);
+        lose.FillsScreen = true;
+        OddsCard(lose.Object);
+
+        UiKit.Text(canvas, "Header", "RACE RESULT", 44, Palette.Cream, 0, 565, bold: true);
+        UiKit.Plain(canvas, "ShotWell", 640, 250, Palette.Ink, 0, 330);
+        var shot = UiKit.Group(canvas, "GoalShot", 0, 330);
+        shot.Add(new UiRawImage { Width = 640, Height = 250, TakesPresses = false });
+        UiKit.Image(canvas, "PhotoFrame", ArtPaths.RESULT_PHOTO_FRAME, 680, 330, Palette.Ink.WithAlpha(0f), 0, 330);
+
+        Rosette(canvas, "Result1", ArtPaths.RESULT_PLACE_1, Palette.Gold, -150, 60);
+        Rosette(canvas, "Result2", ArtPaths.RESULT_PLACE_2, Palette.Grey, 150, 60);
+
+        var message = UiKit.Group(canvas, "Message1", 0, -120);
+        var messageImage = UiKit.Image(message, "Image", ArtPaths.RESULT_MESSAGE_LOSE, 600, 160, Palette.Slate);
+        if (messageImage.Sprite == null)
+        {
+            UiKit.Text(messageImage.Object, Result.MESSAGE_CAPTION, "NOT THIS TIME", 64, Color.White, width: 580, bold: true);
+        }
+
+        var payout = UiKit.Group(canvas, "Payout", 0, -350);
+        UiKit.Text(payout, "Text", "", 96, Palette.Gold, width: 1100, bold: true).Height = 220;
+
+        var share = UiKit.Group(canvas, "GroupShare", 120, -520);
+        UiKit.CaptionIfPlain(UiKit.Button(share, "BtnTwitter", ArtPaths.RESULT_SHARE, 110, 110, Palette.Teal, screen.PushButton, -130, 0), "POST", 26);
+        UiKit.CaptionIfPlain(UiKit.Button(share, "BtnFB", ArtPaths.RESULT_SHARE_FRIENDS, 110, 110, Palette.Sky, screen.PushButton, 0, 0), "FRIENDS", 22);
+        UiKit.CaptionIfPlain(UiKit.Button(share, "BtnLINE", ArtPaths.RESULT_SHARE_CHAT, 110, 110, Palette.Green, screen.PushButton, 130, 0), "CHAT", 26);
+        UiKit.Text(share, "ShareCaption", "SHARE", 24, Palette.Cream, 0, 80, bold: true);
+
+        var back = UiKit.Button(canvas, "BtnBack", ArtPaths.BTN_BACK, 220, 90, Palette.Sky, screen.PushButton, -220, -520);
+        UiKit.CaptionIfPlain(back, "BACK");
+
+        // The papers fall over everything but the toast; they take no presses, so the buttons beneath still work.
+        var papers = UiKit.Group(canvas, "Papers");
+        UiKit.Image(papers, "Paper", ArtPaths.RESULT_PAPER, 36, 24, Color.White).Object.Add<Paper>();
+
+        Toast.Build(canvas, -420);
+    }
+
+    // The lose layout's card behind the winning odds: a gold rim, a cream face, a slate caption strip.
+    private static void OddsCard(SceneObject parent)
+    {
+        var card = UiKit.Group(parent, "OddsCard", 0, -335);
+        UiKit.Plain(card, "Rim", 560, 200, Palette.Gold);
+        UiKit.Plain(card, "Face", 548, 188, Palette.WarmWhite);
+        UiKit.Plain(card, "Strip", 548, 44, Palette.Slate, 0, 72);
+        UiKit.Text(card, "OddsCaption", "WINNING ODDS", 26, Palette.Cream, 0, 72, bold: true);
+    }
+
+    private static void Rosette(SceneObject canvas, string name, string path, Color placeholder, float x, float y)
+    {
+        var rosette = UiKit.Group(canvas, name, x, y);
+        UiKit.Image(rosette, "Rosette", path, 130, 160, placeholder);
+        UiKit.Text(rosette, "Number", "", 52, Palette.Ink, 0, 22, width: 80, bold: true);
+    }
+}

@@ -1,0 +1,47 @@
+using HareRun.Engine;
+using HareRun.Game.Services;
+
+namespace HareRun.Game.Screens;
+
+/// <summary>
+/// The title: the game's logo with a blinking prompt. A touch anywhere goes to the hub;
+/// the back key plays the splash again.
+/// </summary>
+public sealed class Title : ScreenController
+{
+    /// <summary>The blinking prompt in "Message".</summary>
+    public UiImage? imgString;
+
+    protected override void OnCreate() => Object.Handlers.Add("changeAlpha", changeAlpha);
+
+    protected override void OnStart()
+    {
+        flgEnd = false;
+        Sound.StopBGM();
+        Sound.LoadSE("btn", "se_btn");
+        imgString = World.Find("Message")?.GetInChildren<UiImage>();
+        Tween.ValueTo(Object, Tween.Hash("from", 1, "to", 0, "onupdate", "changeAlpha", "easetype", "easeInOutExpo", "time", 0.5f, "loopType", "pingPong"));
+    }
+
+    public void changeAlpha(float value) => imgString?.SetAlpha(value);
+
+    /// <summary>The touch area's press: off to the hub, once.</summary>
+    public void Push()
+    {
+        if (flgEnd)
+        {
+            return;
+        }
+        Sound.PlaySE("btn", -1, 1.0f);
+        LeaveTo(SceneChanges.TitleToHub);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!flgEnd && BackKey.WentDown(World))
+        {
+            Sound.PlaySE("btn", -1, 1.0f);
+            LeaveTo(SceneChanges.TitleBack);
+        }
+    }
+}

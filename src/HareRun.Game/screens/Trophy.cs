@@ -1,0 +1,66 @@
+using HareRun.Engine;
+using HareRun.Game.RaceBook;
+using HareRun.Game.Services;
+
+namespace HareRun.Game.Screens;
+
+/// <summary>
+/// The trophy room: the nine trophies, those not won yet in grey at 70 % opacity. The back
+/// button or the back key returns to the hub.
+/// </summary>
+public sealed class Trophy : ScreenController
+{
+    /// <summary>The trophies' scene objects by bit of <see cref="Odds.trophyNow"/>.</summary>
+    public static readonly string[] ObjectNames =
+        ["Tr1st", "TrDouble", "TrTriple", "Tr100", "Tr250", "Tr500", "Tr1000", "Tr5000", "Tr10000"];
+
+    public static readonly Color GreyTint = new(1f, 1f, 1f, 0.7f);
+
+    /// <summary>The material of the trophies not won yet (scene content).</summary>
+    public Material? matGray;
+
+    protected override void OnStart()
+    {
+        flgEnd = false;
+        for (int i = 0; i < (int)TROPHY.MAX; i++)
+        {
+            if ((Odds.trophyNow & (1UL << i)) == 0)
+            {
+                changeToGrayObject(ObjectNames[i]);
+            }
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (BackKey.WentDown(World))
+        {
+            PushBack(null);
+        }
+    }
+
+    public void changeToGrayObject(string name)
+    {
+        var image = World.Find(name)?.GetInChildren<UiImage>();
+        if (image == null)
+        {
+            return;
+        }
+        image.Material = matGray;
+        image.Color = GreyTint;
+    }
+
+    public void PushBack(SceneObject? obj)
+    {
+        if (flgEnd)
+        {
+            return;
+        }
+        if (obj is { Name: "BtnBack" })
+        {
+            Util.pushAnim(obj, null, "CompleteHandler", 0.7f, 0.2f);
+        }
+        Sound.PlaySE("btn", -1, 1.0f);
+        LeaveTo(SceneChanges.TrophyToHub);
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using HareRun.Engine;
+using HareRun.Game.RaceBook;
+using HareRun.Game.Screens;
+using HareRun.Game.Services;
+
+namespace HareRun.Game.Tests.Screens;
+
+public class OptionTests : ScreenFixture
+{
+    private bool Shows(string group, string face) => World.Find(group + "/" + face) != null;
+
+    [Fact]
+    public void Switching_effects_off_is_silent_switching_them_on_clicks_and_both_are_saved_at_once()
+    {
+        Open("Option");
+        Assert.True(Shows("GroupSE", "On"));
+        Assert.False(Shows("GroupSE", "Off"));
+
+        Host.Press("GroupSE");
+        Assert.Equal(0, Odds.optionSE);
+        Assert.Equal(0, Store.GetInt("optSE", -1));
+        Assert.True(Shows("GroupSE", "Off"));
+        Assert.Equal(0, Clicks());
+
+        Host.Press("GroupSE");
+        Assert.Equal(1, Store.GetInt("optSE", -1));
+        Assert.True(Shows("GroupSE", "On"));
+        Assert.Equal(1, Clicks());
+    }
+
+    [Fact]
+    public void Switching_music_off_is_saved_at_once_and_clicks()
+    {
+        Open("Option");
+
+        Host.Press("GroupBGM");
+
+        Assert.Equal(0, Store.GetInt("optBGM", -1));
+        Assert.True(Shows("GroupBGM", "Off"));
+        Assert.True(Shows("GroupSE", "On"));
+        Assert.Equal(1, Clicks());
+        Assert.DoesNotContain(Heard(), e => e.StartsWith("play", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void After_a_restart_the_switches_show_what_was_saved(int bgm, int se)
+    {
+        Odds.optionBGM = bgm;
+        Odds.optionSE = se;
+        Odds.Start(new OddsPlatform(Store, Host.Clock, new Random(1), 720, 1280));
+
+        Open("Option");
+
+        Assert.Equal(bgm != 0, Shows("GroupBGM", "On"));
+        Assert.Equal(bgm == 0, Shows("GroupBGM", "Off"));
+        Assert.Equal(se != 0, Shows("GroupSE", "On"));
+        Assert.Equal(se == 0, Shows("GroupSE", "Off"));
+    }
+
+    [Fact]
+    public void The_version_of_the_build_is_shown()
+    {
+        Open("Option");
+
+        Assert.Equal(GameVersion.Current, Host.Text("VerString"));
+        Assert.Matches(@"^\d+\.\d+\.\d+", GameVersion.Current);
+    }
+
+    public static TheoryData<string?, Version?, string> Versions => new()
+    {
+        { "0.1.0+3f2a9c1d", new Version(0, 1, 0, 0), "0.1.0" },
+        { "1.2.0-beta.2", null, "1.2.0-beta.2" },
+        { null, new Version(2, 3, 4, 5), "2.3.4" },
+        { "  ", new Version(2, 0), "2.0.0" },
+        { "+abc", null, GameVersion.UNKNOWN },
+        { null, null, GameVersion.UNKNOWN },
+    };
+
+    [Theory]
+    [MemberData(nameof(Versions))]
+    public void A_missing_informational_version_falls_back_sensibly(string? informational, Version? assembly, string shown) =>
+        Assert.Equal(shown, GameVersion.Describe(informational, assembly));
+
+    [Fact]
+    public void The_privacy_policy_opens_in_the_browser_with_a_press_animation_and_no_sound()
+    {
+        ScreenSettings.PRIVACY_POLICY_URL = "https://harerun.example/privacy?lang=en&v=2";
+        Open("Option");
+        var button = World.Find("BtnPrivacy")!;
+
+        Host.Press("BtnPrivacy");
+
+        Assert.Equal([new Uri("https://harerun.example/privacy?lang=en&v=2")], Host.OpenedUrls);
+        Assert.Equal(new Vector3(0.7f, 0.7f, 1f), button.LocalScale);
+        Assert.Empty(Heard());
+        Assert.Null(ToastText());
+        Host.Press("BtnPrivacy");
+        Host.RunFor(0.3f);
+        Assert.Equal(Vector3.One, button.LocalScale);
+        Assert.Equal(2, Host.OpenedUrls.Count);
+    }
+
+    public static TheoryData<string, string> Browsers => new()
+    {
+        { "none", "https://harerun.example/privacy" },
+        { "throws", "https://harerun.example/privacy" },
+        { "none", "file:///etc/passwd" },
+        { "browser", "file:///etc/passwd" }, // not a web address: refused whatever browser there is
+    };
+
+    [Theory]
+    [MemberData(nameof(Browsers))]
+    public void When_the_policy_cannot_be_opened_a_toast_gives_its_address(string browser, string address)
+    {
+        ScreenSettings.PRIVACY_POLICY_URL = address;
+        if (browser == "throws")
+        {
+            World.App.UrlOpener = _ => throw new System.ComponentModel.Win32Exception("no such program");
+        }
+        else if (browser == "none")
+        {
+            World.App.UrlOpener = null;
+        }
+        Open("Option");
+
+        Host.Press("BtnPrivacy");
+
+        Assert.Empty(Host.OpenedUrls);
+        Assert.Equal(Option.TOAST_NO_BROWSER + address, ToastText());
+    }
+
+    [Fact]
+    public void The_back_button_leaves_once_with_a_press_animation_and_the_switches_still_work_meanwhile()
+    {
+        Open("Option");
+        var back = World.Find("BtnBack")!;
+
+        Host.Press("BtnBack");
+        Assert.Equal(new Vector3(0.7f, 0.7f, 1f), back.LocalScale);
+        Assert.Equal(SceneChanges.Black.WithAlpha(Fader.fadeAlpha), Fader.fadeColor);
+        Host.Press("GroupBGM");
+        Host.Press("BtnBack");
+        FinishFade();
+
+        Assert.Equal(0, Store.GetInt("optBGM", -1));
+        Assert.Equal("Bet", World.SceneName);
+        Assert.Equal(2, World.SceneLoads);
+        Assert.Equal(2, Clicks());
+    }
+}

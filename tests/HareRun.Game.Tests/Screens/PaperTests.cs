@@ -1,0 +1,123 @@
+using System.Numerics;
+using HareRun.Game.Screens;
+using HareRun.Game.Services;
+
+namespace HareRun.Game.Tests.Screens;
+
+public class PaperTests : ResultFixture
+{
+    [Fact]
+    public void Papers_are_coloured_by_id_mod_seven_and_start_a_fifth_of_a_second_apart()
+    {
+        var result = OpenResult(winTenths: 50);
+        var papers = Papers(result).ToList();
+
+        for (int id = 0; id < Result.PAPER_MAX; id++)
+        {
+            Assert.Equal(Paper.Colours[id % 7], papers[id].Object.GetInChildren<HareRun.Engine.UiImage>()!.Color);
+            Assert.Equal(id * 0.2f, papers[id].timerf, 4);
+            Assert.Equal(0, papers[id].proc);
+        }
+        Assert.Equal(Paper.Colours[0], Paper.Colours[7 % 7]);
+
+        Host.RunFor(3.7f);
+        Assert.Equal(0, papers[19].proc);
+        Assert.Equal(1, papers[18].proc);
+        Host.RunFor(0.15f);
+        Assert.Equal(1, papers[19].proc);
+    }
+
+    [Theory]
+    [InlineData(720, 1280, 400f, 680f)]
+    [InlineData(1080, 2340, 400f, 820f)]
+    [InlineData(1536, 2048, 520f, 680f)]
+    public void A_paper_is_out_of_sight_by_forty_units_before_it_starts_again(int width, int height, float limitX, float limitY)
+    {
+        Util.Init(width, height);
+        var result = OpenResult(winTenths: 50);
+        var papers = Papers(result).ToList();
+        Assert.All(papers, p => Assert.Equal((limitX, limitY), (p.limitX, p.limitY)));
+
+        // Thirty seconds of falling: every paper stays inside its limits, tumbles below 90
+        // degrees, and each one has started again at the top at least once.
+        var restarts = new int[papers.Count];
+        for (int frame = 0; frame < 900; frame++)
+        {
+            Host.Step();
+            for (int i = 0; i < papers.Count; i++)
+            {
+                var p = papers[i];
+                var at = p.Object.LocalPosition;
+                Assert.InRange(at.X, -limitX, limitX);
+                Assert.InRange(at.Y, -limitY, limitY);
+                Assert.InRange(p.Object.LocalEulerAngles.X, 0f, 90f);
+                Assert.InRange(p.Object.LocalEulerAngles.Y, 0f, 90f);
+                Assert.InRange(p.Object.LocalScale.X, 0.6f, 1f);
+                Assert.InRange(p.speed.Y, 150f, 299f);
+                Assert.InRange(MathF.Abs(p.speed.X), 50f, 249f);
+                if (at.Y == limitY && p.proc == 0 && frame > 120)
+                {
+                    restarts[i]++;
+                }
+            }
+        }
+        Assert.All(restarts, r => Assert.True(r > 0));
+    }
+
+    [Fact]
+    public void A_paper_that_drifts_past_a_side_starts_again_at_the_top_and_rests_one_frame()
+    {
+        var result = OpenResult(winTenths: 50);
+        var paper = Papers(result).First();
+        Host.RunFor(0.1f);
+        Assert.Equal(1, paper.proc);
+
+        paper.Object.LocalPosition = new Vector3(-paper.limitX + 1f, 0f, 0f);
+        paper.speed = new Vector2(-240f, 150f);
+        Host.Step();
+
+        Assert.Equal(paper.limitY, paper.Object.LocalPosition.Y);
+        Assert.Equal(0, paper.proc);
+        Assert.Equal(0f, paper.timerf);
+        Host.Step();
+        Assert.Equal(1, paper.proc);
+        Host.Step();
+        Assert.True(paper.Object.LocalPosition.Y < paper.limitY);
+    }
+
+    [Fact]
+    public void Presses_during_the_fall_go_to_the_buttons_beneath_the_papers()
+    {
+        var result = OpenResult(winTenths: 50);
+        Host.RunFor(2f);
+
+        // A paper right over the share button must not catch the touch.
+        var button = World.Find("BtnLINE")!;
+        Papers(result).First().Object.LocalPosition = button.Parent!.LocalPosition + button.LocalPosition;
+        Host.Press("BtnLINE");
+        Host.RunFor(0.25f);
+        Assert.Single(Clipboard.Texts);
+
+        Host.Press("BG");
+        Host.Press("BG");
+        FinishFade();
+        Assert.Equal("Bet", World.SceneName);
+        Assert.Equal(2, Clicks());
+    }
+
+    [Fact]
+    public void Without_a_paper_template_a_paying_race_shows_no_papers()
+    {
+        World.Scenes.Register("Result", world =>
+        {
+            ResultScene.Build(world);
+            world.Find("Paper")!.Destroy();
+        });
+
+        var result = OpenResult(winTenths: 50);
+        Host.RunFor(0.5f);
+
+        Assert.All(result.objPaper, Assert.Null);
+        Assert.Equal("5.0", Host.Text("Payout"));
+    }
+}

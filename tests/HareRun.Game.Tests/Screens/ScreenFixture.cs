@@ -1,0 +1,77 @@
+using System.Globalization;
+using HareRun.Engine;
+using HareRun.Engine.Storage;
+using HareRun.Game.RaceBook;
+using HareRun.Game.Screens;
+using HareRun.Game.Services;
+
+namespace HareRun.Game.Tests.Screens;
+
+/// <summary>
+/// A fresh process for each screen test: a headless host at 30 frames a second with the side
+/// screens and an empty hub ("Bet"), a new race book on its own memory store and the host's
+/// clock, the sound manager and fader forgotten, every game sound registered as a short clip,
+/// "btn" already loaded (as the title or hub would have), and a recording clipboard. The
+/// process-wide settings the tests change are put back afterwards.
+/// </summary>
+public abstract class ScreenFixture : IDisposable
+{
+    private readonly CultureInfo savedCulture = CultureInfo.CurrentUICulture;
+
+    protected ScreenFixture(int screenWidth = 720, int screenHeight = 1280)
+    {
+        Sound.ResetForTests();
+        FadeManager.ResetForTests();
+        Host = new HeadlessHost(screenWidth, screenHeight, frameTime: 1f / 30f, seed: 3);
+        Odds.Start(new OddsPlatform(Store, Host.Clock, new Random(5), screenWidth, screenHeight));
+        Util.Init(screenWidth, screenHeight);
+        SideScreens.Register(World);
+        World.Scenes.Register("Bet", world => world.CreateObject("BetRoot"));
+        foreach (var (_, resName, _) in Sound.GameSounds)
+        {
+            World.Resources.Add("sound/" + resName, new AudioClip(resName, new short[441]));
+        }
+        Sound.LoadSE("btn", "se_btn");
+        ShareSheet.Clipboard = Clipboard;
+    }
+
+    protected HeadlessHost Host { get; }
+
+    protected World World => Host.World;
+
+    protected MemoryStore Store { get; } = new();
+
+    protected RecordingClipboard Clipboard { get; } = new();
+
+    /// <summary>Builds the scene and runs its first frame, so that it has started.</summary>
+    protected void Open(string scene)
+    {
+        Host.Start(scene);
+        Host.Step();
+    }
+
+    /// <summary>What was heard, as "once se_btn" or "play jingle_win".</summary>
+    protected List<string> Heard() =>
+        [.. Host.Audio.Events.Where(e => e.Action != "stop").Select(e => e.Action + " " + e.Clip)];
+
+    protected int Clicks() => Heard().Count(e => e == "once se_btn");
+
+    protected FadeManager Fader => FadeManager.Instance ?? throw new InvalidOperationException("no fader");
+
+    /// <summary>Runs until the fade that is under way has ended.</summary>
+    protected void FinishFade() => Host.RunUntil(() => !Fader.isFading, 200);
+
+    protected string? ToastText() => World.Find(Toast.OBJECT_NAME)?.Get<Toast>()?.Showing;
+
+    public void Dispose()
+    {
+        ShareSheet.Clipboard = null;
+        ScreenSettings.APP_URL = ScreenSettings.DEFAULT_APP_URL;
+        ScreenSettings.PRIVACY_POLICY_URL = ScreenSettings.DEFAULT_PRIVACY_POLICY_URL;
+        CultureInfo.CurrentUICulture = savedCulture;
+        Util.Init(720, 1280);
+        Sound.ResetForTests();
+        FadeManager.ResetForTests();
+        GC.SuppressFinalize(this);
+    }
+}

@@ -42,7 +42,7 @@ public sealed partial class Bet
             var icon = row.FindChild("Color")?.GetInChildren<UiImage>(true);
             if (icon != null)
             {
-                icon.Sprite = SpriteLoader.Load(World.Resources, "img/IconDog0" + (dog.color + 1).ToString(CultureInfo.InvariantCulture));
+                icon.Sprite = World.Resources.Load<Sprite>("img/IconDog0" + (dog.color + 1).ToString(CultureInfo.InvariantCulture));
                 icon.Color = icon.Sprite == null ? HubLayout.TrapTint(dog.color) : White;
             }
             SetText(row, "Last5R", LastPlaces(Odds.GetResultHistory(dog.id)));
@@ -66,8 +66,8 @@ public sealed partial class Bet
     private void BuildBetBoard()
     {
         var template = mOdds[0]!;
-        slotPicture = SpriteLoader.Load(World.Resources, "img/Hub/BetSlot");
-        slotWithStakePicture = SpriteLoader.Load(World.Resources, "img/Hub/BetSlotSelected");
+        slotPicture = World.Resources.Load<Sprite>("img/Hub/BetSlot");
+        slotWithStakePicture = World.Resources.Load<Sprite>("img/Hub/BetSlotSelected");
         var b = template.LocalPosition;
         for (int n = 1; n < Odds.MULTI_MAX; n++)
         {

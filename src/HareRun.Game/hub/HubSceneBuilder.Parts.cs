@@ -209,7 +209,7 @@ public static partial class HubSceneBuilder
         picture.Get<UiImage>()!.TakesPresses = false;
         for (int k = 1; k < TrophyPictures.Length; k++)
         {
-            bet.spr_trophy[k - 1] = Services.SpriteLoader.Load(world.Resources, TrophyPictures[k]);
+            bet.spr_trophy[k - 1] = world.Resources.Load<Sprite>(TrophyPictures[k]);
         }
         bet.objTrophy = banner;
     }

@@ -49,7 +49,7 @@ public static partial class HubSceneBuilder
     {
         var o = world.CreateObject(name, parent);
         o.LocalPosition = position;
-        var sprite = art == null ? null : SpriteLoader.Load(world.Resources, art);
+        var sprite = art == null ? null : world.Resources.Load<Sprite>(art);
         o.Add(new UiImage { Width = size.X, Height = size.Y, Sprite = sprite, Color = sprite == null ? tint : Color.White });
         return o;
     }

@@ -31,7 +31,7 @@ public sealed class TipBanner : Component
         image = Object.Get<UiImage>();
         for (int i = 0; i < cards.Length; i++)
         {
-            cards[i] = SpriteLoader.Load(World.Resources, "img/Ad/Tip" + (i + 1));
+            cards[i] = World.Resources.Load<Sprite>("img/Ad/Tip" + (i + 1));
         }
         var label = World.CreateObject("Tip", Object);
         text = label.Add(new UiText { Width = (image?.Width ?? 720f) - 40f, Height = (image?.Height ?? 112f) - 20f, FontSize = 24f, Color = Color.White });

@@ -82,12 +82,12 @@ public sealed class VideoReel : Component
         var back = world.CreateObject("Screen", Object);
         back.Add(new UiImage { FillsScreen = true, Color = new Color(0.02f, 0.03f, 0.06f, 1f) });
         var frame = world.CreateObject("Frame", Object);
-        var frameArt = SpriteLoader.Load(world.Resources, "img/Ad/ReelFrame");
+        var frameArt = world.Resources.Load<Sprite>("img/Ad/ReelFrame");
         frame.Add(new UiImage { Width = 720, Height = 1280, Sprite = frameArt, Color = frameArt == null ? Color.Clear : Color.White, TakesPresses = false });
 
         for (int i = 0; i < slides.Length; i++)
         {
-            slides[i] = SpriteLoader.Load(world.Resources, "img/Ad/ReelSlide" + (i + 1));
+            slides[i] = world.Resources.Load<Sprite>("img/Ad/ReelSlide" + (i + 1));
         }
         var window = world.CreateObject("Window", Object);
         window.LocalPosition = new Vector3(0, WindowY, 0);
@@ -96,7 +96,7 @@ public sealed class VideoReel : Component
         for (int i = 0; i < Runners; i++)
         {
             var runner = world.CreateObject("Runner" + (i + 1), window);
-            var icon = SpriteLoader.Load(world.Resources, "img/IconDog0" + (i + 1));
+            var icon = world.Resources.Load<Sprite>("img/IconDog0" + (i + 1));
             runner.Add(new UiImage { Width = 56, Height = 56, Sprite = icon, TakesPresses = false, Color = icon == null ? TrapTint(i) : Color.White });
             runners[i] = runner;
         }
@@ -121,7 +121,7 @@ public sealed class VideoReel : Component
 
         var close = world.CreateObject(CLOSE_NAME, Object);
         close.LocalPosition = CloseSpot;
-        var closeArt = SpriteLoader.Load(world.Resources, "img/Ui/BtnClose");
+        var closeArt = world.Resources.Load<Sprite>("img/Ui/BtnClose");
         close.Add(new UiImage { Width = 84, Height = 84, Sprite = closeArt, Color = closeArt == null ? new Color(0.8f, 0.2f, 0.2f, 1f) : Color.White });
         close.Add(new UiButton { OnPress = _ => Close() });
         if (closeArt == null)

@@ -244,7 +244,7 @@ public sealed partial class Bet : ScreenController
     /// back-key branches never fire.
     /// </summary>
     /// <remarks>While a video plays over everything, the key belongs to the video.</remarks>
-    private bool BackKey => Input.BackKeyDown && !World.App.IsIPhone && !VideoReel.IsPlaying;
+    private bool BackKey => Screens.BackKey.WentDown(World) && !VideoReel.IsPlaying;
 
     /// <summary>Once a scene change is asked for, nothing of the hub may start again.</summary>
     private bool Leaving => flgEnd || mode == MODE.MAX;

@@ -13,7 +13,7 @@ namespace HareRun.Bench;
 /// the tip banner turning, the detail window's dog animating. One operation is one frame;
 /// each invocation runs 1,000 frames (about 17 s at 60 frames a second, short of a refill
 /// step, whose save belongs to the race book). Target: 0 bytes allocated per frame.
-/// Measured (short job, 15-core EPYC, .NET 10): about 8 µs and 0 bytes a frame.
+/// Measured (short job, 15-core EPYC, .NET 10): about 8 µs and 0 bytes a frame, waiting or with the keypad open.
 /// </summary>
 [MemoryDiagnoser]
 public class HubFrameBenchmark
@@ -24,6 +24,10 @@ public class HubFrameBenchmark
     private HeadlessHost host = null!;
     private NullPainter painter = null!;
     private int countdownChanges;
+
+    /// <summary>The waiting hub, or the keypad open over it (the frame then also reads the keyboard).</summary>
+    [Params(false, true)]
+    public bool KeypadOpen { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -37,9 +41,16 @@ public class HubFrameBenchmark
         host.Start(HubSceneBuilder.SCENE);
         host.Step();
         host.Press("sOdds2");
+        if (KeypadOpen)
+        {
+            host.Press("BtnClose");
+            host.Press("sOdds2");
+            Bet.Current!.PushBet(host.World.Find("mOdds16")!);
+        }
         RunFrames(); // warm up every path the measured frames take
         var hub = Bet.Current!;
-        if (hub.mode != Bet.MODE.MAIN || hub.selectOddsNo != 2 || countdownChanges < 10 || host.World.Tweens.Count == 0)
+        var expected = KeypadOpen ? Bet.MODE.BET : Bet.MODE.MAIN;
+        if (hub.mode != expected || hub.selectOddsNo != 2 || countdownChanges < 10 || host.World.Tweens.Count == 0)
         {
             throw new InvalidOperationException("the benchmark hub does not do the work it claims");
         }

@@ -188,7 +188,10 @@ public static partial class HubSceneBuilder
     private static void BuildAddDialog(World world, SceneObject canvas, Bet bet)
     {
         var dim = Image(world, canvas, "BgDialog2", Vector3.Zero, new Vector2(720, 1280), "img/Ui/Dim", HubLayout.Navy);
-        dim.Get<UiImage>()!.FillsScreen = true;
+        var dimImage = dim.Get<UiImage>()!;
+        dimImage.FillsScreen = true;
+        // The banners show over it as the scene leaves it; the add-credit dialog fades it itself.
+        dimImage.SetAlpha(0.8f);
         dim.Add(new UiButton { OnPress = bet.PushMaskDialog });
         dim.SetActive(false);
         bet.bgDialog2 = dim;

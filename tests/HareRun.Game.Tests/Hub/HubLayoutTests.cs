@@ -52,6 +52,11 @@ public class HubLayoutTests : HubFixture
         Host.Press("BtnWatch");
         Host.RunFor(1.5f);
         Check("reel", picture, folder);
+        Host.RunFor(AdSettings.ReelSeconds);
+
+        Enter(0, trophies: 0b100);
+        RunUntilMode(Bet.MODE.TROPHY_VIEW);
+        Check("trophy", picture, folder);
     }
 
     private void Check(string state, HubPicture picture, string folder)

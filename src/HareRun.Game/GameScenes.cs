@@ -1,5 +1,6 @@
 using HareRun.Engine;
 using HareRun.Game.Content;
+using HareRun.Game.Race;
 using HareRun.Game.Screens;
 
 namespace HareRun.Game;
@@ -17,5 +18,6 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(world);
         GameContent.Register(world.Resources);
         SideScreens.Register(world);
+        RaceSceneBuilder.Register(world);
     }
 }

@@ -14,10 +14,11 @@ internal static class SimulateCommand
         var singles = new Option<int>("--singles") { Description = "Distinct single bets per race (0 to 6)", DefaultValueFactory = _ => 1 };
         var stake = new Option<int>("--stake") { Description = "Credits staked on each bet (1 to 9999)", DefaultValueFactory = _ => 100 };
         var json = new Option<bool>("--json") { Description = "Print one JSON object instead of the tables" };
+        var play = new Option<bool>("--play") { Description = "Also run every race on the track in the race scene and count finishing orders that differ from the drawn one" };
 
         var command = new Command("simulate", "Run races headless through the race book and report returns and fairness")
         {
-            races, seed, pairs, singles, stake, json,
+            races, seed, pairs, singles, stake, json, play,
         };
         command.SetAction(parse =>
         {
@@ -28,7 +29,7 @@ internal static class SimulateCommand
                 error.WriteLine("harerun: " + problem);
                 return ExitCodes.BadArguments;
             }
-            SimulationReport report = RaceBookSimulation.Run(options);
+            SimulationReport report = RaceBookSimulation.Run(options, parse.GetValue(play));
             output.Write(parse.GetValue(json)
                 ? SimulationReportWriter.ToJson(report) + Environment.NewLine
                 : SimulationReportWriter.ToText(report));

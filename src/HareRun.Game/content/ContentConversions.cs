@@ -1,11 +1,10 @@
 using HareRun.Engine;
 using HareRun.Game.Content.Art;
-using HareRun.Game.Content.Model;
 using HareRun.Game.Content.Textures;
 
 namespace HareRun.Game.Content;
 
-/// <summary>Turns what the content paints and builds into the engine's textures and meshes.</summary>
+/// <summary>Turns what the content paints into the engine's textures.</summary>
 public static class ContentConversions
 {
     /// <summary>A painted picture (top row first) as an engine texture (bottom row first).</summary>
@@ -33,9 +32,4 @@ public static class ContentConversions
         return new Texture(name, width, height, pixels);
     }
 
-    public static Mesh ToMesh(this MeshData data)
-    {
-        ArgumentNullException.ThrowIfNull(data);
-        return new Mesh(data.Name, data.Vertices, data.Normals, data.Uvs, data.Indices);
-    }
 }

@@ -11,7 +11,12 @@ namespace HareRun.Game.Simulation;
 /// </summary>
 public static class RaceBookSimulation
 {
-    public static SimulationReport Run(SimulationOptions options)
+    /// <summary>
+    /// With <paramref name="play"/>, every race is also run on the track in the real race
+    /// scene, which settles it, and races whose finishing order differs from the drawn one
+    /// are counted.
+    /// </summary>
+    public static SimulationReport Run(SimulationOptions options, bool play = false)
     {
         ArgumentNullException.ThrowIfNull(options);
         if (options.Problem() is { } problem)
@@ -21,7 +26,8 @@ public static class RaceBookSimulation
 
         Odds.Start(new OddsPlatform(new MemoryStore(), new FixedClock(), new Random(options.Seed), 720, 1280));
         var chooser = new Random(unchecked(options.Seed * 7919 + 104729));
-        var report = new SimulationReport(options);
+        var report = new SimulationReport(options) { Played = play };
+        var player = play ? new RacePlayer(options.Seed) : null;
         int[] pairNumbers = Enumerable.Range(0, Odds.MULTI_MAX).ToArray();
         int[] singleNumbers = Enumerable.Range(Odds.SINGLE_BET_BASE, Odds.DOG_MAX).ToArray();
         int[] drawn = new int[Odds.DOG_MAX];
@@ -37,7 +43,14 @@ public static class RaceBookSimulation
 
             Odds.Recalc();
             Odds.SubBetCredit();
-            Odds.AddResult();
+            if (player == null)
+            {
+                Odds.AddResult();
+            }
+            else if (!player.PlayRace())
+            {
+                report.OrderMismatches++;
+            }
 
             Tally(report, drawn);
         }

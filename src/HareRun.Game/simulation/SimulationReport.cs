@@ -20,6 +20,12 @@ public sealed class SimulationReport(SimulationOptions options)
     /// <summary>Wins by rank in the order the race is run and paid against.</summary>
     public long[] FinalWins { get; } = new long[RaceBook.Odds.DOG_MAX];
 
+    /// <summary>True when every race was also run on the track in the race scene.</summary>
+    public bool Played { get; internal set; }
+
+    /// <summary>Races run on the track whose finishing order differed from the order the race book held.</summary>
+    public long OrderMismatches { get; internal set; }
+
     /// <summary>Races in which the payout control changed the drawn order.</summary>
     public long ControlledRaces { get; internal set; }
 }

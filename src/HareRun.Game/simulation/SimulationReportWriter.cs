@@ -25,6 +25,10 @@ public static class SimulationReportWriter
         {
             text.AppendLine("(a race with any single bet is run as drawn; --singles 0 shows the controlled pair return)");
         }
+        if (report.Played)
+        {
+            text.AppendLine(Invariant, $"played on the track: {report.OrderMismatches} of {report.Races} races finished in another order than drawn");
+        }
         text.AppendLine();
         text.AppendLine("winner by popularity (1 = shortest odds)");
         text.AppendLine("rank   weighted draw      drawn    as run");
@@ -49,6 +53,10 @@ public static class SimulationReportWriter
             Tally(json, "pair", report.Pair);
             Tally(json, "single", report.Single);
             json.WriteNumber("controlledRaces", report.ControlledRaces);
+            if (report.Played)
+            {
+                json.WriteNumber("orderMismatches", report.OrderMismatches);
+            }
             json.WriteStartArray("fairness");
             for (int rank = 0; rank < report.FinalWins.Length; rank++)
             {

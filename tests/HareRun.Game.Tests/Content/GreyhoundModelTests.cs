@@ -1,4 +1,5 @@
 using System.Numerics;
+using HareRun.Engine;
 using HareRun.Game.Content.Model;
 using HareRun.Game.Content.Textures;
 
@@ -14,7 +15,7 @@ public class GreyhoundModelTests
         Assert.InRange(Parts.Sum(p => p.Mesh.TriangleCount), 1500, 3000);
         foreach (ModelPart part in Parts)
         {
-            MeshData mesh = part.Mesh;
+            Mesh mesh = part.Mesh;
             Assert.Equal(mesh.Vertices.Length, mesh.Normals.Length);
             Assert.Equal(mesh.Vertices.Length, mesh.Uvs.Length);
             Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.Vertices.Length - 1));

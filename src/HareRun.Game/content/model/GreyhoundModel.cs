@@ -1,4 +1,5 @@
 using System.Numerics;
+using HareRun.Engine;
 
 namespace HareRun.Game.Content.Model;
 
@@ -65,9 +66,9 @@ public static class GreyhoundModel
     {
         var builder = new MeshBuilder(name);
         build(builder);
-        MeshData model = builder.Build();
+        Mesh model = builder.Build();
         Vector3[] local = model.Vertices.Select(v => v - pivot).ToArray();
-        return new ModelPart(name, parent, pivot, new MeshData(name, local, model.Normals, model.Uvs, model.Indices), slot);
+        return new ModelPart(name, parent, pivot, new Mesh(name, local, model.Normals, model.Uvs, model.Indices), slot);
     }
 
     // Cross-sections of the trunk: z along the body, the centre height, half-width, heights above and below.

@@ -17,7 +17,6 @@ public static class GreyhoundPrefab
     private const int KeysPerLoop = 32;
 
     private static readonly Lazy<IReadOnlyList<ModelPart>> Parts = new(GreyhoundModel.Build);
-    private static readonly Lazy<Dictionary<string, Mesh>> Meshes = new(() => Parts.Value.ToDictionary(p => p.Name, p => p.Mesh.ToMesh()));
     private static readonly Lazy<(string, AnimationClip)[]> Clips = new(BuildClips);
 
     public static SceneObject Create(World world, SceneObject? parent, ResourceLibrary resources)
@@ -35,7 +34,7 @@ public static class GreyhoundPrefab
             Vector3 parentPivot = part.Parent == null ? Vector3.Zero : Parts.Value.First(p => p.Name == part.Parent).Pivot;
             obj.LocalPosition = part.Pivot - parentPivot;
             var renderer = obj.Add<MeshRenderer>();
-            renderer.Mesh = Meshes.Value[part.Name];
+            renderer.Mesh = part.Mesh;
             renderer.Material = part.Slot == SurfaceSlot.Jacket ? jacket : coat;
             made[part.Name] = obj;
         }

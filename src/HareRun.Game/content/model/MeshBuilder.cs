@@ -1,4 +1,5 @@
 using System.Numerics;
+using HareRun.Engine;
 
 namespace HareRun.Game.Content.Model;
 
@@ -140,7 +141,7 @@ public sealed class MeshBuilder(string name)
     /// The finished mesh. Vertices added with a normal keep it (hard edges); the others get
     /// the area-weighted average of the faces round every vertex at the same position.
     /// </summary>
-    public MeshData Build()
+    public Mesh Build()
     {
         var smooth = new Vector3[vertices.Count];
         for (int i = 0; i < indices.Count; i += 3)
@@ -166,7 +167,7 @@ public sealed class MeshBuilder(string name)
             Vector3 n = flatNormals[i] != Vector3.Zero ? flatNormals[i] : byPosition[Quantize(vertices[i])];
             normals[i] = n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY;
         }
-        return new MeshData(name, [.. vertices], normals, [.. uvs], [.. indices]);
+        return new Mesh(name, [.. vertices], normals, [.. uvs], [.. indices]);
     }
 
     private static (int, int, int) Quantize(Vector3 v) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HareRun.Engine;
 
 namespace HareRun.Game.Content.Model;
 
@@ -17,4 +18,4 @@ public enum SurfaceSlot
 /// under the model's root) and its mesh, made round the pivot so that a rotation of the part
 /// turns it about its joint.
 /// </summary>
-public sealed record ModelPart(string Name, string? Parent, Vector3 Pivot, MeshData Mesh, SurfaceSlot Slot);
+public sealed record ModelPart(string Name, string? Parent, Vector3 Pivot, Mesh Mesh, SurfaceSlot Slot);

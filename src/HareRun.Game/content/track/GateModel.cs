@@ -1,4 +1,5 @@
 using System.Numerics;
+using HareRun.Engine;
 using HareRun.Game.Content.Model;
 
 namespace HareRun.Game.Content.Track;
@@ -41,7 +42,7 @@ public static class GateModel
         return parts;
     }
 
-    private static MeshData Frame(float left, float right)
+    private static Mesh Frame(float left, float right)
     {
         var b = new MeshBuilder("frame");
         float width = right - left;
@@ -69,7 +70,7 @@ public static class GateModel
     }
 
     // Grille walls between the traps (and at both ends), seen through from the side.
-    private static MeshData Walls(float left)
+    private static Mesh Walls(float left)
     {
         var b = new MeshBuilder("walls");
         for (int i = 0; i <= TrackLayout.Lanes; i++)
@@ -83,7 +84,7 @@ public static class GateModel
     }
 
     // A door hanging from its hinge: a grille panel the width of a trap.
-    private static MeshData Door()
+    private static Mesh Door()
     {
         var b = new MeshBuilder("door");
         float half = TrackLayout.LaneSpacing / 2 - 0.12f;

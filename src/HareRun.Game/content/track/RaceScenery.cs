@@ -14,8 +14,6 @@ public static class RaceScenery
 
     private static readonly Lazy<IReadOnlyList<ScenePart>> Scenery = new(TrackScenery.Build);
     private static readonly Lazy<IReadOnlyList<ScenePart>> Gate = new(GateModel.Build);
-    private static readonly Lazy<Dictionary<ScenePart, Mesh>> Meshes = new(() =>
-        Scenery.Value.Concat(Gate.Value).ToDictionary(p => p, p => ContentConversions.ToMesh(p.Mesh)));
 
     public static SceneObject CreateTrack(World world, ResourceLibrary resources)
     {
@@ -56,7 +54,7 @@ public static class RaceScenery
                 materials[part.Texture + part.Cutout + part.Unlit] = material;
             }
             var renderer = obj.Add<MeshRenderer>();
-            renderer.Mesh = Meshes.Value[part];
+            renderer.Mesh = part.Mesh;
             renderer.Material = material;
             made[part.Name] = obj;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HareRun.Engine;
 using HareRun.Game.Content.Model;
 
 namespace HareRun.Game.Content.Track;
@@ -8,4 +9,4 @@ namespace HareRun.Game.Content.Track;
 /// for a piece under the scenery's root), the texture it wears and whether the texture's
 /// clear pixels are holes (a grille) rather than paint. Unlit pieces (the sky) keep their colours.
 /// </summary>
-public sealed record ScenePart(string Name, string? Parent, Vector3 Pivot, MeshData Mesh, string Texture, bool Cutout = false, bool Unlit = false);
+public sealed record ScenePart(string Name, string? Parent, Vector3 Pivot, Mesh Mesh, string Texture, bool Cutout = false, bool Unlit = false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HareRun.Engine;
 using HareRun.Game.Content.Model;
 
 namespace HareRun.Game.Content.Track;
@@ -31,11 +32,11 @@ public static class TrackScenery
         ];
     }
 
-    private static ScenePart Piece(string name, string texture, MeshData mesh) => new(name, null, Vector3.Zero, mesh, texture);
+    private static ScenePart Piece(string name, string texture, Mesh mesh) => new(name, null, Vector3.Zero, mesh, texture);
 
     // A flat ring round the oval between two radii: the track runs its texture along the
     // running line; the grass is mapped from above.
-    private static MeshData Surface(float inner, float outer, float y, bool planar, float tile)
+    private static Mesh Surface(float inner, float outer, float y, bool planar, float tile)
     {
         var b = new MeshBuilder("surface");
         float[] us = TrackLayout.Samples().ToArray();
@@ -66,7 +67,7 @@ public static class TrackScenery
     }
 
     // A rounded white rail at waist height, on posts.
-    private static MeshData Rail(float radius, bool posts)
+    private static Mesh Rail(float radius, bool posts)
     {
         var b = new MeshBuilder("rail");
         float[] us = TrackLayout.Samples().ToArray();
@@ -90,7 +91,7 @@ public static class TrackScenery
     }
 
     // The start line across the +x straight and the finish line across the −x straight.
-    private static MeshData Lines()
+    private static Mesh Lines()
     {
         var b = new MeshBuilder("lines");
         const float y = 0.03f;
@@ -104,7 +105,7 @@ public static class TrackScenery
     }
 
     // Boards facing the track all round the outside of the verge.
-    private static MeshData Boards(float radius)
+    private static Mesh Boards(float radius)
     {
         var b = new MeshBuilder("boards");
         float[] us = TrackLayout.Samples(perStraight: 12, perBend: 40).ToArray();
@@ -126,7 +127,7 @@ public static class TrackScenery
     }
 
     // Tiers of seats rising away from the track along the home straight.
-    private static MeshData StandSeats()
+    private static Mesh StandSeats()
     {
         var b = new MeshBuilder("stand");
         float x0 = TrackLayout.OuterEdge + VergeWidth + 4f;
@@ -142,7 +143,7 @@ public static class TrackScenery
         return b.Build();
     }
 
-    private static MeshData StandRoof()
+    private static Mesh StandRoof()
     {
         var b = new MeshBuilder("roof");
         float x0 = TrackLayout.OuterEdge + VergeWidth + 2f;
@@ -156,7 +157,7 @@ public static class TrackScenery
     }
 
     // A striped pole on each side of the finish line.
-    private static MeshData FinishPosts()
+    private static Mesh FinishPosts()
     {
         var b = new MeshBuilder("finish_post");
         foreach (float x in new[] { -TrackLayout.OuterEdge - 1.5f, -TrackLayout.InnerEdge + 1.5f })
@@ -170,7 +171,7 @@ public static class TrackScenery
     }
 
     // A tall cylinder far away with the sky and the tree line painted inside it.
-    private static MeshData SkyDome()
+    private static Mesh SkyDome()
     {
         var b = new MeshBuilder("sky");
         const int segments = 48;

@@ -1,0 +1,144 @@
+using BenchmarkDotNet.Attributes;
+using HareRun.Engine;
+using HareRun.Game.Race;
+using HareRun.Game.RaceBook;
+using HareRun.Game.Services;
+using Director = HareRun.Game.Race.Game;
+
+namespace HareRun.Bench;
+
+/// <summary>
+/// The race scene "Game" headless, with its real track, gate, six animated greyhounds and a
+/// full set of 21 bet markers. <see cref="RaceFrame"/> is one frame of 1/30 s (three or four
+/// race steps) on the way from the gate to the line, measured over 400 frames of a fresh
+/// race; <see cref="WholeRace"/> is a race from the scene load to the end of the fade to
+/// "Result"; <see cref="RaceStepsOnly"/> the same race's steps without frames (no animation,
+/// no engine frame), the cost of the runners and the director alone, and <see cref="RaceStep"/>
+/// one such step on its own.
+/// Targets: 0 bytes allocated per frame in the running race; 500 races a second.
+/// Measured (short job, 15-core EPYC, .NET 10): a frame about 95 to 145 µs and 3 B (the
+/// animators bind each gallop's parts the first time it plays: about 1 kB once a race); a
+/// step 1.3 µs and 2 B; a whole race with frames 6.2 ms (160 races a second, 2.1 MB, nearly
+/// all the scene load); its steps alone 0.67 ms (1,500 races a second).
+/// </summary>
+[MemoryDiagnoser]
+public class RaceFrameBenchmark
+{
+    private const int Frames = 400;
+    private const int Steps = 1500;
+    private const float FrameTime = 1f / 30f;
+
+    private HeadlessHost host = null!;
+    private NullPainter painter = null!;
+    private Director director = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Odds.Start(OddsPlatform.InMemory(1));
+        host = new HeadlessHost(720, 1280, FrameTime, seed: 1);
+        painter = new NullPainter();
+        RaceSceneBuilder.Register(host.World);
+        host.World.Scenes.Register("Result", w => w.CreateObject("Result"));
+        NewRaceAtTheGate();
+        RunFrames(Frames);
+        if (director.mode is < Director.MODEID.PLAY3 or >= Director.MODEID.GOAL1)
+        {
+            throw new InvalidOperationException("the measured frames do not lie between the gate and the line: " + director.mode);
+        }
+        WholeRace();
+    }
+
+    [IterationSetup(Target = nameof(RaceFrame))]
+    public void NewRaceAtTheGate()
+    {
+        NewRace();
+        while (director.mode < Director.MODEID.PLAY1)
+        {
+            Frame();
+        }
+    }
+
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public Director.MODEID RaceFrame()
+    {
+        RunFrames(Frames);
+        return director.mode;
+    }
+
+    [Benchmark]
+    public long WholeRace()
+    {
+        NewRace();
+        long frames = 0;
+        while (director.mode != Director.MODEID.MAX || FadeManager.Instance is { isFading: true })
+        {
+            Frame();
+            frames++;
+        }
+        return frames;
+    }
+
+    [IterationSetup(Target = nameof(RaceStep))]
+    public void NewRaceBeforeTheGate() => NewRace();
+
+    /// <summary>One step of 0.01 s, measured over the first 1,500 steps of a fresh race: the gate, the straights and the bend, short of the line.</summary>
+    [Benchmark(OperationsPerInvoke = Steps)]
+    public Director.MODEID RaceStep()
+    {
+        for (int i = 0; i < Steps; i++)
+        {
+            director.Timer(Director.STEP);
+        }
+        return director.mode;
+    }
+
+    [Benchmark]
+    public int RaceStepsOnly()
+    {
+        NewRace();
+        int steps = 0;
+        while (director.mode != Director.MODEID.MAX)
+        {
+            director.Timer(Director.STEP);
+            steps++;
+        }
+        return steps;
+    }
+
+    private void NewRace()
+    {
+        Odds.SetData();
+        Odds.creditFree = 1_000_000;
+        for (int no = 0; no < 21; no++)
+        {
+            Odds.AddBet(no, 1);
+        }
+        host.World.MakeCurrent();
+        host.World.LoadSceneNow(RaceSceneBuilder.SCENE);
+        director = host.World.FindComponent<Director>()!;
+    }
+
+    private void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Frame();
+        }
+    }
+
+    private void Frame()
+    {
+        var world = host.World;
+        world.Update(FrameTime);
+        world.DrawOverlay(painter);
+        world.EndFrame();
+    }
+
+    private sealed class NullPainter : IOverlayPainter
+    {
+        public void DrawTexture(Texture texture, PixelRect rect, Color tint)
+        {
+        }
+    }
+}

@@ -1,0 +1,161 @@
+using System.Globalization;
+using System.Numerics;
+using HareRun.Engine;
+using HareRun.Game.RaceBook;
+
+namespace HareRun.Game.Race;
+
+// The bet markers: a label per bet placed on this race, the single on the leader and the
+// pair of the first two shown in red.
+public sealed partial class Game
+{
+    public const int MARKER_COLUMNS = 7;
+
+    public static readonly Color MarkerRed = new(1f, 0f, 0f, 1f);
+    public static readonly Color MarkerWhite = new(1f, 1f, 1f, 1f);
+
+    // Marker names made once, so that a change of leader looks its markers up without building a string.
+    private static readonly string[] SingleNames = Names("betS", DOG_COUNT + 1);
+    private static readonly string[] PairNames = Names("bet", (10 * DOG_COUNT) + DOG_COUNT + 1);
+
+    /// <summary>Where the marker with index k lies under the template's parent.</summary>
+    public static Vector3 MarkerPosition(int k) =>
+        new((95f * (k % MARKER_COLUMNS)) - 285f, (-50f * (k / MARKER_COLUMNS)) - 310f, 0f);
+
+    private void CreateBetMarkers()
+    {
+        var template = World.Find("bet");
+        if (template == null)
+        {
+            return;
+        }
+        template.SetActive(false);
+        var maker = new MarkerMaker(template);
+        for (int n = 1; n <= DOG_COUNT; n++)
+        {
+            if (Odds.GetBetCredit(Odds.SINGLE_BET_BASE - 1 + n) > 0)
+            {
+                maker.Make(SingleNames[n], n.ToString(CultureInfo.InvariantCulture));
+            }
+        }
+        if (maker.Made > 0)
+        {
+            // The pairs start on the second row.
+            maker.K = MARKER_COLUMNS;
+        }
+        int no = 0;
+        for (int a = 1; a < DOG_COUNT; a++)
+        {
+            for (int b = a + 1; b <= DOG_COUNT; b++, no++)
+            {
+                if (Odds.GetBetCredit(no) > 0)
+                {
+                    maker.Make(PairNames[(10 * a) + b], a.ToString(CultureInfo.InvariantCulture) + "-" + b.ToString(CultureInfo.InvariantCulture));
+                }
+            }
+        }
+    }
+
+    public void viewBet()
+    {
+        int top = getTopID();
+        int second = getSecondID(top);
+        int s = top + 1;
+        int m = (10 * (Math.Min(top, second) + 1)) + Math.Max(top, second) + 1;
+        if (s != topIDS)
+        {
+            LogChange("CHG-S: ", topIDS, s);
+            changeViewBet(topIDS, MarkerWhite, "betS");
+            topIDS = s;
+            changeViewBet(s, MarkerRed, "betS");
+        }
+        if (m != topIDM)
+        {
+            LogChange("CHG-M: ", topIDM, m);
+            changeViewBet(topIDM, MarkerWhite, "bet");
+            topIDM = m;
+            changeViewBet(m, MarkerRed, "bet");
+        }
+    }
+
+    /// <summary>The runner in second place: the greatest distance among the others; on equal distances the lowest index.</summary>
+    public int getSecondID(int top)
+    {
+        int best = -1;
+        for (int i = 0; i < DOG_COUNT; i++)
+        {
+            if (i != top && (best < 0 || hDog[i]!.globalPos > hDog[best]!.globalPos))
+            {
+                best = i;
+            }
+        }
+        return best;
+    }
+
+    public void changeViewBet(int id, Color col, string str)
+    {
+        var text = World.Find(MarkerName(str, id))?.GetInChildren<UiText>();
+        if (text != null)
+        {
+            text.Color = col;
+        }
+    }
+
+    private static string MarkerName(string prefix, int id)
+    {
+        if (id >= 0)
+        {
+            if (prefix == "betS" && id < SingleNames.Length)
+            {
+                return SingleNames[id];
+            }
+            if (prefix == "bet" && id < PairNames.Length)
+            {
+                return PairNames[id];
+            }
+        }
+        return prefix + id.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static void LogChange(string what, int from, int to)
+    {
+        if (DebugLog.listener != null)
+        {
+            DebugLog.Log(what + from.ToString(CultureInfo.InvariantCulture) + " " + to.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private static string[] Names(string prefix, int count)
+    {
+        var names = new string[count];
+        for (int i = 0; i < count; i++)
+        {
+            names[i] = prefix + i.ToString(CultureInfo.InvariantCulture);
+        }
+        return names;
+    }
+
+    // The first marker is the template itself; every later one is a copy of the template as
+    // it is by then, placed on the grid in order of making.
+    private sealed class MarkerMaker(SceneObject template)
+    {
+        public int K;
+        public int Made;
+
+        public void Make(string name, string label)
+        {
+            var marker = Made == 0 ? template : template.World.Copy(template, template.Parent);
+            marker.SetActive(true);
+            marker.LocalScale = template.LocalScale;
+            marker.Name = name;
+            marker.LocalPosition = MarkerPosition(K);
+            K++;
+            Made++;
+            var text = marker.GetInChildren<UiText>(includeHidden: true);
+            if (text != null)
+            {
+                text.Content = label;
+            }
+        }
+    }
+}

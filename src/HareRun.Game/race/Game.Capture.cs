@@ -1,0 +1,51 @@
+using System.Collections;
+using HareRun.Engine;
+using HareRun.Game.Services;
+
+namespace HareRun.Game.Race;
+
+// The finish picture: the band of the screen round the line, taken from the frame drawn as
+// the second dog crosses it, for the result screen.
+public sealed partial class Game
+{
+    /// <summary>Where the band lies on a screen: scaled by the screen height from 720 × 350 at 555 px up, centred across.</summary>
+    public static PixelRect CaptureRect(int screenWidth, int screenHeight)
+    {
+        float s = screenHeight / 1280f;
+        int w = (int)(720f * s);
+        int h = (int)(350f * s);
+        int left = (int)((screenWidth - (720f * s)) * 0.5f);
+        if (left <= 0)
+        {
+            left = 0;
+        }
+        int bottom = (int)(555f * s);
+        return new PixelRect(left, bottom, w, h);
+    }
+
+    public void Capture() => StartCoroutine(Capture2());
+
+    public IEnumerator Capture2()
+    {
+        horseAnimatonStop();
+        yield return Wait.EndOfFrame;
+
+        var rect = CaptureRect(World.Screen.Width, World.Screen.Height);
+        var texture = new Texture("resultTexture", Math.Max(rect.Width, 1), Math.Max(rect.Height, 1));
+        // A band wider than the screen is read as far as the screen goes; the rest stays clear.
+        CopyInto(texture, World.Screen.Capture(rect));
+        texture.MarkChanged();
+        Util.resultTexture = texture;
+        timerf = 1000f;
+    }
+
+    private static void CopyInto(Texture target, Texture source)
+    {
+        int rowBytes = Math.Min(source.Width, target.Width) * 4;
+        int rows = Math.Min(source.Height, target.Height);
+        for (int y = 0; y < rows; y++)
+        {
+            Array.Copy(source.Pixels, y * source.Width * 4, target.Pixels, y * target.Width * 4, rowBytes);
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using HareRun.Engine;
+using HareRun.Game.Race;
+using HareRun.Game.RaceBook;
+using HareRun.Game.Services;
+using Director = HareRun.Game.Race.Game;
+
+namespace HareRun.Game.Simulation;
+
+/// <summary>
+/// Plays races on the track: the real race scene "Game" in a headless host at the race's
+/// 30 frames a second, from the set-up to the fade to "Result". The director settles the
+/// race as in play; the player reports whether the runners reached the line in the order
+/// the race book drew.
+/// </summary>
+public sealed class RacePlayer
+{
+    public const float FRAME_TIME = 1f / 30f;
+
+    // A race lasts about 18 s; anything far beyond that has stalled.
+    private const int MAX_FRAMES = 30 * 120;
+
+    private readonly HeadlessHost host;
+
+    public RacePlayer(int seed)
+    {
+        host = new HeadlessHost(frameTime: FRAME_TIME, seed: seed);
+        RaceSceneBuilder.Register(host.World);
+        host.World.Scenes.Register("Result", w => w.CreateObject("Result"));
+    }
+
+    /// <summary>Frames run so far, over all races.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>
+    /// Runs the race the race book holds now (card, bets, order) and settles it; true when
+    /// the finishing order on the track is the drawn one. A race that never ends counts as
+    /// a mismatch and is not settled.
+    /// </summary>
+    public bool PlayRace()
+    {
+        host.World.MakeCurrent();
+        host.World.LoadSceneNow(RaceSceneBuilder.SCENE);
+        var director = host.World.FindComponent<Director>();
+        if (director == null)
+        {
+            return false;
+        }
+        int frames = 0;
+        while (director.mode != Director.MODEID.MAX && frames < MAX_FRAMES)
+        {
+            host.Step();
+            frames++;
+        }
+        bool finished = director.mode == Director.MODEID.MAX;
+        bool sameOrder = finished && director.goalOrder.AsSpan().SequenceEqual(Odds.lastHit.result);
+        // Let the fade to "Result" end, so that it cannot land in the next race.
+        while (FadeManager.Instance is { isFading: true } && frames < MAX_FRAMES * 2)
+        {
+            host.Step();
+            frames++;
+        }
+        Frames += frames;
+        return sameOrder;
+    }
+}

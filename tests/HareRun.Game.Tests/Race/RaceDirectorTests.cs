@@ -1,0 +1,277 @@
+using System.Numerics;
+using HareRun.Engine;
+using HareRun.Game.Race;
+using HareRun.Game.RaceBook;
+using HareRun.Game.Services;
+using Director = HareRun.Game.Race.Game;
+using MODEID = HareRun.Game.Race.Game.MODEID;
+
+namespace HareRun.Game.Tests.Race;
+
+/// <summary>The race director's steps, states and camera work, one step per frame unless a test says otherwise.</summary>
+public class RaceDirectorTests
+{
+    [Theory]
+    [InlineData(new[] { 0f }, 0, 0f)]
+    [InlineData(new[] { 0.01f }, 1, 0f)]
+    [InlineData(new[] { 0.016f }, 2, -0.004f)]
+    [InlineData(new[] { 0.016f, 0.016f }, 4, -0.008f)]
+    [InlineData(new[] { 0.016f, 0.016f, 0.016f }, 5, -0.002f)]
+    [InlineData(new[] { 0f, 0.016f, 0f }, 2, -0.004f)]
+    [InlineData(new[] { 10f }, 34, (1f / 3f) - 0.34f)]
+    [InlineData(new[] { float.PositiveInfinity, float.NaN, -1f }, 0, 0f)]
+    public void Each_frame_runs_whole_steps_and_carries_the_shortfall(float[] frames, int steps, float rest)
+    {
+        using var race = new RaceFixture().Start();
+        foreach (float frame in frames)
+        {
+            race.Host.Step(frame);
+        }
+        // In START every step adds 0.01 to the timer once the runners stand at the line (from the first step on).
+        Assert.Equal(steps * 0.01f, race.Director.timerf, 4);
+        Assert.Equal(rest, race.Director.frameTime, 4);
+    }
+
+    [Fact]
+    public void The_gate_opens_on_the_51st_step_and_the_music_starts_when_the_last_runner_has_left()
+    {
+        using var race = new RaceFixture();
+        race.World.Resources.Add("sound/se_gate", new AudioClip("se_gate", new short[10]));
+        race.World.Resources.Add("sound/bgm_game", new AudioClip("bgm_game", new short[10]));
+        race.Start();
+        race.Host.RunFrames(50);
+        Assert.Equal(MODEID.START, race.Director.mode);
+        Assert.Empty(race.Host.Audio.Events);
+
+        race.Host.Step();
+        Assert.Equal(MODEID.START_WAIT, race.Director.mode);
+        Assert.Equal("gate_open", race.World.Find("gate01")!.Get<Animator>()!.CurrentState);
+        Assert.Equal(["once se_gate"], race.Host.Audio.Events.Select(e => e.Action + " " + e.Clip));
+        float longest = Enumerable.Range(0, 6).Max(i => race.Runner(i).timerf);
+
+        int waited = race.RunUntil(MODEID.PLAY1);
+        Assert.InRange(waited, (int)(longest * 100) - 1, (int)(longest * 100) + 2);
+        Assert.All(Enumerable.Range(0, 6), i => Assert.Equal(Dog.MODEID.PLAY1, race.Runner(i).mode));
+        var music = race.Host.Audio.Events[^1];
+        Assert.Equal(("play", "bgm_game", 0.8f, true), (music.Action, music.Clip, music.Volume, music.Loop));
+    }
+
+    [Fact]
+    public void The_race_runs_through_every_state_in_order_with_the_camera_set_for_each()
+    {
+        using var race = new RaceFixture(seed: 7).Start();
+        var cam = race.World.Find("Main Camera")!;
+        var camera = cam.Get<Camera>()!;
+        Assert.Equal((new Vector3(72f, 19.4f, 26f), new Vector3(14f, 105f, 0f), 25f), (cam.LocalPosition, cam.LocalEulerAngles, camera.FieldOfView));
+
+        var states = new List<MODEID> { race.Director.mode };
+        var entered = new Dictionary<MODEID, (Vector3 Position, Vector3 Rotation, float Fov, bool Ortho, float Size)>();
+        var previous = cam.LocalPosition;
+        float previousYaw = cam.LocalEulerAngles.Y;
+        Vector3? frozen = null;
+        while (race.Director.mode != MODEID.MAX)
+        {
+            race.Host.Step();
+            var mode = race.Director.mode;
+            if (mode != states[^1])
+            {
+                states.Add(mode);
+                entered[mode] = (cam.LocalPosition, cam.LocalEulerAngles, camera.FieldOfView, camera.Orthographic, camera.OrthographicSize);
+            }
+            if (mode == MODEID.PLAY1)
+            {
+                // Follow: level with the leader, never back; turning to 90 degrees at 12 a second.
+                Assert.True(cam.LocalPosition.Z >= previous.Z);
+                Assert.True(cam.LocalPosition.Z >= race.Director.getMaxZPos() - 1e-3f);
+                Assert.InRange(cam.LocalEulerAngles.Y, MathF.Max(90f, previousYaw - 0.1201f), previousYaw);
+            }
+            if (mode == MODEID.PLAY22 && race.Director.checkHorseIsP22(1))
+            {
+                float a = race.Director.objDog[race.Director.getLastID()]!.LocalEulerAngles.Y;
+                if (a < 210f)
+                {
+                    Assert.Equal(90f - ((a - 180f) * 4f / 3f), cam.LocalEulerAngles.Y, 3);
+                }
+            }
+            if (mode == MODEID.PLAY3)
+            {
+                float target = race.Director.getMaxZPos() + 10f;
+                Assert.True(MathF.Abs(cam.LocalPosition.Z - target) <= MathF.Abs(previous.Z - target) + 1f);
+            }
+            if (mode >= MODEID.GOAL1)
+            {
+                frozen ??= cam.LocalPosition;
+                Assert.Equal(frozen, cam.LocalPosition);
+            }
+            previous = cam.LocalPosition;
+            previousYaw = cam.LocalEulerAngles.Y;
+        }
+
+        Assert.Equal(Enum.GetValues<MODEID>(), states);
+        Assert.Equal((new Vector3(40f, 31.2f, 300f), new Vector3(25f, 128f, 0f), 50f, false), Take4(entered[MODEID.PLAY2]));
+        Assert.Equal((new Vector3(-220f, 30f, 147f), new Vector3(18f, 50f, 0f), 30f, false), Take4(entered[MODEID.PLAY22]));
+        var run = entered[MODEID.PLAY3];
+        Assert.Equal((60f, new Vector3(40f, 90f, 0f), 50f, true, 40f), (run.Position.Y, run.Rotation, run.Fov, run.Ortho, run.Size));
+        Assert.Equal(-220f, run.Position.X);
+        // The camera has turned with the last runner out of the bend.
+        Assert.InRange(run.Rotation.Y, 89.9f, 90.1f);
+    }
+
+    private static (Vector3, Vector3, float, bool) Take4((Vector3 Position, Vector3 Rotation, float Fov, bool Ortho, float Size) v) =>
+        (v.Position, v.Rotation, v.Fov, v.Ortho);
+
+    [Theory]
+    [InlineData(720, 1280, 0, 555, 720, 350)]
+    [InlineData(1080, 1920, 0, 832, 1080, 525)]
+    [InlineData(1536, 2048, 192, 888, 1152, 560)]
+    [InlineData(1280, 720, 437, 312, 405, 196)]
+    [InlineData(600, 1280, 0, 555, 720, 350)]
+    public void The_finish_band_is_scaled_by_the_screen_height_and_centred(int width, int height, int left, int bottom, int w, int h) =>
+        Assert.Equal(new PixelRect(left, bottom, w, h), Director.CaptureRect(width, height));
+
+    [Fact]
+    public void The_second_finish_stops_the_strides_for_one_step_takes_the_picture_and_clears_the_old_file()
+    {
+        using var race = new RaceFixture(width: 1080, height: 1920).Start();
+        string file = Util.getImagePath();
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, "old");
+        Util.resultTexture = null;
+        race.RunUntil(MODEID.GOAL1P);
+
+        Assert.Equal(2, race.Director.goalCount);
+        Assert.All(race.Director.hDog, d => Assert.Equal(0f, d!.anim!.Speed));
+        Assert.Equal((1080, 525), (Util.resultTexture!.Width, Util.resultTexture.Height));
+        Assert.Equal(1000f, race.Director.timerf);
+        Assert.True(File.Exists(file));
+        float[] before = [.. race.Director.hDog.Select(d => d!.globalPos)];
+
+        race.Host.Step();
+
+        Assert.Equal(MODEID.GOAL2, race.Director.mode);
+        Assert.Equal(before, race.Director.hDog.Select(d => d!.globalPos));
+        Assert.All(race.Director.hDog, d => Assert.Equal(1f, d!.anim!.Speed));
+        Assert.Equal(0f, race.Director.timerf);
+        Assert.False(File.Exists(file));
+    }
+
+    [Fact]
+    public void One_second_after_the_sixth_finish_the_race_settles_and_fades_white_to_the_result()
+    {
+        using var race = new RaceFixture(seed: 3);
+        int winner = Odds.lastHit.result[0];
+        Odds.AddBet(Odds.SINGLE_BET_BASE + winner, 10);
+        Odds.SubBetCredit();
+        ulong before = Odds.creditFree;
+        race.Start();
+        race.RunUntil(MODEID.GOAL3);
+
+        int steps = race.RunUntil(MODEID.MAX);
+
+        Assert.Equal(101, steps);
+        Assert.True(Odds.lastHit.win > 0);
+        Assert.Equal(before + ((ulong)Odds.lastHit.win / 10), Odds.creditFree);
+        Assert.Equal(1, Odds.GetResultHistory(Odds.dogRaceDataTable[winner].id) / 10000);
+        var fader = FadeManager.Instance!;
+        Assert.True(fader.isFading);
+        Assert.Equal(SceneChanges.White.WithAlpha(fader.fadeColor.a), fader.fadeColor);
+        Assert.True(race.Director.flgEnd);
+        double requested = race.World.Time.Elapsed;
+        race.Host.RunUntil(() => race.World.SceneName == "Result");
+        Assert.InRange(race.World.Time.Elapsed - requested, 0.3, 0.32);
+    }
+
+    [Fact]
+    public void Six_finishes_in_one_frame_still_give_a_picture_and_one_settlement()
+    {
+        using var race = new RaceFixture(seed: 11).Start();
+        // No gaps: the field arrives within a few steps, inside one long frame.
+        foreach (var dog in race.Director.hDog)
+        {
+            Array.Clear(dog!.offsetTime);
+        }
+        race.RunUntil(MODEID.PLAY3);
+        Util.resultTexture = null;
+        int frames = 0;
+        while (race.Director.goalCount == 0)
+        {
+            race.Host.Step(1f / 3f);
+            frames++;
+        }
+        Assert.Equal(6, race.Director.goalCount);
+        Assert.NotNull(Util.resultTexture);
+        Assert.Equal(MODEID.GOAL3, race.Director.mode);
+
+        race.Host.Step(1f / 30f);
+
+        Assert.Equal(MODEID.MAX, race.Director.mode);
+        Assert.Equal(6, Enumerable.Range(1, 6).Count(p => Odds.GetResultHistory(Odds.dogRaceDataTable[Odds.lastHit.result[p - 1]].id) / 10000 == p));
+        Assert.True(frames > 0);
+    }
+
+    [Fact]
+    public void Long_frames_after_a_resume_move_the_runners_a_third_of_a_second_at_most_and_miss_no_finish()
+    {
+        using var race = new RaceFixture(seed: 5, frameTime: 1f / 30f).Start();
+        race.RunUntil(MODEID.PLAY3);
+        Util.resultTexture = null;
+        race.Host.Pause();
+        race.Host.Resume();
+        while (race.Director.mode != MODEID.MAX)
+        {
+            float[] before = [.. race.Director.hDog.Select(d => d!.globalPos)];
+            race.Host.Step(3600f);
+            for (int i = 0; i < 6; i++)
+            {
+                Assert.InRange(race.Runner(i).globalPos - before[i], 0f, 34 * 0.7f);
+            }
+        }
+        Assert.NotNull(Util.resultTexture);
+        Assert.Equal(Odds.lastHit.result, race.Director.goalOrder);
+    }
+
+    public static TheoryData<MODEID> EveryState => [.. Enum.GetValues<MODEID>()];
+
+    [Theory]
+    [MemberData(nameof(EveryState))]
+    public void A_pause_saves_the_wallet_and_the_resume_reloads_it_in_every_state(MODEID state)
+    {
+        using var race = new RaceFixture(seed: 2).Start();
+        race.RunUntil(state);
+        Odds.creditFree = 1234;
+        race.Host.Pause();
+        Assert.Equal("1234", Odds.Store.GetString("creditFree", ""));
+        Odds.creditFree = 5;
+        race.Host.Resume();
+        Assert.Equal(1234ul, Odds.creditFree);
+        Odds.creditFree = 6;
+        race.Host.Resume();
+        Assert.Equal(6ul, Odds.creditFree);
+        race.RunUntil(MODEID.MAX);
+        Assert.Equal(Odds.lastHit.result, race.Director.goalOrder);
+    }
+
+    [Fact]
+    public void A_scene_without_a_runner_template_logs_it_and_returns_to_the_hub()
+    {
+        var log = new List<string>();
+        var previous = HareRun.Engine.Diagnostics.EngineLog.SetSink(log.Add);
+        try
+        {
+            using var race = new RaceFixture(scene: w =>
+            {
+                w.CreateObject("Main Camera").Add<Camera>();
+                w.CreateObject("FadeManager").Add<FadeManager>();
+                w.CreateObject(RaceSceneBuilder.SCENE).Add<Director>();
+            }).Start();
+            race.Host.RunFrames(3);
+            Assert.Contains("harerun: not found", log);
+            Assert.All(race.Director.hDog, Assert.Null);
+            race.Host.RunUntil(() => race.World.SceneName == "Bet", 200);
+        }
+        finally
+        {
+            HareRun.Engine.Diagnostics.EngineLog.SetSink(previous);
+        }
+    }
+}

@@ -15,6 +15,8 @@ public sealed partial class Bet
     public const float ARROW_TIME = 2f;
     public const float ARROW_TROPHY_TIME = 1.5f;
 
+    private bool arrowPulseRunning;
+
     public void openDogDetail(int id)
     {
         if (id is < 0 or >= Odds.DOG_MAX)
@@ -85,7 +87,13 @@ public sealed partial class Bet
             var p = arrow.LocalPosition;
             arrow.LocalPosition = new Vector3(p.X, 330f, p.Z);
             Tween.MoveTo(arrow, Tween.Hash("y", 300, "easetype", "easeInOutCirc", "time", 0.2f, "loopType", "pingPong", "isLocal", true));
-            Tween.ValueTo(Object, Tween.Hash("from", 1f, "to", 0.5f, "easetype", "easeInOutExpo", "time", 0.1f, "loopType", "pingPong", "onupdate", nameof(SetArrowAlpha)));
+            // The pulse is never stopped (it is ignored while the arrow is hidden), so one
+            // serves every showing; starting one per showing would pile them up.
+            if (!arrowPulseRunning)
+            {
+                arrowPulseRunning = true;
+                Tween.ValueTo(Object, Tween.Hash("from", 1f, "to", 0.5f, "easetype", "easeInOutExpo", "time", 0.1f, "loopType", "pingPong", "onupdate", nameof(SetArrowAlpha)));
+            }
         }
         arrowTimerf = 0f;
     }

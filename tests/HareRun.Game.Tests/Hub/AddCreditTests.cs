@@ -39,10 +39,13 @@ public class AddCreditTests : HubFixture
         Assert.False(VideoReel.IsPlaying);
     }
 
-    [Fact]
-    public void A_video_closed_early_pays_nothing_and_the_hub_waits_until_the_player_closes()
+    [Theory]
+    [InlineData(0)] // the banner network's video first
+    [InlineData(1)] // the second network's first
+    public void A_video_closed_early_pays_nothing_and_the_hub_waits_until_the_player_closes(int rewardMode)
     {
         Enter(3);
+        Odds.rewardMode = rewardMode;
         WatchPressed();
         Host.RunFor(1f);
         Host.Press(VideoReel.CLOSE_NAME);

@@ -81,6 +81,15 @@ public class CreditPanelTests : HubFixture
         Host.RunFor(0.6f);
         Assert.False(Hub.objArrow.ActiveSelf);
         Assert.Equal(1f, Hub.imgPlusMain!.Color.a);
+
+        // Shown again and again, the arrow keeps one pulse.
+        int tweens = World.Tweens.Count;
+        for (int i = 0; i < 3; i++)
+        {
+            Host.Press("mOdds15");
+            Host.RunFor(2.1f);
+        }
+        Assert.Equal(tweens, World.Tweens.Count);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using HareRun.Engine;
 using HareRun.Game.Content;
+using HareRun.Game.Hub;
 using HareRun.Game.Race;
 using HareRun.Game.Screens;
 
@@ -19,5 +20,6 @@ public static class GameScenes
         GameContent.Register(world.Resources);
         SideScreens.Register(world);
         RaceSceneBuilder.Register(world);
+        HubSceneBuilder.Register(world);
     }
 }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using HareRun.Engine.Storage;
 using HareRun.Game.Simulation;
 
 namespace HareRun.Desktop.CommandLine;
@@ -15,10 +16,11 @@ internal static class SimulateCommand
         var stake = new Option<int>("--stake") { Description = "Credits staked on each bet (1 to 9999)", DefaultValueFactory = _ => 100 };
         var json = new Option<bool>("--json") { Description = "Print one JSON object instead of the tables" };
         var play = new Option<bool>("--play") { Description = "Also run every race on the track in the race scene and count finishing orders that differ from the drawn one" };
+        var progress = new Option<bool>("--progress") { Description = "With --data-dir: print \"saved N\" after each settled race is on disk", Hidden = true };
 
         var command = new Command("simulate", "Run races headless through the race book and report returns and fairness")
         {
-            races, seed, pairs, singles, stake, json, play,
+            races, seed, pairs, singles, stake, json, play, progress,
         };
         command.SetAction(parse =>
         {
@@ -29,7 +31,30 @@ internal static class SimulateCommand
                 error.WriteLine("harerun: " + problem);
                 return ExitCodes.BadArguments;
             }
-            SimulationReport report = RaceBookSimulation.Run(options, parse.GetValue(play));
+            // With a data directory the races are played against the saved state, as the game
+            // would play them; without one nothing is saved anywhere.
+            string? dataDir = parse.GetValue<string?>("--data-dir");
+            SqliteStore? store = null;
+            if (dataDir != null)
+            {
+                try
+                {
+                    store = SqliteStore.Open(DataDirectory.Resolve(dataDir));
+                }
+                catch (StoreOpenException e)
+                {
+                    error.WriteLine("harerun: " + e.Message);
+                    return ExitCodes.CannotStart;
+                }
+            }
+            Action<int>? saved = store != null && parse.GetValue(progress)
+                ? number => { output.WriteLine("saved " + number); output.Flush(); }
+            : null;
+            SimulationReport report;
+            using (store)
+            {
+                report = RaceBookSimulation.Run(options, parse.GetValue(play), store, saved);
+            }
             output.Write(parse.GetValue(json)
                 ? SimulationReportWriter.ToJson(report) + Environment.NewLine
                 : SimulationReportWriter.ToText(report));

@@ -29,7 +29,7 @@ public static class OptionScene
         UiKit.Text(canvas, "VerCaption", "VERSION", 24, Palette.Cream.WithAlpha(0.7f), 0, -200, bold: true);
         UiKit.Text(canvas, "VerString", "", 32, Palette.Cream, 0, -240);
 
-        var back = UiKit.Button(canvas, "BtnBack", ArtPaths.BTN_BACK, 220, 90, Palette.Sky, o => screen.PushBack(o), 0, -530);
+        var back = UiKit.Button(canvas, "BtnBack", ArtPaths.BTN_BACK, 220, 90, Palette.Sky, o => screen.PushBack(o), 0, -470);
         UiKit.CaptionIfPlain(back, "BACK");
         Toast.Build(canvas, -390);
     }

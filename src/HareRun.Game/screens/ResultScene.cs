@@ -50,20 +50,20 @@ public static class ResultScene
         var payout = UiKit.Group(canvas, "Payout", 0, -350);
         UiKit.Text(payout, "Text", "", 96, Palette.Gold, width: 1100, bold: true).Height = 220;
 
-        var share = UiKit.Group(canvas, "GroupShare", 120, -520);
+        var share = UiKit.Group(canvas, "GroupShare", 120, -465);
         UiKit.CaptionIfPlain(UiKit.Button(share, "BtnTwitter", ArtPaths.RESULT_SHARE, 110, 110, Palette.Teal, screen.PushButton, -130, 0), "POST", 26);
         UiKit.CaptionIfPlain(UiKit.Button(share, "BtnFB", ArtPaths.RESULT_SHARE_FRIENDS, 110, 110, Palette.Sky, screen.PushButton, 0, 0), "FRIENDS", 22);
         UiKit.CaptionIfPlain(UiKit.Button(share, "BtnLINE", ArtPaths.RESULT_SHARE_CHAT, 110, 110, Palette.Green, screen.PushButton, 130, 0), "CHAT", 26);
         UiKit.Text(share, "ShareCaption", "SHARE", 24, Palette.Cream, 0, 80, bold: true);
 
-        var back = UiKit.Button(canvas, "BtnBack", ArtPaths.BTN_BACK, 220, 90, Palette.Sky, screen.PushButton, -220, -520);
+        var back = UiKit.Button(canvas, "BtnBack", ArtPaths.BTN_BACK, 220, 90, Palette.Sky, screen.PushButton, -220, -465);
         UiKit.CaptionIfPlain(back, "BACK");
 
         // The papers fall over everything but the toast; they take no presses, so the buttons beneath still work.
         var papers = UiKit.Group(canvas, "Papers");
         UiKit.Image(papers, "Paper", ArtPaths.RESULT_PAPER, 36, 24, Color.White).Object.Add<Paper>();
 
-        Toast.Build(canvas, -420);
+        Toast.Build(canvas, -370);
     }
 
     // The lose layout's card behind the winning odds: a gold rim, a cream face, a slate caption strip.

@@ -24,10 +24,10 @@ public static class TrophyScene
         for (int i = 0; i < Trophy.ObjectNames.Length; i++)
         {
             float x = ((i % 3) - 1) * 230f;
-            float y = 300f - ((i / 3) * 300f);
+            float y = 320f - ((i / 3) * 290f);
             Slot(canvas, i, x, y);
         }
-        var back = UiKit.Button(canvas, "BtnBack", ArtPaths.BTN_BACK, 220, 90, Palette.Sky, o => screen.PushBack(o), 0, -545);
+        var back = UiKit.Button(canvas, "BtnBack", ArtPaths.BTN_BACK, 220, 90, Palette.Sky, o => screen.PushBack(o), 0, -470);
         UiKit.CaptionIfPlain(back, "BACK");
     }
 

@@ -16,7 +16,16 @@ public static class RaceBookSimulation
     /// scene, which settles it, and races whose finishing order differs from the drawn one
     /// are counted.
     /// </summary>
-    public static SimulationReport Run(SimulationOptions options, bool play = false)
+    /// <summary>Under this key a simulation that saves notes the number of the last race it settled.</summary>
+    public const string RaceKey = "simulate.race";
+
+    /// <param name="saveInto">
+    /// A store to play the races against instead of a memory store: the race book starts from
+    /// what it holds, and every settlement lands together with the race's number under
+    /// <see cref="RaceKey"/>, which <paramref name="raceSaved"/> then hears. A run that is
+    /// stopped and started again goes on counting from there.
+    /// </param>
+    public static SimulationReport Run(SimulationOptions options, bool play = false, IKeyValueStore? saveInto = null, Action<int>? raceSaved = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         if (options.Problem() is { } problem)
@@ -24,7 +33,9 @@ public static class RaceBookSimulation
             throw new ArgumentException(problem, nameof(options));
         }
 
-        Odds.Start(new OddsPlatform(new MemoryStore(), new FixedClock(), new Random(options.Seed), 720, 1280));
+        IKeyValueStore store = saveInto ?? new MemoryStore();
+        Odds.Start(new OddsPlatform(store, new FixedClock(), new Random(options.Seed), 720, 1280));
+        int firstRace = saveInto == null ? 0 : saveInto.GetInt(RaceKey, -1) + 1;
         var chooser = new Random(unchecked(options.Seed * 7919 + 104729));
         var report = new SimulationReport(options) { Played = play };
         var player = play ? new RacePlayer(options.Seed) : null;
@@ -43,7 +54,17 @@ public static class RaceBookSimulation
 
             Odds.Recalc();
             Odds.SubBetCredit();
-            if (player == null)
+            if (player == null && saveInto != null)
+            {
+                int number = firstRace + race;
+                saveInto.WriteTogether(() =>
+                {
+                    Odds.AddResult();
+                    saveInto.SetInt(RaceKey, number);
+                });
+                raceSaved?.Invoke(number);
+            }
+            else if (player == null)
             {
                 Odds.AddResult();
             }

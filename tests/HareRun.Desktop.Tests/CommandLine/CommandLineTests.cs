@@ -99,6 +99,19 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void Simulate_with_a_data_directory_plays_on_from_the_saved_state()
+    {
+        var first = Run("simulate", "--races", "3", "--data-dir", temp, "--progress");
+        var second = Run("simulate", "--races", "2", "--data-dir", temp, "--progress", "--json");
+
+        Assert.Equal(["saved 0", "saved 1", "saved 2"], first.Output.Split('\n').Where(l => l.StartsWith("saved", StringComparison.Ordinal)));
+        Assert.StartsWith("saved 3\nsaved 4\n{", second.Output.ReplaceLineEndings("\n"));
+        using var store = HareRun.Engine.Storage.SqliteStore.Open(temp);
+        Assert.Equal(4, store.GetInt("simulate.race", -1));
+        Assert.NotEqual(0, store.GetInt("hHist" + HareRun.Game.RaceBook.Odds.dogRaceDataTable[0].id, 0));
+    }
+
+    [Fact]
     public void The_game_opens_its_saved_state_in_the_data_directory()
     {
         var (code, output, error) = Run("--data-dir", temp);

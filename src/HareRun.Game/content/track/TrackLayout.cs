@@ -84,4 +84,19 @@ public static class TrackLayout
         }
         return d;
     }
+
+    /// <summary>The parameter round the oval at which the distance at a radius reaches <paramref name="distance"/>.</summary>
+    public static float ParamAt(float radius, float distance)
+    {
+        for (int section = 0; section < 4; section++)
+        {
+            float length = section % 2 == 0 ? StraightLength : MathF.PI * radius;
+            if (distance <= length)
+            {
+                return section + distance / length;
+            }
+            distance -= length;
+        }
+        return 4f;
+    }
 }

@@ -101,7 +101,24 @@ public static class TrackScenery
             b.Quad(new Vector3(x0, y, z - half), new Vector3(x0, y, z + half), new Vector3(x1, y, z + half), new Vector3(x1, y, z - half),
                 Vector3.UnitY, (Vector2.Zero, Vector2.One));
         }
+        DistanceMarks(b, y);
         return b.Build();
+    }
+
+    // Painted marks along the inside of the track: a short dash every 25 units, a long one every 100.
+    private static void DistanceMarks(MeshBuilder b, float y)
+    {
+        float total = TrackLayout.DistanceAt(TrackLayout.InnerEdge, 4f);
+        for (int k = 1; k * 25f < total; k++)
+        {
+            float width = k % 4 == 0 ? 3.2f : 1.2f;
+            float u = TrackLayout.ParamAt(TrackLayout.InnerEdge, k * 25f);
+            Vector3 p = TrackLayout.OnOval(TrackLayout.InnerEdge + width / 2 + 0.3f, u, out Vector3 outward);
+            Vector3 along = Vector3.Cross(Vector3.UnitY, outward) * 0.22f;
+            Vector3 across = outward * (width / 2);
+            p.Y = y;
+            b.Quad(p - along - across, p + along - across, p + along + across, p - along + across, Vector3.UnitY, (Vector2.Zero, Vector2.One));
+        }
     }
 
     // Boards facing the track all round the outside of the verge.

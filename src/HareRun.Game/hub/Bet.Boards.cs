@@ -1,0 +1,258 @@
+using System.Globalization;
+using System.Numerics;
+using HareRun.Engine;
+using HareRun.Game.RaceBook;
+using HareRun.Game.Services;
+
+namespace HareRun.Game.Hub;
+
+// The dog list, the bet board with its 21 slots, and the selection of a dog.
+public sealed partial class Bet
+{
+    public const float DOG_ROW_STEP = 59f;
+    public const float SLOT_COLUMN_STEP = 150f;
+    public const float SLOT_ROW_STEP = 80f;
+    public const float SINGLE_COLUMN_OFFSET = -191f;
+
+    private readonly UiImage?[] maskImages = new UiImage?[BET_BUF_MAX];
+
+    // A slot holding a stake wears a gold rim, when both pictures are there.
+    private Sprite? slotPicture;
+    private Sprite? slotWithStakePicture;
+
+    private void BuildDogList()
+    {
+        var template = sOdds[0]!;
+        var p = template.LocalPosition;
+        for (int k = 1; k < Odds.DOG_MAX; k++)
+        {
+            var row = World.Copy(template, template.Parent);
+            row.LocalPosition = new Vector3(p.X, p.Y - (DOG_ROW_STEP * k), p.Z);
+            row.LocalScale = template.LocalScale;
+            sOdds[k] = row;
+        }
+        for (int i = 0; i < Odds.DOG_MAX; i++)
+        {
+            var row = sOdds[i]!;
+            var dog = Odds.dogRaceDataTable[i];
+            row.Name = "sOdds" + i.ToString(CultureInfo.InvariantCulture);
+            row.FindChild("Mask")?.SetActive(false);
+            SetText(row, "Odds", Util.FormatPercent(dog.odds));
+            SetText(row, "Name", dog.name ?? "");
+            var icon = row.FindChild("Color")?.GetInChildren<UiImage>(true);
+            if (icon != null)
+            {
+                icon.Sprite = World.Resources.Load<Sprite>("img/IconDog0" + (dog.color + 1).ToString(CultureInfo.InvariantCulture));
+                icon.Color = icon.Sprite == null ? HubLayout.TrapTint(dog.color) : White;
+            }
+            SetText(row, "Last5R", LastPlaces(Odds.GetResultHistory(dog.id)));
+        }
+    }
+
+    /// <summary>The five newest places, newest first; only wins and seconds are shown, the rest are dashes.</summary>
+    public static string LastPlaces(int history)
+    {
+        Span<char> s = stackalloc char[5];
+        int h = history;
+        for (int i = 4; i >= 0; i--)
+        {
+            int d = h % 10;
+            s[i] = d is 1 or 2 ? (char)('0' + d) : '-';
+            h /= 10;
+        }
+        return new string(s);
+    }
+
+    private void BuildBetBoard()
+    {
+        var template = mOdds[0]!;
+        slotPicture = World.Resources.Load<Sprite>("img/Hub/BetSlot");
+        slotWithStakePicture = World.Resources.Load<Sprite>("img/Hub/BetSlotSelected");
+        var b = template.LocalPosition;
+        for (int n = 1; n < Odds.MULTI_MAX; n++)
+        {
+            var pair = Odds.dogRaceMultiDataTable[n];
+            int c, r;
+            if (pair.id1 <= 2)
+            {
+                c = pair.id1;
+                r = pair.id2 - pair.id1 - 1;
+            }
+            else
+            {
+                c = 5 - pair.id1;
+                r = pair.id2;
+            }
+            mOdds[n] = CopySlot(template, new Vector3(b.X + (SLOT_COLUMN_STEP * c), b.Y - (SLOT_ROW_STEP * r), b.Z));
+        }
+        b = template.LocalPosition;
+        for (int n = Odds.MULTI_MAX; n < BET_BUF_MAX; n++)
+        {
+            mOdds[n] = CopySlot(template, new Vector3(b.X + SINGLE_COLUMN_OFFSET, b.Y - (SLOT_ROW_STEP * (n - Odds.MULTI_MAX)), b.Z));
+        }
+        for (int n = 0; n < BET_BUF_MAX; n++)
+        {
+            var slot = mOdds[n]!;
+            slot.Name = "mOdds" + n.ToString(CultureInfo.InvariantCulture);
+            mOddsMask[n] = slot.FindChild("Mask");
+            mOddsMask[n]?.SetActive(false);
+            maskImages[n] = mOddsMask[n]?.GetInChildren<UiImage>(true);
+            bets[n] = 0;
+            setBet(n);
+            int o = SlotOdds(n);
+            SetText(slot, "Odds1", "*" + (o / 10).ToString(CultureInfo.InvariantCulture));
+            SetText(slot, "Odds3", (o % 10).ToString(CultureInfo.InvariantCulture));
+            SetText(slot, "Dogs", SlotDogs(n));
+        }
+    }
+
+    private SceneObject CopySlot(SceneObject template, Vector3 position)
+    {
+        var slot = World.Copy(template, template.Parent);
+        slot.LocalPosition = position;
+        slot.LocalScale = template.LocalScale;
+        return slot;
+    }
+
+    /// <summary>Odds in tenths of a bet number: a pair row (0 to 14) or a single (15 to 20).</summary>
+    private static int SlotOdds(int no) =>
+        no < Odds.MULTI_MAX ? Odds.dogRaceMultiDataTable[no].odds : Odds.dogRaceDataTable[no - Odds.MULTI_MAX].odds;
+
+    // The dog numbers a slot is for, so that the board reads without its captions.
+    private static string SlotDogs(int no)
+    {
+        if (no >= Odds.MULTI_MAX)
+        {
+            return (no - Odds.MULTI_MAX + 1).ToString(CultureInfo.InvariantCulture);
+        }
+        var pair = Odds.dogRaceMultiDataTable[no];
+        return (pair.id1 + 1).ToString(CultureInfo.InvariantCulture) + "-" + (pair.id2 + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void PushOdds(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        if (Leaving || !TryNumberAfter(obj.Name, 5, out int no))
+        {
+            return;
+        }
+        Sound.PlaySE("btn", -1, 1f);
+        changeSelectOdds(no);
+        openDogDetail(no);
+    }
+
+    public void changeSelectOdds(int no)
+    {
+        if (selectOddsNo >= 0)
+        {
+            changeSelectOddsSub(selectOddsNo, false);
+        }
+        if (no == selectOddsNo)
+        {
+            selectOddsNo = -1;
+        }
+        else if (no is >= 0 and < Odds.DOG_MAX)
+        {
+            selectOddsNo = no;
+            changeSelectOddsSub(no, true);
+        }
+    }
+
+    public void changeSelectOddsSub(int no, bool flg)
+    {
+        sOdds[no]?.FindChild("Mask")?.SetActive(flg);
+        mOddsMask[Odds.MULTI_MAX + no]?.SetActive(flg);
+        for (int i = 0; i < Odds.MULTI_MAX; i++)
+        {
+            var pair = Odds.dogRaceMultiDataTable[i];
+            if (pair.id1 == no || pair.id2 == no)
+            {
+                mOddsMask[i]?.SetActive(flg);
+            }
+        }
+    }
+
+    private void StartMaskPulse() =>
+        Tween.ValueTo(Object, Tween.Hash("from", 1, "to", 0, "onupdate", nameof(changeAlpha), "easetype", "easeInOutCirc", "time", 0.2f, "loopType", "pingPong"));
+
+    public void changeAlpha(float value)
+    {
+        for (int i = 0; i < BET_BUF_MAX; i++)
+        {
+            maskImages[i]?.SetAlpha(value * 0.5f);
+        }
+    }
+
+    public void PushBet(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        if (Leaving || !TryNumberAfter(obj.Name, 5, out int no) || no >= BET_BUF_MAX)
+        {
+            return;
+        }
+        if (Odds.credit != 0)
+        {
+            Sound.PlaySE("btn", -1, 1f);
+            openDiologBet(no);
+        }
+        else
+        {
+            Sound.PlaySE("ng", -1, 1f);
+            startArrow();
+        }
+    }
+
+    /// <summary>The whole credits the player may still stake: the balance less the stakes on the board, never below 0.</summary>
+    public ulong calcEnableCredit(bool flgBet)
+    {
+        ulong available = Odds.credit;
+        for (int n = 0; n < BET_BUF_MAX; n++)
+        {
+            if (flgBet && n == dialogBetNo)
+            {
+                continue;
+            }
+            ulong stake = (ulong)Math.Max(0, bets[n]);
+            // Stakes above the balance cannot be placed; should the balance ever drop below
+            // them, nothing is left to stake rather than wrapping round to the maximum.
+            available = available > stake ? available - stake : 0;
+        }
+        credit = available > CREDIT_MAX ? CREDIT_MAX : available;
+        return credit;
+    }
+
+    public void setBet(int no)
+    {
+        if (no is < 0 or >= BET_BUF_MAX)
+        {
+            return;
+        }
+        var slot = mOdds[no];
+        if (slot == null)
+        {
+            return;
+        }
+        SetText(slot, "Bet", NumberText.Of(bets[no]));
+        var image = slot.Get<UiImage>();
+        if (image != null && slotPicture != null && slotWithStakePicture != null)
+        {
+            image.Sprite = bets[no] > 0 ? slotWithStakePicture : slotPicture;
+        }
+    }
+
+    private static void SetText(SceneObject parent, string child, string text)
+    {
+        var label = parent.FindChild(child)?.GetInChildren<UiText>(true);
+        if (label != null)
+        {
+            label.Content = text;
+        }
+    }
+
+    private static bool TryNumberAfter(string name, int prefix, out int number)
+    {
+        number = -1;
+        return name.Length > prefix
+            && int.TryParse(name.AsSpan(prefix), NumberStyles.None, CultureInfo.InvariantCulture, out number);
+    }
+}

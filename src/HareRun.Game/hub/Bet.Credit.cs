@@ -1,0 +1,247 @@
+using System.Globalization;
+using System.Numerics;
+using HareRun.Engine;
+using HareRun.Game.RaceBook;
+using HareRun.Game.Services;
+using HareRun.Game.Services.Advertising;
+
+namespace HareRun.Game.Hub;
+
+// The credit panel with its refill countdown, and the add-credit dialog that offers a video
+// worth 10 credits while the balance is below 10.
+public sealed partial class Bet
+{
+    // The panel is redrawn every frame; its whole credits are only turned into text when they change.
+    private ulong shownCredit = ulong.MaxValue;
+    private string shownCreditText = "";
+
+    /// <summary>Letter height of the whole credits; long balances get smaller letters to stay in their well.</summary>
+    public const float CREDIT_FONT_SIZE = 32f;
+    private const int CREDIT_DIGITS_AT_FULL_SIZE = 7;
+
+    public void viewCreditMain()
+    {
+        if (imgPlusMain != null)
+        {
+            imgPlusMain.Color = Odds.credit < VIDEO_CREDIT ? White : Grey;
+        }
+        if (shownCredit != credit)
+        {
+            shownCredit = credit;
+            shownCreditText = credit.ToString(CultureInfo.InvariantCulture);
+        }
+        if (txtCreditMain != null)
+        {
+            txtCreditMain.Content = shownCreditText;
+            int digits = shownCreditText.Length;
+            txtCreditMain.FontSize = digits <= CREDIT_DIGITS_AT_FULL_SIZE ? CREDIT_FONT_SIZE : CREDIT_FONT_SIZE * CREDIT_DIGITS_AT_FULL_SIZE / digits;
+        }
+        if (txtCreditSub != null)
+        {
+            txtCreditSub.Content = NumberText.Of(Odds.creidt10);
+        }
+    }
+
+    public void updateAddTimerMain()
+    {
+        if (txtTimer != null)
+        {
+            txtTimer.Content = NumberText.Of(Odds.nextAddTime);
+            txtTimer.Color = Odds.freeCreditIsFull() ? Grey : White;
+        }
+        viewCreditMain();
+    }
+
+    public void PushWindowAdd(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        switch (obj.Name)
+        {
+            case "Plus":
+            case "BtnAdd":
+                // Only from the waiting hub or the open keypad: opened over a dialog that is
+                // still growing or closing, the dialog would come back half drawn.
+                if (Leaving || mode is not (MODE.MAIN or MODE.BET))
+                {
+                    return;
+                }
+                if (Odds.credit < VIDEO_CREDIT)
+                {
+                    stopArrow();
+                    Sound.PlaySE("open", -1, 1f);
+                    openDialogAdd();
+                }
+                else
+                {
+                    Sound.PlaySE("ng", -1, 1f);
+                }
+                Util.pushAnim(obj, null, nameof(CompleteHandler), 0.7f, 0.2f);
+                break;
+            case "BtnWatch":
+                if (mode != MODE.ADD)
+                {
+                    return;
+                }
+                if (Odds.credit < VIDEO_CREDIT && isLoadeRewardAD())
+                {
+                    Sound.PlaySE("ok", -1, 1f);
+                    Util.pushAnim(obj, Object, nameof(CallbackBtnWatch), 0.7f, 0.2f);
+                }
+                else
+                {
+                    Sound.PlaySE("ng", -1, 1f);
+                    Util.pushAnim(obj, null, nameof(CompleteHandler), 0.7f, 0.2f);
+                }
+                break;
+        }
+    }
+
+    public void openDialogAdd()
+    {
+        DimImage?.SetAlpha(0f);
+        objAdd!.LocalScale = new Vector3(0f, 0f, 1f);
+        objAdd.SetActive(true);
+        bgDialog2?.SetActive(true);
+        SetMode(MODE.OPEN_ADD);
+    }
+
+    private UiImage? DimImage => bgDialog2?.GetInChildren<UiImage>(true);
+
+    private void StepOpenAdd()
+    {
+        float f = fadeTime;
+        timerf += Time.DeltaTime;
+        float t = timerf;
+        var s = objAdd!.LocalScale;
+        if (t >= f)
+        {
+            mode = MODE.ADD;
+            DimImage?.SetAlpha(0.8f);
+            objAdd.LocalScale = new Vector3(1f, 1f, s.Z);
+        }
+        else
+        {
+            DimImage?.SetAlpha(t * 0.8f / f);
+            objAdd.LocalScale = new Vector3(t / f, t / f, s.Z);
+        }
+    }
+
+    private void StepAdd()
+    {
+        if (BackKey)
+        {
+            closeDialogAdd();
+        }
+        updateAddTimerMain();
+        if (Odds.isChangeCredit())
+        {
+            if (Odds.credit >= VIDEO_CREDIT && imgWatch != null)
+            {
+                imgWatch.Color = Grey;
+            }
+            calcEnableCredit(false);
+            viewCreditMain();
+            viewCreditBet();
+        }
+    }
+
+    public void CallbackBtnWatch()
+    {
+        if (mode != MODE.ADD)
+        {
+            // The dialog was closed while the key grew back: no video is wanted any more.
+            return;
+        }
+        SetMode(MODE.VIEWADS);
+        // One video per press, and the network tried first changes after every video shown.
+        if (Odds.rewardMode != 0)
+        {
+            if (CallRewardAD_Video() || CallRewardAD_Mobile())
+            {
+                Odds.rewardMode = 0;
+            }
+        }
+        else if (CallRewardAD_Mobile() || CallRewardAD_Video())
+        {
+            Odds.rewardMode = 1;
+        }
+    }
+
+    public bool isLoadeRewardAD()
+    {
+        var videoAds = AdNetworks.VideoAds;
+        return (videoAds.IsSupported && videoAds.IsReady()) || Util.isLoadedRewardAD();
+    }
+
+    public bool CallRewardAD_Video()
+    {
+        var videoAds = AdNetworks.VideoAds;
+        if (!videoAds.IsSupported || !videoAds.IsReady())
+        {
+            return false;
+        }
+        videoAds.Show(result =>
+        {
+            if (result == ShowResult.Finished)
+            {
+                CallbackRewardAD_Video();
+            }
+        });
+        return true;
+    }
+
+    public bool CallRewardAD_Mobile() => Util.showRewardAD();
+
+    public static void CallbackRewardAD_Video() => Util.rewardCoins = Util.REWARD_COINS;
+
+    private void StepViewAds()
+    {
+        if (BackKey)
+        {
+            closeDialogAdd();
+            return;
+        }
+        if (Util.rewardCoins > 0)
+        {
+            Odds.AddCMCount((ulong)Util.rewardCoins);
+            Util.rewardCoins = 0;
+            closeDialogAdd();
+        }
+    }
+
+    public void closeDialogAdd()
+    {
+        Sound.PlaySE("ng", -1, 1f);
+        SetMode(MODE.CLOSE_ADD);
+    }
+
+    public void PushMaskDialog(SceneObject obj)
+    {
+        if (mode is MODE.ADD or MODE.VIEWADS)
+        {
+            closeDialogAdd();
+        }
+    }
+
+    private void StepCloseAdd()
+    {
+        float f = fadeTime;
+        timerf += Time.DeltaTime;
+        float t = timerf;
+        var s = objAdd!.LocalScale;
+        if (t >= f)
+        {
+            mode = objDialogBet is { ActiveInHierarchy: true } ? MODE.BET : MODE.MAIN;
+            objAdd.SetActive(false);
+            bgDialog2?.SetActive(false);
+            calcEnableCredit(false);
+            viewCreditMain();
+            viewCreditBet();
+        }
+        else
+        {
+            DimImage?.SetAlpha((f - t) * 0.8f / f);
+            objAdd.LocalScale = new Vector3((f - t) / f, (f - t) / f, s.Z);
+        }
+    }
+}

@@ -1,0 +1,244 @@
+using System.Globalization;
+using System.Numerics;
+using HareRun.Engine;
+using HareRun.Game.RaceBook;
+using HareRun.Game.Services;
+
+namespace HareRun.Game.Hub;
+
+// The dog detail window with its model, the two hint arrows, and the trophy banners.
+public sealed partial class Bet
+{
+    public const float TROPHY_SPEED = 2000f;
+    public const float TROPHY_STAND_Y = -200f;
+    public const float TROPHY_VIEW_TIME = 0.5f;
+    public const float ARROW_TIME = 2f;
+    public const float ARROW_TROPHY_TIME = 1.5f;
+
+    private bool arrowPulseRunning;
+
+    public void openDogDetail(int id)
+    {
+        if (id is < 0 or >= Odds.DOG_MAX)
+        {
+            return;
+        }
+        copyDogDetail(id, "Odds");
+        copyDogDetail(id, "Name");
+        copyDogDetail(id, "Last5R");
+        objWindowDogDetail?.SetActive(true);
+        if (objDog == null)
+        {
+            return;
+        }
+        var resources = World.Resources;
+        var coat = objDog.FindChild("body")?.Get<MeshRenderer>();
+        if (coat != null)
+        {
+            coat.Material.MainTexture = resources.Load<Texture>("img/Texture/GreyhoundTexture" + (Odds.dogRaceDataTable[id].color + 1).ToString(CultureInfo.InvariantCulture));
+        }
+        var jacket = objDog.FindChild("number")?.Get<MeshRenderer>();
+        if (jacket != null)
+        {
+            jacket.Material.MainTexture = resources.Load<Texture>("img/Texture/NumberClothes" + (id + 1).ToString(CultureInfo.InvariantCulture));
+        }
+        float r = World.Random.Value;
+        string state = r < 0.2f ? "wait01" : r < 0.4f ? "wait02" : "walk01";
+        objDog.SetActive(true);
+        objDog.Get<Animator>()?.Play(state);
+    }
+
+    public void copyDogDetail(int id, string str)
+    {
+        var from = sOdds[id]?.FindChild(str)?.GetInChildren<UiText>(true);
+        var to = objWindowDogDetail?.FindChild(str)?.GetInChildren<UiText>(true);
+        if (from != null && to != null)
+        {
+            to.Content = from.Content;
+        }
+    }
+
+    public void closeDogDetail()
+    {
+        objWindowDogDetail?.SetActive(false);
+        objDog?.SetActive(false);
+        if (selectOddsNo >= 0)
+        {
+            changeSelectOdds(selectOddsNo);
+        }
+    }
+
+    public void PushCloseDogDetail()
+    {
+        Sound.PlaySE("ng", -1, 1f);
+        closeDogDetail();
+    }
+
+    public void startArrow()
+    {
+        var arrow = objArrow;
+        if (arrow == null)
+        {
+            return;
+        }
+        if (!arrow.ActiveSelf)
+        {
+            arrow.SetActive(true);
+            var p = arrow.LocalPosition;
+            arrow.LocalPosition = new Vector3(p.X, 330f, p.Z);
+            Tween.MoveTo(arrow, Tween.Hash("y", 300, "easetype", "easeInOutCirc", "time", 0.2f, "loopType", "pingPong", "isLocal", true));
+            // The pulse is never stopped (it is ignored while the arrow is hidden), so one
+            // serves every showing; starting one per showing would pile them up.
+            if (!arrowPulseRunning)
+            {
+                arrowPulseRunning = true;
+                Tween.ValueTo(Object, Tween.Hash("from", 1f, "to", 0.5f, "easetype", "easeInOutExpo", "time", 0.1f, "loopType", "pingPong", "onupdate", nameof(SetArrowAlpha)));
+            }
+        }
+        arrowTimerf = 0f;
+    }
+
+    public void stopArrow()
+    {
+        var arrow = objArrow;
+        if (arrow is not { ActiveSelf: true })
+        {
+            return;
+        }
+        arrow.SetActive(false);
+        Tween.Stop(arrow);
+        SetArrowAlphaSub(1f);
+    }
+
+    public void timerArrow()
+    {
+        float t = Time.DeltaTime;
+        if (objArrow is { ActiveSelf: true })
+        {
+            arrowTimerf += t;
+            if (arrowTimerf >= ARROW_TIME)
+            {
+                stopArrow();
+            }
+        }
+        if (objArrowTrophy is { ActiveSelf: true })
+        {
+            arrowTrophyTimerf += t;
+            if (arrowTrophyTimerf >= ARROW_TROPHY_TIME)
+            {
+                Tween.Stop(objArrowTrophy);
+                objArrowTrophy.SetActive(false);
+            }
+        }
+    }
+
+    public void SetArrowAlpha(float a)
+    {
+        if (objArrow is { ActiveSelf: true })
+        {
+            SetArrowAlphaSub(a);
+        }
+    }
+
+    public void SetArrowAlphaSub(float a) => imgPlusMain?.SetAlpha(a);
+
+    /// <summary>Where the banner waits: 150 units below the lower edge of the screen.</summary>
+    private static float TrophyStartY => (Util.ScreenSizeY + 300f) * -0.5f;
+
+    public void initTrophyIn()
+    {
+        if (objTrophy == null)
+        {
+            return;
+        }
+        var p = objTrophy.LocalPosition;
+        objTrophy.LocalPosition = new Vector3(p.X, TrophyStartY, p.Z);
+    }
+
+    public void setupTrophyIn()
+    {
+        SetMode(MODE.TROPHY_IN);
+        initTrophyIn();
+        ulong pending = Odds.trophyChange;
+        for (int k = 0; k < (int)TROPHY.MAX; k++)
+        {
+            ulong bit = 1UL << k;
+            if ((pending & bit) == 0)
+            {
+                continue;
+            }
+            if (k >= 1)
+            {
+                var picture = objTrophy?.FindChild("tr_trophy")?.GetInChildren<UiImage>(true);
+                if (picture != null)
+                {
+                    picture.Sprite = spr_trophy[k - 1];
+                }
+            }
+            Odds.changeTrophyStatus(bit);
+            return;
+        }
+    }
+
+    public void timerTrophy()
+    {
+        if (objTrophy == null)
+        {
+            return;
+        }
+        float t = Time.DeltaTime;
+        var p = objTrophy.LocalPosition;
+        float y = p.Y;
+        switch (mode)
+        {
+            case MODE.TROPHY_IN:
+                y += TROPHY_SPEED * t;
+                if (y >= TROPHY_STAND_Y)
+                {
+                    y = TROPHY_STAND_Y;
+                    SetMode(MODE.TROPHY_VIEW);
+                }
+                break;
+            case MODE.TROPHY_VIEW:
+                timerf += t;
+                if (timerf >= TROPHY_VIEW_TIME)
+                {
+                    SetMode(MODE.TROPHY_OUT);
+                }
+                return;
+            case MODE.TROPHY_OUT:
+                y -= TROPHY_SPEED * t;
+                if (y <= TrophyStartY)
+                {
+                    EndTrophyBanner();
+                }
+                break;
+            default:
+                return;
+        }
+        objTrophy.LocalPosition = new Vector3(p.X, y, p.Z);
+    }
+
+    private void EndTrophyBanner()
+    {
+        if (TrophiesPending)
+        {
+            setupTrophyIn();
+            return;
+        }
+        if (Odds.credit == 0)
+        {
+            startArrow();
+        }
+        mode = MODE.MAIN;
+        bgDialog2?.SetActive(false);
+        if (objArrowTrophy != null)
+        {
+            objArrowTrophy.SetActive(true);
+            arrowTrophyTimerf = 0f;
+            var p = objArrowTrophy.LocalPosition;
+            objArrowTrophy.LocalPosition = new Vector3(p.X, -304f, p.Z);
+            Tween.MoveTo(objArrowTrophy, Tween.Hash("y", -280, "easetype", "easeInOutCirc", "time", 0.15f, "loopType", "pingPong", "isLocal", true));
+        }
+    }
+}

@@ -1,0 +1,237 @@
+using System.Globalization;
+using System.Numerics;
+using HareRun.Engine;
+using HareRun.Game.RaceBook;
+using HareRun.Game.Services;
+
+namespace HareRun.Game.Hub;
+
+// The bet dialog: a keypad that enters the stake of one slot, kept within the credit.
+public sealed partial class Bet
+{
+    private readonly SceneObject?[] digitKeys = new SceneObject?[10];
+    private SceneObject? keyBackspace;
+    private SceneObject? keyClear;
+    private SceneObject? keyOk;
+
+    public void openDiologBet(int no)
+    {
+        if (no is < 0 or >= BET_BUF_MAX)
+        {
+            return;
+        }
+        dialogFlagFirst = true;
+        var dialog = objDialogBet!;
+        if (no < Odds.MULTI_MAX)
+        {
+            objBetSingle?.SetActive(false);
+            objBetMulti?.SetActive(true);
+            var pair = Odds.dogRaceMultiDataTable[no];
+            if (objBetMulti != null)
+            {
+                SetText(objBetMulti, "ID1", NumberText.Of(pair.id1 + 1));
+                SetText(objBetMulti, "ID2", NumberText.Of(pair.id2 + 1));
+            }
+        }
+        else
+        {
+            objBetSingle?.SetActive(true);
+            objBetMulti?.SetActive(false);
+            if (objBetSingle != null)
+            {
+                SetText(objBetSingle, "ID", NumberText.Of(no - 14));
+            }
+        }
+        SetText(dialog, "Odds", "*" + Util.FormatPercent(SlotOdds(no)));
+        dialogBetCount = bets[no];
+        dialogBetNo = no;
+        changeDialogBet();
+        imgWindowBetMask?.SetAlpha(0f);
+        dialogPos = mOdds[no]!.LocalPosition;
+        dialog.LocalPosition = dialogPos;
+        dialog.LocalScale = new Vector3(0f, 0f, 1f);
+        calcEnableCredit(true);
+        viewCreditBet();
+        objWindowBet!.SetActive(true);
+        SetMode(MODE.OPEN_BET);
+        Odds.timerCredit(-1);
+    }
+
+    private void StepOpenBet()
+    {
+        float f = fadeTime;
+        timerf += Time.DeltaTime;
+        float t = timerf;
+        var dialog = objDialogBet!;
+        var p = dialog.LocalPosition;
+        var s = dialog.LocalScale;
+        if (t >= f)
+        {
+            mode = MODE.BET;
+            imgWindowBetMask?.SetAlpha(0.6f);
+            dialog.LocalPosition = new Vector3(0f, 0f, p.Z);
+            dialog.LocalScale = new Vector3(1f, 1f, s.Z);
+        }
+        else
+        {
+            imgWindowBetMask?.SetAlpha(t * 0.6f / f);
+            dialog.LocalPosition = new Vector3(dialogPos.X * (f - t) / f, dialogPos.Y * (f - t) / f, p.Z);
+            dialog.LocalScale = new Vector3(t / f, t / f, s.Z);
+        }
+    }
+
+    private void StepCloseBet()
+    {
+        float f = fadeTime;
+        timerf += Time.DeltaTime;
+        float t = timerf;
+        var dialog = objDialogBet!;
+        var p = dialog.LocalPosition;
+        var s = dialog.LocalScale;
+        if (t >= f)
+        {
+            mode = MODE.MAIN;
+            objWindowBet!.SetActive(false);
+        }
+        else
+        {
+            imgWindowBetMask?.SetAlpha((f - t) * 0.8f / f);
+            dialog.LocalPosition = new Vector3(dialogPos.X * t / f, dialogPos.Y * t / f, p.Z);
+            dialog.LocalScale = new Vector3((f - t) / f, (f - t) / f, s.Z);
+        }
+    }
+
+    /// <summary>Available for a close control of the dialog; the mask and the back key do the same.</summary>
+    public void closeDialogBet() => SetMode(MODE.CLOSE_BET);
+
+    public void PushWindowBet(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        if (mode != MODE.BET)
+        {
+            return;
+        }
+        if (obj.LocalScale.X < 1f)
+        {
+            obj.LocalScale = Vector3.One;
+        }
+        string name = obj.Name;
+        switch (name)
+        {
+            case "Mask":
+                Sound.PlaySE("ng", -1, 1f);
+                SetMode(MODE.CLOSE_BET);
+                return;
+            case "BtnOK":
+                Sound.PlaySE("ok", -1, 1f);
+                bets[dialogBetNo] = dialogBetCount;
+                setBet(dialogBetNo);
+                Odds.AddBet(dialogBetNo, dialogBetCount);
+                calcEnableCredit(false);
+                viewCreditMain();
+                Util.pushAnim(obj, Object, nameof(CompleteHandler), 0.7f, 0.2f);
+                mode = MODE.BET_END;
+                return;
+            case "BtnCancel":
+                Sound.PlaySE("ng", -1, 1f);
+                Util.pushAnim(obj, Object, nameof(CompleteHandler), 0.7f, 0.2f);
+                mode = MODE.BET_END;
+                return;
+            case "BtnBS":
+                Sound.PlaySE("btn", -1, 1f);
+                dialogFlagFirst = false;
+                dialogBetCount /= 10;
+                changeDialogBet();
+                Util.pushAnim(obj, null, nameof(CompleteHandler), 0.7f, 0.2f);
+                return;
+            case "BtnCLR":
+                Sound.PlaySE("btn", -1, 1f);
+                dialogBetCount = 0;
+                dialogFlagFirst = false;
+                changeDialogBet();
+                Util.pushAnim(obj, null, nameof(CompleteHandler), 0.7f, 0.2f);
+                return;
+        }
+        if (name.StartsWith("No", StringComparison.Ordinal) && TryNumberAfter(name, 2, out int d))
+        {
+            Sound.PlaySE("btn", -1, 1f);
+            int entered = dialogFlagFirst ? 0 : dialogBetCount * 10;
+            dialogFlagFirst = false;
+            dialogBetCount = (entered + d) % (Odds.MAX_BET + 1);
+            if (credit < (ulong)dialogBetCount)
+            {
+                dialogFlagFirst = true;
+                dialogBetCount = (int)credit;
+            }
+            changeDialogBet();
+            Util.pushAnim(obj, null, nameof(CompleteHandler), 0.7f, 0.2f);
+        }
+    }
+
+    public void CompleteHandler()
+    {
+        if (mode == MODE.BET_END)
+        {
+            SetMode(MODE.CLOSE_BET);
+        }
+    }
+
+    public void changeDialogBet()
+    {
+        var dialog = objDialogBet!;
+        SetText(dialog, "Bet", NumberText.Of(dialogBetCount));
+        long w = Math.Max(0L, (long)dialogBetCount * SlotOdds(dialogBetNo));
+        SetText(dialog, "Win", (w / 10).ToString(CultureInfo.InvariantCulture));
+        SetText(dialog, "WinSub", NumberText.Of((int)(w % 10)));
+    }
+
+    public void viewCreditBet()
+    {
+        if (imgPlusBet != null)
+        {
+            imgPlusBet.Color = Odds.credit < VIDEO_CREDIT ? White : Grey;
+        }
+        if (txtCreditBet != null)
+        {
+            txtCreditBet.Content = credit.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void FindKeypad()
+    {
+        var dialog = objDialogBet!;
+        for (int d = 0; d < digitKeys.Length; d++)
+        {
+            digitKeys[d] = dialog.FindChild("No" + d.ToString(CultureInfo.InvariantCulture));
+        }
+        keyBackspace = dialog.FindChild("BtnBS");
+        keyClear = dialog.FindChild("BtnCLR");
+        keyOk = dialog.FindChild("BtnOK");
+    }
+
+    // The keyboard on the open keypad: each key goes through the keypad's own handler, so a
+    // typed digit sounds, shrinks its key and clamps exactly as a pressed one.
+    private void ReadKeypadKeys()
+    {
+        var typed = Input.Typed;
+        for (int i = 0; i < typed.Length && mode == MODE.BET; i++)
+        {
+            char c = typed[i];
+            if (c is >= '0' and <= '9' && digitKeys[c - '0'] is { } key)
+            {
+                PushWindowBet(key);
+            }
+        }
+        PressIfDown(Key.Backspace, keyBackspace);
+        PressIfDown(Key.Delete, keyClear);
+        PressIfDown(Key.Enter, keyOk);
+    }
+
+    private void PressIfDown(Key key, SceneObject? target)
+    {
+        if (target != null && mode == MODE.BET && Input.GetKeyDown(key))
+        {
+            PushWindowBet(target);
+        }
+    }
+}

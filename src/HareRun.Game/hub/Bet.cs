@@ -1,0 +1,313 @@
+using HareRun.Engine;
+using HareRun.Game.RaceBook;
+using HareRun.Game.Services;
+using HareRun.Game.Services.Advertising;
+
+namespace HareRun.Game.Hub;
+
+/// <summary>
+/// The betting hub: the screen between races. Each visit draws a new race card; the frame
+/// runs one mode at a time (trophy banners, the waiting hub, the bet dialog, the add-credit
+/// dialog), and the top-level buttons leave for the race, the hub again, the trophies or
+/// the options. The boards and dialogs live in the other parts of this class.
+/// </summary>
+public sealed partial class Bet : ScreenController
+{
+    public enum MODE
+    {
+        TROPHY_IN = 0,
+        TROPHY_VIEW = 1,
+        TROPHY_OUT = 2,
+        MAIN = 3,
+        OPEN_BET = 4,
+        BET = 5,
+        CLOSE_BET = 6,
+        BET_END = 7,
+        OPEN_ADD = 8,
+        ADD = 9,
+        VIEWADS = 10,
+        CLOSE_ADD = 11,
+        MAX = 12,
+    }
+
+    public const int BET_BUF_MAX = 21;
+
+    public static readonly ulong CREDIT_MAX = 99_999_999_999UL;
+    public static readonly ulong VIDEO_CREDIT = 10UL;
+    public static readonly float fadeTime = 0.1f;
+
+    private static readonly Color White = new(1f, 1f, 1f, 1f);
+    private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
+
+    // Bound in the scene.
+    public Sprite?[] spr_trophy = new Sprite?[8];
+    public SceneObject? bgDialog2;
+    public SceneObject? objTrophy;
+    public SceneObject? objArrowTrophy;
+    public SceneObject? objAdd;
+    public SceneObject? objBetSingle;
+    public SceneObject? objBetMulti;
+    public SceneObject? objWindowDogDetail;
+    public SceneObject? objDog;
+
+    public SceneObject?[] sOdds = new SceneObject?[Odds.DOG_MAX];
+    public SceneObject?[] mOdds = new SceneObject?[BET_BUF_MAX];
+    public SceneObject?[] mOddsMask = new SceneObject?[BET_BUF_MAX];
+    public UiText? txtTimer;
+    public UiImage? imgPlusMain;
+    public UiText? txtCreditMain;
+    public UiText? txtCreditSub;
+    public SceneObject? objWindowBet;
+    public UiImage? imgWindowBetMask;
+    public SceneObject? objDialogBet;
+    public UiImage? imgPlusBet;
+    public UiText? txtCreditBet;
+    public UiImage? imgWatch;
+
+    public int[] bets = new int[BET_BUF_MAX];
+    public int selectOddsNo = -1;
+    public ulong credit;
+    public int dialogBetCount;
+    public int dialogBetNo;
+    public bool dialogFlagFirst;
+    public System.Numerics.Vector3 dialogPos;
+    public float arrowTimerf;
+    public float arrowTrophyTimerf;
+    public SceneObject? objArrow;
+    public MODE mode;
+    public float timerf;
+
+    /// <summary>The running hub, for tests and the desktop's screenshots.</summary>
+    public static Bet? Current { get; private set; }
+
+    protected override void OnCreate()
+    {
+        Current = this;
+        var handlers = Object.Handlers;
+        handlers.Add(nameof(changeAlpha), changeAlpha);
+        handlers.Add(nameof(SetArrowAlpha), SetArrowAlpha);
+        handlers.Add(nameof(CompleteHandler), CompleteHandler);
+        handlers.Add(nameof(CallbackBtnWatch), CallbackBtnWatch);
+
+        World.Screen.SleepTimeout = ScreenInfo.NeverSleep;
+        Util.ChangeFrameRate(false);
+        var videoAds = AdNetworks.VideoAds;
+        if (Odds.credit < VIDEO_CREDIT && videoAds.IsSupported)
+        {
+            videoAds.Initialize(AdSettings.VideoAdGameId, AdSettings.VideoAdTestMode);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+
+    protected override void OnStart()
+    {
+        flgEnd = false;
+        if (!Util.isBanner())
+        {
+            Util.bannerViewBottom();
+        }
+        if (Odds.credit < VIDEO_CREDIT)
+        {
+            Util.loadReward();
+        }
+        Odds.SetData();
+        mode = MODE.MAIN;
+
+        Sound.LoadBGM("bgm_bet", "bgm_bet");
+        Sound.PlayBGM("bgm_bet", 0.8f, true);
+        Sound.LoadSE("start", "se_bell");
+        Sound.LoadSE("open", "se_open");
+        Sound.LoadSE("btn", "se_btn");
+        Sound.LoadSE("ok", "se_ok");
+        Sound.LoadSE("ng", "se_ng");
+
+        imgWindowBetMask = Need(objWindowBet).FindChild("Mask")?.GetInChildren<UiImage>(true);
+        objWindowBet!.SetActive(false);
+        txtCreditBet = Need(objDialogBet).FindChild("Credit")?.GetInChildren<UiText>(true);
+        imgWatch = Need(objAdd).FindChild("BtnWatch")?.GetInChildren<UiImage>(true);
+        var timer = Need(World.Find("Timer"));
+        txtTimer = timer.FindChild("Time")?.GetInChildren<UiText>(true);
+        txtCreditMain = World.Find("CreditMain")?.GetInChildren<UiText>(true);
+        txtCreditSub = World.Find("CreditSub")?.GetInChildren<UiText>(true);
+        imgPlusMain = timer.FindChild("Plus")?.GetInChildren<UiImage>(true);
+        imgPlusBet = objDialogBet!.FindChild("BtnAdd")?.GetInChildren<UiImage>(true);
+        objArrow = Need(World.Find("GroupArrow"));
+        objArrow.SetActive(false);
+        FindKeypad();
+        sOdds[0] = Need(World.Find("DogData"));
+        mOdds[0] = Need(World.Find("BetData"));
+
+        closeDogDetail();
+        BuildDogList();
+        BuildBetBoard();
+        StartMaskPulse();
+        calcEnableCredit(false);
+        viewCreditMain();
+
+        if (TrophiesPending)
+        {
+            bgDialog2?.SetActive(true);
+            setupTrophyIn();
+        }
+        else
+        {
+            mode = MODE.MAIN;
+            timerf = 0f;
+            if (Odds.credit == 0)
+            {
+                startArrow();
+            }
+            initTrophyIn();
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        Odds.timerCredit(Time.DeltaTime);
+        timerArrow();
+        switch (mode)
+        {
+            case MODE.TROPHY_IN:
+            case MODE.TROPHY_VIEW:
+            case MODE.TROPHY_OUT:
+                updateAddTimerMain();
+                timerTrophy();
+                break;
+            case MODE.MAIN:
+                updateAddTimerMain();
+                if (Odds.isChangeCredit())
+                {
+                    calcEnableCredit(false);
+                    viewCreditMain();
+                }
+                if (BackKey)
+                {
+                    LeaveByBackKey();
+                }
+                break;
+            case MODE.OPEN_BET:
+                StepOpenBet();
+                break;
+            case MODE.BET:
+                updateAddTimerMain();
+                if (Odds.isChangeCredit())
+                {
+                    calcEnableCredit(false);
+                    viewCreditMain();
+                    viewCreditBet();
+                }
+                if (BackKey)
+                {
+                    // The back key (Escape on the desktop) is the keypad's mask pressed.
+                    if (imgWindowBetMask != null)
+                    {
+                        PushWindowBet(imgWindowBetMask.Object);
+                    }
+                    else
+                    {
+                        Sound.PlaySE("ng", -1, 1f);
+                        SetMode(MODE.CLOSE_BET);
+                    }
+                }
+                else
+                {
+                    ReadKeypadKeys();
+                }
+                break;
+            case MODE.CLOSE_BET:
+                StepCloseBet();
+                break;
+            case MODE.OPEN_ADD:
+                StepOpenAdd();
+                break;
+            case MODE.ADD:
+                StepAdd();
+                break;
+            case MODE.VIEWADS:
+                StepViewAds();
+                break;
+            case MODE.CLOSE_ADD:
+                StepCloseAdd();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The phone's back key; Escape on the desktop. The iPhone has none, so there the
+    /// back-key branches never fire.
+    /// </summary>
+    /// <remarks>While a video plays over everything, the key belongs to the video.</remarks>
+    private bool BackKey => Screens.BackKey.WentDown(World) && !VideoReel.IsPlaying;
+
+    /// <summary>Once a scene change is asked for, nothing of the hub may start again.</summary>
+    private bool Leaving => flgEnd || mode == MODE.MAX;
+
+    public void PushButton(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        if (flgEnd)
+        {
+            return;
+        }
+        switch (obj.Name)
+        {
+            case "BtnStart":
+                Sound.StopBGM();
+                Sound.PlaySE("start", -1, 1f);
+                Odds.Recalc();
+                Odds.SubBetCredit();
+                FadeManager.Instance?.LoadLevel(SceneChanges.HubToRace);
+                break;
+            case "BtnSkip":
+                Sound.StopBGM();
+                Sound.PlaySE("ng", -1, 1f);
+                FadeManager.Instance?.LoadLevel(SceneChanges.HubSkip);
+                break;
+            case "BtnTrophy":
+                Sound.StopBGM();
+                Sound.PlaySE("btn", -1, 1f);
+                FadeManager.Instance?.LoadLevel(SceneChanges.HubToTrophy);
+                break;
+            case "BtnOption":
+                Sound.StopBGM();
+                Sound.PlaySE("btn", -1, 1f);
+                FadeManager.Instance?.LoadLevel(SceneChanges.HubToOption);
+                break;
+            default:
+                return;
+        }
+        mode = MODE.MAX;
+        Util.pushAnim(obj, null, nameof(CompleteHandler), 0.7f, 0.2f);
+        flgEnd = true;
+    }
+
+    private void LeaveByBackKey()
+    {
+        Sound.StopBGM();
+        Sound.PlaySE("btn", -1, 1f);
+        FadeManager.Instance?.LoadLevel(SceneChanges.HubBack);
+        mode = MODE.MAX;
+        Util.bannerDestroy();
+        flgEnd = true;
+    }
+
+    // Only the nine trophies have banners; a stray bit from a damaged save would otherwise
+    // bring empty banners round for ever and the hub would never take a press.
+    private static bool TrophiesPending => (Odds.trophyChange & Odds.TROPHY_BITS) != 0;
+
+    private void SetMode(MODE next)
+    {
+        mode = next;
+        timerf = 0f;
+    }
+
+    private static SceneObject Need(SceneObject? found) =>
+        found ?? throw new InvalidOperationException("the hub scene lacks an object it binds");
+}

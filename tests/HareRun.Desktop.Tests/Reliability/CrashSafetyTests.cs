@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using System.Globalization;
+using HareRun.Engine.Storage;
+using HareRun.Game.RaceBook;
+using HareRun.Game.Simulation;
+using Xunit.Abstractions;
+
+namespace HareRun.Desktop.Tests.Reliability;
+
+/// <summary>
+/// Kills the real program with SIGKILL at random moments while it plays races against a
+/// data directory, starts it again each time, and checks after every kill that the store
+/// opens as it was left: no file moved aside, every settled race the program had reported
+/// on disk still there, every saved value one the game could have written, no trophy lost.
+/// </summary>
+public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
+{
+    private const int Kills = 200;
+    private static readonly TimeSpan Budget = TimeSpan.FromMinutes(4);
+
+    private readonly string dataDir = Directory.CreateTempSubdirectory("harerun-kill-").FullName;
+
+    public void Dispose() => Directory.Delete(dataDir, recursive: true);
+
+    [Fact]
+    public void Killed_at_random_moments_the_saved_state_stays_whole()
+    {
+        var random = new Random(2026);
+        var clock = Stopwatch.StartNew();
+        int kills = 0;
+        int confirmed = -1;
+        ulong trophies = 0;
+        int racesAtLastKill = -1;
+        int killsBetweenRaces = 0;
+        while (kills < Kills && clock.Elapsed < Budget)
+        {
+            int lastSaved = RunUntilKilled(seed: kills, afterFirstRace: TimeSpan.FromMilliseconds(random.Next(5, 200)));
+            kills++;
+            confirmed = Math.Max(confirmed, lastSaved);
+
+            using SqliteStore store = SqliteStore.Open(dataDir);
+            Assert.Null(store.MovedAsideTo);
+            Assert.True(store.CanSave, store.SaveProblem);
+            int stored = store.GetInt(RaceBookSimulation.RaceKey, -1);
+            Assert.True(stored >= confirmed, $"kill {kills}: race {confirmed} was reported saved, the store holds {stored}");
+            killsBetweenRaces += stored == racesAtLastKill ? 1 : 0;
+            racesAtLastKill = stored;
+            ulong held = AssertSavedStateIsSound(store, kills);
+            Assert.True((held & trophies) == trophies, $"kill {kills}: trophies {trophies} became {held}");
+            trophies = held;
+        }
+        output.WriteLine($"{kills} kills and restarts in {clock.Elapsed.TotalSeconds:F0} s, {confirmed + 1} races reported saved, "
+            + $"{racesAtLastKill + 1} on disk, trophies {trophies}, 0 values lost");
+        Assert.True(kills >= 50, $"only {kills} kills in the time allowed");
+    }
+
+    // Starts the program, lets it settle races for a while after its first, and kills it.
+    // Returns the number of the last race it reported as on disk.
+    private int RunUntilKilled(int seed, TimeSpan afterFirstRace)
+    {
+        var start = new ProcessStartInfo(DotnetHost(), [
+            Path.Combine(AppContext.BaseDirectory, "harerun.dll"), "simulate", "--races", "1000000000",
+            "--data-dir", dataDir, "--progress", "--stake", "1", "--seed", seed.ToString(CultureInfo.InvariantCulture)])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        int last = -1;
+        using var first = new ManualResetEventSlim();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line && line.StartsWith("saved ", StringComparison.Ordinal))
+            {
+                Volatile.Write(ref last, int.Parse(line.AsSpan(6), CultureInfo.InvariantCulture));
+                first.Set();
+            }
+        };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (!string.IsNullOrEmpty(e.Data))
+            {
+                output.WriteLine("harerun: " + e.Data);
+            }
+        };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        Assert.True(first.Wait(TimeSpan.FromSeconds(30)), "the program settled no race within 30 s");
+        Thread.Sleep(afterFirstRace);
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        return Volatile.Read(ref last);
+    }
+
+    // Every saved value must be one the game itself writes; returns the trophies held.
+    private static ulong AssertSavedStateIsSound(SqliteStore store, int kill)
+    {
+        string where = $"kill {kill}: ";
+        Assert.True(ulong.TryParse(store.GetString("creditFree", "20"), NumberStyles.None, CultureInfo.InvariantCulture, out _), where + "creditFree");
+        Assert.True(ulong.TryParse(store.GetString("creditBuy", "0"), NumberStyles.None, CultureInfo.InvariantCulture, out _), where + "creditBuy");
+        Assert.InRange(store.GetInt("creditFree10", 0), 0, 9);
+        Assert.InRange(store.GetInt("nextAddTime", 30), 1, 30);
+        Assert.True(long.TryParse(store.GetString("sTime", ""), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long packed)
+            && PackedDateTime.TryUnpack(packed, TimeZoneInfo.Utc, out _), where + "sTime");
+        Assert.True(store.GetInt("trophyHit", 0) >= 0, where + "trophyHit");
+        foreach (int id in NamePools.AllRunnerIds())
+        {
+            int history = store.GetInt("hHist" + id.ToString(CultureInfo.InvariantCulture), 0);
+            Assert.True(IsHistory(history), $"{where}history of {id} is {history}");
+        }
+        ulong held = ulong.Parse(store.GetString("trophyNow", "0"), NumberStyles.None, CultureInfo.InvariantCulture);
+        Assert.Equal(0UL, held & ~Odds.TROPHY_BITS);
+        return held;
+    }
+
+    // Up to five places 1 to 6, most recent first; 0 only below the last race.
+    private static bool IsHistory(int value)
+    {
+        if (value is < 0 or > 66666)
+        {
+            return false;
+        }
+        bool empty = false;
+        for (int scale = 10000; scale >= 1; scale /= 10)
+        {
+            int place = value / scale % 10;
+            if (place > 6 || (empty && place != 0))
+            {
+                return false;
+            }
+            empty |= place == 0;
+        }
+        return true;
+    }
+
+    private static string DotnetHost() =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+}

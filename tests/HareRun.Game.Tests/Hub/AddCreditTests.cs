@@ -1,0 +1,234 @@
+using HareRun.Engine;
+using HareRun.Game.Hub;
+using HareRun.Game.RaceBook;
+using HareRun.Game.Services;
+using HareRun.Game.Services.Advertising;
+
+namespace HareRun.Game.Tests.Hub;
+
+/// <summary>The add-credit dialog: when it opens, which network shows the video, and what a video books.</summary>
+public class AddCreditTests : HubFixture
+{
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(9, true)]
+    [InlineData(10, false)]
+    [InlineData(250, false)]
+    public void Plus_opens_the_dialog_only_below_ten_credits(ulong credits, bool opens)
+    {
+        Enter(credits);
+        Assert.Equal(opens ? new Color(1, 1, 1, 1) : new Color(0.5f, 0.5f, 0.5f, 1), Hub.imgPlusMain!.Color);
+        Host.Press("Plus");
+        Assert.Equal(opens ? ["se_open"] : ["se_ng"], Heard());
+        Assert.Equal(opens, Hub.objAdd!.ActiveSelf);
+        Assert.Equal(opens ? Bet.MODE.OPEN_ADD : Bet.MODE.MAIN, Hub.mode);
+    }
+
+    [Fact]
+    public void A_video_watched_to_the_end_books_ten_credits_and_closes_the_dialog()
+    {
+        Enter(3);
+        WatchPressed();
+        Assert.True(VideoReel.IsPlaying);
+        Host.RunFor(AdSettings.ReelSeconds + 0.2f);
+        RunUntilMode(Bet.MODE.MAIN);
+        Assert.Equal(13UL, Odds.credit);
+        Assert.Equal("13", Host.Text("CreditMain"));
+        Assert.Equal(0, Util.rewardCoins);
+        Assert.Equal(30, Odds.nextAddTime);
+        Assert.False(VideoReel.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(0)] // the banner network's video first
+    [InlineData(1)] // the second network's first
+    public void A_video_closed_early_pays_nothing_and_the_hub_waits_until_the_player_closes(int rewardMode)
+    {
+        Enter(3);
+        Odds.rewardMode = rewardMode;
+        WatchPressed();
+        Host.RunFor(1f);
+        Host.Press(VideoReel.CLOSE_NAME);
+        Host.RunFor(AdSettings.ReelSeconds);
+        Assert.Equal(Bet.MODE.VIEWADS, Hub.mode);
+        Assert.Equal(3UL, Odds.credit);
+
+        PressOutsideDialogs();
+        RunUntilMode(Bet.MODE.MAIN);
+        Assert.Equal(3UL, Odds.credit);
+        Assert.False(Hub.objAdd!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_back_key_during_a_video_closes_the_video_only()
+    {
+        Enter(3);
+        WatchPressed();
+        Host.Back();
+        Assert.False(VideoReel.IsPlaying);
+        Assert.Equal(Bet.MODE.VIEWADS, Hub.mode);
+        Host.Back();
+        RunUntilMode(Bet.MODE.MAIN);
+        Host.RunFor(AdSettings.ReelSeconds);
+        Assert.Equal(3UL, Odds.credit);
+        Assert.Equal(0, Util.rewardCoins);
+    }
+
+    [Fact]
+    public void The_network_tried_first_alternates_and_each_press_shows_one_video()
+    {
+        var mobile = new FakeRewardedVideo();
+        var second = new FakeVideoAds();
+        AdNetworks.RewardedVideo = mobile;
+        AdNetworks.VideoAds = second;
+        Enter(3);
+
+        WatchPressed();
+        Assert.Equal((1, 0), (mobile.Shows, second.Shows));
+        CloseAddDialog();
+
+        WatchPressed();
+        Assert.Equal((1, 1), (mobile.Shows, second.Shows));
+        CloseAddDialog();
+
+        // With the first choice not ready, the other network serves, and the order still turns.
+        mobile.Ready = false;
+        WatchPressed();
+        Assert.Equal((1, 2), (mobile.Shows, second.Shows));
+        Assert.Equal(1, Odds.rewardMode);
+    }
+
+    [Fact]
+    public void With_no_video_ready_watch_sounds_ng_and_the_dialog_stays()
+    {
+        AdSettings.Readiness = AdReadiness.Unready;
+        Enter(3);
+        Host.Press("Plus");
+        RunUntilMode(Bet.MODE.ADD);
+        Host.Audio.Clear();
+        Host.Press("BtnWatch");
+        Host.RunFor(0.5f);
+        Assert.Equal(["se_ng"], Heard());
+        Assert.Equal(Bet.MODE.ADD, Hub.mode);
+    }
+
+    [Fact]
+    public void A_reward_booked_over_the_bet_dialog_returns_to_it_with_the_new_credit()
+    {
+        Enter(8);
+        OpenKeypad(16);
+        Assert.Equal("8", DialogText("Credit"));
+        Host.Press("BtnAdd");
+        RunUntilMode(Bet.MODE.ADD);
+        Host.Press("BtnWatch");
+        RunUntilMode(Bet.MODE.VIEWADS);
+        Host.RunFor(AdSettings.ReelSeconds + 0.2f);
+        RunUntilMode(Bet.MODE.BET);
+        Assert.Equal("18", DialogText("Credit"));
+        Host.Press("No1");
+        Host.Press("No9");
+        Assert.Equal("18", DialogText("Bet"));
+    }
+
+    [Fact]
+    public void A_refill_to_ten_during_the_dialog_greys_watch_and_refuses_it()
+    {
+        Enter(9);
+        Odds.creditFree10 = 9;
+        Odds.nextAddTime = 1;
+        Host.Press("Plus");
+        RunUntilMode(Bet.MODE.ADD);
+        Host.RunFor(2.5f);
+        Assert.Equal(10UL, Odds.credit);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), Hub.imgWatch!.Color);
+        Host.Audio.Clear();
+        Host.Press("BtnWatch");
+        Assert.Equal(["se_ng"], Heard());
+        Host.RunFor(0.5f);
+        Assert.Equal(Bet.MODE.ADD, Hub.mode);
+        Assert.False(VideoReel.IsPlaying);
+    }
+
+    [Fact]
+    public void A_reward_that_came_after_the_dialog_closed_is_booked_at_the_next_wait()
+    {
+        Enter(3);
+        Util.rewardCoins = 10;
+        WatchPressed(waitForReward: false);
+        Host.Step();
+        Assert.Equal(13UL, Odds.credit);
+        Assert.Equal(Bet.MODE.CLOSE_ADD, Hub.mode);
+    }
+
+    [Fact]
+    public void Closing_the_dialog_while_watch_grows_back_asks_for_no_video()
+    {
+        Enter(3);
+        Host.Press("Plus");
+        RunUntilMode(Bet.MODE.ADD);
+        Host.Press("BtnWatch");
+        PressOutsideDialogs();
+        Host.RunFor(0.5f);
+        Assert.Equal(Bet.MODE.MAIN, Hub.mode);
+        Assert.False(VideoReel.IsPlaying);
+    }
+
+    private void WatchPressed(bool waitForReward = true)
+    {
+        Host.Press("Plus");
+        RunUntilMode(Bet.MODE.ADD);
+        Host.Press("BtnWatch");
+        if (waitForReward)
+        {
+            RunUntilMode(Bet.MODE.VIEWADS);
+        }
+        else
+        {
+            Host.RunUntil(() => Hub.mode != Bet.MODE.ADD, 60);
+        }
+    }
+
+    private void CloseAddDialog()
+    {
+        Host.Back();
+        RunUntilMode(Bet.MODE.MAIN);
+    }
+
+    private sealed class FakeRewardedVideo : IRewardedVideo
+    {
+        public bool Ready = true;
+        public int Shows;
+
+        // The hub never listens to these; the advertising service does.
+        public event Action? AdFailedToLoad { add { } remove { } }
+
+        public event Action? AdClosed { add { } remove { } }
+
+        public event Action? AdLeavingApplication { add { } remove { } }
+
+        public event Action<AdReward?>? AdRewarded { add { } remove { } }
+
+        public void LoadAd(AdRequest request, string adUnitId)
+        {
+        }
+
+        public bool IsLoaded() => Ready;
+
+        public void Show() => Shows++;
+    }
+
+    private sealed class FakeVideoAds : IVideoAdService
+    {
+        public int Shows;
+
+        public bool IsSupported => true;
+
+        public void Initialize(string gameId, bool testMode)
+        {
+        }
+
+        public bool IsReady() => true;
+
+        public void Show(Action<ShowResult> resultCallback) => Shows++;
+    }
+}

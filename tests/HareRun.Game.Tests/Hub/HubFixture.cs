@@ -1,0 +1,94 @@
+using HareRun.Engine;
+using HareRun.Engine.Storage;
+using HareRun.Game.Hub;
+using HareRun.Game.RaceBook;
+using HareRun.Game.Services;
+using HareRun.Game.Services.Advertising;
+
+namespace HareRun.Game.Tests.Hub;
+
+/// <summary>
+/// A hub of its own per test: a fresh race book on the host's movable clock, fresh sound,
+/// fader and advertising, a short clip for every effect (so that what is played can be
+/// read back), and empty scenes for every place the hub leads to. The hub is entered with
+/// the credit the test asks for and has run its start sequence when <see cref="Enter"/> returns.
+/// </summary>
+public abstract class HubFixture : IDisposable
+{
+    private static readonly string[] Effects = ["se_bell", "se_open", "se_btn", "se_ok", "se_ng"];
+
+    protected HubFixture()
+    {
+        Sound.ResetForTests();
+        FadeManager.ResetForTests();
+        Util.ResetAdvertisingForTests();
+        AdNetworks.ResetForTests();
+        Host = new HeadlessHost(frameTime: 1f / 30f);
+        Odds.Start(new OddsPlatform(new MemoryStore(), Host.Clock, new Random(7), 720, 1280));
+        foreach (string effect in Effects)
+        {
+            World.Resources.Add("sound/" + effect, new AudioClip(effect, new short[441]));
+        }
+        World.Resources.Add("sound/bgm_bet", new AudioClip("bgm_bet", new short[441]));
+        foreach (string scene in new[] { "Game", "Trophy", "Option", "Signature" })
+        {
+            string name = scene;
+            World.Scenes.Register(name, w => w.CreateObject(name + "Root"));
+        }
+        HubSceneBuilder.Register(World);
+    }
+
+    protected HeadlessHost Host { get; }
+
+    protected World World => Host.World;
+
+    protected Bet Hub => Bet.Current ?? throw new InvalidOperationException("no hub is running");
+
+    /// <summary>Enters the hub with this many whole free credits and nothing bought.</summary>
+    protected void Enter(ulong credits = 100, ulong trophies = 0)
+    {
+        Odds.creditFree = credits;
+        Odds.creditFree10 = 0;
+        Odds.creditBuy = 0;
+        Odds.trophyChange = trophies;
+        Host.Start(HubSceneBuilder.SCENE);
+        Host.Step();
+        Host.Audio.Clear();
+    }
+
+    /// <summary>Runs frames until the hub is in the mode (at most two seconds).</summary>
+    protected void RunUntilMode(Bet.MODE mode) => Host.RunUntil(() => Hub.mode == mode, 60);
+
+    /// <summary>Presses a bet slot and waits until its keypad is open.</summary>
+    protected void OpenKeypad(int slot)
+    {
+        Host.Press("mOdds" + slot);
+        RunUntilMode(Bet.MODE.BET);
+    }
+
+    /// <summary>Taps the screen above the open dialogs, where only a full-screen layer lies.</summary>
+    protected void PressOutsideDialogs() =>
+        Host.PressAt(UiCanvas.ToScreen(World.Screen, new System.Numerics.Vector2(0, 560)));
+
+    protected void PressKeys(params string[] keys)
+    {
+        foreach (string key in keys)
+        {
+            Host.Press(key);
+        }
+    }
+
+    /// <summary>The effects heard since the last clear, by clip name.</summary>
+    protected string[] Heard() => [.. Host.Audio.Events.Where(e => e.Action == "once").Select(e => e.Clip ?? "")];
+
+    protected string? DialogText(string child) => Hub.objDialogBet!.FindChild(child)?.Get<UiText>()?.Content;
+
+    public void Dispose()
+    {
+        Sound.ResetForTests();
+        FadeManager.ResetForTests();
+        Util.ResetAdvertisingForTests();
+        AdNetworks.ResetForTests();
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,137 @@
+using HareRun.Engine;
+using HareRun.Game.Hub;
+using HareRun.Game.RaceBook;
+using HareRun.Game.Services;
+
+namespace HareRun.Game.Tests.Hub;
+
+/// <summary>The hub's frame: what entering sets up, the top-level buttons and the back key, and presses during the fade.</summary>
+public class HubFrameTests : HubFixture
+{
+    [Fact]
+    public void Entering_draws_a_card_starts_the_music_and_keeps_the_screen_awake()
+    {
+        Odds.creditFree = 50;
+        Host.Start(HubSceneBuilder.SCENE);
+        Host.Step();
+        Assert.Equal(Bet.MODE.MAIN, Hub.mode);
+        Assert.Contains(Host.Audio.Events, e => e is { Action: "play", Clip: "bgm_bet", Loop: true, Volume: 0.8f });
+        Assert.Equal(ScreenInfo.NeverSleep, World.Screen.SleepTimeout);
+        Assert.Equal(30, World.Screen.TargetFrameRate);
+        for (int i = 0; i < Odds.DOG_MAX; i++)
+        {
+            Assert.Equal(Odds.dogRaceDataTable[i].name, Host.Text("sOdds" + i + "/Name"));
+            Assert.Equal(Util.FormatPercent(Odds.dogRaceDataTable[i].odds), Host.Text("sOdds" + i + "/Odds"));
+        }
+        for (int n = 0; n < Bet.BET_BUF_MAX; n++)
+        {
+            Assert.Equal("0", Host.Text("mOdds" + n + "/Bet"));
+        }
+        Assert.Null(World.Find("WindowBet"));
+        Assert.Null(World.Find("WindowDogDetail"));
+        Assert.Null(World.Find("GroupArrow"));
+        Assert.True(Util.isBanner());
+    }
+
+    [Fact]
+    public void The_slots_stand_in_the_fixed_grid()
+    {
+        Enter(50);
+        var origin = World.Find("mOdds0")!.LocalPosition;
+        // (bet number, column, row); column −1 is the singles.
+        (int No, int Col, int Row)[] grid =
+        [
+            (0, 0, 0), (1, 0, 1), (2, 0, 2), (3, 0, 3), (4, 0, 4), (5, 1, 0), (6, 1, 1), (7, 1, 2), (8, 1, 3),
+            (9, 2, 0), (10, 2, 1), (11, 2, 2), (12, 2, 4), (13, 2, 5), (14, 1, 5),
+            (15, -1, 0), (16, -1, 1), (17, -1, 2), (18, -1, 3), (19, -1, 4), (20, -1, 5),
+        ];
+        foreach (var (no, col, row) in grid)
+        {
+            var p = World.Find("mOdds" + no)!.LocalPosition;
+            float x = col < 0 ? Bet.SINGLE_COLUMN_OFFSET : Bet.SLOT_COLUMN_STEP * col;
+            Assert.Equal((origin.X + x, origin.Y - (Bet.SLOT_ROW_STEP * row)), (p.X, p.Y));
+        }
+    }
+
+    [Theory]
+    [InlineData("BtnStart", "Game", "se_bell")]
+    [InlineData("BtnSkip", "Bet", "se_ng")]
+    [InlineData("BtnTrophy", "Trophy", "se_btn")]
+    [InlineData("BtnOption", "Option", "se_btn")]
+    [InlineData("back", "Signature", "se_btn")]
+    public void Each_way_out_sounds_once_and_fades_to_its_scene(string how, string scene, string sound)
+    {
+        Enter(50);
+        Leave(how);
+        // What is pressed during the fade (0.3 s) is ignored: a top-level button, a slot, the back key.
+        Host.Press(how == "BtnStart" ? "BtnSkip" : "BtnStart");
+        Host.Press("mOdds3");
+        Host.Back();
+        Assert.Equal(Bet.MODE.MAX, Hub.mode);
+        Assert.True(Hub.flgEnd);
+        Assert.Equal([sound], Heard());
+        Host.RunFor(0.6f);
+        Assert.Equal(scene, World.SceneName);
+        Assert.Equal(how != "back", Util.isBanner());
+    }
+
+    [Fact]
+    public void Start_takes_the_stakes_from_the_balance_and_runs_the_race_even_without_bets()
+    {
+        Enter(100);
+        PlaceBet(16, 30);
+        PlaceBet(0, 20);
+        Host.Press("BtnStart");
+        Assert.Equal(50UL, Odds.credit);
+        Host.RunFor(1.2f);
+        Assert.Equal("Game", World.SceneName);
+
+        Enter(100);
+        Host.Press("BtnStart");
+        Assert.Equal(100UL, Odds.credit);
+        Host.RunFor(1.2f);
+        Assert.Equal("Game", World.SceneName);
+    }
+
+    [Fact]
+    public void Skip_brings_a_new_card_with_empty_slots_and_the_music_from_the_start()
+    {
+        Enter(100);
+        PlaceBet(18, 7);
+        string[] before = [.. Enumerable.Range(0, 6).Select(i => Odds.dogRaceDataTable[i].name ?? "")];
+        Host.Audio.Clear();
+        Host.Press("BtnSkip");
+        Host.RunFor(0.8f);
+        Assert.Equal("Bet", World.SceneName);
+        Assert.Equal(Bet.MODE.MAIN, Hub.mode);
+        Assert.Equal(0, Odds.betCount);
+        Assert.Equal("0", Host.Text("mOdds18/Bet"));
+        var music = Host.Audio.Events.Where(e => e.Action != "once").ToList();
+        Assert.Equal("stop", music[0].Action);
+        Assert.Equal(("play", "bgm_bet"), (music[^1].Action, music[^1].Clip));
+        Assert.NotEqual(before, Enumerable.Range(0, 6).Select(i => Odds.dogRaceDataTable[i].name ?? ""));
+    }
+
+    private void Leave(string how)
+    {
+        if (how == "back")
+        {
+            Host.Back();
+        }
+        else
+        {
+            Host.Press(how);
+        }
+    }
+
+    private void PlaceBet(int slot, int stake)
+    {
+        OpenKeypad(slot);
+        foreach (char digit in stake.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        {
+            Host.Press("No" + digit);
+        }
+        Host.Press("BtnOK");
+        RunUntilMode(Bet.MODE.MAIN);
+    }
+}

@@ -1,0 +1,195 @@
+using HareRun.Engine;
+using HareRun.Game.Hub;
+using HareRun.Game.RaceBook;
+
+namespace HareRun.Game.Tests.Hub;
+
+/// <summary>The bet dialog's stake register: replace, append, clamp, and what OK records.</summary>
+public class KeypadTests : HubFixture
+{
+    [Theory]
+    // credit, stake already on the slot, keys, stake shown after each key
+    [InlineData(100, 30, "No1 No2 No0 No5", "1 12 100 5")]
+    [InlineData(5000, 0, "No1 No2 No3 No4 No5", "1 12 123 1234 2345")]
+    [InlineData(100, 0, "No7 BtnBS", "7 0")]
+    [InlineData(5000, 0, "No1 No2 No3 No4 BtnBS No9", "1 12 123 1234 123 1239")]
+    [InlineData(100, 0, "No4 No2 BtnCLR No0 No7", "4 42 0 0 7")]
+    [InlineData(100, 0, "No9 No9 No9 No9", "9 99 100 9")]
+    [InlineData(20000, 0, "No9 No9 No9 No9 No9", "9 99 999 9999 9999")]
+    public void Keys_enter_the_stake_within_the_available_credit(ulong credits, int stake, string keys, string shown)
+    {
+        Enter(credits);
+        if (stake > 0)
+        {
+            PlaceBet(17, stake);
+        }
+        OpenKeypad(17);
+        Assert.Equal(stake.ToString(System.Globalization.CultureInfo.InvariantCulture), DialogText("Bet"));
+        Assert.Equal(credits.ToString(System.Globalization.CultureInfo.InvariantCulture), DialogText("Credit"));
+
+        var seen = new List<string?>();
+        foreach (string key in keys.Split(' '))
+        {
+            Host.Press(key);
+            seen.Add(DialogText("Bet"));
+        }
+        Assert.Equal(shown.Split(' '), seen);
+    }
+
+    [Theory]
+    [InlineData(3, 35, "10", "5")]
+    [InlineData(9999, 200, "199980", "0")]
+    public void Win_shows_the_payout_of_the_stake_at_the_slot_odds(int stake, int odds, string win, string winSub)
+    {
+        Enter(20000);
+        Odds.dogRaceDataTable[0].odds = odds;
+        OpenKeypad(15);
+        foreach (char digit in stake.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        {
+            Host.Press("No" + digit);
+        }
+        Assert.Equal(win, DialogText("Win"));
+        Assert.Equal(winSub, DialogText("WinSub"));
+    }
+
+    [Fact]
+    public void Ok_records_the_stake_and_a_second_bet_on_the_slot_replaces_the_first()
+    {
+        Enter(100);
+        PlaceBet(3, 40);
+        Assert.Equal("40", Host.Text("mOdds3/Bet"));
+        Assert.Equal("60", Host.Text("CreditMain"));
+        Assert.Equal(40, Odds.GetBetCredit(3));
+
+        PlaceBet(3, 25);
+        Assert.Equal("25", Host.Text("mOdds3/Bet"));
+        Assert.Equal("75", Host.Text("CreditMain"));
+        Assert.Equal(25, Odds.GetBetCredit(3));
+
+        // With 75 left free and 25 on this slot, the slot may take the whole 100 again.
+        OpenKeypad(3);
+        Assert.Equal("100", DialogText("Credit"));
+        PressKeys("No9", "No9", "No9");
+        Assert.Equal("100", DialogText("Bet"));
+    }
+
+    [Fact]
+    public void Ok_with_zero_takes_the_bet_back()
+    {
+        Enter(100);
+        PlaceBet(20, 10);
+        OpenKeypad(20);
+        PressKeys("BtnCLR", "BtnOK");
+        RunUntilMode(Bet.MODE.MAIN);
+        Assert.Equal(0, Odds.GetBetCredit(20));
+        Assert.Equal("100", Host.Text("CreditMain"));
+    }
+
+    [Theory]
+    [InlineData("Mask")]
+    [InlineData("BtnCancel")]
+    [InlineData("back")]
+    public void Cancelling_records_nothing_and_sounds_ng(string how)
+    {
+        Enter(100);
+        OpenKeypad(5);
+        PressKeys("No5");
+        Host.Audio.Clear();
+        if (how == "back")
+        {
+            Host.Back();
+        }
+        else if (how == "Mask")
+        {
+            PressOutsideDialogs();
+        }
+        else
+        {
+            Host.Press(how);
+        }
+        RunUntilMode(Bet.MODE.MAIN);
+        Assert.Equal(["se_ng"], Heard());
+        Assert.Equal(0, Odds.betCount);
+        Assert.Equal("0", Host.Text("mOdds5/Bet"));
+        Assert.False(Hub.objWindowBet!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Headers_name_the_dogs_of_the_slot()
+    {
+        Enter(100);
+        OpenKeypad(7);
+        var pair = Odds.dogRaceMultiDataTable[7];
+        Assert.Equal((pair.id1 + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Host.Text("BetMulti/ID1"));
+        Assert.Equal((pair.id2 + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Host.Text("BetMulti/ID2"));
+        Assert.Null(World.Find("BetSingle"));
+        PressOutsideDialogs();
+        RunUntilMode(Bet.MODE.MAIN);
+
+        OpenKeypad(17);
+        Assert.Equal("3", Host.Text("BetSingle/ID"));
+        Assert.Equal("*" + HareRun.Game.Services.Util.FormatPercent(Odds.dogRaceDataTable[2].odds), DialogText("Odds"));
+    }
+
+    [Fact]
+    public void Keyboard_keys_work_the_open_keypad_like_its_buttons()
+    {
+        Enter(100);
+        OpenKeypad(16);
+        Host.Audio.Clear();
+        Host.Type("120");
+        Assert.Equal("100", DialogText("Bet"));
+        Assert.Equal(["se_btn", "se_btn", "se_btn"], Heard());
+        Assert.True(World.Find("No0")!.LocalScale.X < 1f, "a typed digit shrinks its key as a press does");
+
+        KeyFrame(Key.Backspace);
+        Assert.Equal("10", DialogText("Bet"));
+        Host.Type("5");
+        Assert.Equal("100", DialogText("Bet")); // 105 is past the credit
+        KeyFrame(Key.Delete);
+        Assert.Equal("0", DialogText("Bet"));
+        Host.Type("42");
+        Host.Audio.Clear();
+        KeyFrame(Key.Enter);
+        Assert.Equal(["se_ok"], Heard());
+        RunUntilMode(Bet.MODE.MAIN);
+        Assert.Equal(42, Odds.GetBetCredit(16));
+
+        // Closed, the keyboard types nothing into the board.
+        Host.Type("9");
+        KeyFrame(Key.Enter);
+        Assert.Equal(Bet.MODE.MAIN, Hub.mode);
+        Assert.Equal("42", Host.Text("mOdds16/Bet"));
+    }
+
+    [Fact]
+    public void A_refill_while_the_keypad_is_open_counts_the_edited_stake_as_used()
+    {
+        Enter(100);
+        PlaceBet(2, 30);
+        OpenKeypad(2);
+        Assert.Equal("100", DialogText("Credit"));
+        Odds.flgChangeCredit = true;
+        Host.Step();
+        Assert.Equal("70", DialogText("Credit"));
+    }
+
+    private void KeyFrame(Key key)
+    {
+        World.Input.KeyDown(key);
+        Host.Step();
+    }
+
+    /// <summary>Opens a slot, types the stake and confirms it, back in the waiting hub.</summary>
+    protected void PlaceBet(int slot, int stake)
+    {
+        OpenKeypad(slot);
+        Host.Press("BtnCLR");
+        foreach (char digit in stake.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        {
+            Host.Press("No" + digit);
+        }
+        Host.Press("BtnOK");
+        RunUntilMode(Bet.MODE.MAIN);
+    }
+}

@@ -1,0 +1,75 @@
+using HareRun.Engine;
+using HareRun.Engine.Storage;
+using HareRun.Game.Hub;
+using HareRun.Game.RaceBook;
+using HareRun.Game.Services;
+using HareRun.Game.Services.Advertising;
+
+namespace HareRun.Game.Tests.Hub;
+
+/// <summary>
+/// One race the whole way round with the game's own scenes and content: bets placed in the
+/// hub, the race run, the result shown, and the hub again with a new card and the balance
+/// the race book settled.
+/// </summary>
+public sealed class RaceRoadTests : IDisposable
+{
+    private readonly HeadlessHost host = new(frameTime: 1f / 30f);
+
+    public RaceRoadTests()
+    {
+        Sound.ResetForTests();
+        FadeManager.ResetForTests();
+        Util.ResetAdvertisingForTests();
+        AdNetworks.ResetForTests();
+        Odds.Start(new OddsPlatform(new MemoryStore(), host.Clock, new Random(11), 720, 1280));
+        GameScenes.Register(host.World);
+        HubSceneBuilder.Register(host.World);
+    }
+
+    [Fact]
+    public void A_single_and_a_pair_bet_leave_the_balance_at_the_start_and_the_race_settles_them()
+    {
+        Odds.creditFree = 100;
+        host.Start(HubSceneBuilder.SCENE);
+        host.Step();
+        PlaceBet(16, "25");
+        PlaceBet(3, "10");
+        Assert.Equal("65", host.Text("CreditMain"));
+
+        host.Press("BtnStart");
+        Assert.Equal(65UL, Odds.credit);
+        host.RunUntil(() => host.World.SceneName == "Result", 3000);
+        int win = Odds.lastHit.win;
+        host.RunFor(3f);
+        host.Press("BtnBack");
+        host.RunUntil(() => host.World.SceneName == "Bet", 300);
+        host.Step(); // the hub starts in the frame after its scene is built
+
+        // In tenths: what was left after the stakes, the payout, and at most the refill
+        // steps of the minute or so the race took.
+        ulong tenths = (Odds.credit * 10) + Odds.creidt10;
+        Assert.InRange(tenths, 650UL + (ulong)win, 650UL + (ulong)win + 2);
+        Assert.Equal(Odds.credit.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Text("CreditMain"));
+        Assert.Equal(0, Odds.betCount);
+        Assert.Equal("0", host.Text("mOdds16/Bet"));
+        Assert.True(Util.isBanner());
+    }
+
+    private void PlaceBet(int slot, string stake)
+    {
+        host.Press("mOdds" + slot);
+        host.RunUntil(() => HareRun.Game.Hub.Bet.Current!.mode == HareRun.Game.Hub.Bet.MODE.BET, 30);
+        host.Type(stake);
+        host.Press("BtnOK");
+        host.RunUntil(() => HareRun.Game.Hub.Bet.Current!.mode == HareRun.Game.Hub.Bet.MODE.MAIN, 30);
+    }
+
+    public void Dispose()
+    {
+        Sound.ResetForTests();
+        FadeManager.ResetForTests();
+        Util.ResetAdvertisingForTests();
+        AdNetworks.ResetForTests();
+    }
+}

@@ -1,0 +1,85 @@
+using HareRun.Engine;
+using HareRun.Game.Hub;
+using HareRun.Game.RaceBook;
+
+namespace HareRun.Game.Tests.Hub;
+
+/// <summary>Trophies not yet announced: one banner each, from the lowest bit up, before the hub takes presses.</summary>
+public class TrophyBannerTests : HubFixture
+{
+    [Fact]
+    public void Two_trophies_show_two_banners_then_the_trophy_arrow_bobs_for_a_while()
+    {
+        var cup = new Sprite(new Texture("cup", 2, 2));
+        Enter(50, trophies: Odds.TrophyMask(TROPHY.GET_1ST) | Odds.TrophyMask(TROPHY.CREDIT_100));
+        Hub.spr_trophy[2] = cup;
+        var picture = Hub.objTrophy!.FindChild("tr_trophy")!.Get<UiImage>()!;
+        var scenePicture = picture.Sprite;
+
+        Assert.Equal(Bet.MODE.TROPHY_IN, Hub.mode);
+        Assert.Equal(Odds.TrophyMask(TROPHY.CREDIT_100), Odds.trophyChange);
+        Assert.Same(scenePicture, picture.Sprite);
+        Assert.True(Hub.bgDialog2!.ActiveSelf);
+
+        RunUntilMode(Bet.MODE.TROPHY_VIEW);
+        Assert.Equal(-200f, Hub.objTrophy.LocalPosition.Y);
+        RunUntilMode(Bet.MODE.TROPHY_OUT);
+        RunUntilMode(Bet.MODE.TROPHY_IN);
+        Assert.Equal(0UL, Odds.trophyChange);
+        Assert.Same(cup, picture.Sprite);
+        Assert.True(Hub.bgDialog2.ActiveSelf);
+
+        RunUntilMode(Bet.MODE.MAIN);
+        Assert.False(Hub.bgDialog2.ActiveSelf);
+        Assert.True(Hub.objArrowTrophy!.ActiveSelf);
+        Host.RunFor(1.4f);
+        Assert.True(Hub.objArrowTrophy.ActiveSelf);
+        Host.RunFor(0.2f);
+        Assert.False(Hub.objArrowTrophy.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_banner_rises_from_below_the_screen_in_about_a_third_of_a_second()
+    {
+        Enter(50, trophies: 1);
+        // The first frame has already moved it up from 150 units below the screen.
+        Assert.Equal(-790f + (2000f / 30f), Hub.objTrophy!.LocalPosition.Y, 2);
+        int frames = Host.RunUntil(() => Hub.mode == Bet.MODE.TROPHY_VIEW, 30);
+        Assert.InRange(frames, 8, 10);
+    }
+
+    [Fact]
+    public void With_no_credit_the_hint_arrow_waits_for_the_last_banner()
+    {
+        Enter(0, trophies: 0b11);
+        Assert.False(Hub.objArrow!.ActiveSelf);
+        Host.RunUntil(() => Hub.mode == Bet.MODE.MAIN, 120);
+        Assert.True(Hub.objArrow.ActiveSelf);
+    }
+
+    [Fact]
+    public void During_the_banners_the_tenths_and_countdown_follow_the_book_but_the_whole_credits_wait()
+    {
+        Enter(5, trophies: 1);
+        Odds.creditFree = 7;
+        Odds.creditFree10 = 4;
+        Odds.flgChangeCredit = true;
+        Host.Step();
+        Assert.Equal("4", Host.Text("CreditSub"));
+        Assert.Equal("5", Host.Text("CreditMain"));
+        RunUntilMode(Bet.MODE.MAIN);
+        Host.Step();
+        Assert.Equal("7", Host.Text("CreditMain"));
+    }
+
+    [Fact]
+    public void A_stray_bit_outside_the_nine_trophies_brings_no_endless_banners()
+    {
+        Enter(50, trophies: 1UL << 20);
+        Assert.Equal(Bet.MODE.MAIN, Hub.mode);
+        Enter(50, trophies: (1UL << 20) | 1);
+        Host.RunUntil(() => Hub.mode == Bet.MODE.MAIN, 90);
+        Host.RunFor(1f);
+        Assert.Equal(Bet.MODE.MAIN, Hub.mode);
+    }
+}

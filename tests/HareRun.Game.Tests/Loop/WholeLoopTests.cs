@@ -1,0 +1,63 @@
+using HareRun.Engine;
+using HareRun.Engine.Storage;
+using HareRun.Game.RaceBook;
+using HareRun.Game.Services;
+using HareRun.Game.Services.Advertising;
+
+namespace HareRun.Game.Tests.Loop;
+
+/// <summary>
+/// The game as a player meets it, with every screen and all the content registered the way
+/// the desktop registers them: splash, title, hub, a race, the result, the hub again, the
+/// option and trophy screens and back.
+/// </summary>
+public sealed class WholeLoopTests
+{
+    private readonly HeadlessHost host = new(frameTime: 1f / 30f);
+
+    public WholeLoopTests()
+    {
+        Sound.ResetForTests();
+        FadeManager.ResetForTests();
+        Util.ResetAdvertisingForTests();
+        AdNetworks.ResetForTests();
+        Odds.Start(new OddsPlatform(new MemoryStore(), host.Clock, new Random(5), 720, 1280));
+        GameScenes.Register(host.World);
+    }
+
+    private void Reach(string scene, int maxFrames = 600)
+    {
+        host.RunUntil(() => host.World.SceneName == scene, maxFrames);
+        Assert.Equal(scene, host.World.SceneName);
+        host.RunFor(1.2f); // past the fade in
+    }
+
+    [Fact]
+    public void From_the_splash_round_a_race_and_through_the_side_screens()
+    {
+        host.Start(GameScenes.First);
+        Reach("Title");
+        host.Press("TouchArea");
+        Reach("Bet");
+
+        ulong before = Odds.credit;
+        host.Press("BtnStart");
+        Reach("Game");
+        Reach("Result", 3000);
+        host.RunFor(3f);
+        host.Press("BtnBack");
+        Reach("Bet");
+        Assert.InRange(Odds.credit, before, before + 1); // no bets: only the refill may add
+
+        host.Press("BtnOption");
+        Reach("Option");
+        host.Press("BtnBack");
+        Reach("Bet");
+        host.Press("BtnTrophy");
+        Reach("Trophy");
+        host.Press("BtnBack");
+        Reach("Bet");
+        host.Back();
+        Reach("Signature");
+    }
+}

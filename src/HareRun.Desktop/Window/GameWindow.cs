@@ -94,9 +94,7 @@ internal sealed class GameWindow
         };
         world.App.UrlOpener = SystemBrowser.Open;
         string first = setUp(world, () => quitRequested = true);
-        // raylib's own F12 picture and the game's relative paths land in the game's cache
-        // directory, not wherever the player happened to start the game.
-        Directory.SetCurrentDirectory(world.App.TemporaryCachePath);
+        WorkInCacheDirectory(world.App);
         world.LoadSceneNow(first);
 
         var input = new InputMapper();
@@ -211,6 +209,23 @@ internal sealed class GameWindow
         else if (say)
         {
             output.WriteLine("harerun: screenshot saved to " + path);
+        }
+    }
+
+    /// <summary>
+    /// raylib's own F12 picture and the game's relative paths land in the game's cache
+    /// directory, not wherever the player happened to start the game. A cache directory that
+    /// cannot be made leaves the working directory as it is.
+    /// </summary>
+    private void WorkInCacheDirectory(AppServices app)
+    {
+        try
+        {
+            Directory.SetCurrentDirectory(app.TemporaryCachePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine("harerun: the cache directory cannot be used (" + e.Message + "); temporary files go to the working directory");
         }
     }
 

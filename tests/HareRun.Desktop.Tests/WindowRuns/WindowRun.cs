@@ -32,6 +32,9 @@ public sealed class WindowRun : IDisposable
     public (int Code, string Output, string Error) Run(params string[] args) =>
         RunScript("exec dotnet \"$@\"", [Game, .. args]);
 
+    /// <summary>Environment variables set for the next runs, over the fresh directories.</summary>
+    public Dictionary<string, string> Environment { get; } = [];
+
     /// <summary>
     /// A shell script under one Xvfb server, the game's path and arguments as its parameters
     /// (never pasted into the script's text).
@@ -77,6 +80,10 @@ public sealed class WindowRun : IDisposable
         info.Environment["XDG_PICTURES_DIR"] = PathOf("pictures");
         info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         info.WorkingDirectory = Directory;
+        foreach (var (name, value) in Environment)
+        {
+            info.Environment[name] = value;
+        }
     }
 
     private static (int, string, string) Wait(ProcessStartInfo info, int timeoutSeconds)
@@ -93,6 +100,6 @@ public sealed class WindowRun : IDisposable
     }
 
     public static bool OnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+        (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, program)));
 }

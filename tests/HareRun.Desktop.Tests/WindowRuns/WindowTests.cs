@@ -175,6 +175,20 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("screenshot saved to " + saved, output);
     }
 
+    [SkippableFact]
+    public void A_cache_directory_that_cannot_be_made_is_said_in_one_line_and_the_game_plays_on()
+    {
+        Skip.IfNot(WindowRun.XvfbAvailable, "needs xvfb-run");
+        File.WriteAllText(run.PathOf("not-a-directory"), "x");
+        run.Environment["XDG_CACHE_HOME"] = run.PathOf("not-a-directory");
+
+        var (code, output, error) = run.Run("--preview", "dog", "--frames", "5", "--mute");
+
+        Assert.True(code == 0, error);
+        Assert.Contains("5 frames", output);
+        Assert.Single(error.Split('\n'), line => line.StartsWith("harerun: the cache directory cannot be used", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Without_a_display_the_game_says_so_in_one_line_and_exits_one()
     {

@@ -35,6 +35,7 @@ internal static class ContentPreview
         ["track"] = Track,
         ["gate"] = Gate,
         ["ui"] = UiTest,
+        ["stage"] = OnStage,
         ["sound"] = (w, quit) =>
         {
             UiTest(w, quit);
@@ -120,6 +121,19 @@ internal static class ContentPreview
         }
         LookAt(world, new Vector3(TrackLayout.LaneX(2) + 2.25f, 2f, 0), new Vector3(10f, 200f, 0f), 40f, 40f);
         world.CreateObject("Opener").Add(new PreviewGateOpener(gate, delay: 1f));
+    }
+
+    /// <summary>A dog on a window's stage: the UI fills the screen and the camera draws the dog over it.</summary>
+    private static void OnStage(World world, Action quit)
+    {
+        Stage(world, quit);
+        var canvas = world.CreateObject("Canvas");
+        canvas.Add<UiCanvas>();
+        world.CreateObject("Backdrop", canvas).Add(new UiImage { FillsScreen = true, Color = new HareRun.Engine.Color(0.08f, 0.12f, 0.22f), TakesPresses = false });
+        world.CreateObject("Window", canvas).Add(new UiImage { Width = 640, Height = 700, Color = new HareRun.Engine.Color(0.93f, 0.9f, 0.82f), TakesPresses = false });
+        PlaceDog(world, 1, Vector3.Zero, GreyhoundGaits.Stand, 0f, yaw: 90f);
+        var camera = LookAt(world, new Vector3(0, 1.1f, 0), new Vector3(5f, 0f, 0f), 26f, 30f);
+        camera.Get<Camera>()!.DrawsOverUi = true;
     }
 
     private static void UiTest(World world, Action quit)

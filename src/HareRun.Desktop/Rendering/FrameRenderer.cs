@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace HareRun.Desktop.Rendering;
 
 /// <summary>
-/// Draws a frame of the world in its three passes (3D, UI, overlay) into the frame texture,
+/// Draws a frame of the world in its passes (3D, UI, 3D of cameras over the UI, overlay) into the frame texture,
 /// and shows that texture in the window's letterbox. It only reads the world.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
@@ -52,9 +52,11 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Target.BeginScene();
-        scene.Draw(list, world, Bars);
+        scene.Draw(list, world, Bars, overUi: false);
         Target.BeginFrame();
         ui.Draw(list.Ui, world.Screen);
+        // The frame's depth was cleared with it and the UI writes none: models over the UI sit on it as drawn.
+        scene.Draw(list, world, Bars, overUi: true);
         world.DrawOverlay(overlay);
         Raylib.EndBlendMode();
         Target.EndFrame();

@@ -20,6 +20,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache meshes;
     private readonly MeshBatcher batcher = new();
     private readonly List<bool> batched = [];
+    private bool batchesMade;
     private readonly Shader shader;
     private readonly int lightDirectionLoc;
     private readonly int lightColorLoc;
@@ -54,26 +55,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Set false to draw every mesh on its own (to measure what joining them saves).</summary>
     public bool Batching { get; set; } = true;
 
-    public void Draw(DrawList list, World world, Raylib_cs.Color emptyBackground)
+    /// <summary>
+    /// The cameras under the UI (<paramref name="overUi"/> false) or over it. Under the UI the
+    /// first camera clears the screen; over it nothing is cleared, and the pass draws only
+    /// when such a camera exists.
+    /// </summary>
+    public void Draw(DrawList list, World world, Raylib_cs.Color emptyBackground, bool overUi)
     {
-        TrianglesDrawn = 0;
-        DrawCalls = 0;
-        if (list.Cameras.Count == 0)
+        if (!overUi)
         {
-            Raylib.ClearBackground(emptyBackground);
-            return;
+            TrianglesDrawn = 0;
+            DrawCalls = 0;
+            batchesMade = false;
         }
+        bool cleared = overUi;
         SetLight(list.Light, world.AmbientLight);
         for (int c = 0; c < list.Cameras.Count; c++)
         {
             var camera = list.Cameras[c];
-            if (c == 0)
+            if (camera.DrawsOverUi != overUi)
+            {
+                continue;
+            }
+            if (!cleared)
             {
                 Raylib.ClearBackground(ColorConversion.ToRaylib(camera.Background));
+                cleared = true;
             }
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
             Raylib.BeginMode3D(ToRaylib(camera));
-            DrawMeshes(list, batchesReady: c > 0);
+            DrawMeshes(list, batchesReady: batchesMade);
+            batchesMade = true;
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             DrawShadows(list);
@@ -82,6 +94,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
             Raylib.EndMode3D();
         }
+        if (!cleared)
+        {
+            // Nothing draws under the UI: the background of a camera over it, else the bars' colour.
+            var over = FirstOverUi(list);
+            Raylib.ClearBackground(over != null ? ColorConversion.ToRaylib(over.Background) : emptyBackground);
+        }
+    }
+
+    private static EngineCamera? FirstOverUi(DrawList list)
+    {
+        for (int c = 0; c < list.Cameras.Count; c++)
+        {
+            if (list.Cameras[c].DrawsOverUi)
+            {
+                return list.Cameras[c];
+            }
+        }
+        return null;
     }
 
     /// <summary>The engine camera as raylib's, mirrored once; orthographic height is raylib's whole view height.</summary>

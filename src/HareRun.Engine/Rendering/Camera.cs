@@ -24,6 +24,13 @@ public sealed class Camera : Component
     public int Depth { get; set; }
 
     /// <summary>
+    /// Draws its scene over the UI instead of under it, on what is already there (a model shown
+    /// on a window's stage). The screen under the UI is still cleared in its background colour
+    /// when no other camera draws there.
+    /// </summary>
+    public bool DrawsOverUi { get; set; }
+
+    /// <summary>
     /// The world point under a screen point (pixels, bottom-left origin) at a distance
     /// <paramref name="screen"/>.Z in front of the camera.
     /// </summary>

@@ -70,6 +70,29 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_camera_over_the_ui_shows_its_model_on_the_window()
+    {
+        Skip.IfNot(WindowRun.XvfbAvailable, "needs xvfb-run");
+        string shot = run.PathOf("stage.png");
+
+        var (code, _, error) = run.Run("--preview", "stage", "--frames", "5", "--mute", "--screenshot", shot);
+
+        Assert.True(code == 0, error);
+        using var picture = WindowRun.Load(shot);
+        int jacket = 0;
+        for (int y = 300; y < 660; y += 4)
+        {
+            for (int x = 60; x < 480; x += 4)
+            {
+                jacket += Pixels.IsRed(picture.GetPixel(x, y)) ? 1 : 0;
+            }
+        }
+        Assert.True(jacket > 50, "the red jacket shows over the window: " + jacket + " samples");
+        var backdrop = Pixels.Around(picture, 270, 30);
+        Assert.True(backdrop.Blue > backdrop.Red + 30, "the UI's backdrop, not the camera's background: " + backdrop);
+    }
+
+    [SkippableFact]
     public void Joined_draws_look_the_same_as_separate_ones()
     {
         Skip.IfNot(WindowRun.XvfbAvailable, "needs xvfb-run");

@@ -23,13 +23,14 @@ internal sealed class PlayOptions
     private readonly Option<string?> screenshotDir = new("--screenshot-dir") { Description = "Where --screenshot-every writes (default: the current directory)" };
     private readonly Option<string?> preview = new("--preview") { Description = "Show one piece of the game's content instead of the game: " + HareRunCommandLine.PreviewNames };
     private readonly Option<string?> scene = new("--scene") { Description = "Start the game at this scene instead of the first (such as Title or Game, the race)" };
+    private readonly Option<bool> autoplay = new("--autoplay") { Description = "A built-in player presses through title, hub, bets, race and result, round and round" };
     private readonly Option<bool> overlay = new("--overlay") { Description = "Show the frame-rate overlay from the start (F3 toggles it)" };
     private readonly Option<bool> noAntialias = new("--no-antialias") { Description = "Leave the 3D edges unsmoothed (to measure what smoothing costs)" };
     private readonly Option<bool> noBatching = new("--no-batching") { Description = "Draw every mesh on its own (to measure what joining them saves)" };
 
     public void AddTo(RootCommand root)
     {
-        foreach (Option option in new Option[] { seed, mute, windowed, fullscreen, fps, frames, frameTime, screenshot, screenshotEvery, screenshotDir, preview, scene, overlay, noAntialias, noBatching })
+        foreach (Option option in new Option[] { seed, mute, windowed, fullscreen, fps, frames, frameTime, screenshot, screenshotEvery, screenshotDir, preview, scene, autoplay, overlay, noAntialias, noBatching })
         {
             root.Options.Add(option);
         }
@@ -92,6 +93,7 @@ internal sealed class PlayOptions
             ScreenshotEvery = parse.GetValue(screenshotEvery),
             ScreenshotDir = parse.GetValue(screenshotDir) is { } dir ? Path.GetFullPath(dir) : null,
             Overlay = parse.GetValue(overlay),
+            Autoplay = parse.GetValue(autoplay),
             Antialias = !parse.GetValue(noAntialias),
             Batching = !parse.GetValue(noBatching),
         }, parse.GetValue(preview), parse.GetValue(scene));

@@ -34,6 +34,9 @@ internal sealed record DesktopOptions
 
     public bool Overlay { get; init; }
 
+    /// <summary>The built-in player presses through the screens.</summary>
+    public bool Autoplay { get; init; }
+
     public bool Antialias { get; init; } = true;
 
     /// <summary>Join small meshes of one material into one draw.</summary>

@@ -98,6 +98,7 @@ internal sealed class GameWindow
         world.LoadSceneNow(first);
 
         var input = new InputMapper();
+        var autoPlayer = options.Autoplay ? new Autoplay.AutoPlayer() : null;
         var overlay = renderer.OverlayFor(screen);
         var stats = new FrameStats();
         var devOverlay = new DevOverlay(renderer.Fonts) { Visible = options.Overlay };
@@ -125,8 +126,10 @@ internal sealed class GameWindow
             appliedFps = ApplyFrameRate(screen, appliedFps);
             input.Poll(world.Input, viewport, new System.Numerics.Vector2(screen.Width, screen.Height));
 
+            float frameTime = options.FrameTime ?? Raylib.GetFrameTime();
+            autoPlayer?.Act(world, frameTime);
             stats.BeginGame();
-            world.Update(options.FrameTime ?? Raylib.GetFrameTime());
+            world.Update(frameTime);
             stats.EndGame();
             renderer.Render(world, overlay);
             stats.BeginGame();

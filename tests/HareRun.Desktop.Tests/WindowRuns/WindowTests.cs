@@ -93,6 +93,35 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void Autoplay_bets_runs_a_race_and_comes_back_to_the_hub()
+    {
+        Skip.IfNot(WindowRun.XvfbAvailable, "needs xvfb-run");
+        string dir = run.PathOf("shots");
+
+        var (code, _, error) = run.Run("--data-dir", run.PathOf("save"), "--autoplay", "--frames", "1100", "--frame-time", "0.0333", "--mute", "--seed", "4", "--screenshot-every", "50", "--screenshot-dir", dir);
+
+        Assert.True(code == 0, error);
+        // On the way: the result, with its photo of the finish (grass over sand) on the navy
+        // backdrop; after it, the hub again with its red race-card label at the top.
+        var frames = Directory.GetFiles(dir).Order().ToArray();
+        int result = Array.FindIndex(frames, file =>
+        {
+            using var frame = WindowRun.Load(file);
+            var grass = Pixels.Around(frame, 150, 175);
+            var backdrop = Pixels.Around(frame, 270, 560);
+            return grass.Green > grass.Red + 15 && grass.Green > grass.Blue + 15 && backdrop.Blue > backdrop.Red + 10;
+        });
+        Assert.True(result >= 0, "a race was run to its result");
+        bool hubAgain = frames.Skip(result + 1).Any(file =>
+        {
+            using var frame = WindowRun.Load(file);
+            var label = Pixels.Around(frame, 270, 94, half: 2);
+            return label.Red > label.Green + 60 && label.Red > label.Blue + 60;
+        });
+        Assert.True(hubAgain, "back in the hub after the result");
+    }
+
+    [SkippableFact]
     public void Joined_draws_look_the_same_as_separate_ones()
     {
         Skip.IfNot(WindowRun.XvfbAvailable, "needs xvfb-run");

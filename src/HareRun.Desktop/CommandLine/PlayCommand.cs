@@ -6,6 +6,7 @@ using HareRun.Game;
 using HareRun.Game.Content;
 using HareRun.Game.RaceBook;
 using HareRun.Game.Screens;
+using HareRun.Game.Services;
 
 namespace HareRun.Desktop.CommandLine;
 
@@ -50,6 +51,7 @@ internal static class PlayCommand
                 {
                     error.WriteLine("harerun: progress cannot be saved: " + problem);
                 }
+                SaveNotice.Post(SaveNotice.For(store.MovedAsideTo != null, store.CanSave));
                 output.WriteLine($"harerun: {Odds.credit}.{Odds.creidt10} credits, saved in {store.DatabasePath}");
                 GameScenes.Register(world);
                 ShareSheet.Clipboard = new RaylibClipboard();

@@ -175,7 +175,6 @@ internal static class ContentPreview
         dog.Name = "Dog" + number;
         dog.LocalPosition = at;
         dog.LocalEulerAngles = new Vector3(0, yaw, 0);
-        dog.Add(new BlobShadow { Radius = 1.4f, Opacity = 0.5f });
         foreach (var renderer in dog.GetComponentsInChildren())
         {
             if (renderer.Object.Name == GreyhoundModel.Body)

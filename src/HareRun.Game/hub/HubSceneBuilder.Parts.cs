@@ -122,7 +122,7 @@ public static partial class HubSceneBuilder
         var stage = world.CreateObject("DogStage");
         var camera = world.CreateObject("HubCamera", stage);
         camera.LocalPosition = L.DogDetail.CameraPosition;
-        camera.Add(new Camera { FieldOfView = L.DogDetail.CameraFieldOfView, Background = HubLayout.Navy });
+        camera.Add(new Camera { FieldOfView = L.DogDetail.CameraFieldOfView, Background = HubLayout.Navy, DrawsOverUi = true });
         var light = world.CreateObject("HubLight", stage);
         light.LocalEulerAngles = new Vector3(40f, 30f, 0f);
         light.Add<DirectionalLight>();

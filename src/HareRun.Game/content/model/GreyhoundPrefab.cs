@@ -38,6 +38,7 @@ public static class GreyhoundPrefab
             renderer.Material = part.Slot == SurfaceSlot.Jacket ? jacket : coat;
             made[part.Name] = obj;
         }
+        model.Add(new BlobShadow { Radius = 1.5f, Opacity = 0.5f });
         var animator = model.Add<Animator>();
         foreach (var (state, clip) in Clips.Value)
         {

@@ -45,6 +45,12 @@ public sealed partial class Bet
                 icon.Sprite = World.Resources.Load<Sprite>("img/IconDog0" + (dog.color + 1).ToString(CultureInfo.InvariantCulture));
                 icon.Color = icon.Sprite == null ? HubLayout.TrapTint(dog.color) : White;
             }
+            var trap = row.FindChild("Trap")?.GetInChildren<UiImage>(true);
+            if (trap != null)
+            {
+                trap.Sprite = World.Resources.Load<Sprite>("img/Hub/Trap" + (i + 1).ToString(CultureInfo.InvariantCulture));
+                trap.Color = trap.Sprite == null ? HubLayout.TrapTint(i) : White;
+            }
             SetText(row, "Last5R", LastPlaces(Odds.GetResultHistory(dog.id)));
         }
     }

@@ -29,9 +29,10 @@ internal static class HubLayout
         /// <summary>"DogData", the first row; the others follow 59 units apart.</summary>
         public static readonly Vector3 FirstRow = new(0, 477, 0);
         public static readonly Vector2 RowSize = new(660, 54);
-        public const float IconX = -292f;
-        public const float NameX = -120f;
-        public const float NameWidth = 250f;
+        public const float TrapX = -294f;
+        public const float IconX = -246f;
+        public const float NameX = -92f;
+        public const float NameWidth = 236f;
         public const float LastX = 135f;
         public const float OddsX = 268f;
     }

@@ -41,7 +41,10 @@ public static partial class HubSceneBuilder
         var row = Image(world, rows, "DogData", L.DogList.FirstRow, L.DogList.RowSize, "img/Hub/DogRow", L.Slate);
         row.Add(new UiButton { OnPress = bet.PushOdds });
         var h = L.DogList.RowSize.Y;
-        var icon = Image(world, row, "Color", new Vector3(L.DogList.IconX, 0, 0), new Vector2(46, 46), null, Color.White);
+        // The dog's number on its trap badge, then its coat colour.
+        var trap = Image(world, row, "Trap", new Vector3(L.DogList.TrapX, 0, 0), new Vector2(42, 42), null, Color.White);
+        trap.Get<UiImage>()!.TakesPresses = false;
+        var icon = Image(world, row, "Color", new Vector3(L.DogList.IconX, 0, 0), new Vector2(42, 42), null, Color.White);
         icon.Get<UiImage>()!.TakesPresses = false;
         Text(world, row, "Name", new Vector3(L.DogList.NameX, 0, 0), new Vector2(L.DogList.NameWidth, h), 26, "", Color.White, TextAlign.Left, bold: true);
         Text(world, row, "Last5R", new Vector3(L.DogList.LastX, 0, 0), new Vector2(130, h), 26, "-----", L.Cream);

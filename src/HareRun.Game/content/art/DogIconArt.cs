@@ -3,20 +3,74 @@ using SkiaSharp;
 namespace HareRun.Game.Content.Art;
 
 /// <summary>
-/// The colour icons of the dog list, "img/IconDog01" to "img/IconDog06": a saddle-cloth
-/// badge in the trap colour with the dog's numeral.
+/// The dog list's two badges. The colour icons "img/IconDog01" to "img/IconDog06" show the
+/// runner's coat (colour 0 to 5: black, fawn, brindle, white and black, blue, red fawn) as a
+/// running greyhound; the trap badges "img/Hub/Trap1" to "img/Hub/Trap6" the saddle cloth in
+/// the trap colour with the dog's numeral.
 /// </summary>
 public static class DogIconArt
 {
     public const int Size = 56;
 
-    public static string NameOf(int dog) => "img/IconDog0" + dog;
+    public static string NameOf(int coat) => "img/IconDog0" + coat;
+
+    public static string TrapNameOf(int dog) => "img/Hub/Trap" + dog;
+
+    private static readonly string[] CoatNames = ["black", "fawn", "brindle", "white and black", "blue", "red fawn"];
 
     public static IEnumerable<ArtPicture> Pictures() =>
-        Enumerable.Range(1, 6).Select(dog => new ArtPicture(
-            NameOf(dog), Size, Size, 2,
+        Enumerable.Range(1, 6).Select(coat => new ArtPicture(
+            NameOf(coat), Size, Size, 2,
+            $"coat {coat - 1}: a {CoatNames[coat - 1]} greyhound",
+            canvas => DrawCoat(canvas, new SKRect(2, 2, Size - 2, Size - 2), coat - 1)))
+        .Concat(Enumerable.Range(1, 6).Select(dog => new ArtPicture(
+            TrapNameOf(dog), Size, Size, 2,
             $"trap {dog} badge: {Describe(dog)}",
-            canvas => DrawBadge(canvas, new SKRect(2, 2, Size - 2, Size - 2), dog)));
+            canvas => DrawBadge(canvas, new SKRect(2, 2, Size - 2, Size - 2), dog))));
+
+    /// <summary>A cream badge with a running greyhound in the coat colour.</summary>
+    public static void DrawCoat(SKCanvas canvas, SKRect rect, int coat)
+    {
+        var radius = rect.Width * 0.22f;
+        using (var back = ArtShapes.RoundRectPath(rect, radius))
+        using (var cream = new SKPaint { IsAntialias = true, Color = new SKColor(0xF3, 0xEC, 0xDC) })
+        {
+            canvas.DrawPath(back, cream);
+        }
+        ArtShapes.StrokeRoundRect(canvas, rect, radius, new SKColor(0x9A, 0x8C, 0x70), Math.Max(1.5f, rect.Width * 0.04f));
+        float w = rect.Width * 0.86f;
+        var dogRect = SKRect.Create(rect.MidX - w / 2, rect.MidY - w * 0.3f, w, w * 0.6f);
+        SKColor body = coat switch
+        {
+            0 => new SKColor(0x26, 0x22, 0x20),
+            1 => new SKColor(0xCB, 0x9C, 0x60),
+            2 => new SKColor(0xA8, 0x80, 0x50),
+            3 => new SKColor(0x24, 0x20, 0x20),
+            4 => new SKColor(0x6E, 0x77, 0x82),
+            _ => new SKColor(0xB8, 0x66, 0x38),
+        };
+        using var fill = new SKPaint { Color = body };
+        GreyhoundSilhouette.Draw(canvas, dogRect, fill);
+        if (coat is 2 or 3)
+        {
+            // Brindle stripes, or the white under a black-and-white, kept inside the dog.
+            GreyhoundSilhouette.DrawInside(canvas, dogRect, inside =>
+            {
+                using var mark = new SKPaint { IsAntialias = true, Color = coat == 2 ? new SKColor(0x2A, 0x1C, 0x12, 200) : SKColors.White };
+                if (coat == 2)
+                {
+                    for (float x = 0; x < GreyhoundSilhouette.BoxWidth; x += 18)
+                    {
+                        inside.DrawRect(x, 0, 7, GreyhoundSilhouette.BoxHeight, mark);
+                    }
+                }
+                else
+                {
+                    inside.DrawRect(0, GreyhoundSilhouette.BoxHeight * 0.62f, GreyhoundSilhouette.BoxWidth, GreyhoundSilhouette.BoxHeight, mark);
+                }
+            });
+        }
+    }
 
     /// <summary>A trap badge filling rect; also used on boards and dialogs.</summary>
     public static void DrawBadge(SKCanvas canvas, SKRect rect, int dog)

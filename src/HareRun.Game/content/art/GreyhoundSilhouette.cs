@@ -20,6 +20,20 @@ public static class GreyhoundSilhouette
     /// Draws the silhouette into rect with the paint given (colour or shader). A grow above
     /// 0 (in rect units) fattens the outline by that much: drawn behind, it is a border.
     /// </summary>
+    /// <summary>Lets <paramref name="paint"/> draw in the silhouette's own box (BoxWidth × BoxHeight) with only the dog showing.</summary>
+    public static void DrawInside(SKCanvas canvas, SKRect rect, Action<SKCanvas> paint)
+    {
+        canvas.Save();
+        canvas.Translate(rect.Left, rect.Top);
+        canvas.Scale(rect.Width / BoxWidth, rect.Height / BoxHeight);
+        lock (Outline)
+        {
+            canvas.ClipPath(Outline.Value, SKClipOperation.Intersect, antialias: true);
+        }
+        paint(canvas);
+        canvas.Restore();
+    }
+
     public static void Draw(SKCanvas canvas, SKRect rect, SKPaint paint, float grow = 0)
     {
         var scale = rect.Width / BoxWidth;

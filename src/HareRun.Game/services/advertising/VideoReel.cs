@@ -96,7 +96,7 @@ public sealed class VideoReel : Component
         for (int i = 0; i < Runners; i++)
         {
             var runner = world.CreateObject("Runner" + (i + 1), window);
-            var icon = world.Resources.Load<Sprite>("img/IconDog0" + (i + 1));
+            var icon = world.Resources.Load<Sprite>("img/Hub/Trap" + (i + 1));
             runner.Add(new UiImage { Width = 56, Height = 56, Sprite = icon, TakesPresses = false, Color = icon == null ? TrapTint(i) : Color.White });
             runners[i] = runner;
         }

@@ -60,6 +60,11 @@ internal static class PlayCommand
                     error.WriteLine("harerun: the game has no scene \"" + scene + "\"; starting at " + GameScenes.First);
                     return GameScenes.First;
                 }
+                if (options.Scene != null && options.Scene != GameScenes.First && Odds.dogRaceDataTable[0].name == null)
+                {
+                    // Started past the hub, which draws the card: draw one, as the hub would.
+                    Odds.SetData();
+                }
                 return options.Scene ?? GameScenes.First;
             }, output, error);
         }

@@ -31,7 +31,6 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
         int confirmed = -1;
         ulong trophies = 0;
         int racesAtLastKill = -1;
-        int killsBetweenRaces = 0;
         while (kills < Kills && clock.Elapsed < Budget)
         {
             int lastSaved = RunUntilKilled(seed: kills, afterFirstRace: TimeSpan.FromMilliseconds(random.Next(5, 200)));
@@ -43,7 +42,6 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
             Assert.True(store.CanSave, store.SaveProblem);
             int stored = store.GetInt(RaceBookSimulation.RaceKey, -1);
             Assert.True(stored >= confirmed, $"kill {kills}: race {confirmed} was reported saved, the store holds {stored}");
-            killsBetweenRaces += stored == racesAtLastKill ? 1 : 0;
             racesAtLastKill = stored;
             ulong held = AssertSavedStateIsSound(store, kills);
             Assert.True((held & trophies) == trophies, $"kill {kills}: trophies {trophies} became {held}");

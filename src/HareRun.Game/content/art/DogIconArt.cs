@@ -40,15 +40,7 @@ public static class DogIconArt
         ArtShapes.StrokeRoundRect(canvas, rect, radius, new SKColor(0x9A, 0x8C, 0x70), Math.Max(1.5f, rect.Width * 0.04f));
         float w = rect.Width * 0.86f;
         var dogRect = SKRect.Create(rect.MidX - w / 2, rect.MidY - w * 0.3f, w, w * 0.6f);
-        SKColor body = coat switch
-        {
-            0 => new SKColor(0x26, 0x22, 0x20),
-            1 => new SKColor(0xCB, 0x9C, 0x60),
-            2 => new SKColor(0xA8, 0x80, 0x50),
-            3 => new SKColor(0x24, 0x20, 0x20),
-            4 => new SKColor(0x6E, 0x77, 0x82),
-            _ => new SKColor(0xB8, 0x66, 0x38),
-        };
+        SKColor body = Textures.CoatTextures.FlankColour(coat);
         using var fill = new SKPaint { Color = body };
         GreyhoundSilhouette.Draw(canvas, dogRect, fill);
         if (coat is 2 or 3)

@@ -29,6 +29,9 @@ public static class CoatTextures
 
     public static int Count => Coats.Length;
 
+    /// <summary>The colour a coat (0 to 5) shows on the flank, for pictures of the dog elsewhere.</summary>
+    public static SKColor FlankColour(int coat) => Coats[Math.Clamp(coat, 0, Coats.Length - 1)].Side;
+
     /// <summary>Coat number 1 to 6 as a texture; null for any other number.</summary>
     public static PaintedTexture? Paint(int number)
     {

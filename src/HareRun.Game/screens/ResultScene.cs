@@ -32,13 +32,14 @@ public static class ResultScene
         OddsCard(lose.Object);
 
         UiKit.Text(canvas, "Header", "RACE RESULT", 44, Palette.Cream, 0, 565, bold: true);
-        UiKit.Plain(canvas, "ShotWell", 640, 250, Palette.Ink, 0, 330);
-        var shot = UiKit.Group(canvas, "GoalShot", 0, 330);
-        shot.Add(new UiRawImage { Width = 640, Height = 250, TakesPresses = false });
-        UiKit.Image(canvas, "PhotoFrame", ArtPaths.RESULT_PHOTO_FRAME, 680, 330, Palette.Ink.WithAlpha(0f), 0, 330);
+        // The photo window is a little below the frame's centre (the frame's tab sits on top).
+        UiKit.Plain(canvas, "ShotWell", 620, 302, Palette.Ink, 0, 319);
+        var shot = UiKit.Group(canvas, "GoalShot", 0, 319);
+        shot.Add(new UiRawImage { Width = 620, Height = 302, TakesPresses = false });
+        UiKit.Image(canvas, "PhotoFrame", ArtPaths.RESULT_PHOTO_FRAME, 680, 380, Palette.Ink.WithAlpha(0f), 0, 320);
 
-        Rosette(canvas, "Result1", ArtPaths.RESULT_PLACE_1, Palette.Gold, -150, 60);
-        Rosette(canvas, "Result2", ArtPaths.RESULT_PLACE_2, Palette.Grey, 150, 60);
+        Rosette(canvas, "Result1", ArtPaths.RESULT_PLACE_1, Palette.Gold, -150, 40);
+        Rosette(canvas, "Result2", ArtPaths.RESULT_PLACE_2, Palette.Grey, 150, 40);
 
         var message = UiKit.Group(canvas, "Message1", 0, -120);
         var messageImage = UiKit.Image(message, "Image", ArtPaths.RESULT_MESSAGE_LOSE, 600, 160, Palette.Slate);

@@ -19,7 +19,7 @@ public static class ResultArt
         new("img/Result/Paper", 36, 24, 2, "paper slip: white with a shaded fold, tinted per copy by the screen", DrawPaper),
         new("img/Result/PaperCurl", 36, 24, 2, "confetti curl: a white twisted ribbon, tinted like the slip", DrawPaperCurl),
         new("img/Result/PaperStar", 28, 28, 2, "confetti star: a white five-pointed star, tinted like the slip", DrawPaperStar),
-        new("img/Result/PhotoFrame", 680, 330, 1, "photo-finish frame: dark bezel with a PHOTO FINISH tab and a clear window for the capture", DrawPhotoFrame),
+        new("img/Result/PhotoFrame", 680, 380, 1, "photo-finish frame: dark bezel with a PHOTO FINISH tab and a clear window for the capture", DrawPhotoFrame),
         new("img/Result/Place1", 130, 160, 1, "first-place rosette: gold petals, 1ST tails, white centre for the dog number", c => DrawRosette(c, Metal.Gold, new SKColor(0xC6, 0x28, 0x28), "1ST")),
         new("img/Result/Place2", 130, 160, 1, "second-place rosette: silver petals, 2ND tails, white centre for the dog number", c => DrawRosette(c, Metal.Silver, new SKColor(0x1E, 0x5F, 0xC8), "2ND")),
         new("img/Result/PayoutPanel", 600, 150, 1, "payout panel: gold-rimmed navy with a PAYOUT caption over a long well", DrawPayoutPanel),
@@ -120,10 +120,16 @@ public static class ResultArt
         ArtShapes.FillVertical(canvas, star, 2, 28, SKColors.White, new SKColor(0xDA, 0xDA, 0xDA));
     }
 
+    /// <summary>
+    /// The window has the finish band's shape (720 × 350), so the capture fills it without bars;
+    /// nothing of the frame (its shadow, the tab's shadow) may fall into the window, which stays clear for the photo.
+    /// </summary>
     private static void DrawPhotoFrame(SKCanvas canvas)
     {
-        var outer = new SKRect(12, 22, 668, 312);
-        var window = new SKRect(30, 40, 650, 294);
+        var outer = new SKRect(12, 22, 668, 362);
+        var window = PhotoWindow;
+        canvas.Save();
+        canvas.ClipRoundRect(new SKRoundRect(window, 8, 8), SKClipOperation.Difference, antialias: true);
         ArtShapes.SoftShadow(canvas, outer, 20, dy: 6, blur: 10, alpha: 150);
         using (var b = new SKPathBuilder())
         {
@@ -141,17 +147,21 @@ public static class ResultArt
         // Finish-line marker at the top and bottom of the window.
         using (var red = new SKPaint { IsAntialias = true, Color = ArtPalette.Stop })
         {
-            canvas.DrawRect(new SKRect(337, 26, 343, 40), red);
-            canvas.DrawRect(new SKRect(337, 294, 343, 308), red);
+            canvas.DrawRect(new SKRect(337, 26, 343, window.Top), red);
+            canvas.DrawRect(new SKRect(337, window.Bottom, 343, 358), red);
         }
-        foreach (var (x, y) in new[] { (21f, 31f), (659f, 31f), (21f, 303f), (659f, 303f) })
+        foreach (var (x, y) in new[] { (21f, 31f), (659f, 31f), (21f, 353f), (659f, 353f) })
         {
             ArtShapes.GlossyDisc(canvas, x, y, 5, ArtPalette.Silver, shadow: false);
         }
         var tab = new SKRect(220, 2, 460, 44);
         ArtShapes.RedTab(canvas, tab, 12);
         ArtText.Draw(canvas, "PHOTO FINISH", 340, 23, ArtText.Label(22, 220) with { Tracking = 2 });
+        canvas.Restore();
     }
+
+    /// <summary>The clear window of the photo frame, in the frame picture's pixels (top-left origin).</summary>
+    public static SKRect PhotoWindow => new(30, 40, 650, 342);
 
     private static void DrawRosette(SKCanvas canvas, Metal metal, SKColor tails, string mark)
     {

@@ -173,6 +173,29 @@ internal sealed class LiveGame : IDisposable
     /// <summary>The newest whole picture, decoded.</summary>
     public SKBitmap Picture() => WindowRun.Load(NewestWholePicture());
 
+    /// <summary>What the display's clipboard holds now, through xclip; null where xclip is missing or the clipboard is empty.</summary>
+    public string? Clipboard()
+    {
+        if (!WindowRun.OnPath("xclip"))
+        {
+            return null;
+        }
+        var info = new ProcessStartInfo("xclip") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in new[] { "-o", "-selection", "clipboard" })
+        {
+            info.ArgumentList.Add(a);
+        }
+        OnDisplay(info);
+        using var xclip = Process.Start(info)!;
+        var said = xclip.StandardOutput.ReadToEndAsync();
+        if (!xclip.WaitForExit(10_000))
+        {
+            xclip.Kill();
+            return null;
+        }
+        return xclip.ExitCode == 0 ? said.Result : null;
+    }
+
     /// <summary>Ends the game the hard way (the desktop's only other way out is the window manager's close, which Xvfb lacks); every write it acknowledged is on disk.</summary>
     public void Kill()
     {

@@ -49,6 +49,8 @@ internal sealed class ScreenMap
         {
             Odds.SetData();
         }
+        // Low on credit, so that every dialog opens, the add-credit one too.
+        Odds.creditFree = 5;
         Odds.lastHit.win = scene == "Result" ? 100 : 0;
         host.Start(scene.Split(':')[0]);
         host.RunFor(1f); // past its fade and any opening animation

@@ -18,6 +18,9 @@ internal sealed class LiveGame : IDisposable
     public const int WindowWidth = 540;
     public const int WindowHeight = 960;
 
+    /// <summary>How far back the pictures of earlier frames are kept.</summary>
+    public const int KeptFrames = 150;
+
     // How long the test waits for the game to reach a frame before it gives up.
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
@@ -159,7 +162,11 @@ internal sealed class LiveGame : IDisposable
     /// <summary>The newest whole picture of the game's screen, kept under this name in the run's shots (and in $HARERUN_SHOTS_DIR when set).</summary>
     public string Snapshot(string name)
     {
-        string source = NewestWholePicture();
+        return Keep(NewestWholePicture(), name);
+    }
+
+    private string Keep(string source, string name)
+    {
         string kept = run.PathOf(Path.Combine("shots", name + ".png"));
         File.Copy(source, kept, overwrite: true);
         if (Environment.GetEnvironmentVariable("HARERUN_SHOTS_DIR") is { Length: > 0 } outside)
@@ -168,6 +175,17 @@ internal sealed class LiveGame : IDisposable
             File.Copy(source, Path.Combine(outside, name + ".png"), overwrite: true);
         }
         return kept;
+    }
+
+    /// <summary>
+    /// The picture of an earlier frame (the last one drawn at or before it, among the last
+    /// <see cref="KeptFrames"/>), kept under this name as <see cref="Snapshot"/> keeps one.
+    /// </summary>
+    public string SnapshotAt(int frame, string name)
+    {
+        var files = Directory.GetFiles(frames, "frame-*.png").Where(f => FrameOf(f) <= frame).OrderBy(FrameOf).ToArray();
+        Assert.True(files.Length > 0, "no picture of frame " + frame + " is kept");
+        return Keep(files[^1], name);
     }
 
     /// <summary>The newest whole picture, decoded.</summary>
@@ -247,7 +265,7 @@ internal sealed class LiveGame : IDisposable
     {
         foreach (string file in Directory.EnumerateFiles(frames, "frame-*.png"))
         {
-            if (FrameOf(file) < newestSeen - (4 * FrameStep))
+            if (FrameOf(file) < newestSeen - KeptFrames)
             {
                 File.Delete(file);
             }

@@ -83,10 +83,12 @@ public sealed class WholeLoopWindowTests : IDisposable
         }
 
         // The hub announces the first win's trophy, then the option and trophy screens.
+        int left = live.Frame;
         live.Press(At("Result", "BtnBack"));
-        live.WaitFrames(30);
-        live.Snapshot("hub-trophy-banner");
-        live.WaitFrames(150);
+        live.WaitForFrame(left + 60);
+        live.SnapshotAt(left + 30, "hub-trophy-banner-rising");
+        live.SnapshotAt(left + 42, "hub-trophy-banner");
+        live.WaitFrames(120);
         live.Press(At("Bet", "BtnOption"));
         live.WaitFrames(30);
         live.Press(At("Option", "GroupBGM"));
@@ -135,7 +137,7 @@ public sealed class WholeLoopWindowTests : IDisposable
     {
         long history = SavedGame.Read(data).History(runnerToWatch);
         int start = live.Frame;
-        foreach (var (after, name) in new[] { (35, "gate"), (130, "straight"), (230, "bend"), (370, "run-in"), (440, "finish") })
+        foreach (var (after, name) in new[] { (35, "gate"), (130, "straight"), (230, "bend"), (370, "run-in") })
         {
             live.WaitForFrame(start + after);
             if (shots.Length > 0)
@@ -147,6 +149,11 @@ public sealed class WholeLoopWindowTests : IDisposable
         {
             Assert.True(waited < 100, "the race was not settled");
             live.WaitFrames(LiveGame.FrameStep);
+        }
+        // The result is asked for a second after the last dog is home: the line a little before.
+        if (shots.Length > 0)
+        {
+            live.SnapshotAt(live.Frame - 48, shots + "finish");
         }
         live.WaitFrames(45);
     }

@@ -14,7 +14,7 @@ public static class ResultScene
 
     // The payout stands clear above the share buttons and their caption; the losing odds sit
     // lower, in their card, which ends just above the centred back button.
-    public const float PAYOUT_Y = -332f;
+    public const float PAYOUT_Y = -322f;
     public const float LOSE_ODDS_Y = -345f;
 
     public static void Build(World world)
@@ -31,7 +31,7 @@ public static class ResultScene
         bg.Add(new UiButton { OnPress = screen.PushButton });
         var win = UiKit.Image(bg, "BG_WIN", ArtPaths.RESULT_BG_WIN, 720, 1280, Palette.Crimson);
         win.FillsScreen = true;
-        UiKit.Image(win.Object, "PayoutPanel", ArtPaths.RESULT_PAYOUT_PANEL, 600, 146, Palette.Navy, 0, PAYOUT_Y + 20);
+        UiKit.Image(win.Object, "PayoutPanel", ArtPaths.RESULT_PAYOUT_PANEL, 600, 146, Palette.Navy, 0, PAYOUT_Y + 10);
         var lose = UiKit.Image(bg, "BG_LOSE", ArtPaths.RESULT_BG_LOSE, 720, 1280, Palette.Slate);
         lose.FillsScreen = true;
         OddsCard(lose.Object);

@@ -54,6 +54,10 @@ internal static class HubLayout
         // Inside a slot: the odds band over the top, the stake well below.
         public const float BandY = 19f;
         public const float WellY = -15f;
+
+        // The dogs of the slot, at the left of the odds band and clear of the slot's frame.
+        public const float LabelX = -37f;
+        public const float LabelWidth = 40f;
     }
 
     public static class ControlBar

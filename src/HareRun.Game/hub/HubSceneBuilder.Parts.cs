@@ -65,7 +65,7 @@ public static partial class HubSceneBuilder
         var slot = Image(world, slots, "BetData", L.BetBoard.FirstSlot, size, "img/Hub/BetSlot", L.Slate);
         slot.Add(new UiButton { OnPress = bet.PushBet });
         float band = L.BetBoard.BandY;
-        Text(world, slot, "Dogs", new Vector3(-35, band, 0), new Vector2(52, 24), 17, "", Faint, TextAlign.Left, bold: true);
+        Text(world, slot, "Dogs", new Vector3(L.BetBoard.LabelX, band, 0), new Vector2(L.BetBoard.LabelWidth, 24), 17, "", Faint, TextAlign.Left, bold: true);
         Text(world, slot, "Odds1", new Vector3(12, band, 0), new Vector2(62, 26), 23, "", L.Gold, TextAlign.Right, bold: true);
         Text(world, slot, "Dot", new Vector3(47, band - 2, 0), new Vector2(8, 24), 20, ".", L.Gold, bold: true);
         Text(world, slot, "Odds3", new Vector3(58, band - 2, 0), new Vector2(18, 24), 20, "", L.Gold, TextAlign.Left, bold: true);

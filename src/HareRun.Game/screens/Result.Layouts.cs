@@ -92,6 +92,7 @@ public sealed partial class Result
             }
             SetText(payout, LoseOddsText());
             payout.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+            payout.LocalPosition = payout.LocalPosition with { Y = ResultScene.LOSE_ODDS_Y };
         }
     }
 

@@ -12,6 +12,11 @@ public static class ResultScene
 {
     public const string NAME = "Result";
 
+    // The payout stands clear above the share buttons and their caption; the losing odds sit
+    // lower, in their card, which ends just above the centred back button.
+    public const float PAYOUT_Y = -322f;
+    public const float LOSE_ODDS_Y = -345f;
+
     public static void Build(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -26,7 +31,7 @@ public static class ResultScene
         bg.Add(new UiButton { OnPress = screen.PushButton });
         var win = UiKit.Image(bg, "BG_WIN", ArtPaths.RESULT_BG_WIN, 720, 1280, Palette.Crimson);
         win.FillsScreen = true;
-        UiKit.Image(win.Object, "PayoutPanel", ArtPaths.RESULT_PAYOUT_PANEL, 600, 150, Palette.Navy, 0, -330);
+        UiKit.Image(win.Object, "PayoutPanel", ArtPaths.RESULT_PAYOUT_PANEL, 600, 146, Palette.Navy, 0, PAYOUT_Y + 10);
         var lose = UiKit.Image(bg, "BG_LOSE", ArtPaths.RESULT_BG_LOSE, 720, 1280, Palette.Slate);
         lose.FillsScreen = true;
         OddsCard(lose.Object);
@@ -48,14 +53,14 @@ public static class ResultScene
             UiKit.Text(messageImage.Object, Result.MESSAGE_CAPTION, "NOT THIS TIME", 64, Color.White, width: 580, bold: true);
         }
 
-        var payout = UiKit.Group(canvas, "Payout", 0, -350);
+        var payout = UiKit.Group(canvas, "Payout", 0, PAYOUT_Y);
         UiKit.Text(payout, "Text", "", 96, Palette.Gold, width: 1100, bold: true).Height = 220;
 
         var share = UiKit.Group(canvas, "GroupShare", 120, -465);
         UiKit.CaptionIfPlain(UiKit.Button(share, "BtnTwitter", ArtPaths.RESULT_SHARE, 110, 110, Palette.Teal, screen.PushButton, -130, 0), "POST", 26);
         UiKit.CaptionIfPlain(UiKit.Button(share, "BtnFB", ArtPaths.RESULT_SHARE_FRIENDS, 110, 110, Palette.Sky, screen.PushButton, 0, 0), "FRIENDS", 22);
         UiKit.CaptionIfPlain(UiKit.Button(share, "BtnLINE", ArtPaths.RESULT_SHARE_CHAT, 110, 110, Palette.Green, screen.PushButton, 130, 0), "CHAT", 26);
-        UiKit.Text(share, "ShareCaption", "SHARE", 24, Palette.Cream, 0, 80, bold: true);
+        UiKit.Text(share, "ShareCaption", "SHARE", 22, Palette.Cream, 0, 73, bold: true);
 
         var back = UiKit.Button(canvas, "BtnBack", ArtPaths.BTN_BACK, 220, 90, Palette.Sky, screen.PushButton, -220, -465);
         UiKit.CaptionIfPlain(back, "BACK");
@@ -70,11 +75,11 @@ public static class ResultScene
     // The lose layout's card behind the winning odds: a gold rim, a cream face, a slate caption strip.
     private static void OddsCard(SceneObject parent)
     {
-        var card = UiKit.Group(parent, "OddsCard", 0, -335);
-        UiKit.Plain(card, "Rim", 560, 200, Palette.Gold);
-        UiKit.Plain(card, "Face", 548, 188, Palette.WarmWhite);
-        UiKit.Plain(card, "Strip", 548, 44, Palette.Slate, 0, 72);
-        UiKit.Text(card, "OddsCaption", "WINNING ODDS", 26, Palette.Cream, 0, 72, bold: true);
+        var card = UiKit.Group(parent, "OddsCard", 0, LOSE_ODDS_Y + 20);
+        UiKit.Plain(card, "Rim", 560, 190, Palette.Gold);
+        UiKit.Plain(card, "Face", 548, 178, Palette.WarmWhite);
+        UiKit.Plain(card, "Strip", 548, 44, Palette.Slate, 0, 67);
+        UiKit.Text(card, "OddsCaption", "WINNING ODDS", 26, Palette.Cream, 0, 67, bold: true);
     }
 
     private static void Rosette(SceneObject canvas, string name, string path, Color placeholder, float x, float y)

@@ -11,6 +11,8 @@ public sealed class Toast : Component
     public const string OBJECT_NAME = "Toast";
     public const float SHOW_TIME = 2.5f;
 
+    private static readonly Color NoteColour = new(0.03f, 0.05f, 0.12f, 0.94f);
+
     private SceneObject? panel;
     private UiText? text;
     private float timeLeft;
@@ -24,7 +26,8 @@ public sealed class Toast : Component
         var holder = UiKit.Group(canvas, OBJECT_NAME, 0, y);
         var toast = holder.Add<Toast>();
         var panel = UiKit.Group(holder, "Panel");
-        panel.Add(new UiImage { Color = Palette.Shade, Width = 660, Height = 130, TakesPresses = false });
+        // Nearly opaque: the note often stands over text of its own screen, which must not show through it.
+        panel.Add(new UiImage { Color = NoteColour, Width = 660, Height = 130, TakesPresses = false });
         toast.text = UiKit.Text(panel, "Text", "", 26, Color.White, width: 620);
         toast.text.Height = 110;
         toast.panel = panel;

@@ -39,4 +39,38 @@ internal static class Pixels
         }
         return seen.Count;
     }
+
+    /// <summary>The mean light (0 to 255) of the rows from <paramref name="top"/> to <paramref name="bottom"/>: a dim layer over the screen lowers it.</summary>
+    public static double Light(SKBitmap bitmap, int top, int bottom)
+    {
+        double sum = 0;
+        int n = 0;
+        for (int y = top; y < bottom; y += 3)
+        {
+            for (int x = 0; x < bitmap.Width; x += 3)
+            {
+                var c = bitmap.GetPixel(x, y);
+                sum += (0.3 * c.Red) + (0.59 * c.Green) + (0.11 * c.Blue);
+                n++;
+            }
+        }
+        return sum / n;
+    }
+
+    /// <summary>The mean difference (levels a channel) between two pictures inside a band of rows.</summary>
+    public static double Difference(SKBitmap a, SKBitmap b, int top, int bottom)
+    {
+        double sum = 0;
+        int n = 0;
+        for (int y = top; y < bottom; y += 3)
+        {
+            for (int x = 0; x < a.Width; x += 3)
+            {
+                SKColor p = a.GetPixel(x, y), q = b.GetPixel(x, y);
+                sum += (Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue)) / 3.0;
+                n++;
+            }
+        }
+        return sum / n;
+    }
 }

@@ -73,7 +73,8 @@ public sealed class WindowRun : IDisposable
 
     public void Dispose() => System.IO.Directory.Delete(Directory, recursive: true);
 
-    private void Prepare(ProcessStartInfo info)
+    /// <summary>The fresh directories and software OpenGL, for a process of the game's own.</summary>
+    internal void Prepare(ProcessStartInfo info)
     {
         info.Environment["XDG_DATA_HOME"] = PathOf("data");
         info.Environment["XDG_CACHE_HOME"] = PathOf("cache");

@@ -1,0 +1,44 @@
+using System.Globalization;
+using HareRun.Game.RaceBook;
+using Microsoft.Data.Sqlite;
+
+namespace HareRun.Desktop.Tests.WindowRuns;
+
+/// <summary>What the game saved in its SQLite file, read as another program would: read-only, the file closed after.</summary>
+internal sealed class SavedGame
+{
+    private readonly Dictionary<string, string> values;
+
+    private SavedGame(Dictionary<string, string> values) => this.values = values;
+
+    public static SavedGame Read(string dataDir)
+    {
+        string file = Path.Combine(dataDir, "harerun.db");
+        Assert.True(File.Exists(file), "no saved game at " + file);
+        var text = new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
+        using var connection = new SqliteConnection(text);
+        connection.Open();
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT key, value FROM settings;";
+        using var reader = select.ExecuteReader();
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        while (reader.Read())
+        {
+            values[reader.GetString(0)] = Convert.ToString(reader.GetValue(1), CultureInfo.InvariantCulture) ?? "";
+        }
+        return new SavedGame(values);
+    }
+
+    /// <summary>The balance in tenths of a credit, as the game reads it back (no wallet saved yet: the 20 free credits of a first run).</summary>
+    public long CreditTenths => ((Long(Odds.KEY_CREDIT_FREE, (long)Odds.FREE_CREDIT) + Long(Odds.KEY_CREDIT_BUY)) * 10) + Long(Odds.KEY_CREDIT_FREE10);
+
+    public long TrophiesWon => Long(Odds.KEY_TROPHY_NOW);
+
+    public long Option(string name) => Long(Odds.KEY_OPTION_PREFIX + name, 1);
+
+    /// <summary>The runner's last five places, the newest in the ten-thousands digit; 0 for none.</summary>
+    public long History(int runnerId) => Long(Odds.KEY_HISTORY_PREFIX + runnerId.ToString(CultureInfo.InvariantCulture));
+
+    private long Long(string key, long absent = 0) =>
+        values.TryGetValue(key, out string? text) && long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value) ? value : absent;
+}

@@ -117,6 +117,8 @@ internal static class HubLayout
         public static readonly Vector2 Size = new(600, 560);
         public static readonly Vector3 Watch = new(0, -180, 0);
         public static readonly Vector2 WatchSize = new(420, 112);
+        public static readonly Vector3 Close = new(262, 242, 0);
+        public static readonly Vector2 CloseSize = new(64, 64);
     }
 
     public static class DogDetail

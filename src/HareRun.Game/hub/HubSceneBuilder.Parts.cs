@@ -203,6 +203,8 @@ public static partial class HubSceneBuilder
         Caption(world, dialog, "CaptionTitle", new Vector3(0, 220, 0), new Vector2(500, 60), 42, "FREE CREDITS", L.Gold);
         Caption(world, dialog, "CaptionLine", new Vector3(0, 40, 0), new Vector2(520, 90), 28, "Watch a short video to the end for 10 credits.", Color.White);
         Button(world, dialog, "BtnWatch", L.AddDialog.Watch, L.AddDialog.WatchSize, "img/Ui/BtnWatch", Purple, "WATCH +10", bet.PushWindowAdd, 38);
+        // A visible way out besides a press beside the dialog; it closes as the press beside does.
+        Button(world, dialog, "BtnCloseAdd", L.AddDialog.Close, L.AddDialog.CloseSize, "img/Ui/BtnClose", Red, "X", bet.PushMaskDialog, 32);
         dialog.SetActive(false);
         bet.objAdd = dialog;
     }

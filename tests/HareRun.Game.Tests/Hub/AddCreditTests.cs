@@ -60,6 +60,20 @@ public class AddCreditTests : HubFixture
     }
 
     [Fact]
+    public void The_close_button_shuts_the_dialog_as_a_press_beside_it_does()
+    {
+        Enter(3);
+        Host.Press("Plus");
+        RunUntilMode(Bet.MODE.ADD);
+        Host.Audio.Clear();
+        Host.Press("BtnCloseAdd");
+        Assert.Equal(["se_ng"], Heard());
+        RunUntilMode(Bet.MODE.MAIN);
+        Assert.False(Hub.objAdd!.ActiveSelf);
+        Assert.Equal(3UL, Odds.credit);
+    }
+
+    [Fact]
     public void The_back_key_during_a_video_closes_the_video_only()
     {
         Enter(3);

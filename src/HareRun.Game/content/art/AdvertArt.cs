@@ -34,6 +34,79 @@ public static class AdvertArt
         yield return new ArtPicture("img/Ad/ReelSlide1", 640, 360, 1, "reel slide 1: the HareRun logo over the night track", DrawSlideTitle);
         yield return new ArtPicture("img/Ad/ReelSlide2", 640, 360, 1, "reel slide 2: two trap badges and PAIR BETS PAY BIG", DrawSlidePairs);
         yield return new ArtPicture("img/Ad/ReelSlide3", 640, 360, 1, "reel slide 3: three trophies and COLLECT ALL NINE", DrawSlideTrophies);
+        for (var trap = 1; trap <= 6; trap++)
+        {
+            var dog = trap;
+            yield return new ArtPicture(ReelRunnerName(dog), ReelRunnerWidth, ReelRunnerHeight, 2, $"reel runner {dog}: a galloping greyhound in the trap {dog} jacket", c => DrawReelRunner(c, dog));
+        }
+    }
+
+    public const int ReelRunnerWidth = 120;
+    public const int ReelRunnerHeight = 64;
+
+    /// <summary>The reel's strip of sand above its window, in the frame picture (top-left origin).</summary>
+    public static readonly SKRect ReelTrack = new(40, 160, 680, 350);
+
+    public static string ReelRunnerName(int trap) => "img/Ad/ReelRunner" + trap;
+
+    // Each trap's runner wears a different coat, so the bunch reads as six dogs.
+    private static readonly int[] ReelCoats = [1, 0, 2, 5, 4, 3];
+
+    private static void DrawReelRunner(SKCanvas canvas, int trap)
+    {
+        using (var shadow = new SKPaint { IsAntialias = true, Color = SKColors.Black.WithAlpha(70), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f) })
+        {
+            canvas.DrawOval(new SKRect(22, 54, 100, 62), shadow);
+        }
+        var dogRect = new SKRect(4, 2, 116, 58);
+        int coat = ReelCoats[trap - 1];
+        using (var edge = new SKPaint { Color = ArtPalette.Darken(Textures.CoatTextures.FlankColour(coat), 0.55f) })
+        {
+            GreyhoundSilhouette.Draw(canvas, dogRect, edge, grow: 0.9f);
+        }
+        using (var body = new SKPaint { Color = Textures.CoatTextures.FlankColour(coat) })
+        {
+            GreyhoundSilhouette.Draw(canvas, dogRect, body);
+        }
+        GreyhoundSilhouette.DrawInside(canvas, dogRect, inside =>
+        {
+            // The racing jacket over the back and ribs, in the silhouette's own box.
+            var jacket = new SKRect(78, 14, 128, 62);
+            using var shape = ArtShapes.RoundRectPath(jacket, 6);
+            TrapColours.FillJacket(inside, shape, trap);
+            var numeral = TrapColours.IsStriped(trap) ? new SKColor(0xD0, 0x20, 0x20) : TrapColours.Numeral(trap);
+            ArtText.Draw(inside, trap.ToString(System.Globalization.CultureInfo.InvariantCulture), jacket.MidX, jacket.MidY + 2, new ArtText.Style(30, numeral));
+        });
+    }
+
+    private static void DrawReelTrack(SKCanvas canvas)
+    {
+        var track = ReelTrack;
+        ArtShapes.SoftShadow(canvas, track, 14, dy: 6, blur: 14, alpha: 160);
+        using (var sand = ArtShapes.RoundRectPath(track, 14))
+        {
+            ArtShapes.FillVertical(canvas, sand, track.Top, track.Bottom, new SKColor(0xC9, 0x9A, 0x5E), ArtPalette.Sand, new SKColor(0xE6, 0xC2, 0x8A));
+        }
+        canvas.Save();
+        ArtShapes.ClipRounded(canvas, track, 14);
+        // A strip of infield grass along the far side, and the rails on both edges.
+        using (var grass = new SKPaint { IsAntialias = true, Color = new SKColor(0x3E, 0x8E, 0x3A) })
+        {
+            canvas.DrawRect(track.Left, track.Top, track.Width, 26, grass);
+        }
+        ArtShapes.Line(canvas, track.Left, track.Top + 27, track.Right, track.Top + 27, ArtPalette.White, 3);
+        ArtShapes.Line(canvas, track.Left, track.Bottom - 8, track.Right, track.Bottom - 8, ArtPalette.White.WithAlpha(220), 3);
+        for (float x = track.Left + 30; x < track.Right; x += 80)
+        {
+            ArtShapes.Line(canvas, x, track.Bottom - 8, x, track.Bottom - 18, ArtPalette.White.WithAlpha(200), 2);
+        }
+        // The finish line near the right end.
+        using (var line = new SKPaint { Color = ArtPalette.White.WithAlpha(230) })
+        {
+            canvas.DrawRect(track.Right - 70, track.Top + 28, 5, track.Height - 36, line);
+        }
+        canvas.Restore();
+        ArtShapes.StrokeRoundRect(canvas, track, 14, ArtPalette.Steel, 2);
     }
 
     private static void Frame(SKCanvas canvas, bool clear)
@@ -97,6 +170,7 @@ public static class AdvertArt
         {
             canvas.DrawRoundRect(new SKRect(40, 450, 680, 810), 6, 6, clearPaint);
         }
+        DrawReelTrack(canvas);
         ArtText.Draw(canvas, "HARERUN TV", 40, 400, new ArtText.Style(28, ArtPalette.Gold) { Align = SKTextAlign.Left, Tracking = 3 });
         // Close spot top right, progress bar and reward badge below the window.
         ArtShapes.GlossyDisc(canvas, 664, 60, 30, new SKColor(0x3A, 0x40, 0x4C));

@@ -6,7 +6,7 @@ namespace HareRun.Game.Services.Advertising;
 
 /// <summary>
 /// The video both local networks play: a full-screen reel of a few seconds, greyhounds
-/// galloping across our own slides, a countdown to the reward and a close button. Closing
+/// galloping along a strip of sand over our own slides, a countdown to the reward and a close button. Closing
 /// before the countdown ends is a skip; at the end the reel reports a finished video and
 /// closes itself.
 /// </summary>
@@ -27,6 +27,11 @@ public sealed class VideoReel : Component
     private static readonly Vector3 CloseSpot = new(304, 580, 0);
     private const float SlideSeconds = 1.6f;
     private const int Runners = 6;
+    // The runners gallop on the strip of sand the frame draws above the window.
+    private const float TrackY = 385f;
+    private const float TrackWidth = 640f;
+    private const float RunnerWidth = 120f;
+    private const float RunnerHeight = 64f;
 
     // Whole seconds shown by the countdown, made once so that no frame builds a string.
     private static readonly string[] SecondsText = [.. Enumerable.Range(0, 61).Select(s => s.ToString(CultureInfo.InvariantCulture))];
@@ -39,6 +44,7 @@ public sealed class VideoReel : Component
     ];
 
     private readonly SceneObject?[] runners = new SceneObject?[Runners];
+    private readonly UiImage?[] runnerImages = new UiImage?[Runners];
     private readonly Sprite?[] slides = new Sprite?[SlideTints.Length];
     private Action<bool>? onEnd;
     private UiImage? slide;
@@ -95,9 +101,9 @@ public sealed class VideoReel : Component
         ShowSlide(0);
         for (int i = 0; i < Runners; i++)
         {
-            var runner = world.CreateObject("Runner" + (i + 1), window);
-            var icon = world.Resources.Load<Sprite>("img/Hub/Trap" + (i + 1));
-            runner.Add(new UiImage { Width = 56, Height = 56, Sprite = icon, TakesPresses = false, Color = icon == null ? TrapTint(i) : Color.White });
+            var runner = world.CreateObject("Runner" + (i + 1), Object);
+            var icon = world.Resources.Load<Sprite>("img/Ad/ReelRunner" + (i + 1));
+            runnerImages[i] = runner.Add(new UiImage { Width = RunnerWidth, Height = RunnerHeight, Sprite = icon, TakesPresses = false, Color = icon == null ? TrapTint(i) : Color.White });
             runners[i] = runner;
         }
         PlaceRunners();
@@ -176,10 +182,11 @@ public sealed class VideoReel : Component
         slide.Color = slides[index] == null ? SlideTints[index] : Color.White;
     }
 
-    // Six dogs in a bunch run across the window again and again, each bounding on its own beat.
+    // Six dogs in three lanes gallop across the strip again and again, each bounding on its own
+    // beat; the far lane is made first, so nearer dogs are drawn over it.
     private void PlaceRunners()
     {
-        float span = WindowWidth - 60f;
+        float span = TrackWidth + RunnerWidth;
         for (int i = 0; i < Runners; i++)
         {
             var runner = runners[i];
@@ -187,10 +194,14 @@ public sealed class VideoReel : Component
             {
                 continue;
             }
-            float lead = i * 64f;
-            float x = ((Elapsed * (240f + (i * 12f))) + lead) % span;
-            float bound = MathF.Abs(MathF.Sin((Elapsed * 9f) + i)) * 14f;
-            runner.LocalPosition = new Vector3(x - (span * 0.5f), -140f + ((i % 3) * 22f) + bound, 0);
+            int lane = i / 2;
+            float lead = (i % 2 * 150f) + (lane * 60f);
+            float x = ((Elapsed * (260f + (i * 14f))) + lead) % span;
+            float bound = MathF.Abs(MathF.Sin((Elapsed * 11f) + (i * 1.3f))) * 8f;
+            float along = x - (span * 0.5f);
+            runner.LocalPosition = new Vector3(along, TrackY + 40f - (lane * 40f) + bound, 0);
+            // Dogs come in and go out at the strip's ends rather than running off it.
+            runnerImages[i]?.SetAlpha(Math.Clamp((330f - MathF.Abs(along)) / 70f, 0f, 1f));
         }
     }
 

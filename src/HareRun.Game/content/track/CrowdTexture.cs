@@ -29,7 +29,7 @@ public static class CrowdTexture
     private static readonly SKColor Concrete = new(0x8E, 0x93, 0x99);
     private static readonly SKColor Riser = new(0x55, 0x5A, 0x62);
     private static readonly SKColor Seat = new(0x2A, 0x4E, 0x8C);
-    private static readonly SKColor WallColour = new(0x7A, 0x80, 0x88);
+    private static readonly SKColor WallColour = new(0xC4, 0xC8, 0xCE);
 
     // Many dark, white and blue clothes, fewer bright ones: a crowd, not a paint chart.
     private static readonly SKColor[] Clothes =

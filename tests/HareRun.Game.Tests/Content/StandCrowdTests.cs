@@ -10,7 +10,7 @@ public class StandCrowdTests
 
     [Fact]
     public void The_crowd_is_painted_the_same_every_time() =>
-        Assert.Equal(Crowd.Rgba, TrackTextures.Paint(TrackTextures.Stand)!.Rgba);
+        Assert.Equal(CrowdTexture.Paint("a").Rgba, CrowdTexture.Paint("b").Rgba);
 
     [Fact]
     public void The_rows_run_along_the_stand_with_the_back_row_at_the_top_and_the_walls_in_plain_concrete()

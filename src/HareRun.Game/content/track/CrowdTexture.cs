@@ -61,25 +61,40 @@ public static class CrowdTexture
     private static void Draw(SKCanvas canvas)
     {
         var grain = new Grain(77);
+        using var shadowBlur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f);
+        using var shadowPaint = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 80), MaskFilter = shadowBlur };
         for (int row = 0; row < Rows; row++)
         {
             float top = WallBand + row * RowHeight;
             Step(canvas, top);
             // The row's people, each copied across the edge where it hangs over, so the picture repeats.
+            var seated = new List<(Spectator Person, float X)>();
             for (float x = grain.Range(0, 8); x < Width; x += SeatPitch + grain.Range(-4, 4))
             {
-                if (InAisle(x))
+                if (InAisle(x) || Spectator.Seat(grain) is not { } person)
                 {
                     continue;
                 }
-                var person = Spectator.Draw(grain);
                 foreach (float shift in (float[])[-Width, 0, Width])
                 {
                     if (x + shift > -SeatPitch && x + shift < Width + SeatPitch)
                     {
-                        person(canvas, x + shift, top);
+                        seated.Add((person, x + shift));
                     }
                 }
+            }
+            using (var shadows = new SKPathBuilder())
+            {
+                foreach (var (person, x) in seated)
+                {
+                    person.AddShadow(shadows, x, top);
+                }
+                using var path = shadows.Detach();
+                canvas.DrawPath(path, shadowPaint);
+            }
+            foreach (var (person, x) in seated)
+            {
+                person.Draw(canvas, x, top);
             }
             Aisles(canvas, top);
         }
@@ -141,7 +156,8 @@ public static class CrowdTexture
     // Fine grain and a slow blotch, both repeating across the width.
     private static void AddGrain(byte[] px)
     {
-        for (int y = 0; y < Height; y++)
+        // Every pixel on its own, so the rows can share the cores and still come out the same.
+        Parallel.For(0, Height, y =>
         {
             for (int x = 0; x < Width; x++)
             {
@@ -155,7 +171,7 @@ public static class CrowdTexture
                 }
                 px[i + 3] = 255;
             }
-        }
+        });
     }
 
     internal static SKColor ArtShade(SKColor c, float k) =>

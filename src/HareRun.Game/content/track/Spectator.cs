@@ -7,104 +7,118 @@ namespace HareRun.Game.Content.Track;
 /// One spectator on the stand, head and shoulders over the row in front: a shaded body in
 /// their clothes, a head with hair or a cap, now and then a scarf or an arm up for the dogs.
 /// </summary>
-internal static class Spectator
+internal sealed class Spectator
 {
-    /// <summary>
-    /// Makes up one person from the grain and returns how to draw them at a seat (x, the row's
-    /// top); every copy drawn from it is the same person.
-    /// </summary>
-    public static Action<SKCanvas, float, float> Draw(Grain grain)
+    private readonly float size, lift, dx, dy, look;
+    private readonly SKColor clothes, skin, hair, scarf, cap;
+    private readonly bool hasScarf, cheering, armLeft;
+
+    private Spectator(Grain grain, out bool empty)
+    {
+        empty = grain.Next() < 0.1f;
+        size = grain.Range(0.86f, 1.08f);
+        lift = grain.Next() < 0.08f ? CrowdTexture.RowSize * 0.18f : 0f;
+        dx = grain.Range(-3f, 3f);
+        dy = grain.Range(-2f, 2f);
+        clothes = CrowdTexture.Clothing(grain);
+        skin = CrowdTexture.Skin(grain);
+        hair = CrowdTexture.HairColour(grain);
+        look = grain.Next();
+        scarf = grain.Next() < 0.5f ? new SKColor(0xC8, 0x1E, 0x2C) : new SKColor(0x1A, 0x4C, 0xC8);
+        hasScarf = grain.Next() < 0.14f;
+        cheering = grain.Next() < 0.07f;
+        armLeft = grain.Next() < 0.5f;
+        cap = CrowdTexture.Clothing(grain);
+    }
+
+    /// <summary>Makes up the person in the next seat from the grain, or null for an empty seat.</summary>
+    public static Spectator? Seat(Grain grain)
+    {
+        var person = new Spectator(grain, out bool empty);
+        return empty ? null : person;
+    }
+
+    private float HeadRadius => 7.2f * size;
+
+    private float BodyWidth => 30f * size;
+
+    private float HeadY(float top) => top + CrowdTexture.RowSize * 0.24f + dy - lift;
+
+    private SKRect Body(float seat, float top)
+    {
+        float x = seat + dx;
+        float bodyTop = HeadY(top) + HeadRadius * 1.05f;
+        return new SKRect(x - BodyWidth / 2, bodyTop, x + BodyWidth / 2, top + CrowdTexture.RowSize + 6f);
+    }
+
+    /// <summary>Adds the person's shadow on the step behind, as the light comes from above the stand; the row blurs its shadows at once.</summary>
+    public void AddShadow(SKPathBuilder shadows, float seat, float top)
+    {
+        var s = Body(seat, top);
+        s.Offset(3, 3);
+        shadows.AddRoundRect(s, BodyWidth * 0.4f, BodyWidth * 0.4f, SKPathDirection.Clockwise);
+        shadows.AddCircle(seat + dx + 3, HeadY(top) + 3, HeadRadius);
+    }
+
+    /// <summary>Draws the person at a seat (its x and the row's top); every copy is the same person.</summary>
+    public void Draw(SKCanvas canvas, float seat, float top)
     {
         float rowSize = CrowdTexture.RowSize;
-        bool empty = grain.Next() < 0.1f;
-        float size = grain.Range(0.86f, 1.08f);
-        float lift = grain.Next() < 0.08f ? rowSize * 0.18f : 0f;
-        float dx = grain.Range(-3f, 3f);
-        float dy = grain.Range(-2f, 2f);
-        SKColor clothes = CrowdTexture.Clothing(grain);
-        SKColor skin = CrowdTexture.Skin(grain);
-        SKColor hair = CrowdTexture.HairColour(grain);
-        float look = grain.Next();
-        SKColor scarf = grain.Next() < 0.5f ? new SKColor(0xC8, 0x1E, 0x2C) : new SKColor(0x1A, 0x4C, 0xC8);
-        bool hasScarf = grain.Next() < 0.14f;
-        bool cheering = grain.Next() < 0.07f;
-        bool armLeft = grain.Next() < 0.5f;
-        SKColor cap = CrowdTexture.Clothing(grain);
-        if (empty)
+        float x = seat + dx;
+        float headR = HeadRadius;
+        float headY = HeadY(top);
+        float bodyW = BodyWidth;
+        var body = Body(seat, top);
+        float bodyTop = body.Top;
+        if (cheering)
         {
-            return (_, _, _) => { };
+            Arm(canvas, x + (armLeft ? -1 : 1) * bodyW * 0.36f, bodyTop + 4, headY - headR * 2.2f, armLeft ? -1 : 1, size, clothes, skin);
         }
 
-        return (canvas, seat, top) =>
+        using var bodyShape = new SKRoundRect();
+        bodyShape.SetRectRadii(body, [new SKPoint(bodyW * 0.42f, bodyW * 0.36f), new SKPoint(bodyW * 0.42f, bodyW * 0.36f), SKPoint.Empty, SKPoint.Empty]);
+        using (var fill = new SKPaint
         {
-            float x = seat + dx;
-            float headR = 7.2f * size;
-            float headY = top + rowSize * 0.24f + dy - lift;
-            float bodyW = 30f * size;
-            float bodyTop = headY + headR * 1.05f;
-            float bodyBottom = top + rowSize + 6f;
-            var body = new SKRect(x - bodyW / 2, bodyTop, x + bodyW / 2, bodyBottom);
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, body.Top), new SKPoint(0, body.Top + rowSize * 0.8f),
+                [CrowdTexture.ArtShade(clothes, 1.18f), clothes, CrowdTexture.ArtShade(clothes, 0.62f)], [0f, 0.35f, 1f], SKShaderTileMode.Clamp),
+        })
+        {
+            canvas.DrawRoundRect(bodyShape, fill);
+        }
+        canvas.Save();
+        canvas.ClipRoundRect(bodyShape, antialias: true);
+        if (hasScarf)
+        {
+            using var band = new SKPaint { IsAntialias = true, Color = scarf };
+            canvas.DrawRect(body.Left, bodyTop + 2, bodyW, 5 * size, band);
+            band.Color = SKColors.White;
+            canvas.DrawRect(body.Left, bodyTop + 2 + 5 * size, bodyW, 2.5f * size, band);
+        }
+        else
+        {
+            // The open neck of a shirt or coat.
+            using var neck = new SKPaint { IsAntialias = true, Color = CrowdTexture.ArtShade(skin, 0.8f) };
+            using var vee = new SKPathBuilder();
+            vee.MoveTo(x - 4 * size, bodyTop - 1);
+            vee.LineTo(x + 4 * size, bodyTop - 1);
+            vee.LineTo(x, bodyTop + 7 * size);
+            vee.Close();
+            using var path = vee.Detach();
+            canvas.DrawPath(path, neck);
+        }
+        // Light from the left: the right side falls into shade.
+        using (var side = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(new SKPoint(body.Left, 0), new SKPoint(body.Right, 0),
+                [new SKColor(255, 255, 255, 36), new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 90)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp),
+        })
+        {
+            canvas.DrawRect(body, side);
+        }
+        canvas.Restore();
 
-            // A soft shadow on the step behind, as the light comes from above the stand.
-            using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f))
-            using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 80), MaskFilter = blur })
-            {
-                var s = body;
-                s.Offset(3, 3);
-                canvas.DrawRoundRect(s, bodyW * 0.4f, bodyW * 0.4f, shadow);
-                canvas.DrawCircle(x + 3, headY + 3, headR, shadow);
-            }
-
-            if (cheering)
-            {
-                Arm(canvas, x + (armLeft ? -1 : 1) * bodyW * 0.36f, bodyTop + 4, headY - headR * 2.2f, armLeft ? -1 : 1, size, clothes, skin);
-            }
-
-            using var bodyShape = new SKRoundRect();
-            bodyShape.SetRectRadii(body, [new SKPoint(bodyW * 0.42f, bodyW * 0.36f), new SKPoint(bodyW * 0.42f, bodyW * 0.36f), SKPoint.Empty, SKPoint.Empty]);
-            using (var fill = new SKPaint
-            {
-                IsAntialias = true,
-                Shader = SKShader.CreateLinearGradient(new SKPoint(0, body.Top), new SKPoint(0, body.Top + rowSize * 0.8f),
-                    [CrowdTexture.ArtShade(clothes, 1.18f), clothes, CrowdTexture.ArtShade(clothes, 0.62f)], [0f, 0.35f, 1f], SKShaderTileMode.Clamp),
-            })
-            {
-                canvas.DrawRoundRect(bodyShape, fill);
-            }
-            canvas.Save();
-            canvas.ClipRoundRect(bodyShape, antialias: true);
-            if (hasScarf)
-            {
-                using var band = new SKPaint { IsAntialias = true, Color = scarf };
-                canvas.DrawRect(body.Left, bodyTop + 2, bodyW, 5 * size, band);
-                band.Color = SKColors.White;
-                canvas.DrawRect(body.Left, bodyTop + 2 + 5 * size, bodyW, 2.5f * size, band);
-            }
-            else
-            {
-                // The open neck of a shirt or coat.
-                using var neck = new SKPaint { IsAntialias = true, Color = CrowdTexture.ArtShade(skin, 0.8f) };
-                using var vee = new SKPathBuilder();
-                vee.MoveTo(x - 4 * size, bodyTop - 1);
-                vee.LineTo(x + 4 * size, bodyTop - 1);
-                vee.LineTo(x, bodyTop + 7 * size);
-                vee.Close();
-                using var path = vee.Detach();
-                canvas.DrawPath(path, neck);
-            }
-            // Light from the left: the right side falls into shade.
-            using (var side = new SKPaint
-            {
-                Shader = SKShader.CreateLinearGradient(new SKPoint(body.Left, 0), new SKPoint(body.Right, 0),
-                    [new SKColor(255, 255, 255, 36), new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 90)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp),
-            })
-            {
-                canvas.DrawRect(body, side);
-            }
-            canvas.Restore();
-
-            Head(canvas, x, headY, headR, skin, hair, cap, look);
-        };
+        Head(canvas, x, headY, headR, skin, hair, cap, look);
     }
 
     private static void Head(SKCanvas canvas, float x, float y, float r, SKColor skin, SKColor hair, SKColor cap, float look)

@@ -27,13 +27,16 @@ public static class TrackTextures
         new(0x17, 0x17, 0x19), new(0xF2, 0x86, 0x16), new(0xF4, 0xF3, 0xEE),
     ];
 
+    // The crowd takes a good tenth of a second to paint: painted once, and early (see GameContent.Prewarm).
+    private static readonly Lazy<PaintedTexture> Crowd = new(() => CrowdTexture.Paint(Stand));
+
     public static PaintedTexture? Paint(string name) => name switch
     {
         Sand => Noisy(name, 256, new SKColor(0xC9, 0xA2, 0x6C), 0.16f, 11, canvas => Streaks(canvas, 256, new SKColor(0x9E, 0x7A, 0x4A, 40), 5)),
         Grass => Noisy(name, 256, new SKColor(0x4E, 0x8A, 0x3A), 0.14f, 23, MownStripes),
         Rail => PaintedTexture.Paint(name, 32, 32, c => Vertical(c, 32, 32, [new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0xDA, 0xDC, 0xDE), new SKColor(0xB8, 0xBA, 0xBE)])),
         LinePaint => PaintedTexture.Paint(name, 32, 32, c => c.Clear(new SKColor(0xF6, 0xF6, 0xF2))),
-        Stand => CrowdTexture.Paint(name),
+        Stand => Crowd.Value,
         Roof => PaintedTexture.Paint(name, 128, 128, c => Vertical(c, 128, 128, [new SKColor(0x8A, 0x93, 0x9C), new SKColor(0x5E, 0x66, 0x6E)])),
         Boards => PaintedTexture.Paint(name, 1024, 64, AdvertisingBoards),
         Sky => PaintedTexture.Paint(name, 1024, 256, SkyAndTrees),

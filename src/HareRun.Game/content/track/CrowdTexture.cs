@@ -5,7 +5,7 @@ namespace HareRun.Game.Content.Track;
 
 /// <summary>
 /// The stand's terraces seen from the track: stepped concrete rows of seats, back row at the
-/// top, filled with spectators whose heads and shoulders overlap the row behind. It repeats
+/// top, filled with racegoers whose heads and shoulders overlap the row behind. It repeats
 /// across its width, so the stand can run it along any length; a plain concrete band along the
 /// top edge paints the stand's walls.
 /// </summary>
@@ -68,10 +68,10 @@ public static class CrowdTexture
             float top = WallBand + row * RowHeight;
             Step(canvas, top);
             // The row's people, each copied across the edge where it hangs over, so the picture repeats.
-            var seated = new List<(Spectator Person, float X)>();
+            var seated = new List<(Racegoer Person, float X)>();
             for (float x = grain.Range(0, 8); x < Width; x += SeatPitch + grain.Range(-4, 4))
             {
-                if (InAisle(x) || Spectator.Seat(grain) is not { } person)
+                if (InAisle(x) || Racegoer.Seat(grain) is not { } person)
                 {
                     continue;
                 }

@@ -4,16 +4,16 @@ using SkiaSharp;
 namespace HareRun.Game.Content.Track;
 
 /// <summary>
-/// One spectator on the stand, head and shoulders over the row in front: a shaded body in
+/// One racegoer on the stand, head and shoulders over the row in front: a shaded body in
 /// their clothes, a head with hair or a cap, now and then a scarf or an arm up for the dogs.
 /// </summary>
-internal sealed class Spectator
+internal sealed class Racegoer
 {
     private readonly float size, lift, dx, dy, look;
     private readonly SKColor clothes, skin, hair, scarf, cap;
     private readonly bool hasScarf, cheering, armLeft;
 
-    private Spectator(Grain grain, out bool empty)
+    private Racegoer(Grain grain, out bool empty)
     {
         empty = grain.Next() < 0.1f;
         size = grain.Range(0.86f, 1.08f);
@@ -32,9 +32,9 @@ internal sealed class Spectator
     }
 
     /// <summary>Makes up the person in the next seat from the grain, or null for an empty seat.</summary>
-    public static Spectator? Seat(Grain grain)
+    public static Racegoer? Seat(Grain grain)
     {
-        var person = new Spectator(grain, out bool empty);
+        var person = new Racegoer(grain, out bool empty);
         return empty ? null : person;
     }
 

@@ -45,14 +45,15 @@ public static class GameContent
     }
 
     /// <summary>
-    /// Starts making the pictures and sounds on worker threads, so that they are ready, or
-    /// nearly, when the first screens ask for them. What is asked for before it is done is
-    /// made at once by the one who asks (each is made only once).
+    /// Starts making the pictures, the stand's crowd and the sounds on worker threads, so that
+    /// they are ready, or nearly, when the first screens ask for them. What is asked for before
+    /// it is done is made at once by the one who asks (each is made only once).
     /// </summary>
     public static Task Prewarm() => Task.Run(() =>
     {
         Parallel.Invoke(
             () => Art.GenerateAll(),
-            () => Parallel.ForEach(SoundLibrary.Names, name => SoundClips.Get(name)));
+            () => Parallel.ForEach(SoundLibrary.Names, name => SoundClips.Get(name)),
+            () => TrackTextures.Paint(TrackTextures.Stand));
     });
 }

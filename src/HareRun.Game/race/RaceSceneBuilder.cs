@@ -40,7 +40,6 @@ public static class RaceSceneBuilder
         light.LocalEulerAngles = new Vector3(50f, -30f, 0f);
         light.Add<DirectionalLight>();
 
-        Ground(world, resources);
         RaceScenery.CreateTrack(world, resources);
         RaceScenery.CreateGate(world, resources);
 
@@ -55,26 +54,6 @@ public static class RaceSceneBuilder
 
         world.CreateObject("FadeManager").Add<FadeManager>();
         world.CreateObject(SCENE).Add<Game>();
-    }
-
-    // Grass far beyond the verge, a little below the track: the bend and run-in cameras stand
-    // outside the scenery and would otherwise see the sky under the field.
-    private static void Ground(World world, ResourceLibrary resources)
-    {
-        const float half = 900f;
-        const float y = -0.3f;
-        const float tile = 24f;
-        Vector3[] corners = [new(-half, y, -half), new(-half, y, half), new(half, y, half), new(half, y, -half)];
-        var uvs = new Vector2[4];
-        for (int i = 0; i < 4; i++)
-        {
-            uvs[i] = new Vector2(corners[i].X / tile, corners[i].Z / tile);
-        }
-        var up = new Vector3[] { Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY };
-        // Both windings, so that the quad shows from above whichever way round the renderer culls.
-        var mesh = new Mesh("ground", corners, up, uvs, [0, 1, 2, 0, 2, 3, 0, 2, 1, 0, 3, 2]);
-        var ground = world.CreateObject("Ground");
-        ground.Add(new MeshRenderer { Mesh = mesh, Material = new Material(TrackTextures.Grass) { MainTexture = resources.Load<Texture>(TrackTextures.Grass) } });
     }
 
     // A dark rounded-looking tab with the bet in large white type; the director renames,

@@ -84,28 +84,49 @@ public static class HubBoardArt
         var rect = new SKRect(4, 3, RowWidth - 4, RowHeight - 6);
         if (selected)
         {
-            using var glowBlur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
-            using var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = ArtPalette.Highlight.WithAlpha(170), MaskFilter = glowBlur };
-            var g = rect;
-            g.Inflate(-3, -3);
-            // The glow stays inside the row: the mask must not spill onto its neighbours.
-            canvas.Save();
-            ArtShapes.ClipRounded(canvas, rect, 14);
-            canvas.DrawRoundRect(g, 14, 14, glow);
-            canvas.Restore();
-            using var wash = new SKPaint { IsAntialias = true, Color = ArtPalette.Highlight.WithAlpha(60) };
-            canvas.DrawRoundRect(rect, 14, 14, wash);
-            ArtShapes.StrokeRoundRect(canvas, rect, 14, ArtPalette.Highlight, 3);
+            DrawRowSelection(canvas, rect);
             return;
         }
-        ArtShapes.SoftShadow(canvas, rect, 14, dy: 2, blur: 4, alpha: 90);
-        ArtShapes.GradientRoundRect(canvas, rect, 14, new SKColor(0x34, 0x53, 0x7E), new SKColor(0x22, 0x3B, 0x60));
-        ArtShapes.Sheen(canvas, rect, 14, 30);
-        // Icon pocket on the left, odds well on the right.
-        var pocket = new SKRect(rect.Left + 6, rect.Top + 4, rect.Left + 96, rect.Bottom - 4);
-        ArtShapes.GradientRoundRect(canvas, pocket, 10, SKColors.Black.WithAlpha(50), SKColors.Black.WithAlpha(20));
-        ArtShapes.Well(canvas, new SKRect(rect.Right - 124, rect.Top + 6, rect.Right - 8, rect.Bottom - 6), 9);
-        ArtShapes.StrokeRoundRect(canvas, rect, 14, ArtPalette.PanelRim.WithAlpha(150), 1.5f);
+        ArtShapes.SoftShadow(canvas, rect, 14, dy: 2, blur: 4, alpha: 110);
+        var body = new SKColor(0x33, 0x55, 0x84);
+        ArtBevel.Plate(canvas, rect, 14, ArtPalette.Lighten(body, 0.12f), body, ArtPalette.Darken(body, 0.3f));
+        // The trap badge and the coat icon sit in a pocket at the left; the odds in a dark well at the right.
+        var pocket = new SKRect(rect.Left + 5, rect.Top + 4, rect.Left + 100, rect.Bottom - 4);
+        ArtBevel.Recess(canvas, pocket, 10, ArtPalette.Darken(body, 0.35f), ArtPalette.Darken(body, 0.15f));
+        // Engraved lines set the name apart from the last five.
+        ArtBevel.Groove(canvas, 398, rect.Top + 9, rect.Bottom - 9);
+        var odds = new SKRect(rect.Right - 124, rect.Top + 6, rect.Right - 8, rect.Bottom - 6);
+        ArtShapes.Well(canvas, odds, 9);
+        ArtShapes.StrokeRoundRect(canvas, odds, 9, ArtPalette.Gold.WithAlpha(70), 1);
+        // A dark edge parts the row from the board, a lighter rim inside it catches the light.
+        ArtShapes.StrokeRoundRect(canvas, rect, 14, new SKColor(0x0A, 0x16, 0x2C, 230), 1.5f);
+        var rim = rect;
+        rim.Inflate(-1.5f, -1.5f);
+        ArtShapes.StrokeRoundRect(canvas, rim, 12.5f, ArtPalette.PanelRim.WithAlpha(140), 1.2f);
+    }
+
+    // Gold frame with a bevel and a glow inside, over a light wash: it must not spill onto the neighbours.
+    private static void DrawRowSelection(SKCanvas canvas, SKRect rect)
+    {
+        canvas.Save();
+        ArtShapes.ClipRounded(canvas, rect, 14);
+        using var wash = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, rect.Top), new SKPoint(0, rect.Bottom),
+                [ArtPalette.GoldLight.WithAlpha(90), ArtPalette.Highlight.WithAlpha(40), ArtPalette.Highlight.WithAlpha(70)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRect(rect, wash);
+        using var glowBlur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4);
+        using var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8, Color = ArtPalette.Highlight.WithAlpha(180), MaskFilter = glowBlur };
+        canvas.DrawRoundRect(rect, 14, 14, glow);
+        canvas.Restore();
+        ArtShapes.StrokeRoundRect(canvas, rect, 14, ArtPalette.GoldDark, 4);
+        var inner = rect;
+        inner.Inflate(-1, -1);
+        ArtShapes.StrokeRoundRect(canvas, inner, 13, ArtPalette.Gold, 2.5f);
+        inner.Inflate(-2.5f, -2.5f);
+        ArtBevel.TopLight(canvas, inner, 11, ArtPalette.GoldLight.WithAlpha(220));
     }
 
     private static void DrawBetBoard(SKCanvas canvas)
@@ -121,15 +142,48 @@ public static class HubBoardArt
 
     private static void DrawSlot(SKCanvas canvas, SKColor rim)
     {
+        bool staked = rim == ArtPalette.Gold;
         var rect = SlotRect;
-        ArtShapes.SoftShadow(canvas, rect, 12, dy: 2, blur: 4, alpha: 100);
-        ArtShapes.GradientRoundRect(canvas, rect, 12, new SKColor(0xF4, 0xF1, 0xE8), new SKColor(0xD6, 0xD0, 0xC0));
-        // Odds band over the top half in the board's navy; the stake well below.
-        var band = new SKRect(rect.Left + 4, rect.Top + 4, rect.Right - 4, rect.Top + 30);
-        ArtShapes.GradientRoundRect(canvas, band, 9, new SKColor(0x2C, 0x4A, 0x76), new SKColor(0x1C, 0x33, 0x57));
+        ArtShapes.SoftShadow(canvas, rect, 12, dy: 2, blur: 4, alpha: 120);
+        SKColor card = staked ? new SKColor(0xFF, 0xF1, 0xC8) : new SKColor(0xF1, 0xEE, 0xE6);
+        ArtBevel.Plate(canvas, rect, 12, ArtPalette.Lighten(card, 0.5f), card, ArtPalette.Darken(card, 0.2f));
+        // The odds band runs the card's width, so the dogs' numbers at its left edge sit on it.
+        var band = new SKRect(rect.Left + 3, rect.Top + 3, rect.Right - 3, rect.Top + 29);
+        using (var bandShape = new SKRoundRect())
+        {
+            bandShape.SetRectRadii(band, [new SKPoint(9, 9), new SKPoint(9, 9), new SKPoint(4, 4), new SKPoint(4, 4)]);
+            using var fill = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = SKShader.CreateLinearGradient(new SKPoint(0, band.Top), new SKPoint(0, band.Bottom),
+                    [new SKColor(0x3C, 0x60, 0x96), new SKColor(0x24, 0x40, 0x6A), new SKColor(0x18, 0x2D, 0x4E)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp),
+            };
+            canvas.DrawRoundRect(bandShape, fill);
+            canvas.Save();
+            canvas.ClipRoundRect(bandShape, antialias: true);
+            ArtBevel.TopLight(canvas, band, 9, SKColors.White.WithAlpha(70));
+            canvas.Restore();
+        }
+        // A gold thread under the band.
+        ArtShapes.Line(canvas, band.Left + 2, band.Bottom + 1, band.Right - 2, band.Bottom + 1, (staked ? ArtPalette.GoldDark : ArtPalette.Gold).WithAlpha(staked ? (byte)230 : (byte)150), 1.5f);
         var well = new SKRect(rect.Left + 8, rect.Top + 34, rect.Right - 8, rect.Bottom - 5);
-        ArtShapes.Well(canvas, well, 7, rim == ArtPalette.Gold ? new SKColor(0x6A, 0x4A, 0x08) : new SKColor(0x2A, 0x2E, 0x38));
-        ArtShapes.StrokeRoundRect(canvas, rect, 12, rim, rim == ArtPalette.Gold ? 3.5f : 2);
+        ArtShapes.Well(canvas, well, 7, staked ? new SKColor(0x7A, 0x54, 0x08) : new SKColor(0x2A, 0x2E, 0x38));
+        // A light lip under the well, as if it were pressed into the card.
+        ArtShapes.Line(canvas, well.Left + 6, well.Bottom + 1, well.Right - 6, well.Bottom + 1, SKColors.White.WithAlpha(150), 1);
+        if (staked)
+        {
+            ArtShapes.StrokeRoundRect(canvas, rect, 12, ArtPalette.GoldDark, 4);
+            var inner = rect;
+            inner.Inflate(-1, -1);
+            ArtShapes.StrokeRoundRect(canvas, inner, 11, ArtPalette.Gold, 2.5f);
+        }
+        else
+        {
+            ArtShapes.StrokeRoundRect(canvas, rect, 12, new SKColor(0x0C, 0x18, 0x2E, 220), 1.5f);
+            var inner = rect;
+            inner.Inflate(-1.5f, -1.5f);
+            ArtShapes.StrokeRoundRect(canvas, inner, 10.5f, ArtPalette.PanelRim.WithAlpha(200), 1.5f);
+        }
     }
 
     private static void DrawSlotMask(SKCanvas canvas)

@@ -25,6 +25,9 @@ public static class GreyhoundModel
     private const int Around = 20;
     private const int LegAround = 12;
 
+    // The haunch is the biggest curve of the legs, and the one seen closest from behind.
+    private const int ThighAround = 16;
+
     public static IReadOnlyList<ModelPart> Build()
     {
         var parts = new List<ModelPart>();
@@ -114,8 +117,8 @@ public static class GreyhoundModel
             Trunk(-0.02f, 0.61f, 0.086f, 0.105f, 0.1f),
             Trunk(-0.12f, 0.62f, 0.074f, 0.09f, 0.07f),
             Trunk(-0.21f, 0.615f, 0.08f, 0.093f, 0.085f),
-            Trunk(-0.29f, 0.6f, 0.09f, 0.092f, 0.115f, 1.1f),
-            Trunk(-0.36f, 0.575f, 0.084f, 0.08f, 0.115f, 1.1f),
+            Trunk(-0.29f, 0.6f, 0.09f, 0.092f, 0.1f, 1.1f),
+            Trunk(-0.36f, 0.575f, 0.084f, 0.08f, 0.095f, 1.1f),
             Trunk(-0.41f, 0.56f, 0.06f, 0.06f, 0.085f),
         ];
         var (u, v) = CoatAtlas.Loin.Ranges;
@@ -181,21 +184,27 @@ public static class GreyhoundModel
     private static void AddHindLeg(List<ModelPart> parts, string s, int side)
     {
         string thigh = "leg_h" + s;
+        // The haunch: deep and broad under the hip, most of its muscle behind the bone so that
+        // its back runs on from the rump, narrowing fast to the stifle.
         parts.Add(Part(thigh, Loin, M(side * 0.07f, 0.57f, -0.3f), SurfaceSlot.Coat, b => Limb(b,
-            [M(side * 0.04f, 0.65f, -0.31f), M(side * 0.058f, 0.57f, -0.29f), M(side * 0.072f, 0.47f, -0.25f), M(side * 0.082f, 0.38f, -0.21f)],
-            [(0.034f, 0.07f, 0.07f), (0.042f, 0.08f, 0.075f), (0.04f, 0.06f, 0.055f), (0.033f, 0.038f, 0.038f)],
-            CoatAtlas.Thigh, capStart: true)));
+            [
+                M(side * 0.035f, 0.645f, -0.315f), M(side * 0.05f, 0.595f, -0.3f), M(side * 0.06f, 0.53f, -0.28f),
+                M(side * 0.068f, 0.47f, -0.255f), M(side * 0.076f, 0.42f, -0.23f), M(side * 0.082f, 0.38f, -0.21f),
+            ],
+            [(0.045f, 0.065f, 0.085f), (0.058f, 0.085f, 0.118f), (0.058f, 0.08f, 0.112f), (0.048f, 0.062f, 0.08f), (0.036f, 0.043f, 0.05f), (0.029f, 0.032f, 0.034f)],
+            CoatAtlas.Thigh, capStart: true, around: ThighAround)));
+        // The second thigh: a short muscle behind the shin, then only bone and tendon down to the hock.
         parts.Add(Part("shank_h" + s, thigh, M(side * 0.085f, 0.37f, -0.21f), SurfaceSlot.Coat, b => Limb(b,
-            [M(side * 0.085f, 0.39f, -0.205f), M(side * 0.083f, 0.31f, -0.25f), M(side * 0.08f, 0.22f, -0.3f), M(side * 0.08f, 0.15f, -0.335f)],
-            [(0.033f, 0.034f, 0.04f), (0.027f, 0.026f, 0.036f), (0.02f, 0.018f, 0.026f), (0.017f, 0.015f, 0.024f)],
+            [M(side * 0.085f, 0.39f, -0.205f), M(side * 0.084f, 0.34f, -0.232f), M(side * 0.082f, 0.28f, -0.265f), M(side * 0.08f, 0.21f, -0.3f), M(side * 0.08f, 0.15f, -0.335f)],
+            [(0.032f, 0.032f, 0.036f), (0.031f, 0.027f, 0.055f), (0.025f, 0.021f, 0.043f), (0.017f, 0.015f, 0.023f), (0.015f, 0.014f, 0.02f)],
             CoatAtlas.Shank, capStart: true)));
         parts.Add(Part("hock_h" + s, "shank_h" + s, M(side * 0.08f, 0.15f, -0.335f), SurfaceSlot.Coat, b => Foot(b, side * 0.08f, -0.33f, 0.15f, hind: true)));
     }
 
-    private static void Limb(MeshBuilder b, Vector3[] path, (float, float, float)[] sizes, CoatAtlas.Region region, bool capStart)
+    private static void Limb(MeshBuilder b, Vector3[] path, (float, float, float)[] sizes, CoatAtlas.Region region, bool capStart, int around = LegAround)
     {
         var (u, v) = region.Ranges;
-        b.Loft(Tube.Along(path, Scaled(sizes), Vector3.UnitX), LegAround, u, v, capStart: capStart, capEnd: true, capBulge: 0.6f);
+        b.Loft(Tube.Along(path, Scaled(sizes), Vector3.UnitX), around, u, v, capStart: capStart, capEnd: true, capBulge: 0.6f);
     }
 
     // The lower leg below the wrist or hock: a slim pastern and an oval paw with a rounded toe.

@@ -7,7 +7,8 @@ namespace HareRun.Game.Content.Track;
 /// <summary>
 /// The fixed scenery of the race: the sand oval with its start and finish lines, the green
 /// infield and verge, the inner and outer rails on posts, boards round the outside, a stand
-/// full of spectators along the home side, the finish posts and the sky.
+/// full of spectators along the home side, the finish posts, the grass of the country round
+/// it and the sky.
 /// </summary>
 public static class TrackScenery
 {
@@ -18,6 +19,7 @@ public static class TrackScenery
     {
         return
         [
+            Piece("ground", TrackTextures.Grass, Ground()),
             Piece("track", TrackTextures.Sand, Surface(TrackLayout.InnerEdge, TrackLayout.OuterEdge, 0f, planar: false, tile: 14f)),
             Piece("infield", TrackTextures.Grass, Surface(0f, TrackLayout.InnerEdge, 0f, planar: true, tile: 24f)),
             Piece("verge", TrackTextures.Grass, Surface(TrackLayout.OuterEdge, TrackLayout.OuterEdge + VergeWidth, 0f, planar: true, tile: 24f)),
@@ -63,6 +65,25 @@ public static class TrackScenery
                 b.AddTriangle(a + 1, c + 1, c, Vector3.UnitY);
             }
         }
+        return b.Build();
+    }
+
+    // Grass far beyond the verge, a little below the track: the bend and run-in cameras stand
+    // outside the scenery and would otherwise see the sky under the field.
+    private static Mesh Ground()
+    {
+        const float half = 900f;
+        const float y = -0.3f;
+        const float tile = 24f;
+        var b = new MeshBuilder("ground");
+        Vector3[] corners = [new(-half, y, -half), new(-half, y, half), new(half, y, half), new(half, y, -half)];
+        int first = b.VertexCount;
+        foreach (Vector3 corner in corners)
+        {
+            b.AddVertex(corner, new Vector2(corner.X / tile, corner.Z / tile), Vector3.UnitY);
+        }
+        b.AddTriangle(first, first + 1, first + 2, Vector3.UnitY);
+        b.AddTriangle(first, first + 2, first + 3, Vector3.UnitY);
         return b.Build();
     }
 
@@ -153,10 +174,27 @@ public static class TrackScenery
         var front = new Vector3(x0, 1.5f, 0);
         var back = new Vector3(x0 + depth, 1.5f + height, 0);
         Vector3 normal = Vector3.Normalize(new Vector3(-height, depth, 0));
-        b.Quad(new Vector3(front.X, front.Y, z1), new Vector3(back.X, back.Y, z1), new Vector3(back.X, back.Y, z0), new Vector3(front.X, front.Y, z0),
-            normal, (new Vector2(0, 0), new Vector2(1, 6)));
-        b.Box(new Vector3(x0 - 0.5f, 0.75f, (z0 + z1) / 2), new Vector3(0.5f, 0.75f, (z1 - z0) / 2), (Vector2.Zero, new Vector2(0.02f, 0.02f)));
-        b.Box(new Vector3(x0 + depth + 1f, (height + 8f) / 2, (z0 + z1) / 2), new Vector3(1f, (height + 8f) / 2, (z1 - z0) / 2), (Vector2.Zero, new Vector2(0.02f, 0.02f)));
+        // The rows of the crowd run along the stand, the back row at the top of the picture
+        // (v counts up from the picture's bottom row).
+        float along = (z1 - z0) * CrowdTexture.PixelsPerUnit / CrowdTexture.Width;
+        float backRow = 1f - CrowdTexture.WallBand / (float)CrowdTexture.Height;
+        b.Quad(new Vector3(front.X, front.Y, z1), new Vector3(front.X, front.Y, z0), new Vector3(back.X, back.Y, z0), new Vector3(back.X, back.Y, z1),
+            normal, (new Vector2(0, 0), new Vector2(along, backRow)));
+        var wall = (new Vector2(0, (backRow + 1f) / 2), new Vector2(0.01f, 1f));
+        b.Box(new Vector3(x0 - 0.5f, 0.75f, (z0 + z1) / 2), new Vector3(0.5f, 0.75f, (z1 - z0) / 2), wall);
+        b.Box(new Vector3(x0 + depth + 1f, (height + 8f) / 2, (z0 + z1) / 2), new Vector3(1f, (height + 8f) / 2, (z1 - z0) / 2), wall);
+        // The ends close the terraces: a slanted wall from the front rail up to the back wall.
+        foreach (float z in (float[])[z0, z1])
+        {
+            Vector3 outward = z < 0 ? -Vector3.UnitZ : Vector3.UnitZ;
+            int first = b.VertexCount;
+            foreach (Vector3 corner in (Vector3[])[new(x0 - 1f, 0, z), new(x0 - 1f, 2.5f, z), new(x0 + depth, height + 2.5f, z), new(x0 + depth, 0, z)])
+            {
+                b.AddVertex(corner, wall.Item1, outward);
+            }
+            b.AddTriangle(first, first + 1, first + 2, outward);
+            b.AddTriangle(first, first + 2, first + 3, outward);
+        }
         return b.Build();
     }
 

@@ -27,13 +27,16 @@ public static class TrackTextures
         new(0x17, 0x17, 0x19), new(0xF2, 0x86, 0x16), new(0xF4, 0xF3, 0xEE),
     ];
 
+    // The crowd takes a good tenth of a second to paint: painted once, and early (see GameContent.Prewarm).
+    private static readonly Lazy<PaintedTexture> Crowd = new(() => CrowdTexture.Paint(Stand));
+
     public static PaintedTexture? Paint(string name) => name switch
     {
         Sand => Noisy(name, 256, new SKColor(0xC9, 0xA2, 0x6C), 0.16f, 11, canvas => Streaks(canvas, 256, new SKColor(0x9E, 0x7A, 0x4A, 40), 5)),
         Grass => Noisy(name, 256, new SKColor(0x4E, 0x8A, 0x3A), 0.14f, 23, MownStripes),
         Rail => PaintedTexture.Paint(name, 32, 32, c => Vertical(c, 32, 32, [new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0xDA, 0xDC, 0xDE), new SKColor(0xB8, 0xBA, 0xBE)])),
         LinePaint => PaintedTexture.Paint(name, 32, 32, c => c.Clear(new SKColor(0xF6, 0xF6, 0xF2))),
-        Stand => PaintedTexture.Paint(name, 512, 256, CrowdedStand),
+        Stand => Crowd.Value,
         Roof => PaintedTexture.Paint(name, 128, 128, c => Vertical(c, 128, 128, [new SKColor(0x8A, 0x93, 0x9C), new SKColor(0x5E, 0x66, 0x6E)])),
         Boards => PaintedTexture.Paint(name, 1024, 64, AdvertisingBoards),
         Sky => PaintedTexture.Paint(name, 1024, 256, SkyAndTrees),
@@ -90,37 +93,6 @@ public static class TrackTextures
     {
         using var paint = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h), colors, SKShaderTileMode.Clamp) };
         canvas.DrawRect(0, 0, w, h, paint);
-    }
-
-    // Tiers of seats filled with spectators: coloured heads and shirts in rows.
-    private static void CrowdedStand(SKCanvas canvas)
-    {
-        canvas.Clear(new SKColor(0x3A, 0x3F, 0x4A));
-        var grain = new Grain(77);
-        SKColor[] shirts =
-        [
-            new(0xE0, 0x4A, 0x3A), new(0x3A, 0x78, 0xD0), new(0xF0, 0xD0, 0x40), new(0xF5, 0xF5, 0xF0),
-            new(0x4C, 0xA0, 0x58), new(0x9A, 0x5A, 0xC0), new(0x2A, 0x2A, 0x30), new(0xF0, 0x90, 0x30),
-        ];
-        SKColor[] skins = [new(0xF1, 0xC8, 0xA6), new(0xC8, 0x92, 0x6A), new(0x8A, 0x5A, 0x3C), new(0xE8, 0xB8, 0x90)];
-        using var paint = new SKPaint { IsAntialias = true };
-        for (int row = 0; row < 10; row++)
-        {
-            float y = 12 + row * 24;
-            paint.Color = new SKColor(0x55, 0x5C, 0x68);
-            canvas.DrawRect(0, y + 14, 512, 6, paint);
-            for (float x = grain.Range(0, 6); x < 512; x += grain.Range(7, 12))
-            {
-                if (grain.Next() < 0.12f)
-                {
-                    continue;
-                }
-                paint.Color = shirts[(int)(grain.Next() * shirts.Length)];
-                canvas.DrawRoundRect(x - 3.5f, y + 4, 7, 11, 2.5f, 2.5f, paint);
-                paint.Color = skins[(int)(grain.Next() * skins.Length)];
-                canvas.DrawCircle(x, y + 1.5f, 3.2f, paint);
-            }
-        }
     }
 
     // Boards round the track in the game's colours, with its name and the trap colours.

@@ -43,9 +43,11 @@ internal sealed class LiveGame : IDisposable
         Directory.CreateDirectory(frames);
         Directory.CreateDirectory(run.PathOf("shots"));
 
-        // xvfb-run finds a free display; the shell it starts says which and then holds it.
+        // xvfb-run finds a free display; the shell it starts says which and then holds it. A key
+        // is held down across a frame or more, which on a slow machine can outlast the server's
+        // autorepeat delay and type the digit twice: the server's autorepeat is put out of reach.
         var info = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1400x24", "sh", "-c", "echo \"$$ $DISPLAY $XAUTHORITY\"; exec sleep 900" })
+        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1400x24 -ardelay 600000 -arinterval 600000", "sh", "-c", "echo \"$$ $DISPLAY $XAUTHORITY\"; exec sleep 900" })
         {
             info.ArgumentList.Add(a);
         }

@@ -10,8 +10,9 @@ namespace HareRun.Desktop.Tests.WindowRuns;
 /// </summary>
 public sealed class WindowRun : IDisposable
 {
-    // Tall enough that a 720 × 1280 window fits on the virtual screen.
-    private const string ScreenArgs = "-screen 0 1280x1400x24";
+    // Tall enough that a 720 × 1280 window fits on the virtual screen; no autorepeat, so a key
+    // held over slow frames is typed once.
+    private const string ScreenArgs = "-screen 0 1280x1400x24 -ardelay 600000 -arinterval 600000";
 
     public WindowRun()
     {

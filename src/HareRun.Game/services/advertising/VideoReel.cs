@@ -186,7 +186,7 @@ public sealed class VideoReel : Component
     // beat; the far lane is made first, so nearer dogs are drawn over it.
     private void PlaceRunners()
     {
-        float span = TrackWidth + RunnerWidth;
+        float span = TrackWidth - RunnerWidth;
         for (int i = 0; i < Runners; i++)
         {
             var runner = runners[i];
@@ -200,8 +200,8 @@ public sealed class VideoReel : Component
             float bound = MathF.Abs(MathF.Sin((Elapsed * 11f) + (i * 1.3f))) * 8f;
             float along = x - (span * 0.5f);
             runner.LocalPosition = new Vector3(along, TrackY + 40f - (lane * 40f) + bound, 0);
-            // Dogs come in and go out at the strip's ends rather than running off it.
-            runnerImages[i]?.SetAlpha(Math.Clamp((330f - MathF.Abs(along)) / 70f, 0f, 1f));
+            // Dogs fade in and out at the strip's ends rather than running off it.
+            runnerImages[i]?.SetAlpha(Math.Clamp(((span * 0.5f) - MathF.Abs(along)) / 50f, 0f, 1f));
         }
     }
 

@@ -46,7 +46,21 @@ public class RaceFrameBenchmark
         {
             throw new InvalidOperationException("the measured frames do not lie between the gate and the line: " + director.mode);
         }
-        WholeRace();
+        WarmUp();
+    }
+
+    // The frame and step benchmarks run once per iteration (each needs a fresh race), too few
+    // calls for the runtime to finish optimising the frame's code: without a second of whole
+    // races first they measure the first, unoptimised code, several times slower. Whole races
+    // only: a race of steps alone leaves its fade to "Result" pending for the next race's frames.
+    private void WarmUp()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(1.5))
+        {
+            WholeRace();
+        }
+        Thread.Sleep(200);
     }
 
     [IterationSetup(Target = nameof(RaceFrame))]
@@ -77,6 +91,14 @@ public class RaceFrameBenchmark
             frames++;
         }
         return frames;
+    }
+
+    /// <summary>The scene load alone: the old race cleared away, the track, the traps, six dogs and 21 markers made.</summary>
+    [Benchmark]
+    public Director SceneLoad()
+    {
+        NewRace();
+        return director;
     }
 
     [IterationSetup(Target = nameof(RaceStep))]

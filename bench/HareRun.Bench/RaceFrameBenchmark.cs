@@ -136,6 +136,7 @@ public class RaceFrameBenchmark
         {
             Odds.AddBet(no, 1);
         }
+        host.Audio.Clear();
         host.World.MakeCurrent();
         host.World.LoadSceneNow(RaceSceneBuilder.SCENE);
         director = host.World.FindComponent<Director>()!;

@@ -171,7 +171,8 @@ public sealed class Animator : Component
 
         public bool Loop { get; } = loop;
 
-        public SceneObject?[] Parts { get; private set; } = [];
+        /// <summary>The part of each track; made with the state, so that binding in the middle of a race allocates nothing.</summary>
+        public SceneObject?[] Parts { get; } = new SceneObject?[clip.Tracks.Length];
 
         /// <summary>True when no part of this state is posed by another animator.</summary>
         public bool OwnsAllParts { get; private set; } = true;
@@ -187,7 +188,6 @@ public sealed class Animator : Component
             }
             boundTo = root;
             var tracks = Clip.Tracks;
-            Parts = new SceneObject?[tracks.Length];
             OwnsAllParts = true;
             for (int i = 0; i < tracks.Length; i++)
             {

@@ -15,11 +15,18 @@ namespace HareRun.Bench;
 /// "Result"; <see cref="RaceStepsOnly"/> the same race's steps without frames (no animation,
 /// no engine frame), the cost of the runners and the director alone, and <see cref="RaceStep"/>
 /// one such step on its own.
-/// Targets: 0 bytes allocated per frame in the running race; 500 races a second.
-/// Measured (short job, 15-core EPYC, .NET 10): a frame about 95 to 145 µs and 3 B (the
-/// animators bind each gallop's parts the first time it plays: about 1 kB once a race); a
-/// step 1.3 µs and 2 B; a whole race with frames 6.2 ms (160 races a second, 2.1 MB, nearly
-/// all the scene load); its steps alone 0.67 ms (1,500 races a second).
+/// <see cref="SceneLoad"/> is the load alone.
+/// Targets: 0 bytes allocated per frame and per step in the running race; 500 races a second.
+/// Measured (short job, 15-core EPYC shared with other busy work, .NET 10; two runs, each mean
+/// ± standard deviation of its iterations): a whole race with frames 1.24 ± 0.05 and
+/// 1.44 ± 0.04 ms (810 and 690 races a second; 1,050 in a quieter hour), 2.1 MB, of which 2 MB
+/// is the finish picture (the captured band and its copy); the scene load 94 and 150 µs and
+/// 125 kB; a frame of the running race 1.3 µs and 0 B; a step 0.26 to 0.34 µs and 0 B. The frame
+/// calls only the components with a frame hook, and nobody reads the runners' parts headless,
+/// so they are never posed: a race's time is its steps, its load and the finish picture.
+/// Before, measured the same way in two runs: a whole race 5.8 ± 1.1 and
+/// 7.5 ± 0.1 ms (170 and 130 a second), a frame 7.9 and 10.3 µs and 3 B, a step 0.40 and
+/// 0.39 µs and 2 B, the load 93 and 131 µs.
 /// </summary>
 [MemoryDiagnoser]
 public class RaceFrameBenchmark
@@ -46,7 +53,21 @@ public class RaceFrameBenchmark
         {
             throw new InvalidOperationException("the measured frames do not lie between the gate and the line: " + director.mode);
         }
-        WholeRace();
+        WarmUp();
+    }
+
+    // The frame and step benchmarks run once per iteration (each needs a fresh race), too few
+    // calls for the runtime to finish optimising the frame's code: without a second of whole
+    // races first they measure the first, unoptimised code, several times slower. Whole races
+    // only: a race of steps alone leaves its fade to "Result" pending for the next race's frames.
+    private void WarmUp()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(1.5))
+        {
+            WholeRace();
+        }
+        Thread.Sleep(200);
     }
 
     [IterationSetup(Target = nameof(RaceFrame))]
@@ -77,6 +98,14 @@ public class RaceFrameBenchmark
             frames++;
         }
         return frames;
+    }
+
+    /// <summary>The scene load alone: the old race cleared away, the track, the traps, six dogs and 21 markers made.</summary>
+    [Benchmark]
+    public Director SceneLoad()
+    {
+        NewRace();
+        return director;
     }
 
     [IterationSetup(Target = nameof(RaceStep))]
@@ -114,6 +143,7 @@ public class RaceFrameBenchmark
         {
             Odds.AddBet(no, 1);
         }
+        host.Audio.Clear();
         host.World.MakeCurrent();
         host.World.LoadSceneNow(RaceSceneBuilder.SCENE);
         director = host.World.FindComponent<Director>()!;

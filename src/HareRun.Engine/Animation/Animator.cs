@@ -7,12 +7,16 @@ namespace HareRun.Engine;
 /// its object. The normalised position is the playback time over the clip length: it runs past
 /// 1 while a looping state repeats (2.5 = halfway through the third time) and stops at 1 for
 /// a state that holds.
+/// The parts take the pose of the moment when their transforms are next read or written (a
+/// renderer, a capture, a script), not in every frame: a headless race nobody draws poses
+/// nothing, and what is read is what posing every frame would have given.
 /// </summary>
 public sealed class Animator : Component
 {
     private Dictionary<string, AnimatorState> states = new(StringComparer.Ordinal);
     private AnimatorState? current;
     private float time;
+    private bool poseOwed;
 
     /// <summary>Playback speed: 1 as made, 0 stands still.</summary>
     public float Speed { get; set; } = 1f;
@@ -53,8 +57,10 @@ public sealed class Animator : Component
             EngineLog.Write("animator of \"" + Object.Name + "\" has no state \"" + stateName + "\"");
             return;
         }
+        // Parts that only the old state moves keep its pose of this moment.
+        ApplyPose();
         current = state;
-        state.Bind(Object);
+        state.Bind(Object, this);
         float n = float.IsFinite(normalizedTime) ? MathF.Max(normalizedTime, 0f) : 0f;
         if (state.Loop)
         {
@@ -65,7 +71,7 @@ public sealed class Animator : Component
             n = MathF.Min(n, 1f);
         }
         time = n * state.Clip.Length;
-        Pose();
+        OwePose();
     }
 
     protected override void OnUpdate()
@@ -79,24 +85,66 @@ public sealed class Animator : Component
         {
             time = MathF.Min(time, current.Clip.Length);
         }
+        OwePose();
+    }
+
+    /// <summary>Poses the parts for the present moment if they have not been posed for it yet.</summary>
+    internal void ApplyPose()
+    {
+        if (!poseOwed)
+        {
+            return;
+        }
+        poseOwed = false;
         Pose();
+    }
+
+    // A state with a part that another animator also moves poses at once, as that part
+    // would not ask this animator for its pose.
+    private void OwePose()
+    {
+        poseOwed = true;
+        if (!current!.OwnsAllParts)
+        {
+            ApplyPose();
+        }
     }
 
     private void Pose()
     {
-        var state = current!;
+        var state = current;
+        if (state == null)
+        {
+            return;
+        }
         float length = state.Clip.Length;
         float at = state.Loop && length > 0f ? time % length : time;
         var tracks = state.Clip.Tracks;
         for (int i = 0; i < tracks.Length; i++)
         {
             var part = state.Parts[i];
-            if (part != null && !part.IsDestroyed)
+            if (part == null || part.IsDestroyed)
             {
-                part.LocalEulerAngles = tracks[i].Sample(at);
-                if (tracks[i].Positions != null)
+                continue;
+            }
+            var track = tracks[i];
+            if (part.PosedBy == this)
+            {
+                if (track.Positions != null)
                 {
-                    part.LocalPosition = tracks[i].SamplePosition(at);
+                    part.SetPose(track.Sample(at), track.SamplePosition(at));
+                }
+                else
+                {
+                    part.SetPose(track.Sample(at));
+                }
+            }
+            else
+            {
+                part.LocalEulerAngles = track.Sample(at);
+                if (track.Positions != null)
+                {
+                    part.LocalPosition = track.SamplePosition(at);
                 }
             }
         }
@@ -112,7 +160,7 @@ public sealed class Animator : Component
         }
         states = own;
         current = current == null ? null : own[current.Name];
-        current?.Bind(Object);
+        current?.Bind(Object, this);
     }
 
     private sealed class AnimatorState(string name, AnimationClip clip, bool loop)
@@ -123,11 +171,16 @@ public sealed class Animator : Component
 
         public bool Loop { get; } = loop;
 
-        public SceneObject?[] Parts { get; private set; } = [];
+        /// <summary>The part of each track; made with the state, so that binding in the middle of a race allocates nothing.</summary>
+        public SceneObject?[] Parts { get; } = new SceneObject?[clip.Tracks.Length];
+
+        /// <summary>True when no part of this state is posed by another animator.</summary>
+        public bool OwnsAllParts { get; private set; } = true;
 
         private SceneObject? boundTo;
 
-        public void Bind(SceneObject root)
+        /// <summary>Finds the parts under the root; each part not yet posed by another animator is posed by this one.</summary>
+        public void Bind(SceneObject root, Animator animator)
         {
             if (boundTo == root)
             {
@@ -135,10 +188,20 @@ public sealed class Animator : Component
             }
             boundTo = root;
             var tracks = Clip.Tracks;
-            Parts = new SceneObject?[tracks.Length];
+            OwnsAllParts = true;
             for (int i = 0; i < tracks.Length; i++)
             {
-                Parts[i] = tracks[i].PartPath.Length == 0 ? root : root.FindChild(tracks[i].PartPath);
+                var part = tracks[i].PartPath.Length == 0 ? root : root.FindChild(tracks[i].PartPath);
+                Parts[i] = part;
+                if (part == null)
+                {
+                    continue;
+                }
+                part.PosedBy ??= animator;
+                if (part.PosedBy != animator)
+                {
+                    OwnsAllParts = false;
+                }
             }
         }
     }

@@ -17,6 +17,11 @@ public abstract class Component
     internal bool created;
     internal bool started;
 
+    /// <summary>The frame hooks this component's type overrides; the others are never called.</summary>
+    internal readonly ComponentHooks hooks;
+
+    protected Component() => hooks = ComponentHookTable.For(GetType());
+
     /// <summary>The scene object this component sits on.</summary>
     public SceneObject Object => owner ?? throw new InvalidOperationException("The component is not on an object.");
 

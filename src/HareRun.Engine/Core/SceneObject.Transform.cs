@@ -4,13 +4,53 @@ namespace HareRun.Engine;
 
 // The transform: local position, Euler rotation in degrees and scale, relative to the parent.
 // World values are worked out from the parents whenever they are asked for; nothing is cached,
-// so nothing can go stale.
+// so nothing can go stale. A part that an animator poses gets the frame's pose the first time
+// its transform is read or written, so a frame in which nobody looks at the part costs no posing.
 public sealed partial class SceneObject
 {
-    public Vector3 LocalPosition { get; set; }
+    private Vector3 localPosition;
+    private Vector3 localEulerAngles;
+
+    /// <summary>The animator that poses this part when it is next looked at, or null.</summary>
+    internal Animator? PosedBy { get; set; }
+
+    public Vector3 LocalPosition
+    {
+        get
+        {
+            PosedBy?.ApplyPose();
+            return localPosition;
+        }
+        set
+        {
+            PosedBy?.ApplyPose();
+            localPosition = value;
+        }
+    }
 
     /// <summary>Local rotation as Euler angles in degrees (roll, then pitch, then yaw).</summary>
-    public Vector3 LocalEulerAngles { get; set; }
+    public Vector3 LocalEulerAngles
+    {
+        get
+        {
+            PosedBy?.ApplyPose();
+            return localEulerAngles;
+        }
+        set
+        {
+            PosedBy?.ApplyPose();
+            localEulerAngles = value;
+        }
+    }
+
+    /// <summary>The animator's own write of a pose, which must not ask for the pose again.</summary>
+    internal void SetPose(Vector3 eulerAngles) => localEulerAngles = eulerAngles;
+
+    internal void SetPose(Vector3 eulerAngles, Vector3 position)
+    {
+        localEulerAngles = eulerAngles;
+        localPosition = position;
+    }
 
     public Vector3 LocalScale { get; set; } = Vector3.One;
 

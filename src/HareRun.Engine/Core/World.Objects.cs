@@ -134,7 +134,7 @@ public sealed partial class World
         {
             var twin = list[i].CopyFor(copy, map);
             copy.ComponentList.Add(twin);
-            components.Add(twin);
+            Track(twin);
         }
         int c = 0;
         var children = original.ChildList;

@@ -12,7 +12,6 @@ namespace HareRun.Engine;
 public sealed partial class World
 {
     private readonly List<SceneObject> roots = [];
-    private readonly List<Component> components = [];
     private string? pendingScene;
     private int createSuspended;
     private bool anyDestroyed;
@@ -118,10 +117,10 @@ public sealed partial class World
         Input.BeginFrame();
         StartPending();
         UiInput.Dispatch(this);
-        int count = components.Count;
+        int count = updaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = updaters[i];
             if (c.started && c.IsRunning)
             {
                 c.CallUpdate();
@@ -135,9 +134,9 @@ public sealed partial class World
     public void DrawOverlay(IOverlayPainter painter)
     {
         ArgumentNullException.ThrowIfNull(painter);
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < overlayers.Count; i++)
         {
-            var c = components[i];
+            var c = overlayers[i];
             if (c.created && c.IsRunning)
             {
                 c.CallOverlay(painter);
@@ -152,10 +151,10 @@ public sealed partial class World
         try
         {
             Coroutines.AdvanceEndOfFrame();
-            int count = components.Count;
+            int count = endOfFrameCallers.Count;
             for (int i = 0; i < count; i++)
             {
-                var c = components[i];
+                var c = endOfFrameCallers[i];
                 if (c.started && c.IsRunning)
                 {
                     c.CallEndOfFrame();
@@ -209,7 +208,7 @@ public sealed partial class World
 
     internal void Register(Component component)
     {
-        components.Add(component);
+        Track(component);
         if (createSuspended == 0 && component.Object.ActiveInHierarchy)
         {
             component.created = true;
@@ -254,20 +253,6 @@ public sealed partial class World
         }
     }
 
-    private void StartPending()
-    {
-        int count = components.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = components[i];
-            if (c.created && !c.started && c.IsRunning)
-            {
-                c.started = true;
-                c.CallStart();
-            }
-        }
-    }
-
     private void RemoveDestroyed()
     {
         if (!anyDestroyed)
@@ -275,16 +260,7 @@ public sealed partial class World
             return;
         }
         anyDestroyed = false;
-        int kept = 0;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (!c.Object.IsDestroyed)
-            {
-                components[kept++] = c;
-            }
-        }
-        components.RemoveRange(kept, components.Count - kept);
+        RemoveDestroyedComponents();
     }
 
     internal void AddRoot(SceneObject o) => roots.Add(o);

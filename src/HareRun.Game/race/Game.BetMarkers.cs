@@ -18,6 +18,11 @@ public sealed partial class Game
     private static readonly string[] SingleNames = Names("betS", DOG_COUNT + 1);
     private static readonly string[] PairNames = Names("bet", (10 * DOG_COUNT) + DOG_COUNT + 1);
 
+    // The label of each marker made, by the number in its name: the leader changes several
+    // times a race, and each change would otherwise search the scene for two markers by name.
+    private readonly UiText?[] singleTexts = new UiText?[SingleNames.Length];
+    private readonly UiText?[] pairTexts = new UiText?[PairNames.Length];
+
     /// <summary>Where the marker with index k lies under the template's parent.</summary>
     public static Vector3 MarkerPosition(int k) =>
         new((95f * (k % MARKER_COLUMNS)) - 285f, (-50f * (k / MARKER_COLUMNS)) - 310f, 0f);
@@ -35,7 +40,7 @@ public sealed partial class Game
         {
             if (Odds.GetBetCredit(Odds.SINGLE_BET_BASE - 1 + n) > 0)
             {
-                maker.Make(SingleNames[n], n.ToString(CultureInfo.InvariantCulture));
+                singleTexts[n] = maker.Make(SingleNames[n], n.ToString(CultureInfo.InvariantCulture));
             }
         }
         if (maker.Made > 0)
@@ -50,7 +55,7 @@ public sealed partial class Game
             {
                 if (Odds.GetBetCredit(no) > 0)
                 {
-                    maker.Make(PairNames[(10 * a) + b], a.ToString(CultureInfo.InvariantCulture) + "-" + b.ToString(CultureInfo.InvariantCulture));
+                    pairTexts[(10 * a) + b] = maker.Make(PairNames[(10 * a) + b], a.ToString(CultureInfo.InvariantCulture) + "-" + b.ToString(CultureInfo.InvariantCulture));
                 }
             }
         }
@@ -94,11 +99,20 @@ public sealed partial class Game
 
     public void changeViewBet(int id, Color col, string str)
     {
-        var text = World.Find(MarkerName(str, id))?.GetInChildren<UiText>();
-        if (text != null)
+        var text = MadeMarkerText(str, id, out bool known) ?? (known ? null : World.Find(MarkerName(str, id))?.GetInChildren<UiText>());
+        if (text is { Object.IsDestroyed: false, Object.ActiveInHierarchy: true })
         {
             text.Color = col;
         }
+    }
+
+    // The label of a marker this director made; known is true when the name is one of its
+    // markers' names, made or not (a bet nobody placed has no marker to colour).
+    private UiText? MadeMarkerText(string prefix, int id, out bool known)
+    {
+        var texts = prefix == "betS" ? singleTexts : prefix == "bet" ? pairTexts : null;
+        known = texts != null && id >= 0 && id < texts.Length;
+        return known ? texts![id] : null;
     }
 
     private static string MarkerName(string prefix, int id)
@@ -142,7 +156,7 @@ public sealed partial class Game
         public int K;
         public int Made;
 
-        public void Make(string name, string label)
+        public UiText? Make(string name, string label)
         {
             var marker = Made == 0 ? template : template.World.Copy(template, template.Parent);
             marker.SetActive(true);
@@ -156,6 +170,7 @@ public sealed partial class Game
             {
                 text.Content = label;
             }
+            return text;
         }
     }
 }

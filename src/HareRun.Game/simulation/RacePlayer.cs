@@ -38,6 +38,8 @@ public sealed class RacePlayer
     /// </summary>
     public bool PlayRace()
     {
+        // Nobody listens to what the headless host records; thousands of races would pile it up.
+        host.Audio.Clear();
         host.World.MakeCurrent();
         host.World.LoadSceneNow(RaceSceneBuilder.SCENE);
         var director = host.World.FindComponent<Director>();

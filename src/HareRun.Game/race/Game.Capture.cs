@@ -31,9 +31,20 @@ public sealed partial class Game
         yield return Wait.EndOfFrame;
 
         var rect = CaptureRect(World.Screen.Width, World.Screen.Height);
-        var texture = new Texture("resultTexture", Math.Max(rect.Width, 1), Math.Max(rect.Height, 1));
-        // A band wider than the screen is read as far as the screen goes; the rest stays clear.
-        CopyInto(texture, World.Screen.Capture(rect));
+        int width = Math.Max(rect.Width, 1), height = Math.Max(rect.Height, 1);
+        var band = World.Screen.Capture(rect);
+        Texture texture;
+        if (band.Width == width && band.Height == height)
+        {
+            // The usual case: the picture read is already the band's size and is ours alone.
+            texture = new Texture("resultTexture", width, height, band.Pixels);
+        }
+        else
+        {
+            // A band wider than the screen is read as far as the screen goes; the rest stays clear.
+            texture = new Texture("resultTexture", width, height);
+            CopyInto(texture, band);
+        }
         texture.MarkChanged();
         Util.resultTexture = texture;
         timerf = 1000f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HareRun.Engine;
 using HareRun.Game.Content;
+using HareRun.Game.Content.Art;
 using HareRun.Game.Content.Model;
 using HareRun.Game.Content.Textures;
 using HareRun.Game.Content.Track;
@@ -56,12 +57,20 @@ public static class RaceSceneBuilder
         world.CreateObject(SCENE).Add<Game>();
     }
 
-    // A dark rounded-looking tab with the bet in large white type; the director renames,
-    // places and labels a copy per bet.
+    // A night-blue plate with the bet in large white type; the director renames, places and
+    // labels a copy per bet.
     private static SceneObject BetMarkerTemplate(World world, SceneObject canvas)
     {
         var marker = world.CreateObject("bet", canvas);
-        marker.Add(new UiImage { Width = 88f, Height = 44f, Color = new Color(0.05f, 0.08f, 0.15f, 0.72f), TakesPresses = false });
+        var plate = world.Resources.Load<Sprite>(RaceArt.BET_MARKER);
+        marker.Add(new UiImage
+        {
+            Width = RaceArt.MarkerWidth,
+            Height = RaceArt.MarkerHeight,
+            Sprite = plate,
+            Color = plate == null ? new Color(0.05f, 0.08f, 0.15f, 0.72f) : Color.White,
+            TakesPresses = false,
+        });
         var text = world.CreateObject("Text", marker);
         text.Add(new UiText { Content = "", FontSize = 30f, Bold = true, Color = Color.White });
         return marker;

@@ -59,5 +59,6 @@ public sealed class ArtLibrary
             .Concat(ResultArt.Pictures())
             .Concat(SideScreenArt.Pictures())
             .Concat(OptionArt.Pictures())
-            .Concat(AdvertArt.Pictures());
+            .Concat(AdvertArt.Pictures())
+            .Concat(RaceArt.Pictures());
 }

@@ -102,6 +102,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Whether a camera of this frame draws over the UI.</summary>
+    public static bool AnyOverUi(DrawList list) => FirstOverUi(list) != null;
+
     private static EngineCamera? FirstOverUi(DrawList list)
     {
         for (int c = 0; c < list.Cameras.Count; c++)

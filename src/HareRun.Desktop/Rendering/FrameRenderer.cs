@@ -53,7 +53,8 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Target.BeginScene();
         scene.Draw(list, world, Bars, overUi: false);
-        Target.BeginFrame();
+        // A 3D pass that drew nothing is one colour, which smoothing would leave as it is (the hub).
+        Target.BeginFrame(scene.TrianglesDrawn == 0 ? scene.Background : null);
         ui.Draw(list.Ui, world.Screen);
         if (SceneRenderer.AnyOverUi(list))
         {

@@ -62,9 +62,11 @@ internal sealed unsafe class FrameTarget : IScreenReader, IDisposable
     /// <summary>
     /// Ends the 3D pass; with smoothing, the frame starts with the smoothed scene. The 2D passes follow.
     /// The smoothing pass covers every pixel with an opaque one, so the frame needs no clear
-    /// and the pass no blending: each would cost a full-screen read or write.
+    /// and the pass no blending: each would cost a full-screen read or write. A scene of one
+    /// <paramref name="flat"/> colour is cleared into the frame instead, opaque as the pass
+    /// would write it.
     /// </summary>
-    public void BeginFrame()
+    public void BeginFrame(Raylib_cs.Color? flat = null)
     {
         if (!Antialias)
         {
@@ -72,6 +74,11 @@ internal sealed unsafe class FrameTarget : IScreenReader, IDisposable
         }
         Raylib.EndTextureMode();
         Raylib.BeginTextureMode(frame);
+        if (flat is { } colour)
+        {
+            Raylib.ClearBackground(colour with { A = 255 });
+            return;
+        }
         Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(fxaa);
         Raylib.DrawTextureRec(scene.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, Raylib_cs.Color.White);

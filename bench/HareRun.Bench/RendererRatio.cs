@@ -48,7 +48,7 @@ internal static class RendererRatio
         {
             frameTimes[w] = new double[frames];
         }
-        long oursBytes = 0;
+        long oursBytes = 0, oursProcessBytes = 0;
         int oursFrames = 0;
         for (int r = 0; r < rounds; r++)
         {
@@ -60,12 +60,14 @@ internal static class RendererRatio
                 {
                     bool ours = way is Way.Ours or Way.OursUnsmoothed;
                     long bytes = GC.GetAllocatedBytesForCurrentThread();
+                    long processBytes = GC.GetTotalAllocatedBytes(precise: true);
                     long start = Stopwatch.GetTimestamp();
                     Draw(scene, way);
                     frameTimes[(int)way][f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                     if (ours)
                     {
                         oursBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+                        oursProcessBytes += GC.GetTotalAllocatedBytes(precise: true) - processBytes;
                         oursFrames++;
                     }
                 }
@@ -86,7 +88,7 @@ internal static class RendererRatio
         Report("ours / bare, neither with FXAA", times[(int)Way.OursUnsmoothed], times[(int)Way.BareUnsmoothed]);
         Report("ours with FXAA / bare without", times[(int)Way.Ours], times[(int)Way.BareUnsmoothed]);
         Report("bare with FXAA / bare without", times[(int)Way.Bare], times[(int)Way.BareUnsmoothed]);
-        Console.WriteLine(FormattableString.Invariant($"  ours allocated {oursBytes / (double)oursFrames:F1} B a frame"));
+        Console.WriteLine(FormattableString.Invariant($"  ours allocated {oursBytes / (double)oursFrames:F1} B a frame on its thread, {oursProcessBytes / (double)oursFrames:F1} B in the whole process"));
         return 0;
     }
 

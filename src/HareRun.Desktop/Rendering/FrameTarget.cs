@@ -7,8 +7,9 @@ namespace HareRun.Desktop.Rendering;
 
 /// <summary>
 /// Where a frame is drawn: the 3D pass into one render texture, smoothed by FXAA into the
-/// frame texture (or, unsmoothed, straight into the frame texture), the UI and the overlay over it. The frame texture is what the window shows,
-/// what the game's screen capture reads and what screenshots save.
+/// frame texture (unsmoothed, straight into the frame texture), the UI and the overlay over
+/// it. The frame texture is what the window shows, what the game's screen capture reads and
+/// what screenshots save.
 /// </summary>
 internal sealed unsafe class FrameTarget : IScreenReader, IDisposable
 {

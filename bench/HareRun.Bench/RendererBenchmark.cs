@@ -11,7 +11,7 @@ namespace HareRun.Bench;
 /// goes moves the ratio; the dependable ratio comes from the interleaved run
 /// (<c>dotnet run -c Release --project bench/HareRun.Bench -- renderer-ratio</c>, see
 /// <see cref="RendererRatio"/>), which draws both sides in turn in one window.
-/// Measured (Release, Xvfb + llvmpipe, 15-core EPYC shared with other jobs): see RendererRatio.
+/// Figures: see <see cref="RendererRatio"/>.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 5, iterationCount: 30)]

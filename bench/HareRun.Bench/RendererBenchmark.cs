@@ -11,7 +11,10 @@ namespace HareRun.Bench;
 /// goes moves the ratio; the dependable ratio comes from the interleaved run
 /// (<c>dotnet run -c Release --project bench/HareRun.Bench -- renderer-ratio</c>, see
 /// <see cref="RendererRatio"/>), which draws both sides in turn in one window.
-/// Figures: see <see cref="RendererRatio"/>.
+/// Two such runs (LP_NUM_THREADS=4, busy machine) gave ours 0.98 and 1.16 × bare with FXAA,
+/// 0.98 and 0.85 × without: the swing between runs is the load, not the renderer. Allocated:
+/// 0 B, now and then a few bytes an operation that BenchmarkDotNet counts over the whole
+/// process; the interleaved run counts 0 B on the drawing thread. Figures: see <see cref="RendererRatio"/>.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 5, iterationCount: 30)]

@@ -53,10 +53,15 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Target.BeginScene();
         scene.Draw(list, world, Bars, overUi: false);
-        Target.BeginFrame();
+        // A 3D pass that drew nothing is one colour, which smoothing would leave as it is (the hub).
+        Target.BeginFrame(scene.TrianglesDrawn == 0 ? scene.Background : null);
         ui.Draw(list.Ui, world.Screen);
-        // The frame's depth was cleared with it and the UI writes none: models over the UI sit on it as drawn.
-        scene.Draw(list, world, Bars, overUi: true);
+        if (SceneRenderer.AnyOverUi(list))
+        {
+            // The UI writes no depth: with the depth cleared, models over the UI sit on it as drawn.
+            Target.ClearDepth();
+            scene.Draw(list, world, Bars, overUi: true);
+        }
         world.DrawOverlay(overlay);
         Raylib.EndBlendMode();
         Target.EndFrame();
@@ -65,11 +70,23 @@ internal sealed class FrameRenderer : IDisposable
 
     public OverlayPainter OverlayFor(ScreenInfo screen) => new(textures, screen);
 
-    /// <summary>Shows the frame texture in the window, in the letterbox rectangle.</summary>
+    /// <summary>
+    /// Shows the frame texture in the window, in the letterbox rectangle: copied pixel for pixel
+    /// when it has the rectangle's size (as the window keeps it), the bars cleared only where
+    /// the window is larger.
+    /// </summary>
     public void Present(int x, int y, int width, int height)
     {
-        Raylib.ClearBackground(Bars);
         var texture = Target.Texture;
+        if (x > 0 || y > 0 || width < Raylib.GetRenderWidth() || height < Raylib.GetRenderHeight())
+        {
+            Raylib.ClearBackground(Bars);
+        }
+        if (width == texture.Width && height == texture.Height)
+        {
+            Target.BlitToWindow(x, y);
+            return;
+        }
         Raylib.DrawTexturePro(
             texture,
             new Rectangle(0, 0, texture.Width, -texture.Height),

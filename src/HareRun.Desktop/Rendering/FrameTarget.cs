@@ -7,8 +7,9 @@ namespace HareRun.Desktop.Rendering;
 
 /// <summary>
 /// Where a frame is drawn: the 3D pass into one render texture, smoothed by FXAA into the
-/// frame texture, the UI and the overlay over it. The frame texture is what the window shows,
-/// what the game's screen capture reads and what screenshots save.
+/// frame texture (unsmoothed, straight into the frame texture), the UI and the overlay over
+/// it. The frame texture is what the window shows, what the game's screen capture reads and
+/// what screenshots save.
 /// </summary>
 internal sealed unsafe class FrameTarget : IScreenReader, IDisposable
 {
@@ -33,7 +34,7 @@ internal sealed unsafe class FrameTarget : IScreenReader, IDisposable
     /// <summary>The frame texture, to draw over the finished frame (the development overlay).</summary>
     public RenderTexture2D RenderTexture => frame;
 
-    /// <summary>Set false to measure what smoothing costs: the 3D pass is then copied as it is.</summary>
+    /// <summary>Set false to measure what smoothing costs: the 3D pass then draws into the frame itself.</summary>
     public bool Antialias { get; set; } = true;
 
     public void Resize(int width, int height)
@@ -56,24 +57,50 @@ internal sealed unsafe class FrameTarget : IScreenReader, IDisposable
         Raylib.SetShaderValue(fxaa, resolutionLoc, new Vector2(width, height), ShaderUniformDataType.Vec2);
     }
 
-    public void BeginScene() => Raylib.BeginTextureMode(scene);
+    /// <summary>The 3D pass: into the scene texture for smoothing, else straight into the frame.</summary>
+    public void BeginScene() => Raylib.BeginTextureMode(Antialias ? scene : frame);
 
-    /// <summary>Ends the 3D pass and starts the frame with the smoothed scene; the 2D passes follow.</summary>
-    public void BeginFrame()
+    /// <summary>
+    /// Ends the 3D pass; with smoothing, the frame starts with the smoothed scene. The 2D passes follow.
+    /// The smoothing pass covers every pixel with an opaque one, so the frame needs no clear
+    /// and the pass no blending: each would cost a full-screen read or write. A scene of one
+    /// <paramref name="flat"/> colour is cleared into the frame instead, opaque as the pass
+    /// would write it.
+    /// </summary>
+    public void BeginFrame(Raylib_cs.Color? flat = null)
     {
+        if (!Antialias)
+        {
+            return;
+        }
         Raylib.EndTextureMode();
         Raylib.BeginTextureMode(frame);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if (Antialias)
+        if (flat is { } colour)
         {
-            Raylib.BeginShaderMode(fxaa);
+            Raylib.ClearBackground(colour with { A = 255 });
+            return;
         }
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(fxaa);
         Raylib.DrawTextureRec(scene.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, Raylib_cs.Color.White);
-        if (Antialias)
-        {
-            Raylib.EndShaderMode();
-        }
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
+
+    /// <summary>
+    /// Clears the frame's depth and keeps its colours, for models drawn over the UI: the 3D pass
+    /// (or the last frame) left depth there that the UI does not show.
+    /// </summary>
+    public void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    /// <summary>Shows the frame in the window at (x, y) from the top left, pixel for pixel.</summary>
+    public void BlitToWindow(int x, int y) => FramebufferBlit.ToWindow(frame, x, y);
 
     public void EndFrame() => Raylib.EndTextureMode();
 

@@ -52,6 +52,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>The colour the pass under the UI cleared the screen with.</summary>
+    public Raylib_cs.Color Background { get; private set; }
+
     /// <summary>Set false to draw every mesh on its own (to measure what joining them saves).</summary>
     public bool Batching { get; set; } = true;
 
@@ -79,7 +82,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             if (!cleared)
             {
-                Raylib.ClearBackground(ColorConversion.ToRaylib(camera.Background));
+                Background = ColorConversion.ToRaylib(camera.Background);
+                Raylib.ClearBackground(Background);
                 cleared = true;
             }
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
@@ -98,9 +102,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             // Nothing draws under the UI: the background of a camera over it, else the bars' colour.
             var over = FirstOverUi(list);
-            Raylib.ClearBackground(over != null ? ColorConversion.ToRaylib(over.Background) : emptyBackground);
+            Background = over != null ? ColorConversion.ToRaylib(over.Background) : emptyBackground;
+            Raylib.ClearBackground(Background);
         }
     }
+
+    /// <summary>Whether a camera of this frame draws over the UI.</summary>
+    public static bool AnyOverUi(DrawList list) => FirstOverUi(list) != null;
 
     private static EngineCamera? FirstOverUi(DrawList list)
     {

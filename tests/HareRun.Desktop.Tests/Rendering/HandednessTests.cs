@@ -23,6 +23,16 @@ public class HandednessTests
     }
 
     [Fact]
+    public void The_written_out_model_matrix_is_the_mirrored_world_transposed_for_every_entry()
+    {
+        // Sixteen different entries, so that a sign or a place swapped anywhere shows.
+        var world = new Matrix4x4(1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16);
+        var mirror = Matrix4x4.CreateScale(1, 1, -1);
+
+        Assert.Equal(Matrix4x4.Transpose(mirror * world * mirror), Handedness.ModelMatrix(world));
+    }
+
+    [Fact]
     public void A_triangle_clockwise_from_the_front_is_counter_clockwise_from_the_front_once_mirrored()
     {
         // Facing −z (seen by a viewer on the −z side): bottom left, top left, top right is clockwise.

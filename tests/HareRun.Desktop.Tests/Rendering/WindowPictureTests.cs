@@ -1,0 +1,80 @@
+using HareRun.Desktop.Tests.WindowRuns;
+using SkiaSharp;
+
+namespace HareRun.Desktop.Tests.Rendering;
+
+/// <summary>
+/// What reaches the window, read back from the X server, against the game's own picture of
+/// the frame: the frame is copied into the letterbox one to one, the bars keep their colour.
+/// </summary>
+public sealed class WindowPictureTests : IDisposable
+{
+    // The game runs until its hundredth frame is saved (so the fiftieth is complete), the
+    // X screen is captured, and the game is stopped.
+    private const string Script = """
+        dotnet "$@" &
+        game=$!
+        i=0
+        while [ ! -f shots/frame-000100.png ] && [ $i -lt 900 ]; do sleep 0.1; i=$((i + 1)); done
+        import -window root root.png
+        kill $game
+        wait $game
+        exit 0
+        """;
+
+    private static readonly SKColor Bars = new(24, 24, 28);
+
+    private readonly WindowRun run = new();
+
+    public void Dispose() => run.Dispose();
+
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_window_shows_the_frame_pixel_for_pixel_between_the_bars(bool smoothed)
+    {
+        Skip.IfNot(WindowRun.XvfbAvailable && WindowRun.OnPath("import"), "needs xvfb-run and ImageMagick's import");
+        // A still preview in a window wider than nine by sixteen: 540 × 960 with 30-pixel bars.
+        string[] args = [WindowRun.Game, "--preview", "track", "--windowed", "600x960", "--mute", "--frames", "100000", "--screenshot-every", "50", "--screenshot-dir", "shots"];
+
+        var (code, _, error) = run.RunScript(Script, smoothed ? args : [.. args, "--no-antialias"]);
+
+        Assert.True(code == 0, error);
+        using var frame = WindowRun.Load(run.PathOf("shots/frame-000050.png"));
+        using var screen = WindowRun.Load(run.PathOf("root.png"));
+        Assert.Equal((540, 960), (frame.Width, frame.Height));
+        var (left, top) = WindowCorner(screen);
+        for (int y = 0; y < 960; y += 3)
+        {
+            Assert.Equal(Bars, Opaque(screen.GetPixel(left + 2, top + y)));
+            Assert.Equal(Bars, Opaque(screen.GetPixel(left + 597, top + y)));
+        }
+        int differing = 0;
+        for (int y = 0; y < frame.Height; y++)
+        {
+            for (int x = 0; x < frame.Width; x++)
+            {
+                differing += Opaque(screen.GetPixel(left + 30 + x, top + y)) != Opaque(frame.GetPixel(x, y)) ? 1 : 0;
+            }
+        }
+        Assert.Equal(0, differing);
+    }
+
+    /// <summary>The window's top-left corner: the first pixel of the left bar on the black X screen.</summary>
+    private static (int X, int Y) WindowCorner(SKBitmap screen)
+    {
+        for (int y = 0; y < screen.Height; y++)
+        {
+            for (int x = 0; x < screen.Width; x++)
+            {
+                if (Opaque(screen.GetPixel(x, y)) == Bars)
+                {
+                    return (x, y);
+                }
+            }
+        }
+        throw new Xunit.Sdk.XunitException("no window with bars on the X screen");
+    }
+
+    private static SKColor Opaque(SKColor c) => c.WithAlpha(255);
+}

@@ -9,7 +9,7 @@ namespace HareRun.Desktop.Autoplay;
 /// result, round and round. It works only through the input a player has (touches at the
 /// named buttons' centres, typed digits), so the game cannot tell it from a person.
 /// </summary>
-internal sealed class AutoPlayer
+internal sealed class AutoPlayer(AutoplayReport? report = null)
 {
     private const float Pause = 0.6f;
 
@@ -47,6 +47,7 @@ internal sealed class AutoPlayer
             scene = world.SceneName;
             next = 0;
             waited = 0f;
+            report?.SceneReached(scene);
         }
         if (!Script.TryGetValue(scene, out var steps) || next >= steps.Length)
         {

@@ -58,8 +58,17 @@ public static class RaceSceneBuilder
     }
 
     // Grass far beyond the verge, a little below the track: the bend and run-in cameras stand
-    // outside the scenery and would otherwise see the sky under the field.
+    // outside the scenery and would otherwise see the sky under the field. One quad for the
+    // whole session: the desktop keeps every mesh it uploads, so one per race would pile up.
+    private static readonly Mesh GroundMesh = BuildGroundMesh();
+
     private static void Ground(World world, ResourceLibrary resources)
+    {
+        var ground = world.CreateObject("Ground");
+        ground.Add(new MeshRenderer { Mesh = GroundMesh, Material = new Material(TrackTextures.Grass) { MainTexture = resources.Load<Texture>(TrackTextures.Grass) } });
+    }
+
+    private static Mesh BuildGroundMesh()
     {
         const float half = 900f;
         const float y = -0.3f;
@@ -72,9 +81,7 @@ public static class RaceSceneBuilder
         }
         var up = new Vector3[] { Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY };
         // Both windings, so that the quad shows from above whichever way round the renderer culls.
-        var mesh = new Mesh("ground", corners, up, uvs, [0, 1, 2, 0, 2, 3, 0, 2, 1, 0, 3, 2]);
-        var ground = world.CreateObject("Ground");
-        ground.Add(new MeshRenderer { Mesh = mesh, Material = new Material(TrackTextures.Grass) { MainTexture = resources.Load<Texture>(TrackTextures.Grass) } });
+        return new Mesh("ground", corners, up, uvs, [0, 1, 2, 0, 2, 3, 0, 2, 1, 0, 3, 2]);
     }
 
     // A dark rounded-looking tab with the bet in large white type; the director renames,

@@ -77,6 +77,7 @@ public sealed class HeadlessSoakTests(ITestOutputHelper output)
             Assert.True(s.Objects <= baseline.Objects, $"race {s.Races}: {s.Objects} objects, {baseline.Objects} after race {WarmUpRaces}");
             Assert.True(s.Tweens <= baseline.Tweens && s.Coroutines <= baseline.Coroutines, $"race {s.Races}: tweens or coroutines piled up");
         }
+        Assert.NotEqual(1_000_000UL, Odds.credit); // the bets were placed and settled
         Assert.InRange(Odds.credit, 1UL, 1_000_000UL + 10_000UL * (ulong)races);
     }
 

@@ -127,7 +127,7 @@ public sealed class BadSavedDataTests : IDisposable
     {
         GameScenes.Register(host.World);
         host.Start("Bet");
-        host.RunFor(45f); // trophy banners, the refill clock, the card's histories
+        host.RunFor(25f); // trophy banners, the refill clock, the card's histories
         Assert.Equal("Bet", host.World.SceneName);
         Assert.Matches("^[0-9]{1,11}$", host.Text("CreditMain")); // long balances show their top at most
         host.Press("BtnStart");

@@ -33,7 +33,7 @@ internal sealed class AutoplayReport(TextWriter output, Func<GpuHoldings> gpu)
                     rss = self.WorkingSet64;
                 }
                 var held = gpu();
-                Write($"autoplay: result {results} credit={Credit()} won={Odds.lastHit.win} trophies={Odds.trophyNow} heap={heap} rss={rss} textures={held.Textures} meshes={held.Meshes}");
+                Write($"autoplay: result {results} credit={Credit()} won={Odds.lastHit.win} trophies={Odds.trophyNow} heap={heap} rss={rss} textures={held.Textures} meshes={held.Meshes} batches={held.Batches}");
                 break;
         }
     }
@@ -73,5 +73,5 @@ internal sealed class AutoplayReport(TextWriter output, Func<GpuHoldings> gpu)
     }
 }
 
-/// <summary>What the renderer holds on the GPU: textures and meshes.</summary>
-internal readonly record struct GpuHoldings(int Textures, int Meshes);
+/// <summary>What the renderer holds on the GPU: textures, meshes and joined-mesh batches.</summary>
+internal readonly record struct GpuHoldings(int Textures, int Meshes, int Batches);

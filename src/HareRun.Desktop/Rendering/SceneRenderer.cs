@@ -52,6 +52,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Joined-mesh batches held, each with its buffers on the GPU.</summary>
+    public int BatchesHeld => batcher.Held;
+
     /// <summary>Set false to draw every mesh on its own (to measure what joining them saves).</summary>
     public bool Batching { get; set; } = true;
 

@@ -99,7 +99,7 @@ internal sealed class GameWindow
 
         var input = new InputMapper();
         var autoPlayer = options.Autoplay
-            ? new Autoplay.AutoPlayer(new Autoplay.AutoplayReport(output, () => new Autoplay.GpuHoldings(renderer.TexturesHeld, renderer.MeshesHeld)))
+            ? new Autoplay.AutoPlayer(new Autoplay.AutoplayReport(output, () => new Autoplay.GpuHoldings(renderer.TexturesHeld, renderer.MeshesHeld, renderer.BatchesHeld)))
             : null;
         var overlay = renderer.OverlayFor(screen);
         var stats = new FrameStats();

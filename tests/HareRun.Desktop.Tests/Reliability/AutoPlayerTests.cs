@@ -37,7 +37,7 @@ public sealed class AutoPlayerTests
         // Trophies won in the last race: the hub shows their banners one after another and
         // takes no bets meanwhile.
         Odds.trophyChange = Odds.TROPHY_BITS;
-        var player = new AutoPlayer(new AutoplayReport(reports, () => new GpuHoldings(0, 0)));
+        var player = new AutoPlayer(new AutoplayReport(reports, () => new GpuHoldings(0, 0, 0)));
         host.Start("Bet");
 
         Play(player, () => reports.ToString().Contains("autoplay: race", StringComparison.Ordinal), seconds: 120);
@@ -51,13 +51,13 @@ public sealed class AutoPlayerTests
     [Fact]
     public void Round_and_round_it_reports_every_hub_race_and_result()
     {
-        var player = new AutoPlayer(new AutoplayReport(reports, () => new GpuHoldings(7, 3)));
+        var player = new AutoPlayer(new AutoplayReport(reports, () => new GpuHoldings(7, 3, 2)));
         host.Start("Title");
 
         Play(player, () => reports.ToString().Contains("autoplay: result 2 ", StringComparison.Ordinal), seconds: 300);
 
         string[] kinds = [.. reports.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split(' ')[1])];
         Assert.Equal(["hub", "race", "result", "hub", "race", "result"], kinds);
-        Assert.Matches(@"^autoplay: result 2 credit=\d+\.\d won=\d+ trophies=\d+ heap=\d+ rss=\d+ textures=7 meshes=3$", reports.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1].TrimEnd('\r'));
+        Assert.Matches(@"^autoplay: result 2 credit=\d+\.\d won=\d+ trophies=\d+ heap=\d+ rss=\d+ textures=7 meshes=3 batches=2$", reports.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1].TrimEnd('\r'));
     }
 }

@@ -7,8 +7,10 @@ namespace HareRun.Bench;
 
 /// <summary>
 /// Cold start: the game as a new process, from its launch to the first frame of the title
-/// drawn and shown in its window, with the art and the sound made from nothing on the way
-/// (nothing is cached between starts; only the operating system's file cache is warm). A
+/// drawn and shown in its window. Nothing is cached between starts (only the operating
+/// system's file cache is warm): the content is made from nothing on worker threads from
+/// the launch, and the first frame waits for whatever the title draws, while the rest goes
+/// on being made behind it. A
 /// process cannot be started inside BenchmarkDotNet's loop other than by launching it, so
 /// one operation is one whole run of <c>harerun --scene Title --frames 1</c> (start-up,
 /// the first frame, then closing the window and exiting); the game's own figure for the

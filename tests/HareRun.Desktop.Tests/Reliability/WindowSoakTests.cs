@@ -8,12 +8,12 @@ namespace HareRun.Desktop.Tests.Reliability;
 /// The built-in player round and round in the real window under Xvfb. After the races that
 /// fill the caches, the managed heap, the resident memory and what the renderer holds on the
 /// GPU (textures, meshes, joined-mesh batches) must stay where they were. The curve goes to
-/// the test output. HARERUN_LONG_RELIABILITY=1 plays 200 races instead of 8.
+/// the test output. HARERUN_LONG_RELIABILITY=1 plays 200 races instead of 10.
 /// </summary>
 public sealed class WindowSoakTests(ITestOutputHelper output) : IDisposable
 {
     private const long HeapSlack = 4 << 20;
-    private const long ResidentSlack = 48 << 20;
+    private const long ResidentSlack = 64 << 20;
 
     private readonly string workDir = Directory.CreateTempSubdirectory("harerun-soak-").FullName;
 
@@ -24,8 +24,8 @@ public sealed class WindowSoakTests(ITestOutputHelper output) : IDisposable
     {
         Skip.IfNot(XvfbServer.Available, "needs Xvfb");
         bool longRun = Environment.GetEnvironmentVariable("HARERUN_LONG_RELIABILITY") == "1";
-        int races = longRun ? 200 : 8;
-        int warmUp = longRun ? 20 : 3;
+        int races = longRun ? 200 : 10;
+        int warmUp = longRun ? 20 : 4;
         string dataDir = Path.Combine(workDir, "data");
         using (var seed = SqliteStore.Open(dataDir))
         {

@@ -44,6 +44,7 @@ public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
         ulong trophies = 0;
         int kill = 0;
         int races = 0;
+        var killedAfter = new Dictionary<string, int>(StringComparer.Ordinal);
         while (kill < kills && clock.Elapsed < budget)
         {
             AutoplayLine last;
@@ -55,6 +56,7 @@ public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
                 run.Kill();
                 kill++;
                 last = run.Reports[^1];
+                killedAfter[last.Kind] = killedAfter.GetValueOrDefault(last.Kind) + 1;
                 races += run.Reports.Count(r => r.Kind == "result");
             }
 
@@ -71,7 +73,8 @@ public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
                 $"kill {kill}: after \"{last.Kind}\" with {last.Credit} credits the saved game holds {onDisk}");
         }
         output.WriteLine($"{kill} kills and restarts in {clock.Elapsed.TotalSeconds:F0} s, {races} races settled, "
-            + $"{StartingCredit - onDisk:F1} credits staked net, trophies {trophies}, 0 values lost");
+            + $"{StartingCredit - onDisk:F1} credits staked net, trophies {trophies}, 0 values lost; killed in the hub {killedAfter.GetValueOrDefault("hub")} times, "
+            + $"in a race {killedAfter.GetValueOrDefault("race")}, on a result {killedAfter.GetValueOrDefault("result")}");
         Assert.True(kill >= Math.Min(kills, 20), $"only {kill} kills in the time allowed");
     }
 }

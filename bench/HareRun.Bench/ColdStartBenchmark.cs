@@ -17,9 +17,10 @@ namespace HareRun.Bench;
 /// first frame, taken from the process's start time, is collected beside it and printed
 /// at the end as min / median / max. FirstRun: no saved game yet, so the store is created.
 /// Needs Xvfb: the benchmark starts a server of its own. Target: first frame within 1.5 s.
-/// Measured (Release, Xvfb + llvmpipe, 15-core EPYC shared with other jobs, 17 starts each):
-/// first frame 700-858 ms (median 808) with a saved game, 799-1,086 ms (median 870) on a
-/// first run; the whole process, exit included, 840 ± 44 ms and 939 ± 84 ms.
+/// Measured (Release, Xvfb + llvmpipe, 15-core EPYC shared with other jobs, two runs of 17
+/// starts each): first frame 658-925 ms (medians 795 and 808) with a saved game, 792-1,429 ms
+/// (medians 870 and 1,033) on a first run; the whole process, exit included, 840-850 ms and
+/// 939-1,178 ms. The first run also creates the store, with a synced write or three.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 15, invocationCount: 1)]
 public class ColdStartBenchmark

@@ -7,6 +7,8 @@ namespace HareRun.Bench;
 /// The race book on its own: drawing a card, and a whole race as the race screens drive it
 /// (card, a pair bet and a single bet, payout control, stakes, settlement with histories
 /// and the trophy check), saving into the memory store.
+/// Measured (short job, 15-core EPYC, .NET 10): a card 1.6 µs and 0 B; a whole race 2.9 µs
+/// and 1.2 kB (about 350,000 races a second).
 /// </summary>
 [MemoryDiagnoser]
 public class RaceBookBenchmarks

@@ -7,11 +7,14 @@ namespace HareRun.Desktop.Autoplay;
 /// The built-in player of <c>--autoplay</c>, for demos and soak runs: it presses through the
 /// title, places a single and a pair bet in the hub, starts the race, and goes back from the
 /// result, round and round. It works only through the input a player has (touches at the
-/// named buttons' centres, typed digits), so the game cannot tell it from a person.
+/// named buttons' centres, typed digits), so the game cannot tell it from a person. Like a
+/// person it tries again when its presses went nowhere (a trophy banner held the hub): a
+/// scene still showing a while after the last step plays its steps again from the first.
 /// </summary>
-internal sealed class AutoPlayer
+internal sealed class AutoPlayer(AutoplayReport? report = null)
 {
     private const float Pause = 0.6f;
+    private const float RetryAfter = 8f;
 
     // What to do in each scene, in order, each step a while after the one before.
     private static readonly Dictionary<string, Step[]> Script = new(StringComparer.Ordinal)
@@ -47,12 +50,22 @@ internal sealed class AutoPlayer
             scene = world.SceneName;
             next = 0;
             waited = 0f;
+            report?.SceneReached(scene);
         }
-        if (!Script.TryGetValue(scene, out var steps) || next >= steps.Length)
+        if (!Script.TryGetValue(scene, out var steps))
         {
             return;
         }
         waited += frameTime;
+        if (next >= steps.Length)
+        {
+            if (waited >= RetryAfter)
+            {
+                next = 0;
+                waited = 0f;
+            }
+            return;
+        }
         var step = steps[next];
         if (waited < step.After)
         {

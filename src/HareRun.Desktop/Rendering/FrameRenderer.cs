@@ -37,6 +37,15 @@ internal sealed class FrameRenderer : IDisposable
 
     public SceneRenderer Scene => scene;
 
+    /// <summary>Textures uploaded to the GPU and still held (the soak runs watch it).</summary>
+    public int TexturesHeld => textures.Count;
+
+    /// <summary>Meshes uploaded to the GPU and still held.</summary>
+    public int MeshesHeld => meshes.Count;
+
+    /// <summary>Joined-mesh batches held.</summary>
+    public int BatchesHeld => scene.BatchesHeld;
+
     // OpenGL's blend factors: colours blend by the source's alpha, but alpha itself only adds
     // up, so an opaque frame stays opaque under translucent pictures (a capture or a
     // screenshot with holes would show whatever lies behind it).

@@ -26,14 +26,24 @@ internal sealed unsafe class MeshBatcher : IDisposable
     private const int NormalBuffer = 2;
     private const int IndexBuffer = 6;
 
+    // A batch whose material no pass has drawn for this many passes gives back its buffers:
+    // every race brings new materials, and their batches would otherwise stay for good.
+    private const int IdlePassesBeforeRelease = 300;
+
     private readonly Dictionary<EngineMaterial, Batch> batches = new(ReferenceEqualityComparer.Instance);
     private readonly List<Batch> counted = [];
+    private readonly List<EngineMaterial> releasing = [];
+    private int pass;
+
+    /// <summary>Batches held, each with its buffers on the GPU.</summary>
+    public int Held => batches.Count;
 
     /// <summary>The batches filled this frame, in the order their materials first came.</summary>
     public List<Batch> Filled { get; } = [];
 
     public void Begin()
     {
+        pass++;
         for (int i = 0; i < counted.Count; i++)
         {
             counted[i].Parts = 0;
@@ -44,6 +54,27 @@ internal sealed unsafe class MeshBatcher : IDisposable
             Filled[i].Clear();
         }
         Filled.Clear();
+        if (pass % IdlePassesBeforeRelease == 0)
+        {
+            ReleaseIdle();
+        }
+    }
+
+    private void ReleaseIdle()
+    {
+        foreach (var (material, batch) in batches)
+        {
+            if (pass - batch.LastUsed > IdlePassesBeforeRelease)
+            {
+                releasing.Add(material);
+            }
+        }
+        foreach (var material in releasing)
+        {
+            batches[material].Dispose();
+            batches.Remove(material);
+        }
+        releasing.Clear();
     }
 
     /// <summary>First pass: counts the small meshes of each material.</summary>
@@ -59,6 +90,7 @@ internal sealed unsafe class MeshBatcher : IDisposable
             batch = new Batch(material);
             batches[material] = batch;
         }
+        batch.LastUsed = pass;
         if (batch.Parts++ == 0)
         {
             counted.Add(batch);
@@ -124,6 +156,9 @@ internal sealed unsafe class MeshBatcher : IDisposable
 
         /// <summary>How many joinable meshes of this material this frame has.</summary>
         public int Parts { get; set; }
+
+        /// <summary>The last pass that counted a mesh of this material.</summary>
+        public int LastUsed { get; set; }
 
         /// <summary>Empties the batch; its first part of the next frame goes to its other buffer (made on first use).</summary>
         public void Clear()

@@ -55,6 +55,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The colour the pass under the UI cleared the screen with.</summary>
     public Raylib_cs.Color Background { get; private set; }
 
+    /// <summary>Joined-mesh batches held, each with its buffers on the GPU.</summary>
+    public int BatchesHeld => batcher.Held;
+
     /// <summary>Set false to draw every mesh on its own (to measure what joining them saves).</summary>
     public bool Batching { get; set; } = true;
 

@@ -98,7 +98,9 @@ internal sealed class GameWindow
         world.LoadSceneNow(first);
 
         var input = new InputMapper();
-        var autoPlayer = options.Autoplay ? new Autoplay.AutoPlayer() : null;
+        var autoPlayer = options.Autoplay
+            ? new Autoplay.AutoPlayer(new Autoplay.AutoplayReport(output, () => new Autoplay.GpuHoldings(renderer.TexturesHeld, renderer.MeshesHeld, renderer.BatchesHeld)))
+            : null;
         var overlay = renderer.OverlayFor(screen);
         var stats = new FrameStats();
         var devOverlay = new DevOverlay(renderer.Fonts) { Visible = options.Overlay };

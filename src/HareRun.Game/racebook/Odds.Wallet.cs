@@ -71,6 +71,7 @@ public static partial class Odds
         deltaTime -= 1;
 
         DateTimeOffset now = LocalNow();
+        bool stepped = false;
         if (!freeCreditIsFull())
         {
             tSpan += now - sTime;
@@ -94,6 +95,7 @@ public static partial class Odds
                     creditFree++;
                 }
                 flgChangeCredit = true;
+                stepped = true;
                 saveData();
                 if (freeCreditIsFull())
                 {
@@ -102,6 +104,12 @@ public static partial class Odds
             }
         }
         sTime = now;
+        if (stepped)
+        {
+            // The steps saved the instant this check began: left so, a restart would count
+            // the same time again and pay its tenths twice.
+            saveData();
+        }
     }
 
     /// <summary>Adds credits without wrapping: a balance that would pass the largest value stays at it.</summary>

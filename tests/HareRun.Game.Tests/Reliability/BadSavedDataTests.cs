@@ -1,0 +1,157 @@
+using System.Globalization;
+using HareRun.Engine;
+using HareRun.Engine.Storage;
+using HareRun.Game.Hub;
+using HareRun.Game.RaceBook;
+using HareRun.Game.Screens;
+using HareRun.Game.Services;
+using HareRun.Game.Services.Advertising;
+
+namespace HareRun.Game.Tests.Reliability;
+
+/// <summary>
+/// Saved games holding what the game itself never writes, in a real file: each is opened
+/// by the store, read by the race book and then played on (the hub waits, refills and shows
+/// its card and banners, a race is run to the result and back). Nothing may throw, and every
+/// value in play must be one the game could hold.
+/// </summary>
+public sealed class BadSavedDataTests : IDisposable
+{
+    private const string AllHistories = "hHist*";
+
+    private readonly string directory = Directory.CreateTempSubdirectory("harerun-bad-").FullName;
+    private readonly HeadlessHost host = new(frameTime: 0.1f);
+
+    public BadSavedDataTests()
+    {
+        Sound.ResetForTests();
+        FadeManager.ResetForTests();
+        Util.ResetAdvertisingForTests();
+        AdNetworks.ResetForTests();
+        SaveNotice.Take();
+    }
+
+    public void Dispose() => Directory.Delete(directory, recursive: true);
+
+    private string DatabasePath => Path.Combine(directory, SqliteStore.FileName);
+
+    private static readonly object?[] NotANumber = ["", "garbage", "12abc", " 7", "5.5", 5.5, new byte[] { 1, 2, 3 }, null];
+
+    private static readonly object?[] BadULongs =
+        [.. NotANumber, "-5", 5L, "18446744073709551616", "99999999999999999999999999", "+20"];
+
+    private static readonly object?[] BadInts =
+        [.. NotANumber, "12", -5L, (long)int.MinValue, 1L << 31, long.MaxValue, long.MinValue, 2_000_000_000L];
+
+    public static TheoryData<string, object?> BadEntries()
+    {
+        var data = new TheoryData<string, object?>();
+        foreach (string key in new[] { Odds.KEY_CREDIT_FREE, Odds.KEY_CREDIT_BUY, Odds.KEY_TROPHY_NOW, Odds.KEY_TROPHY_CHANGE })
+        {
+            foreach (object? value in BadULongs.Append("18446744073709551615"))
+            {
+                data.Add(key, value);
+            }
+        }
+        foreach (string key in new[] { Odds.KEY_CREDIT_FREE10, Odds.KEY_NEXT_ADD_TIME, Odds.KEY_TROPHY_HIT, "optBGM", "optSE", AllHistories })
+        {
+            foreach (object? value in BadInts)
+            {
+                data.Add(key, value);
+            }
+        }
+        foreach (object? value in NotANumber.Concat([
+            Packed(DateTime.MaxValue), Packed(new DateTime(9000, 1, 1)), Packed(DateTime.MinValue), Packed(new DateTime(1900, 1, 1)),
+            long.MaxValue.ToString(CultureInfo.InvariantCulture), "-1", "0", -8584212916854775808L]))
+        {
+            data.Add(Odds.KEY_STIME, value);
+        }
+        return data;
+    }
+
+    // The game's own encoding of an instant, as text.
+    private static string Packed(DateTime utc) =>
+        PackedDateTime.Pack(new DateTimeOffset(DateTime.SpecifyKind(utc, DateTimeKind.Unspecified), TimeSpan.Zero)).ToString(CultureInfo.InvariantCulture);
+
+    [Theory]
+    [MemberData(nameof(BadEntries))]
+    public void A_value_the_game_never_writes_is_read_and_played_on_soundly(string key, object? value)
+    {
+        // Below the refill limit, so that a bad "sTime" meets a running refill.
+        var entries = new List<(string, object?)> { (Odds.KEY_CREDIT_FREE, "5") };
+        entries.AddRange(key == AllHistories
+            ? NamePools.AllRunnerIds().Select(id => (Odds.KEY_HISTORY_PREFIX + id.ToString(CultureInfo.InvariantCulture), value))
+            : [(key, value)]);
+        SavedGameFile.Write(DatabasePath, entries);
+
+        using var store = SqliteStore.Open(directory, host.Clock);
+        Assert.Null(store.MovedAsideTo);
+        ulong before = store.GetString(Odds.KEY_CREDIT_FREE, "") == "5" ? 5 : Odds.FREE_CREDIT;
+        Odds.Start(new OddsPlatform(store, host.Clock, new Random(3), 720, 1280));
+        AssertInPlay();
+        ulong loaded = Odds.credit;
+
+        PlayHubAndRace();
+
+        AssertInPlay();
+        if (key is Odds.KEY_CREDIT_FREE10 or Odds.KEY_NEXT_ADD_TIME or Odds.KEY_STIME)
+        {
+            // No bets were placed: only the refill moved the wallet, up to 20 and no further.
+            Assert.InRange(Odds.creditFree, before, Math.Max(before, Odds.FREE_CREDIT));
+        }
+        Assert.True(Odds.credit >= Math.Min(loaded, Odds.FREE_CREDIT), $"{Odds.credit} credits after starting with {loaded}");
+    }
+
+    [Fact]
+    public void A_file_that_is_no_database_is_kept_aside_and_the_hub_says_so()
+    {
+        byte[] junk = [.. Enumerable.Range(0, 8192).Select(i => (byte)(i * 31 % 251))];
+        File.WriteAllBytes(DatabasePath, junk);
+
+        using var store = SqliteStore.Open(directory, host.Clock);
+        Odds.Start(new OddsPlatform(store, host.Clock, new Random(3), 720, 1280));
+        SaveNotice.Post(SaveNotice.For(store.MovedAsideTo != null, store.CanSave)); // as the desktop does at start-up
+        GameScenes.Register(host.World);
+        host.Start("Bet");
+        host.RunFrames(3);
+
+        Assert.NotNull(store.MovedAsideTo);
+        Assert.Equal(junk, File.ReadAllBytes(store.MovedAsideTo));
+        Assert.True(store.CanSave);
+        Assert.Equal((20UL, (byte)0, 0UL), (Odds.creditFree, Odds.creditFree10, Odds.creditBuy));
+        Assert.Equal(SaveNotice.MovedAside, host.World.Find(SaveNoticeToast.OBJECT_NAME)!.GetInChildren<Toast>()!.Showing);
+        Assert.Equal("20", host.Text("CreditMain"));
+    }
+
+    private void PlayHubAndRace()
+    {
+        GameScenes.Register(host.World);
+        host.Start("Bet");
+        host.RunFor(25f); // trophy banners, the refill clock, the card's histories
+        Assert.Equal("Bet", host.World.SceneName);
+        Assert.Matches("^[0-9]{1,11}$", host.Text("CreditMain")); // long balances show their top at most
+        host.Press("BtnStart");
+        host.RunUntil(() => host.World.SceneName == "Result", maxFrames: 1500);
+        host.RunFor(3f);
+        host.Press("BtnBack");
+        host.RunUntil(() => host.World.SceneName == "Bet", maxFrames: 100);
+        host.RunFor(2f);
+    }
+
+    private static void AssertInPlay()
+    {
+        Assert.InRange(Odds.creditFree10, (byte)0, (byte)9);
+        Assert.InRange(Odds.nextAddTime, 1, Odds.FREECREIDT_ADD_INTERVAL);
+        Assert.InRange(Odds.optionBGM, 0, 1);
+        Assert.InRange(Odds.optionSE, 0, 1);
+        Assert.Equal(0UL, Odds.trophyNow & ~Odds.TROPHY_BITS);
+        Assert.Equal(0UL, Odds.trophyChange & ~Odds.TROPHY_BITS);
+        Assert.True(Odds.trophyHit >= 0);
+        foreach (int id in NamePools.AllRunnerIds())
+        {
+            int history = Odds.GetResultHistory(id);
+            Assert.True(history is >= 0 and <= 66666 && history.ToString(CultureInfo.InvariantCulture).All(c => c is >= '0' and <= '6'), $"history {history}");
+        }
+        Assert.InRange(Odds.sTime.UtcDateTime, DateTime.MinValue, DateTime.MaxValue);
+    }
+}

@@ -1,0 +1,69 @@
+using HareRun.Engine;
+using HareRun.Engine.Storage;
+using HareRun.Game.RaceBook;
+using HareRun.Game.Services;
+using HareRun.Game.Services.Advertising;
+
+namespace HareRun.Game.Tests.Reliability;
+
+/// <summary>
+/// Every screen entered again draws with the meshes it drew the first time. The desktop keeps
+/// each mesh it has uploaded for the whole session (the game builds its meshes once), so a
+/// screen that built one at every entry would hold more GPU memory with every race.
+/// </summary>
+public sealed class SceneReloadTests
+{
+    private readonly HeadlessHost host = new(frameTime: 1f / 30f);
+
+    public SceneReloadTests()
+    {
+        Sound.ResetForTests();
+        FadeManager.ResetForTests();
+        Util.ResetAdvertisingForTests();
+        AdNetworks.ResetForTests();
+        Odds.Start(new OddsPlatform(new MemoryStore(), host.Clock, new Random(5), 720, 1280));
+        GameScenes.Register(host.World);
+        host.World.MakeCurrent();
+    }
+
+    private HashSet<Mesh> Enter(string scene)
+    {
+        host.World.LoadSceneNow(scene);
+        host.RunFrames(10);
+        var meshes = new HashSet<Mesh>(ReferenceEqualityComparer.Instance);
+        foreach (var root in host.World.Roots)
+        {
+            Collect(root, meshes);
+        }
+        return meshes;
+    }
+
+    private static void Collect(SceneObject o, HashSet<Mesh> meshes)
+    {
+        for (int i = 0; i < o.ComponentCount; i++)
+        {
+            if (o.ComponentAt(i) is MeshRenderer { Mesh: { } mesh })
+            {
+                meshes.Add(mesh);
+            }
+        }
+        foreach (var child in o.Children)
+        {
+            Collect(child, meshes);
+        }
+    }
+
+    [Fact]
+    public void No_screen_makes_new_meshes_when_it_is_entered_again()
+    {
+        string[] screens = ["Signature", "Title", "Bet", "Game", "Result", "Option", "Trophy"];
+        var first = screens.ToDictionary(s => s, Enter);
+        foreach (string screen in screens)
+        {
+            var again = Enter(screen);
+            var made = again.Where(m => !first[screen].Contains(m)).Select(m => m.Name).ToArray();
+            Assert.True(made.Length == 0, $"{screen} made new meshes: {string.Join(", ", made)}");
+        }
+        Assert.NotEmpty(first["Game"]);
+    }
+}

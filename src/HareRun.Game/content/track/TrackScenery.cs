@@ -159,7 +159,15 @@ public static class TrackScenery
                 u1 = total / 24f;
             }
             Vector3 up = new(0, 1.6f, 0);
-            b.Quad(p0, p0 + up, p1 + up, p1, -n0, (new Vector2(u0, 0), new Vector2(u1, 1)));
+            // The picture runs along the boards and stands upright on them: v from the foot of a
+            // board to its top, u against the oval's direction, so that the words read left to
+            // right from the track.
+            int foot0 = b.AddVertex(p0, new Vector2(-u0, 0), -n0);
+            int top0 = b.AddVertex(p0 + up, new Vector2(-u0, 1), -n0);
+            int top1 = b.AddVertex(p1 + up, new Vector2(-u1, 1), -n0);
+            int foot1 = b.AddVertex(p1, new Vector2(-u1, 0), -n0);
+            b.AddTriangle(foot0, top0, top1, -n0);
+            b.AddTriangle(foot0, top1, foot1, -n0);
         }
         return b.Build();
     }

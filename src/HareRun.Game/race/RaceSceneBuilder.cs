@@ -55,6 +55,8 @@ public static class RaceSceneBuilder
 
         world.CreateObject("FadeManager").Add<FadeManager>();
         world.CreateObject(SCENE).Add<Game>();
+        // After the director, so that the hare moves on from where the field is this frame.
+        RaceScenery.CreateLure(world, resources).Add<Lure>();
     }
 
     // A night-blue plate with the bet in large white type; the director renames, places and

@@ -14,6 +14,7 @@ public static class RaceScenery
 
     private static readonly Lazy<IReadOnlyList<ScenePart>> Scenery = new(TrackScenery.Build);
     private static readonly Lazy<IReadOnlyList<ScenePart>> Gate = new(GateModel.Build);
+    private static readonly Lazy<IReadOnlyList<ScenePart>> Lure = new(LureModel.Build);
 
     public static SceneObject CreateTrack(World world, ResourceLibrary resources)
     {
@@ -31,6 +32,15 @@ public static class RaceScenery
         var animator = gate.Add<Animator>();
         animator.AddState(GateModel.OpenState, OpenClip(), loop: false);
         return gate;
+    }
+
+    /// <summary>The mechanical hare "lure", placed in front of the traps; the race moves it on.</summary>
+    public static SceneObject CreateLure(World world, ResourceLibrary resources)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        SceneObject lure = world.CreateObject(LureModel.Name);
+        Place(world, lure, Lure.Value, resources);
+        return lure;
     }
 
     private static Dictionary<string, SceneObject> Place(World world, SceneObject root, IReadOnlyList<ScenePart> parts, ResourceLibrary resources)

@@ -18,8 +18,9 @@ public static class TrackTextures
     public const string GateGrille = "img/Texture/GateGrille";
     public const string GateDivider = "img/Texture/GateDivider";
     public const string Post = "img/Texture/FinishPost";
+    public const string Lure = "img/Texture/Lure";
 
-    public static readonly string[] Names = [Sand, Grass, Rail, LinePaint, Stand, Roof, Boards, Sky, GateFrame, GateGrille, GateDivider, Post];
+    public static readonly string[] Names = [Sand, Grass, Rail, LinePaint, Stand, Roof, Boards, Sky, GateFrame, GateGrille, GateDivider, Post, Lure];
 
     private static readonly SKColor[] TrapColors =
     [
@@ -44,6 +45,7 @@ public static class TrackTextures
         GateGrille => PaintedTexture.Paint(name, 64, 64, Grille),
         GateDivider => PaintedTexture.Paint(name, 64, 64, Divider),
         Post => PaintedTexture.Paint(name, 64, 64, FinishPostStripes),
+        Lure => PaintedTexture.Paint(name, 96, 32, LureColours),
         _ => null,
     };
 
@@ -93,6 +95,26 @@ public static class TrackTextures
     {
         using var paint = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h), colors, SKShaderTileMode.Clamp) };
         canvas.DrawRect(0, 0, w, h, paint);
+    }
+
+    // The lure's three colours side by side: brown fur, the white of its tail, the steel of its arm.
+    private static void LureColours(SKCanvas canvas)
+    {
+        var grain = new Grain(31);
+        using var paint = new SKPaint();
+        for (int x = 0; x < 32; x++)
+        {
+            for (int y = 0; y < 32; y++)
+            {
+                int shade = (int)grain.Range(-14, 14);
+                paint.Color = new SKColor((byte)(0x8A + shade), (byte)(0x64 + shade), (byte)(0x42 + shade));
+                canvas.DrawPoint(x, y, paint);
+            }
+        }
+        paint.Color = new SKColor(0xF2, 0xEE, 0xE6);
+        canvas.DrawRect(32, 0, 32, 32, paint);
+        paint.Color = new SKColor(0x6C, 0x72, 0x7A);
+        canvas.DrawRect(64, 0, 32, 32, paint);
     }
 
     // Boards round the track in the game's colours, with its name and the trap colours.

@@ -66,4 +66,43 @@ public sealed class SceneReloadTests
         }
         Assert.NotEmpty(first["Game"]);
     }
+
+    [Fact]
+    public void The_race_scenery_draws_with_the_same_materials_every_race()
+    {
+        // Only the runners' coats and jackets are the race's own; the track, the traps and the
+        // hare keep theirs, so their joined meshes need not be built again.
+        HashSet<Material> Scenery()
+        {
+            host.World.LoadSceneNow("Game");
+            host.RunFrames(2);
+            var materials = new HashSet<Material>(ReferenceEqualityComparer.Instance);
+            foreach (string root in new[] { "Track", "gate01", "lure" })
+            {
+                CollectMaterials(host.World.Find(root)!, materials);
+            }
+            return materials;
+        }
+
+        var first = Scenery();
+        var second = Scenery();
+        Assert.NotEmpty(first);
+        Assert.Equal(first.Count, second.Count);
+        Assert.All(second, m => Assert.Contains(m, first));
+    }
+
+    private static void CollectMaterials(SceneObject o, HashSet<Material> materials)
+    {
+        for (int i = 0; i < o.ComponentCount; i++)
+        {
+            if (o.ComponentAt(i) is MeshRenderer { Material: { } material })
+            {
+                materials.Add(material);
+            }
+        }
+        foreach (var child in o.Children)
+        {
+            CollectMaterials(child, materials);
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using HareRun.Engine;
 
 namespace HareRun.Game.Content.Track;
@@ -15,6 +16,11 @@ public static class RaceScenery
     private static readonly Lazy<IReadOnlyList<ScenePart>> Scenery = new(TrackScenery.Build);
     private static readonly Lazy<IReadOnlyList<ScenePart>> Gate = new(GateModel.Build);
     private static readonly Lazy<IReadOnlyList<ScenePart>> Lure = new(LureModel.Build);
+
+    // The scenery's materials, made once per resource library: nothing in a race changes them,
+    // and a renderer that joins meshes per material would otherwise build its batches anew
+    // for every race.
+    private static readonly ConditionalWeakTable<ResourceLibrary, Dictionary<string, Material>> Materials = [];
 
     public static SceneObject CreateTrack(World world, ResourceLibrary resources)
     {
@@ -46,7 +52,7 @@ public static class RaceScenery
     private static Dictionary<string, SceneObject> Place(World world, SceneObject root, IReadOnlyList<ScenePart> parts, ResourceLibrary resources)
     {
         var made = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
-        var materials = new Dictionary<string, Material>(StringComparer.Ordinal);
+        var materials = Materials.GetValue(resources, _ => new Dictionary<string, Material>(StringComparer.Ordinal));
         foreach (ScenePart part in parts)
         {
             SceneObject under = part.Parent == null ? root : made[part.Parent];

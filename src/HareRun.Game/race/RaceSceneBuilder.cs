@@ -38,7 +38,9 @@ public static class RaceSceneBuilder
         camera.Add(new Camera { FieldOfView = 25f, FarClip = 1500f, Background = new Color(0.55f, 0.72f, 0.9f, 1f) });
 
         var light = world.CreateObject("Directional Light");
-        light.LocalEulerAngles = new Vector3(50f, -30f, 0f);
+        // The sun high behind the start camera: it lights the runners' near flanks, the crowd
+        // and the stand's end that the bend camera sees.
+        light.LocalEulerAngles = new Vector3(50f, 150f, 0f);
         light.Add<DirectionalLight>();
 
         RaceScenery.CreateTrack(world, resources);

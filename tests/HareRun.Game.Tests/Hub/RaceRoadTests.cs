@@ -1,9 +1,9 @@
 using HareRun.Engine;
-using HareRun.Engine.Storage;
 using HareRun.Game.Hub;
 using HareRun.Game.RaceBook;
 using HareRun.Game.Services;
 using HareRun.Game.Services.Advertising;
+using HareRun.Game.Tests.Loop;
 
 namespace HareRun.Game.Tests.Hub;
 
@@ -18,12 +18,7 @@ public sealed class RaceRoadTests : IDisposable
 
     public RaceRoadTests()
     {
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
-        Util.ResetAdvertisingForTests();
-        AdNetworks.ResetForTests();
-        Odds.Start(new OddsPlatform(new MemoryStore(), host.Clock, new Random(11), 720, 1280));
-        GameScenes.Register(host.World);
+        WholeGame.Start(host, seed: 11);
         HubSceneBuilder.Register(host.World);
     }
 

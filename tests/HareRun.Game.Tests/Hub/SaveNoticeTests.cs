@@ -1,10 +1,8 @@
 using HareRun.Engine;
-using HareRun.Engine.Storage;
 using HareRun.Game.Hub;
-using HareRun.Game.RaceBook;
 using HareRun.Game.Screens;
 using HareRun.Game.Services;
-using HareRun.Game.Services.Advertising;
+using HareRun.Game.Tests.Loop;
 
 namespace HareRun.Game.Tests.Hub;
 
@@ -14,13 +12,8 @@ public sealed class SaveNoticeTests
 
     public SaveNoticeTests()
     {
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
-        Util.ResetAdvertisingForTests();
-        AdNetworks.ResetForTests();
         SaveNotice.Take();
-        Odds.Start(new OddsPlatform(new MemoryStore(), host.Clock, new Random(4), 720, 1280));
-        GameScenes.Register(host.World);
+        WholeGame.Start(host, seed: 4);
     }
 
     private string? Shown() => host.World.Find(SaveNoticeToast.OBJECT_NAME)!.GetInChildren<Toast>()!.Showing;

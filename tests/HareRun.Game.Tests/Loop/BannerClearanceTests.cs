@@ -1,8 +1,4 @@
 using HareRun.Engine;
-using HareRun.Engine.Storage;
-using HareRun.Game.RaceBook;
-using HareRun.Game.Services;
-using HareRun.Game.Services.Advertising;
 
 namespace HareRun.Game.Tests.Loop;
 
@@ -19,13 +15,8 @@ public sealed class BannerClearanceTests
     [InlineData("Trophy")]
     public void No_button_lies_under_the_banner(string scene)
     {
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
-        Util.ResetAdvertisingForTests();
-        AdNetworks.ResetForTests();
         var host = new HeadlessHost();
-        Odds.Start(new OddsPlatform(new MemoryStore(), host.Clock, new Random(3), 720, 1280));
-        GameScenes.Register(host.World);
+        WholeGame.Start(host, seed: 3);
         host.Start("Bet");
         host.RunFor(1f);
         host.World.LoadSceneNow(scene);

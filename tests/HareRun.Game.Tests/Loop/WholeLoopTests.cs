@@ -1,8 +1,5 @@
 using HareRun.Engine;
-using HareRun.Engine.Storage;
 using HareRun.Game.RaceBook;
-using HareRun.Game.Services;
-using HareRun.Game.Services.Advertising;
 
 namespace HareRun.Game.Tests.Loop;
 
@@ -17,12 +14,7 @@ public sealed class WholeLoopTests
 
     public WholeLoopTests()
     {
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
-        Util.ResetAdvertisingForTests();
-        AdNetworks.ResetForTests();
-        Odds.Start(new OddsPlatform(new MemoryStore(), host.Clock, new Random(5), 720, 1280));
-        GameScenes.Register(host.World);
+        WholeGame.Start(host, seed: 5);
     }
 
     private void Reach(string scene, int maxFrames = 600)

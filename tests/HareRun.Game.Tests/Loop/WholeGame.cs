@@ -1,0 +1,25 @@
+using HareRun.Engine;
+using HareRun.Engine.Storage;
+using HareRun.Game.RaceBook;
+using HareRun.Game.Services;
+using HareRun.Game.Services.Advertising;
+
+namespace HareRun.Game.Tests.Loop;
+
+/// <summary>
+/// The whole game on a headless host: the process-wide services forgotten from earlier tests,
+/// a fresh race book on the host's clock (over a store in memory unless one is given) and
+/// every screen registered as the desktop registers them.
+/// </summary>
+internal static class WholeGame
+{
+    public static void Start(HeadlessHost host, int seed, IKeyValueStore? store = null)
+    {
+        Sound.ResetForTests();
+        FadeManager.ResetForTests();
+        Util.ResetAdvertisingForTests();
+        AdNetworks.ResetForTests();
+        Odds.Start(new OddsPlatform(store ?? new MemoryStore(), host.Clock, new Random(seed), 720, 1280));
+        GameScenes.Register(host.World);
+    }
+}

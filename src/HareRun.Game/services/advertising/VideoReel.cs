@@ -43,8 +43,7 @@ public sealed class VideoReel : Component
         new(0.12f, 0.38f, 0.20f, 1f),
     ];
 
-    private readonly SceneObject?[] runners = new SceneObject?[Runners];
-    private readonly UiImage?[] runnerImages = new UiImage?[Runners];
+    private readonly UiImage?[] runners = new UiImage?[Runners];
     private readonly Sprite?[] slides = new Sprite?[SlideTints.Length];
     private Action<bool>? onEnd;
     private UiImage? slide;
@@ -103,8 +102,7 @@ public sealed class VideoReel : Component
         {
             var runner = world.CreateObject("Runner" + (i + 1), Object);
             var icon = world.Resources.Load<Sprite>("img/Ad/ReelRunner" + (i + 1));
-            runnerImages[i] = runner.Add(new UiImage { Width = RunnerWidth, Height = RunnerHeight, Sprite = icon, TakesPresses = false, Color = icon == null ? TrapTint(i) : Color.White });
-            runners[i] = runner;
+            runners[i] = runner.Add(new UiImage { Width = RunnerWidth, Height = RunnerHeight, Sprite = icon, TakesPresses = false, Color = icon == null ? TrapTint(i) : Color.White });
         }
         PlaceRunners();
 
@@ -199,9 +197,9 @@ public sealed class VideoReel : Component
             float x = ((Elapsed * (260f + (i * 14f))) + lead) % span;
             float bound = MathF.Abs(MathF.Sin((Elapsed * 11f) + (i * 1.3f))) * 8f;
             float along = x - (span * 0.5f);
-            runner.LocalPosition = new Vector3(along, TrackY + 40f - (lane * 40f) + bound, 0);
+            runner.Object.LocalPosition = new Vector3(along, TrackY + 40f - (lane * 40f) + bound, 0);
             // Dogs fade in and out at the strip's ends rather than running off it.
-            runnerImages[i]?.SetAlpha(Math.Clamp(((span * 0.5f) - MathF.Abs(along)) / 50f, 0f, 1f));
+            runner.SetAlpha(Math.Clamp(((span * 0.5f) - MathF.Abs(along)) / 50f, 0f, 1f));
         }
     }
 

@@ -200,6 +200,18 @@ public class SystemBrowserTests
             Assert.Equal("https://example.org/a%20b?x=1;rm%20-rf%20~", Assert.Single(info.ArgumentList));
         }
     }
+
+    [Theory]
+    [InlineData(HostSystem.Linux, "xdg-open", false)]
+    [InlineData(HostSystem.MacOS, "open", false)]
+    [InlineData(HostSystem.Windows, "https://example.org/privacy", true)]
+    public void Each_system_opens_the_address_with_its_own_opener(HostSystem system, string program, bool throughTheShell)
+    {
+        var info = SystemBrowser.StartInfo(new Uri("https://example.org/privacy"), system);
+
+        Assert.Equal((program, throughTheShell), (info.FileName, info.UseShellExecute));
+        Assert.Equal(throughTheShell ? [] : ["https://example.org/privacy"], info.ArgumentList);
+    }
 }
 
 public class DrawListTests

@@ -24,8 +24,10 @@ public static class HareRunCommandLine
         {
             dataDir,
             SimulateCommand.Build(output, error),
+            IconCommand.Build(output, error),
         };
         play.AddTo(root);
+        VersionAction.Replace(root, output);
         root.SetAction(parse =>
         {
             if (play.Problem(parse) is { } problem)

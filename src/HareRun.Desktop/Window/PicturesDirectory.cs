@@ -1,23 +1,12 @@
+using HareRun.Engine;
+
 namespace HareRun.Desktop.Window;
 
-/// <summary>Where F12 puts screenshots: $XDG_PICTURES_DIR/harerun, else ~/Pictures/harerun.</summary>
+/// <summary>Where F12 puts screenshots: the system's pictures folder, in a folder of the game's own.</summary>
 internal static class PicturesDirectory
 {
-    public static string Resolve(Func<string, string?>? environment = null)
-    {
-        environment ??= Environment.GetEnvironmentVariable;
-        string? xdg = environment("XDG_PICTURES_DIR");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
-        {
-            return Path.Combine(xdg, "harerun");
-        }
-        string? home = environment("HOME");
-        if (string.IsNullOrEmpty(home))
-        {
-            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        }
-        return Path.Combine(home, "Pictures", "harerun");
-    }
+    public static string Resolve(Func<string, string?>? environment = null) =>
+        new UserFolders(HostSystems.Current, environment ?? Environment.GetEnvironmentVariable).Pictures;
 
     public static string NewFileName(DateTime now) => "harerun-" + now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture) + ".png";
 }

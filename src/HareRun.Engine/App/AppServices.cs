@@ -52,7 +52,7 @@ public sealed class AppServices
 
     /// <summary>
     /// The game's own directory for temporary files, made on first use: the given directory,
-    /// else $XDG_CACHE_HOME/harerun, else ~/.cache/harerun.
+    /// else the system's cache folder for the game (on Linux $XDG_CACHE_HOME/harerun, else ~/.cache/harerun).
     /// </summary>
     public string TemporaryCachePath
     {
@@ -125,16 +125,5 @@ public sealed class AppServices
         }
     }
 
-    private static string DefaultCacheDirectory()
-    {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
-        {
-            return Path.Combine(xdg, "harerun");
-        }
-        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return string.IsNullOrEmpty(home)
-            ? Path.Combine(Path.GetTempPath(), "harerun")
-            : Path.Combine(home, ".cache", "harerun");
-    }
+    private static string DefaultCacheDirectory() => UserFolders.Current.Cache;
 }

@@ -44,14 +44,17 @@ public static class SystemBrowser
         }
     }
 
-    internal static ProcessStartInfo StartInfo(Uri address)
+    internal static ProcessStartInfo StartInfo(Uri address) => StartInfo(address, HostSystems.Current);
+
+    /// <summary>Each system's own opener: the shell on Windows, <c>open</c> on macOS, <c>xdg-open</c> elsewhere.</summary>
+    internal static ProcessStartInfo StartInfo(Uri address, HostSystem system)
     {
-        if (OperatingSystem.IsWindows())
+        if (system == HostSystem.Windows)
         {
             // The shell opens the validated address with the default browser.
             return new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true };
         }
-        var info = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        var info = new ProcessStartInfo(system == HostSystem.MacOS ? "open" : "xdg-open") { UseShellExecute = false };
         info.ArgumentList.Add(address.AbsoluteUri);
         return info;
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace HareRun.Engine;
 
@@ -10,6 +11,8 @@ namespace HareRun.Engine;
 /// resumed, <see cref="OnOverlay"/> after the scene is drawn and <see cref="OnEndOfFrame"/>
 /// at the end of every frame.
 /// </summary>
+// Kept for the hook table, which looks up every component type's overrides by name.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private SceneObject? owner;

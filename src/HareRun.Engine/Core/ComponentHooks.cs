@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace HareRun.Engine;
@@ -17,9 +18,17 @@ internal static class ComponentHookTable
 {
     private static readonly ConcurrentDictionary<Type, ComponentHooks> ByType = new();
 
-    public static ComponentHooks For(Type type) => ByType.GetOrAdd(type, Find);
+    public static ComponentHooks For([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
+    {
+        if (!ByType.TryGetValue(type, out var hooks))
+        {
+            hooks = Find(type);
+            ByType.TryAdd(type, hooks);
+        }
+        return hooks;
+    }
 
-    private static ComponentHooks Find(Type type)
+    private static ComponentHooks Find([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
     {
         var hooks = ComponentHooks.None;
         if (Overrides(type, "OnUpdate", Type.EmptyTypes))
@@ -37,7 +46,7 @@ internal static class ComponentHookTable
         return hooks;
     }
 
-    private static bool Overrides(Type type, string name, Type[] parameters)
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string name, Type[] parameters)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, parameters);
         return method == null || method.GetBaseDefinition().DeclaringType != method.DeclaringType;

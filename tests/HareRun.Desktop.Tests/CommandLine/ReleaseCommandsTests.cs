@@ -1,5 +1,6 @@
 using HareRun.Desktop.CommandLine;
 using HareRun.Game.Screens;
+using System.Buffers.Binary;
 using SkiaSharp;
 
 namespace HareRun.Desktop.Tests.CommandLine;
@@ -56,5 +57,41 @@ public sealed class ReleaseCommandsTests : IDisposable
         Assert.Equal(ExitCodes.BadArguments, code);
         Assert.Single(error.Trim().Split('\n'));
         Assert.False(File.Exists(Path.Combine(temp, "icon.png")));
+    }
+
+    [Fact]
+    public void The_windows_and_mac_icon_files_hold_each_size_as_a_png_where_their_directory_says()
+    {
+        string ico = Path.Combine(temp, "harerun.ico");
+        string icns = Path.Combine(temp, "harerun.icns");
+        Assert.Equal(0, Run("icon", ico).Code);
+        Assert.Equal(0, Run("icon", icns).Code);
+
+        byte[] icoBytes = File.ReadAllBytes(ico);
+        int count = BinaryPrimitives.ReadUInt16LittleEndian(icoBytes.AsSpan(4));
+        var icoSizes = new List<int>();
+        for (int i = 0; i < count; i++)
+        {
+            var entry = icoBytes.AsSpan(6 + (16 * i));
+            int length = BinaryPrimitives.ReadInt32LittleEndian(entry[8..]);
+            int offset = BinaryPrimitives.ReadInt32LittleEndian(entry[12..]);
+            using var image = SKBitmap.Decode(icoBytes.AsSpan(offset, length));
+            Assert.Equal(entry[0] == 0 ? 256 : entry[0], image.Width);
+            icoSizes.Add(image.Width);
+        }
+        Assert.Equal(IconContainers.IcoSizes, icoSizes);
+
+        byte[] icnsBytes = File.ReadAllBytes(icns);
+        Assert.Equal("icns"u8.ToArray(), icnsBytes[..4]);
+        Assert.Equal(icnsBytes.Length, BinaryPrimitives.ReadInt32BigEndian(icnsBytes.AsSpan(4)));
+        var icnsSizes = new List<int>();
+        for (int at = 8; at < icnsBytes.Length;)
+        {
+            int length = BinaryPrimitives.ReadInt32BigEndian(icnsBytes.AsSpan(at + 4));
+            using var image = SKBitmap.Decode(icnsBytes.AsSpan(at + 8, length - 8));
+            icnsSizes.Add(image.Width);
+            at += length;
+        }
+        Assert.Equal([128, 256, 512, 1024], icnsSizes);
     }
 }

@@ -1,6 +1,6 @@
+using System.Buffers.Binary;
 using HareRun.Desktop.CommandLine;
 using HareRun.Game.Screens;
-using System.Buffers.Binary;
 using SkiaSharp;
 
 namespace HareRun.Desktop.Tests.CommandLine;

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using HareRun.Desktop.Preview;
+using HareRun.Engine.Storage;
 
 namespace HareRun.Desktop.CommandLine;
 
@@ -16,7 +17,7 @@ public static class HareRunCommandLine
     {
         var dataDir = new Option<string?>("--data-dir")
         {
-            Description = "Where the game keeps its saved state (default: $XDG_DATA_HOME/harerun, else ~/.local/share/harerun)",
+            Description = "Where the game keeps its saved state (default: " + DataDirectory.Resolve(null) + ")",
             Recursive = true,
         };
         var play = new PlayOptions();

@@ -21,16 +21,30 @@ public sealed record RaceRecord(int[] RunnerIds, int[] SingleOdds, int[] PairOdd
 
     public string Format()
     {
-        var text = new StringBuilder(Version);
+        var text = new StringBuilder(Version, 160);
         text.Append(" card=");
         for (int i = 0; i < Odds.DOG_MAX; i++)
         {
-            text.Append(i == 0 ? "" : ",").Append(Invariant(RunnerIds[i])).Append(':').Append(Invariant(SingleOdds[i]));
+            text.Append(CultureInfo.InvariantCulture, $"{(i == 0 ? "" : ",")}{RunnerIds[i]}:{SingleOdds[i]}");
         }
-        text.Append(" pairs=").AppendJoin(',', PairOdds.Select(Invariant));
-        text.Append(" order=").AppendJoin(',', Order.Select(Invariant));
-        text.Append(" bets=").AppendJoin(',', Bets.Select(b => Invariant(b.no) + ":" + Invariant(b.bet)));
+        text.Append(" pairs=");
+        AppendList(text, PairOdds);
+        text.Append(" order=");
+        AppendList(text, Order);
+        text.Append(" bets=");
+        for (int i = 0; i < Bets.Length; i++)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"{(i == 0 ? "" : ",")}{Bets[i].no}:{Bets[i].bet}");
+        }
         return text.ToString();
+    }
+
+    private static void AppendList(StringBuilder text, int[] values)
+    {
+        for (int i = 0; i < values.Length; i++)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"{(i == 0 ? "" : ",")}{values[i]}");
+        }
     }
 
     /// <summary>
@@ -130,6 +144,4 @@ public sealed record RaceRecord(int[] RunnerIds, int[] SingleOdds, int[] PairOdd
         }
         return pairs;
     }
-
-    private static string Invariant(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -2,9 +2,6 @@ using HareRun.Engine.Diagnostics;
 
 namespace HareRun.Game.RaceBook;
 
-/// <summary>What the settlement of a race left under way paid: the winner and the payout in tenths.</summary>
-public sealed record SettledRace(int WinnerNumber, string WinnerName, int Paid);
-
 // A started race is always settled. The stakes are taken when the race starts and paid out
 // at the goal; the race, whose order is final by then, is saved with the stakes, so that
 // whatever ends the program in between (a closed window, a crash, a power cut) leaves a race

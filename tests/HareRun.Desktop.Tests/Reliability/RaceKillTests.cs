@@ -61,10 +61,12 @@ public sealed class RaceKillTests(ITestOutputHelper output) : IDisposable
                     hubToResult = race.Elapsed;
                     Assert.True(run.WaitFor("hub", 2, TimeSpan.FromSeconds(60)), "the game never came back to the hub");
                 }
-                beforeStart = run.Reports.Last(r => r.Kind == "hub").Credit;
                 // The moment of the kill, not a wait for something: the checks hold whenever it lands.
                 Thread.Sleep(random.Next(0, (int)hubToResult.TotalMilliseconds));
                 run.Kill();
+                // The hub the race under way was started from, if one was: a quick race can be over
+                // and the next one started before the kill.
+                beforeStart = run.Reports.Last(r => r.Kind == "hub").Credit;
             }
             round++;
 

@@ -5,10 +5,11 @@ namespace HareRun.Bench;
 
 /// <summary>
 /// The race book on its own: drawing a card, and a whole race as the race screens drive it
-/// (card, a pair bet and a single bet, payout control, stakes, settlement with histories
-/// and the trophy check), saving into the memory store.
-/// Measured (short job, 15-core EPYC, .NET 10): a card 1.6 µs and 0 B; a whole race 2.9 µs
-/// and 1.2 kB (about 350,000 races a second).
+/// (card, a pair bet and a single bet, payout control, stakes with the race saved as under
+/// way, settlement with histories and the trophy check), saving into the memory store.
+/// Measured (short job, 15-core EPYC, .NET 10): a card 1.0–1.6 µs and 0 B; a whole race
+/// 1.9–2.1 µs and 2.3 kB (about 500,000 races a second), of which saving the race at its
+/// start is about 0.5 µs and 1.1 kB.
 /// </summary>
 [MemoryDiagnoser]
 public class RaceBookBenchmarks
@@ -40,8 +41,7 @@ public class RaceBookBenchmarks
         Odds.SetData();
         Odds.AddBet(punter.Next(Odds.MULTI_MAX), Stake);
         Odds.AddBet(Odds.SINGLE_BET_BASE + punter.Next(Odds.DOG_MAX), Stake);
-        Odds.Recalc();
-        Odds.SubBetCredit();
+        Odds.StartRace();
         Odds.AddResult();
         return Odds.lastHit.win;
     }

@@ -43,7 +43,8 @@ internal static class PlayCommand
         }
         using (store)
         {
-            return runWindow(options.Window, (world, quit) =>
+            bool raceBookStarted = false;
+            int exitCode = runWindow(options.Window, (world, quit) =>
             {
                 var random = options.Window.Seed is { } seed ? new Random(seed) : new Random();
                 Odds.Start(new OddsPlatform(store, TimeProvider.System, random, world.Screen.Width, world.Screen.Height));
@@ -53,6 +54,11 @@ internal static class PlayCommand
                 }
                 SaveNotice.Post(SaveNotice.For(store.MovedAsideTo != null, store.CanSave));
                 output.WriteLine($"harerun: {Odds.credit}.{Odds.creidt10} credits, saved in {store.DatabasePath}");
+                raceBookStarted = true;
+                if (Odds.SettleRaceLeftUnderWay() is { } settled)
+                {
+                    output.WriteLine("harerun: settled the race left under way: " + Describe(settled));
+                }
                 GameScenes.Register(world);
                 ShareSheet.Clipboard = new RaylibClipboard();
                 if (options.Scene is { } scene && !world.Scenes.Contains(scene))
@@ -67,8 +73,18 @@ internal static class PlayCommand
                 }
                 return options.Scene ?? GameScenes.First;
             }, output, error);
+            if (raceBookStarted && Odds.IsRaceUnderWay)
+            {
+                // The window was closed during a race: its order is final, so pay it now
+                // rather than leave the stakes waiting for the next start.
+                output.WriteLine("harerun: settled the race under way before closing: " + Describe(Odds.SettleRaceUnderWay()));
+            }
+            return exitCode;
         }
     }
+
+    private static string Describe(SettledRace race) =>
+        $"No. {race.WinnerNumber} {race.WinnerName} won, it paid {Util.FormatPercent(race.Paid)} credits; {Odds.credit}.{Odds.creidt10} credits now";
 
     private static string ShowPreview(World world, Action quit, string name)
     {

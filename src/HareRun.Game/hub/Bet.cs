@@ -261,8 +261,7 @@ public sealed partial class Bet : ScreenController
             case "BtnStart":
                 Sound.StopBGM();
                 Sound.PlaySE("start", -1, 1f);
-                Odds.Recalc();
-                Odds.SubBetCredit();
+                Odds.StartRace();
                 FadeManager.Instance?.LoadLevel(SceneChanges.HubToRace);
                 break;
             case "BtnSkip":

@@ -41,6 +41,7 @@ public static partial class HubSceneBuilder
         BuildAddDialog(world, canvas, bet);
         BuildTrophyBanner(world, canvas, bet);
         SaveNoticeToast.Build(world, canvas);
+        SettledRaceToast.Build(world, canvas);
 
         // The controller goes on last, so that it is created with every object it binds in place.
         hub.Add(bet);

@@ -198,8 +198,9 @@ public static partial class Odds
 
     /// <summary>
     /// Settles the race: pays the winnings into the free credits, appends every runner's place,
-    /// checks trophies. Everything it saves lands together: a crash cannot keep the winnings
-    /// without the histories and trophies, or half of the wallet.
+    /// checks trophies and clears the race's mark of being under way. Everything it saves lands
+    /// together: a crash cannot keep the winnings without the histories, the trophies and the
+    /// cleared mark, or half of the wallet.
     /// </summary>
     public static void AddResult() => store.WriteTogether(Settle);
 
@@ -233,6 +234,11 @@ public static partial class Odds
             UpdateResultHistory(dogRaceDataTable[lastHit.result[place]].id, place + 1);
         }
         checkTrophy();
+        if (raceUnderWay)
+        {
+            store.SetString(KEY_RACE_UNDER_WAY, "");
+            raceUnderWay = false;
+        }
     }
 
     public static int GetLastHitMultiOdds() => GetMultiOdds(lastHit.id1, lastHit.id2);

@@ -32,7 +32,8 @@ public static partial class Odds
     /// <summary>
     /// The race book's start-up: tables, name pools and the saved state, in the order the
     /// saved state expects (wallet first, then options, then trophies). Running it again
-    /// replaces everything held in memory.
+    /// replaces everything held in memory. A race an earlier run left under way is not settled
+    /// here: the host does that next (<see cref="SettleRaceLeftUnderWay"/>), before the first screen.
     /// </summary>
     public static void Start(OddsPlatform platform)
     {
@@ -68,6 +69,8 @@ public static partial class Odds
         lastHit.result = new int[DOG_MAX];
         course.normalDirection = true;
         loadTrophy();
+        raceUnderWay = false;
+        settledAtStart = null;
         IsStarted = true;
     }
 

@@ -23,7 +23,8 @@ public static class RaceBookSimulation
     /// A store to play the races against instead of a memory store: the race book starts from
     /// what it holds, and every settlement lands together with the race's number under
     /// <see cref="RaceKey"/>, which <paramref name="raceSaved"/> then hears. A run that is
-    /// stopped and started again goes on counting from there.
+    /// stopped and started again goes on counting from there, after settling the race it left
+    /// under way, as the game does at start-up.
     /// </param>
     public static SimulationReport Run(SimulationOptions options, bool play = false, IKeyValueStore? saveInto = null, Action<int>? raceSaved = null)
     {
@@ -35,6 +36,7 @@ public static class RaceBookSimulation
 
         IKeyValueStore store = saveInto ?? new MemoryStore();
         Odds.Start(new OddsPlatform(store, new FixedClock(), new Random(options.Seed), 720, 1280));
+        Odds.SettleRaceLeftUnderWay();
         int firstRace = saveInto == null ? 0 : saveInto.GetInt(RaceKey, -1) + 1;
         var chooser = new Random(unchecked(options.Seed * 7919 + 104729));
         var report = new SimulationReport(options) { Played = play };
@@ -52,8 +54,7 @@ public static class RaceBookSimulation
             Odds.lastHit.result.CopyTo(drawn, 0);
             TallyExpected(report);
 
-            Odds.Recalc();
-            Odds.SubBetCredit();
+            Odds.StartRace();
             if (player == null && saveInto != null)
             {
                 int number = firstRace + race;

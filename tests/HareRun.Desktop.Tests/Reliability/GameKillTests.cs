@@ -44,6 +44,9 @@ public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
         ulong trophies = 0;
         int kill = 0;
         int races = 0;
+        bool raceLeftUnderWay = false;
+        int restartsAfterARace = 0;
+        int settledOnRestart = 0;
         var killedAfter = new Dictionary<string, int>(StringComparer.Ordinal);
         while (kill < kills && clock.Elapsed < budget)
         {
@@ -52,6 +55,11 @@ public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
             {
                 Assert.True(run.WaitFor("hub", 1, TimeSpan.FromSeconds(60)), $"restart {kill}: the game never reached the hub: {run.Errors}");
                 Assert.Equal(onDisk, run.LoadedCredit);
+                if (raceLeftUnderWay)
+                {
+                    restartsAfterARace++;
+                    settledOnRestart += run.Lines.Any(l => l.StartsWith(RaceSettlement.AtStartLine, StringComparison.Ordinal)) ? 1 : 0;
+                }
                 Thread.Sleep(random.Next(0, 6000));
                 run.Kill();
                 kill++;
@@ -67,6 +75,7 @@ public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
             Assert.True((held & trophies) == trophies, $"kill {kill}: trophies {trophies} became {held}");
             trophies = held;
             onDisk = SavedStateChecks.Credit(store);
+            raceLeftUnderWay = RaceSettlement.UnderWay(store) != null;
             decimal lowest = last.Credit - (last.Kind == "hub" ? StakesPerRace : 0);
             decimal highest = last.Credit + (last.Kind == "race" ? last["best"] / 10m : 0);
             Assert.True(onDisk >= lowest && onDisk <= highest,
@@ -74,7 +83,9 @@ public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
         }
         output.WriteLine($"{kill} kills and restarts in {clock.Elapsed.TotalSeconds:F0} s, {races} races settled, "
             + $"{StartingCredit - onDisk:F1} credits staked net, trophies {trophies}, 0 values lost; killed in the hub {killedAfter.GetValueOrDefault("hub")} times, "
-            + $"in a race {killedAfter.GetValueOrDefault("race")}, on a result {killedAfter.GetValueOrDefault("result")}");
+            + $"in a race {killedAfter.GetValueOrDefault("race")}, on a result {killedAfter.GetValueOrDefault("result")}; "
+            + $"{restartsAfterARace} restarts after a kill that left a race under way, {settledOnRestart} of them settled it");
+        Assert.Equal(restartsAfterARace, settledOnRestart);
         Assert.True(kill >= Math.Min(kills, 20), $"only {kill} kills in the time allowed");
     }
 }

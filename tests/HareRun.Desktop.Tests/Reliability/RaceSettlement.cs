@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using System.Globalization;
+using HareRun.Engine.Storage;
+using HareRun.Game.RaceBook;
+using Microsoft.Data.Sqlite;
+
+namespace HareRun.Desktop.Tests.Reliability;
+
+/// <summary>
+/// What a settled race must have left in the saved game, worked out from the race as the race
+/// start saved it: its card, its final order and its bets. The payout is reckoned here from
+/// those alone, not by the game's own settlement.
+/// </summary>
+internal static class RaceSettlement
+{
+    public const string AtStartLine = "harerun: settled the race left under way: ";
+    public const string BeforeClosingLine = "harerun: settled the race under way before closing: ";
+
+    /// <summary>The race saved as under way, or null when there is none.</summary>
+    public static RaceRecord? UnderWay(IKeyValueStore store)
+    {
+        string text = store.GetString(Odds.KEY_RACE_UNDER_WAY, "");
+        if (text.Length == 0)
+        {
+            return null;
+        }
+        return RaceRecord.Parse(text, out string problem) ?? throw new InvalidDataException("the game saved a race it cannot read: " + problem + ": " + text);
+    }
+
+    public static int Stakes(RaceRecord race) => race.Bets.Sum(b => b.bet);
+
+    /// <summary>In tenths: a single pays on the winner at its odds, a pair on the first two in either order at the pair's odds.</summary>
+    public static int Payout(RaceRecord race)
+    {
+        int first = race.Order[0];
+        int second = race.Order[1];
+        int paid = 0;
+        foreach (var bet in race.Bets)
+        {
+            if (bet.no >= Odds.SINGLE_BET_BASE)
+            {
+                paid += bet.no - Odds.SINGLE_BET_BASE == first ? bet.bet * race.SingleOdds[first] : 0;
+                continue;
+            }
+            var (a, b) = PairRow(bet.no);
+            paid += (a, b) == (Math.Min(first, second), Math.Max(first, second)) ? bet.bet * race.PairOdds[bet.no] : 0;
+        }
+        return paid;
+    }
+
+    /// <summary>Each runner's history as it stands, by runner id.</summary>
+    public static Dictionary<int, int> Histories(IKeyValueStore store, RaceRecord race) =>
+        race.RunnerIds.ToDictionary(id => id, id => History(store, id));
+
+    /// <summary>Every runner of the race has its place on top of its history before, once.</summary>
+    public static void AssertPlacesRecordedOnce(IKeyValueStore store, RaceRecord race, Dictionary<int, int> before, string where)
+    {
+        for (int place = 0; place < Odds.DOG_MAX; place++)
+        {
+            int id = race.RunnerIds[race.Order[place]];
+            Assert.True((place + 1) * 10000 + (before[id] / 10) == History(store, id),
+                $"{where}: runner {id} came {place + 1}th with history {before[id]} before and holds {History(store, id)}");
+        }
+    }
+
+    /// <summary>The saved game as it stands while the game runs, read as another program would: read-only.</summary>
+    public static MemoryStore ReadWhileRunning(string dataDir)
+    {
+        var text = new SqliteConnectionStringBuilder { DataSource = Path.Combine(dataDir, SqliteStore.FileName), Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        using var connection = new SqliteConnection(text.ToString());
+        connection.Open();
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT key, value FROM settings;";
+        using var reader = select.ExecuteReader();
+        var copy = new MemoryStore();
+        while (reader.Read())
+        {
+            if (reader.GetValue(1) is long number)
+            {
+                copy.SetInt(reader.GetString(0), (int)number);
+            }
+            else
+            {
+                copy.SetString(reader.GetString(0), reader.GetString(1));
+            }
+        }
+        return copy;
+    }
+
+    /// <summary>Waits until the game has printed a line that starts so, or the time is up.</summary>
+    public static bool WaitForLine(AutoplayRun run, string start, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            if (run.Lines.Any(l => l.StartsWith(start, StringComparison.Ordinal)))
+            {
+                return true;
+            }
+            Thread.Sleep(10);
+        }
+        return false;
+    }
+
+    private static int History(IKeyValueStore store, int id) =>
+        store.GetInt(Odds.KEY_HISTORY_PREFIX + id.ToString(CultureInfo.InvariantCulture), 0);
+
+    private static (int A, int B) PairRow(int row)
+    {
+        int index = 0;
+        for (int a = 0; a < Odds.DOG_MAX - 1; a++)
+        {
+            for (int b = a + 1; b < Odds.DOG_MAX; b++)
+            {
+                if (index++ == row)
+                {
+                    return (a, b);
+                }
+            }
+        }
+        throw new ArgumentOutOfRangeException(nameof(row));
+    }
+}

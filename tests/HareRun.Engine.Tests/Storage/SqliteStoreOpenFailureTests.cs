@@ -125,54 +125,93 @@ public sealed class SqliteStoreOpenFailureTests : IDisposable
     }
 
     [Fact]
-    public void A_database_locked_by_another_program_is_left_alone()
+    public void A_database_held_by_another_program_at_start_is_read_once_it_is_let_go_and_never_saved_over_meanwhile()
     {
         using (var store = SqliteStore.Open(dir.FullPath))
         {
-            store.SetInt("creditFree10", 8);
+            store.SetString("creditFree", "77");
         }
-        using (var other = new SqliteConnection($"Data Source={dir.DatabasePath};Pooling=False"))
+        using var other = new SqliteConnection($"Data Source={dir.DatabasePath};Pooling=False");
+        other.Open();
+        using (var exclusive = other.CreateCommand())
         {
-            other.Open();
-            using (var exclusive = other.CreateCommand())
-            {
-                exclusive.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE settings SET value = 9;";
-                exclusive.ExecuteNonQuery();
-            }
-
-            using var log = new LogCapture(dir.FullPath);
-            using var store = SqliteStore.Open(dir.FullPath);
-            Assert.False(store.CanSave);
-            Assert.NotNull(store.SaveProblem);
-            Assert.Null(store.MovedAsideTo);
-            AssertOneLine(Assert.Single(log.Lines));
+            exclusive.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE settings SET value = value;";
+            exclusive.ExecuteNonQuery();
         }
 
+        using var log = new LogCapture(dir.FullPath);
+        using var held = SqliteStore.Open(dir.FullPath);
+        Assert.True(held.IsWaitingForSavedGame);
+        Assert.Equal(SaveTrouble.InUse, held.Trouble);
+        Assert.Null(held.MovedAsideTo);
+        Assert.Equal("20", held.GetString("creditFree", "20"));
+        held.SetString("creditFree", "20");
+        Assert.False(held.RetrySaving());
+        AssertOneLine(Assert.Single(log.Lines));
+
+        using (var release = other.CreateCommand())
+        {
+            release.CommandText = "COMMIT; PRAGMA locking_mode=NORMAL; SELECT count(*) FROM settings;";
+            release.ExecuteNonQuery();
+        }
+        other.Close();
+
+        Assert.True(held.RetrySaving());
+        Assert.False(held.IsWaitingForSavedGame);
+        Assert.True(held.CanSave);
+        Assert.Equal("77", held.GetString("creditFree", ""));
+        held.SetString("creditFree", "78");
+        held.Dispose();
         using var reopened = SqliteStore.Open(dir.FullPath);
-        Assert.True(reopened.CanSave);
-        Assert.Equal(8, reopened.GetInt("creditFree10", -1));
+        Assert.Equal("78", reopened.GetString("creditFree", ""));
     }
 
     [Fact]
-    public void A_write_that_fails_is_reported_once_and_the_game_runs_on_in_memory()
+    public void Another_program_cannot_take_the_file_from_a_running_store_which_goes_on_saving()
     {
-        using var store = SqliteStore.Open(dir.FullPath);
-        store.SetInt("creditFree10", 1);
-        using var other = new SqliteConnection($"Data Source={dir.DatabasePath};Pooling=False");
-        other.Open();
-        using var exclusive = other.CreateCommand();
-        exclusive.CommandText = "BEGIN EXCLUSIVE;";
-        exclusive.ExecuteNonQuery();
-        using var log = new LogCapture(dir.FullPath);
+        using (var store = SqliteStore.Open(dir.FullPath))
+        {
+            store.SetString("creditFree", "62");
+            using var other = new SqliteConnection($"Data Source={dir.DatabasePath};Pooling=False;Default Timeout=1");
+            other.Open();
+            using var exclusive = other.CreateCommand();
+            exclusive.CommandText = "BEGIN EXCLUSIVE;";
 
-        store.SetInt("creditFree10", 2);
-        store.SetString("creditFree", "40");
+            var refused = Assert.Throws<SqliteException>(() => exclusive.ExecuteNonQuery());
 
-        Assert.False(store.CanSave);
-        Assert.NotNull(store.SaveProblem);
-        AssertOneLine(Assert.Single(log.Lines));
-        Assert.Equal(2, store.GetInt("creditFree10", -1));
-        Assert.Equal("40", store.GetString("creditFree", ""));
+            Assert.Equal(5, refused.SqliteErrorCode);
+            store.WriteTogether(() =>
+            {
+                store.SetString("creditFree", "126");
+                store.SetInt("creditFree10", 3);
+            });
+            Assert.True(store.CanSave);
+            Assert.Equal(0, store.UnsavedCount);
+        }
+        using var reopened = SqliteStore.Open(dir.FullPath);
+        Assert.Equal(("126", 3), (reopened.GetString("creditFree", ""), reopened.GetInt("creditFree10", -1)));
+    }
+
+    [Fact]
+    public void A_second_copy_that_finds_the_lock_file_deleted_cannot_write_the_same_wallet()
+    {
+        using var first = SqliteStore.Open(dir.FullPath);
+        first.SetString("creditFree", "50");
+        File.Delete(dir.PathOf(SqliteStore.LockFileName));
+
+        using var second = SqliteStore.Open(dir.FullPath);
+        Assert.True(second.IsWaitingForSavedGame);
+        Assert.Equal(SaveTrouble.InUse, second.Trouble);
+        second.SetString("creditFree", "138");
+        first.SetString("creditFree", "49");
+        Assert.True(first.CanSave);
+        first.Dispose();
+
+        Assert.True(second.RetrySaving());
+        Assert.Equal("49", second.GetString("creditFree", ""));
+        second.Dispose();
+        using var reopened = SqliteStore.Open(dir.FullPath);
+        Assert.Equal("49", reopened.GetString("creditFree", ""));
     }
 
     [SkippableFact]

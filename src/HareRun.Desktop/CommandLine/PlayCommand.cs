@@ -51,7 +51,7 @@ internal static class PlayCommand
                 {
                     error.WriteLine("harerun: progress cannot be saved: " + problem);
                 }
-                SaveNotice.Post(SaveNotice.For(store.MovedAsideTo != null, store.CanSave));
+                SaveNotice.Post(SaveNotice.For(store.MovedAsideTo != null));
                 output.WriteLine($"harerun: {Odds.credit}.{Odds.creidt10} credits, saved in {store.DatabasePath}");
                 GameScenes.Register(world);
                 ShareSheet.Clipboard = new RaylibClipboard();

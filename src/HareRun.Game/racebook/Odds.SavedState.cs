@@ -100,6 +100,17 @@ public static partial class Odds
         _optionSE = optionRead("SE", 1) != 0 ? 1 : 0;
     }
 
+    /// <summary>
+    /// The saved game could be read only after start-up (another program held it): wallet,
+    /// options and trophies read from defaults meanwhile are read again, in start-up order.
+    /// </summary>
+    public static void ReloadSavedState()
+    {
+        loadData();
+        loadOption();
+        loadTrophy();
+    }
+
     public static void loadTrophy()
     {
         trophyHit = Math.Max(0, store.GetInt(KEY_TROPHY_HIT, 0));

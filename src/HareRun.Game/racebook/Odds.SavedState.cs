@@ -69,14 +69,24 @@ public static partial class Odds
     }
 
     /// <summary>
-    /// Reads the refill instant. When it is absent, or cannot be read back as a local
-    /// instant, the current time takes its place and is saved at once.
+    /// How far ahead of the clock a saved refill instant may lie and still be believed. A
+    /// clock set back by less pauses the refill until the time has passed again; an instant
+    /// further ahead (a damaged file, a clock once set years ahead) would stop the refill for
+    /// good, so it is read as no instant at all.
+    /// </summary>
+    public static readonly TimeSpan STIME_FUTURE_LIMIT = TimeSpan.FromDays(1);
+
+    /// <summary>
+    /// Reads the refill instant. When it is absent, cannot be read back as a local instant,
+    /// or lies more than <see cref="STIME_FUTURE_LIMIT"/> ahead of the clock, the current
+    /// time takes its place and is saved at once; the credits are left as they are.
     /// </summary>
     public static void loadSTime()
     {
         string text = store.GetString(KEY_STIME, "");
         bool isNew = !(long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long packed)
-            && PackedDateTime.TryUnpack(packed, clock.LocalTimeZone, out sTime));
+            && PackedDateTime.TryUnpack(packed, clock.LocalTimeZone, out sTime)
+            && sTime - LocalNow() <= STIME_FUTURE_LIMIT);
         if (isNew)
         {
             sTime = LocalNow();

@@ -28,7 +28,9 @@ public static class HareRunCommandLine
         play.AddTo(root);
         root.SetAction(parse =>
         {
-            if (play.Problem(parse) is { } problem)
+            if ((PathAndTimeChecks.DataDirectoryProblem(parse.GetValue(dataDir))
+                ?? PathAndTimeChecks.FrameTimeProblem(parse.GetValue<double?>("--frame-time"))
+                ?? play.Problem(parse)) is { } problem)
             {
                 error.WriteLine("harerun: " + problem + " (see harerun --help)");
                 return ExitCodes.BadArguments;

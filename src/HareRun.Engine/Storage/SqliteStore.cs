@@ -53,6 +53,9 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
     /// <summary>Why progress cannot be saved, in SQLite's words, when it cannot.</summary>
     public string? SaveProblem { get; private set; }
 
+    /// <summary>How many entries the store holds.</summary>
+    public int EntryCount => entries.Count;
+
     /// <summary>How many sets are held in memory, waiting to be saved.</summary>
     public int UnsavedCount => unsaved.Count;
 

@@ -11,6 +11,7 @@ public sealed partial class SqliteStore
     private const int SqliteBusy = 5;
     private const int SqliteLocked = 6;
     private const int SqliteReadOnly = 8;
+    private const int SqliteIoError = 10;
     private const int SqliteCorrupt = 11;
     private const int SqliteFull = 13;
     private const int SqliteNotADatabase = 26;
@@ -64,7 +65,15 @@ public sealed partial class SqliteStore
         string unreadable;
         try
         {
-            ReadOrThrow(quick);
+            ReadOrThrow(quick, exclusive: false);
+            return;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteIoError or SqliteFull)
+        {
+            if (!TryReadHeldAlone(quick))
+            {
+                Wait(TroubleOf(e), $"{DatabasePath}: {e.Message}");
+            }
             return;
         }
         catch (SqliteException e) when (IsUnreadableFile(e))
@@ -88,11 +97,28 @@ public sealed partial class SqliteStore
         }
         try
         {
-            ReadOrThrow(quick);
+            ReadOrThrow(quick, exclusive: false);
         }
         catch (Exception e) when (e is SqliteException or DamagedDatabaseException)
         {
             Wait(e is SqliteException s ? TroubleOf(s) : SaveTrouble.DiskError, $"{DatabasePath}: {e.Message}");
+        }
+    }
+
+    // A full disk has no room for SQLite's -shm file, and reading a WAL database needs one;
+    // held by this connection alone, SQLite keeps that index in memory instead.
+    private bool TryReadHeldAlone(bool quick)
+    {
+        CloseConnection();
+        try
+        {
+            ReadOrThrow(quick, exclusive: true);
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or DamagedDatabaseException)
+        {
+            CloseConnection();
+            return false;
         }
     }
 
@@ -108,11 +134,11 @@ public sealed partial class SqliteStore
     private static bool IsUnreadableFile(SqliteException e) =>
         e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
 
-    private void ReadOrThrow(bool quick)
+    private void ReadOrThrow(bool quick, bool exclusive)
     {
         entries.Clear();
         unsaved.Clear();
-        bool readOnly = Connect();
+        bool readOnly = Connect(exclusive);
         // Until the file has proved readable, closing must not checkpoint: that would write
         // the journal into a bad file and then delete it, and both belong with the file
         // that is moved aside.

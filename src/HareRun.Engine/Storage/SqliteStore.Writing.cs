@@ -6,7 +6,9 @@ namespace HareRun.Engine.Storage;
 // The connection, and landing the unsaved sets in one transaction.
 public sealed partial class SqliteStore
 {
-    private const int BusyTimeoutSeconds = 2;
+    // Another program holding the file must not freeze the game for long: a write waits this
+    // long for it, and while it is known to hold the file, retries do not wait at all.
+    private const int BusyTimeoutMilliseconds = 2000;
 
     private SqliteConnection? connection;
     private SqliteCommand? upsert;
@@ -14,25 +16,25 @@ public sealed partial class SqliteStore
     private SqliteParameter? valueParameter;
     private bool connectionReadOnly;
 
-    /// <summary>Opens the connection; true when SQLite could open the file only for reading.</summary>
-    private bool Connect()
+    /// <summary>
+    /// Opens the connection; true when SQLite could open the file only for reading. With
+    /// <paramref name="exclusive"/> the file is held for this connection alone and SQLite keeps
+    /// its WAL index in memory rather than in a -shm file: the way to read a saved game on a
+    /// disk with no room left for that file.
+    /// </summary>
+    private bool Connect(bool exclusive)
     {
         connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = DatabasePath,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
-            // Another program holding the file must not freeze the game for the default
-            // 30 seconds; after this the store gives up and tries again later.
-            DefaultTimeout = BusyTimeoutSeconds,
+            DefaultTimeout = BusyTimeoutMilliseconds / 1000,
         }.ToString());
         connection.Open();
         connectionReadOnly = SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
-        if (!connectionReadOnly)
+        if (exclusive && !connectionReadOnly)
         {
-            // Set before the first read, so that the file stays the game's until it closes and
-            // the WAL index lives in memory, not in a -shm file beside the database. A
-            // read-only file cannot be locked so; it is read the ordinary way.
             Execute("PRAGMA locking_mode=EXCLUSIVE;");
         }
         return connectionReadOnly;
@@ -51,7 +53,8 @@ public sealed partial class SqliteStore
             CloseConnection();
             try
             {
-                if (Connect())
+                JournalFiles.MendModes(DatabasePath);
+                if (Connect(exclusive: false))
                 {
                     return false;
                 }
@@ -89,56 +92,36 @@ public sealed partial class SqliteStore
         {
             return;
         }
-        SqliteTransaction? transaction = null;
+        var handle = connection.Handle;
         try
         {
-            transaction = connection.BeginTransaction(deferred: false);
-            upsert!.Transaction = transaction;
+            SQLitePCL.raw.sqlite3_busy_timeout(handle, Trouble == SaveTrouble.InUse ? 0 : BusyTimeoutMilliseconds);
+            // Begun by hand, so that a held file answers at once with SQLite's own wait and
+            // not the library's: the write lock is taken here, before anything is written.
+            Check(SQLitePCL.raw.sqlite3_exec(handle, "BEGIN IMMEDIATE;"));
             foreach (var (key, value) in unsaved)
             {
                 keyParameter!.Value = key;
                 valueParameter!.SqliteType = value is long ? SqliteType.Integer : SqliteType.Text;
                 valueParameter.Value = value;
-                upsert.ExecuteNonQuery();
+                upsert!.ExecuteNonQuery();
             }
-            transaction.Commit();
+            Check(SQLitePCL.raw.sqlite3_exec(handle, "COMMIT;"));
             unsaved.Clear();
             Recovered();
         }
         catch (SqliteException e)
         {
-            RollBack(transaction);
+            // SQLite may already have rolled a failed transaction back itself.
+            if (SQLitePCL.raw.sqlite3_get_autocommit(handle) == 0)
+            {
+                SQLitePCL.raw.sqlite3_exec(handle, "ROLLBACK;");
+            }
             Report(e);
         }
-        finally
-        {
-            upsert!.Transaction = null;
-            DisposeQuietly(transaction);
-        }
     }
 
-    // SQLite may already have rolled a failed transaction back itself.
-    private static void RollBack(SqliteTransaction? transaction)
-    {
-        try
-        {
-            transaction?.Rollback();
-        }
-        catch (Exception e) when (e is SqliteException or InvalidOperationException)
-        {
-        }
-    }
-
-    private static void DisposeQuietly(SqliteTransaction? transaction)
-    {
-        try
-        {
-            transaction?.Dispose();
-        }
-        catch (Exception e) when (e is SqliteException or InvalidOperationException)
-        {
-        }
-    }
+    private void Check(int rc) => SqliteException.ThrowExceptionForRC(rc, connection!.Handle);
 
     private void CloseConnection()
     {

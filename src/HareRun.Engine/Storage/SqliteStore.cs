@@ -6,9 +6,9 @@ namespace HareRun.Engine.Storage;
 /// <summary>
 /// The settings store on disk: one SQLite file in the data directory, one table, every set
 /// on disk when the call returns (WAL journal, full sync). All entries are read once when
-/// the store opens; reads are then served from memory. While the game runs it holds the
-/// file for itself (SQLite's exclusive locking), so no other program or copy of the game
-/// can write the same wallet; that also keeps SQLite's shared-memory file out of the folder.
+/// the store opens; reads are then served from memory. One copy of the game at a time holds
+/// the folder: by a lock file and, on Linux, a lock on the folder itself that survives the
+/// lock file being deleted.
 ///
 /// A set that cannot reach the disk (full, read-only, a disk error) stays in memory with
 /// every other unsaved set; all of them are saved together at the next set or the next
@@ -26,6 +26,7 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
     // Sets not yet on disk, newest value per key; they land in one transaction.
     private readonly Dictionary<string, object> unsaved = new(StringComparer.Ordinal);
     private readonly FileStream lockFile;
+    private DirectoryLock? directoryLock;
     private readonly TimeProvider clock;
     private bool inGroup;
 
@@ -67,7 +68,13 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
     public static SqliteStore Open(string directory, TimeProvider? clock = null)
     {
         FileStream lockFile = TakeLock(directory);
-        var store = new SqliteStore(directory, lockFile, clock ?? TimeProvider.System);
+        DirectoryLock? directoryLock = DirectoryLock.TryTake(directory, out bool heldElsewhere);
+        if (heldElsewhere)
+        {
+            lockFile.Dispose();
+            throw new StoreOpenException($"another copy of the game is already running on {directory}");
+        }
+        var store = new SqliteStore(directory, lockFile, clock ?? TimeProvider.System) { directoryLock = directoryLock };
         try
         {
             JournalFiles.MendModes(store.DatabasePath);
@@ -155,6 +162,7 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
             SaveUnsaved();
         }
         CloseConnection();
+        directoryLock?.Dispose();
         lockFile.Dispose();
     }
 

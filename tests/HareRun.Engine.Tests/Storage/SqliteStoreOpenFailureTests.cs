@@ -167,24 +167,38 @@ public sealed class SqliteStoreOpenFailureTests : IDisposable
     }
 
     [Fact]
-    public void Another_program_cannot_take_the_file_from_a_running_store_which_goes_on_saving()
+    public void A_lock_another_program_takes_mid_race_keeps_the_group_in_memory_until_it_lets_go()
     {
         using (var store = SqliteStore.Open(dir.FullPath))
         {
             store.SetString("creditFree", "62");
-            using var other = new SqliteConnection($"Data Source={dir.DatabasePath};Pooling=False;Default Timeout=1");
+            using var other = new SqliteConnection($"Data Source={dir.DatabasePath};Pooling=False");
             other.Open();
-            using var exclusive = other.CreateCommand();
-            exclusive.CommandText = "BEGIN EXCLUSIVE;";
+            using (var exclusive = other.CreateCommand())
+            {
+                exclusive.CommandText = "BEGIN EXCLUSIVE;";
+                exclusive.ExecuteNonQuery();
+            }
+            using var log = new LogCapture(dir.FullPath);
 
-            var refused = Assert.Throws<SqliteException>(() => exclusive.ExecuteNonQuery());
-
-            Assert.Equal(5, refused.SqliteErrorCode);
             store.WriteTogether(() =>
             {
                 store.SetString("creditFree", "126");
                 store.SetInt("creditFree10", 3);
             });
+
+            Assert.Equal(SaveTrouble.InUse, store.Trouble);
+            Assert.Equal(2, store.UnsavedCount);
+            Assert.Equal("126", store.GetString("creditFree", ""));
+            Assert.False(store.RetrySaving());
+            AssertOneLine(Assert.Single(log.Lines));
+
+            using (var release = other.CreateCommand())
+            {
+                release.CommandText = "COMMIT;";
+                release.ExecuteNonQuery();
+            }
+            Assert.False(store.RetrySaving());
             Assert.True(store.CanSave);
             Assert.Equal(0, store.UnsavedCount);
         }
@@ -193,25 +207,19 @@ public sealed class SqliteStoreOpenFailureTests : IDisposable
     }
 
     [Fact]
-    public void A_second_copy_that_finds_the_lock_file_deleted_cannot_write_the_same_wallet()
+    public void A_second_copy_is_refused_even_when_the_lock_file_was_deleted()
     {
         using var first = SqliteStore.Open(dir.FullPath);
         first.SetString("creditFree", "50");
         File.Delete(dir.PathOf(SqliteStore.LockFileName));
 
-        using var second = SqliteStore.Open(dir.FullPath);
-        Assert.True(second.IsWaitingForSavedGame);
-        Assert.Equal(SaveTrouble.InUse, second.Trouble);
-        second.SetString("creditFree", "138");
-        first.SetString("creditFree", "49");
-        Assert.True(first.CanSave);
-        first.Dispose();
+        var refused = Assert.Throws<StoreOpenException>(() => SqliteStore.Open(dir.FullPath));
 
-        Assert.True(second.RetrySaving());
-        Assert.Equal("49", second.GetString("creditFree", ""));
-        second.Dispose();
-        using var reopened = SqliteStore.Open(dir.FullPath);
-        Assert.Equal("49", reopened.GetString("creditFree", ""));
+        Assert.Contains("already running", refused.Message, StringComparison.Ordinal);
+        first.SetString("creditFree", "49");
+        first.Dispose();
+        using var next = SqliteStore.Open(dir.FullPath);
+        Assert.Equal("49", next.GetString("creditFree", ""));
     }
 
     [SkippableFact]

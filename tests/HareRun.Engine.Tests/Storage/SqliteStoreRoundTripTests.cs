@@ -119,8 +119,7 @@ public sealed class SqliteStoreRoundTripTests : IDisposable
         Assert.Equal("none", reopened.GetString("missing", "none"));
         Assert.Equal("none", reopened.GetString("number", "none"));
         Assert.Equal(-3, reopened.GetInt("text", -3));
-        // The write-ahead log, and no shared-memory file: the store holds the file for itself.
-        Assert.Equal(["harerun.db", "harerun.db-wal"], dir.DatabaseFiles());
+        Assert.Equal(["harerun.db", "harerun.db-shm", "harerun.db-wal"], dir.DatabaseFiles());
     }
 
     [Fact]

@@ -52,7 +52,9 @@ internal static class PlayCommand
                     error.WriteLine("harerun: progress cannot be saved: " + problem);
                 }
                 SaveNotice.Post(SaveNotice.For(store.MovedAsideTo != null));
-                output.WriteLine($"harerun: {Odds.credit}.{Odds.creidt10} credits, saved in {store.DatabasePath}");
+                output.WriteLine(store.IsWaitingForSavedGame
+                    ? $"harerun: {Odds.credit}.{Odds.creidt10} credits for now: the saved game in {store.DatabasePath} cannot be read yet, and is read as soon as it can be"
+                    : $"harerun: {Odds.credit}.{Odds.creidt10} credits, saved in {store.DatabasePath}");
                 GameScenes.Register(world);
                 ShareSheet.Clipboard = new RaylibClipboard();
                 if (options.Scene is { } scene && !world.Scenes.Contains(scene))

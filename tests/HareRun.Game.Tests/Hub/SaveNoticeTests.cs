@@ -59,6 +59,38 @@ public sealed class SaveNoticeTests : IDisposable
         Assert.Null(note.Showing);
     }
 
+    [Theory]
+    [InlineData(720, 1280)] // the game's own 9:16
+    [InlineData(1080, 2340)] // a tall phone: the screen grows in height
+    [InlineData(1536, 2048)] // a tablet: the screen grows in width
+    [InlineData(90, 160)] // the smallest window
+    public void The_longest_note_stands_inside_the_screen_at_its_foot_at_every_size(int width, int height)
+    {
+        var sized = new HeadlessHost(screenWidth: width, screenHeight: height);
+        Util.Init(width, height);
+        try
+        {
+            WholeGame.Start(sized, seed: 4, new TroubledStore(SaveTrouble.ReadOnly));
+            sized.Start("Bet");
+            sized.RunFrames(3);
+
+            var note = sized.World.Find(SaveNoticeToast.OBJECT_NAME)!.GetInChildren<Toast>()!;
+            string longest = new[] { SaveNotice.MovedAside, SaveNotice.WaitingInUse, SaveNotice.WaitingUnreadable, SaveNotice.DiskFull, SaveNotice.ReadOnly, SaveNotice.InUse, SaveNotice.DiskError }
+                .MaxBy(text => Toast.Wrap(text, note.LineLength).Count(c => c == '\n'))!;
+            note.ShowUntilHidden(longest);
+            var (centre, half) = note.Object.FindChild("Panel")!.Get<UiImage>()!.CanvasBounds();
+            var (balance, balanceHalf) = sized.World.Find("CreditMain")!.GetInChildren<UiElement>()!.CanvasBounds();
+
+            Assert.True(half.X * 2 <= Util.ScreenSizeX, $"{half.X * 2} wide on a screen {Util.ScreenSizeX} wide");
+            Assert.True(centre.Y - half.Y >= -Util.ScreenSizeY / 2 - 0.5f, $"its foot at {centre.Y - half.Y} below the screen's {-Util.ScreenSizeY / 2}");
+            Assert.True(centre.Y + half.Y < balance.Y - balanceHalf.Y, "the note leaves the balance free");
+        }
+        finally
+        {
+            Util.Init(720, 1280);
+        }
+    }
+
     [Fact]
     public void A_dismissed_trouble_stays_away_across_hub_visits_until_it_changes()
     {

@@ -10,12 +10,13 @@ namespace HareRun.Engine.Storage;
 /// the folder: by a lock file and, on Linux, a lock on the folder itself that survives the
 /// lock file being deleted.
 ///
-/// A set that cannot reach the disk (full, read-only, a disk error) stays in memory with
-/// every other unsaved set; all of them are saved together at the next set or the next
-/// <see cref="RetrySaving"/>, and <see cref="Trouble"/> says why meanwhile. A file that cannot
-/// be read at all because it is held or the disk fails is left alone and read later; until
-/// then nothing is written over it. A file that SQLite reports as not a database or damaged
-/// is moved aside with its journal files, never deleted, and the game starts on defaults.
+/// A set that cannot reach the disk (full, read-only, held by another program, a disk error)
+/// stays in memory with every other unsaved set; all of them are saved together at the next
+/// set or the next <see cref="RetrySaving"/>, and <see cref="Trouble"/> says why meanwhile.
+/// A file that cannot be read at all because it is held or the disk fails is left alone and
+/// read later; until then nothing is written over it. A file that SQLite reports as not a
+/// database or damaged is moved aside with its journal files, never deleted, and the game
+/// starts on defaults.
 /// </summary>
 public sealed partial class SqliteStore : IKeyValueStore, IDisposable
 {

@@ -31,7 +31,9 @@ public static class HareRunCommandLine
         VersionAction.Replace(root, output);
         root.SetAction(parse =>
         {
-            if (play.Problem(parse) is { } problem)
+            if ((PathAndTimeChecks.DataDirectoryProblem(parse.GetValue(dataDir))
+                ?? PathAndTimeChecks.FrameTimeProblem(parse.GetValue<double?>("--frame-time"))
+                ?? play.Problem(parse)) is { } problem)
             {
                 error.WriteLine("harerun: " + problem + " (see harerun --help)");
                 return ExitCodes.BadArguments;

@@ -52,8 +52,10 @@ internal static class PlayCommand
                 {
                     error.WriteLine("harerun: progress cannot be saved: " + problem);
                 }
-                SaveNotice.Post(SaveNotice.For(store.MovedAsideTo != null, store.CanSave));
-                output.WriteLine($"harerun: {Odds.credit}.{Odds.creidt10} credits, saved in {store.DatabasePath}");
+                SaveNotice.Post(SaveNotice.For(store.MovedAsideTo != null));
+                output.WriteLine(store.IsWaitingForSavedGame
+                    ? $"harerun: {Odds.credit}.{Odds.creidt10} credits for now: the saved game in {store.DatabasePath} cannot be read yet, and is read as soon as it can be"
+                    : $"harerun: {Odds.credit}.{Odds.creidt10} credits, saved in {store.DatabasePath}");
                 raceBookStarted = true;
                 if (Odds.SettleRaceLeftUnderWay() is { } settled)
                 {

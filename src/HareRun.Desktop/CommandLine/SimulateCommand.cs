@@ -17,10 +17,11 @@ internal static class SimulateCommand
         var json = new Option<bool>("--json") { Description = "Print one JSON object instead of the tables" };
         var play = new Option<bool>("--play") { Description = "Also run every race on the track in the race scene and count finishing orders that differ from the drawn one" };
         var progress = new Option<bool>("--progress") { Description = "With --data-dir: print \"saved N\" after each settled race is on disk", Hidden = true };
+        var changeSavedGame = new Option<bool>(ChangeSavedGame) { Description = "With --data-dir: let the races change a saved game that simulate did not make (its wallet, trophies and histories)" };
 
         var command = new Command("simulate", "Run races headless through the race book and report returns and fairness")
         {
-            races, seed, pairs, singles, stake, json, play, progress,
+            races, seed, pairs, singles, stake, json, play, progress, changeSavedGame,
         };
         command.SetAction(parse =>
         {
@@ -34,6 +35,11 @@ internal static class SimulateCommand
             // With a data directory the races are played against the saved state, as the game
             // would play them; without one nothing is saved anywhere.
             string? dataDir = parse.GetValue<string?>("--data-dir");
+            if (PathAndTimeChecks.DataDirectoryProblem(dataDir) is { } badDirectory)
+            {
+                error.WriteLine("harerun: " + badDirectory);
+                return ExitCodes.BadArguments;
+            }
             SqliteStore? store = null;
             if (dataDir != null)
             {
@@ -44,6 +50,12 @@ internal static class SimulateCommand
                 catch (StoreOpenException e)
                 {
                     error.WriteLine("harerun: " + e.Message);
+                    return ExitCodes.CannotStart;
+                }
+                if (Refusal(store, parse.GetValue(changeSavedGame)) is { } refusal)
+                {
+                    store.Dispose();
+                    error.WriteLine("harerun: " + refusal);
                     return ExitCodes.CannotStart;
                 }
             }
@@ -61,5 +73,26 @@ internal static class SimulateCommand
             return ExitCodes.Success;
         });
         return command;
+    }
+
+    public const string ChangeSavedGame = "--change-saved-game";
+
+    /// <summary>
+    /// Why the races must not be played against this store, or null. A player's saved game
+    /// (anything not made by simulate, which notes its race number) is changed only when the
+    /// command line says so; a store that cannot save would lose every race.
+    /// </summary>
+    internal static string? Refusal(SqliteStore store, bool mayChangeSavedGame)
+    {
+        if (!store.CanSave)
+        {
+            return "the saved state in " + store.Directory + " cannot be used: " + (store.SaveProblem ?? store.Trouble.ToString());
+        }
+        if (store.EntryCount > 0 && store.GetInt(RaceBookSimulation.RaceKey, -1) < 0 && !mayChangeSavedGame)
+        {
+            return store.Directory + " holds a saved game, and the races would change its wallet, trophies and histories; give "
+                + ChangeSavedGame + " to let them, or another directory";
+        }
+        return null;
     }
 }

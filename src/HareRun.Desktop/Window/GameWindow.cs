@@ -46,6 +46,10 @@ internal sealed class GameWindow
         }
         Raylib.SetConfigFlags(flags);
         var (width, height) = options.Windowed ?? (DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
+        var app = new AppServices(Platform.Desktop, cacheDirectory: options.CacheDir);
+        // raylib keeps the working directory of this moment for its own F12 picture
+        // ("screenshot000.png", overwritten each run): it must be one of the game's folders.
+        WorkInCacheDirectory(app);
         Raylib.InitWindow(width, height, "HareRun");
         if (!Raylib.IsWindowReady())
         {
@@ -54,7 +58,7 @@ internal sealed class GameWindow
         }
         try
         {
-            return Play(setUp, started);
+            return Play(setUp, started, app);
         }
         finally
         {
@@ -62,7 +66,7 @@ internal sealed class GameWindow
         }
     }
 
-    private int Play(Func<World, Action, string> setUp, DateTime started)
+    private int Play(Func<World, Action, string> setUp, DateTime started, AppServices app)
     {
         // Escape is the game's back key, not raylib's way out.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -87,14 +91,13 @@ internal sealed class GameWindow
         }
 
         var screen = new ScreenInfo(viewport.Width, viewport.Height) { Reader = renderer.Target };
-        var world = new World(screen, new AppServices(Platform.Desktop, cacheDirectory: options.CacheDir))
+        var world = new World(screen, app)
         {
             Audio = (IAudioBackend?)audio ?? new SilentAudio(),
             Random = options.Seed is { } seed ? new RandomSource(seed) : new RandomSource(),
         };
         world.App.UrlOpener = SystemBrowser.Open;
         string first = setUp(world, () => quitRequested = true);
-        WorkInCacheDirectory(world.App);
         world.LoadSceneNow(first);
 
         var input = new InputMapper();
@@ -219,18 +222,27 @@ internal sealed class GameWindow
 
     /// <summary>
     /// raylib's own F12 picture and the game's relative paths land in the game's cache
-    /// directory, not wherever the player happened to start the game. A cache directory that
-    /// cannot be made leaves the working directory as it is.
+    /// directory, not wherever the player happened to start the game. When the cache
+    /// directory cannot be made, a fresh temporary folder of the game's own takes its place.
     /// </summary>
     private void WorkInCacheDirectory(AppServices app)
     {
         try
         {
             Directory.SetCurrentDirectory(app.TemporaryCachePath);
+            return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error.WriteLine("harerun: the cache directory cannot be used (" + e.Message + "); temporary files go to the working directory");
+            error.WriteLine("harerun: the cache directory cannot be used (" + e.Message + "); temporary files go to a temporary folder");
+        }
+        try
+        {
+            Directory.SetCurrentDirectory(Directory.CreateTempSubdirectory("harerun-").FullName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine("harerun: no temporary folder either (" + e.Message + ")");
         }
     }
 

@@ -16,8 +16,17 @@ public interface IKeyValueStore
 
     void SetString(string key, string value);
 
-    /// <summary>False once a write could not be made durable; the game runs on in memory.</summary>
+    /// <summary>False while what is set is not reaching the disk; the game runs on in memory.</summary>
     bool CanSave { get; }
+
+    /// <summary>Why what is set is not reaching the disk now; <see cref="SaveTrouble.None"/> while it is.</summary>
+    SaveTrouble Trouble => CanSave ? SaveTrouble.None : SaveTrouble.DiskError;
+
+    /// <summary>
+    /// True while the saved game could not be read at all (held by another program, or the
+    /// disk failed): reads give defaults, and nothing set is written over the saved game.
+    /// </summary>
+    bool IsWaitingForSavedGame => false;
 
     /// <summary>
     /// Makes the sets inside <paramref name="writes"/> land together: after a crash either all
@@ -25,4 +34,11 @@ public interface IKeyValueStore
     /// Groups inside a group join it.
     /// </summary>
     void WriteTogether(Action writes) => writes();
+
+    /// <summary>
+    /// Tries again what failed: writes held in memory are saved, and a saved game that could
+    /// not be read is read now. True when the saved game was read just now, so that values
+    /// taken from defaults meanwhile must be read again.
+    /// </summary>
+    bool RetrySaving() => false;
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using HareRun.Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
 
@@ -6,49 +5,61 @@ namespace HareRun.Engine.Storage;
 
 /// <summary>
 /// The settings store on disk: one SQLite file in the data directory, one table, every set
-/// one autocommit write that is on disk when the call returns (WAL journal, full sync).
-/// All entries are read once when the store opens; reads are then served from memory.
+/// on disk when the call returns (WAL journal, full sync). All entries are read once when
+/// the store opens; reads are then served from memory. One copy of the game at a time holds
+/// the folder: by a lock file and, on Linux, a lock on the folder itself that survives the
+/// lock file being deleted.
 ///
-/// A file that SQLite reports as not a database or damaged is moved aside with its journal
-/// files, never deleted, and the game starts on defaults. A file that is only locked (for
-/// longer than two seconds), read-only or cannot be opened, or a bad file that cannot be
-/// moved, is left alone; the game then runs on without saving and says so.
+/// A set that cannot reach the disk (full, read-only, held by another program, a disk error)
+/// stays in memory with every other unsaved set; all of them are saved together at the next
+/// set or the next <see cref="RetrySaving"/>, and <see cref="Trouble"/> says why meanwhile.
+/// A file that cannot be read at all because it is held or the disk fails is left alone and
+/// read later; until then nothing is written over it. A file that SQLite reports as not a
+/// database or damaged is moved aside with its journal files, never deleted, and the game
+/// starts on defaults.
 /// </summary>
-public sealed class SqliteStore : IKeyValueStore, IDisposable
+public sealed partial class SqliteStore : IKeyValueStore, IDisposable
 {
     public const string FileName = "harerun.db";
     public const string LockFileName = "harerun.lock";
 
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
-    private const int BusyTimeoutSeconds = 2;
-
     private readonly Dictionary<string, object> entries = new(StringComparer.Ordinal);
+    // Sets not yet on disk, newest value per key; they land in one transaction.
+    private readonly Dictionary<string, object> unsaved = new(StringComparer.Ordinal);
     private readonly FileStream lockFile;
-    private SqliteConnection? connection;
-    private SqliteCommand? upsert;
-    private SqliteTransaction? batch;
-    private SqliteParameter? keyParameter;
-    private SqliteParameter? valueParameter;
+    private DirectoryLock? directoryLock;
+    private readonly TimeProvider clock;
+    private bool inGroup;
 
-    private SqliteStore(string directory, FileStream lockFile)
+    private SqliteStore(string directory, FileStream lockFile, TimeProvider clock)
     {
         Directory = directory;
         DatabasePath = Path.Combine(directory, FileName);
         this.lockFile = lockFile;
+        this.clock = clock;
     }
 
     public string Directory { get; }
 
     public string DatabasePath { get; }
 
-    public bool CanSave { get; private set; }
+    public bool CanSave => Trouble == SaveTrouble.None;
+
+    public SaveTrouble Trouble { get; private set; }
+
+    public bool IsWaitingForSavedGame { get; private set; }
 
     /// <summary>Where an unreadable file was moved when the store opened, if it was.</summary>
     public string? MovedAsideTo { get; private set; }
 
-    /// <summary>Why progress cannot be saved, when it cannot.</summary>
+    /// <summary>Why progress cannot be saved, in SQLite's words, when it cannot.</summary>
     public string? SaveProblem { get; private set; }
+
+    /// <summary>How many entries the store holds.</summary>
+    public int EntryCount => entries.Count;
+
+    /// <summary>How many sets are held in memory, waiting to be saved.</summary>
+    public int UnsavedCount => unsaved.Count;
 
     /// <summary>
     /// Opens (or creates) the store in <paramref name="directory"/>. Throws
@@ -58,10 +69,17 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     public static SqliteStore Open(string directory, TimeProvider? clock = null)
     {
         FileStream lockFile = TakeLock(directory);
-        var store = new SqliteStore(directory, lockFile);
+        DirectoryLock? directoryLock = DirectoryLock.TryTake(directory, out bool heldElsewhere);
+        if (heldElsewhere)
+        {
+            lockFile.Dispose();
+            throw new StoreOpenException($"another copy of the game is already running on {directory}");
+        }
+        var store = new SqliteStore(directory, lockFile, clock ?? TimeProvider.System) { directoryLock = directoryLock };
         try
         {
-            store.OpenDatabase(clock ?? TimeProvider.System);
+            JournalFiles.MendModes(store.DatabasePath);
+            store.ReadSavedGame(quick: false);
         }
         catch
         {
@@ -90,13 +108,13 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     public void WriteTogether(Action writes)
     {
         ArgumentNullException.ThrowIfNull(writes);
-        if (batch != null || !CanSave || connection == null)
+        if (inGroup)
         {
             writes();
             return;
         }
-        batch = connection.BeginTransaction(deferred: false);
-        upsert!.Transaction = batch;
+        var before = new Dictionary<string, object>(unsaved, StringComparer.Ordinal);
+        inGroup = true;
         bool done = false;
         try
         {
@@ -105,284 +123,100 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         }
         finally
         {
-            EndBatch(done && CanSave);
-        }
-    }
-
-    private void EndBatch(bool commit)
-    {
-        SqliteTransaction tx = batch!;
-        batch = null;
-        upsert!.Transaction = null;
-        try
-        {
-            if (commit)
+            inGroup = false;
+            if (done)
             {
-                tx.Commit();
+                SaveUnsaved();
             }
             else
             {
-                tx.Rollback();
+                // A group that fails half-way saves nothing of itself.
+                unsaved.Clear();
+                foreach (var (key, value) in before)
+                {
+                    unsaved[key] = value;
+                }
             }
         }
-        catch (SqliteException e)
+    }
+
+    public bool RetrySaving()
+    {
+        if (inGroup)
         {
-            DisableSaving($"{DatabasePath}: {e.Message}");
+            return false;
         }
-        finally
+        if (IsWaitingForSavedGame)
         {
-            tx.Dispose();
+            CloseConnection();
+            ReadSavedGame(quick: true);
+            return !IsWaitingForSavedGame;
         }
+        SaveUnsaved();
+        return false;
     }
 
     public void Dispose()
     {
-        upsert?.Dispose();
-        connection?.Dispose();
-        connection = null;
+        if (!IsWaitingForSavedGame && unsaved.Count > 0)
+        {
+            SaveUnsaved();
+        }
+        CloseConnection();
+        directoryLock?.Dispose();
         lockFile.Dispose();
-    }
-
-    private static FileStream TakeLock(string directory)
-    {
-        try
-        {
-            System.IO.Directory.CreateDirectory(directory);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            throw new StoreOpenException($"cannot create the data directory {directory}: {e.Message}", e);
-        }
-        string path = Path.Combine(directory, LockFileName);
-        try
-        {
-            // FileShare.None takes an advisory lock on Linux, freed at once if the holder dies.
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            throw new StoreOpenException($"cannot write in the data directory {directory}: {e.Message}", e);
-        }
-        catch (IOException e) when (IsSharingViolation(e))
-        {
-            throw new StoreOpenException($"another copy of the game is already running on {directory}", e);
-        }
-        catch (IOException e)
-        {
-            throw new StoreOpenException($"cannot write in the data directory {directory}: {e.Message}", e);
-        }
-    }
-
-    // On Windows the lock is a sharing or lock violation (32, 33). Elsewhere .NET takes it
-    // with flock and reports the refused lock with the raw errno EWOULDBLOCK as HResult:
-    // 11 on Linux, 35 on macOS.
-    private static bool IsSharingViolation(IOException e) =>
-        OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) is 32 or 33
-        : OperatingSystem.IsMacOS() ? e.HResult == 35
-        : e.HResult == 11;
-
-    private void OpenDatabase(TimeProvider clock)
-    {
-        string unreadable;
-        try
-        {
-            LoadOrThrow();
-            return;
-        }
-        catch (SqliteException e) when (IsUnreadableFile(e))
-        {
-            unreadable = e.Message;
-        }
-        catch (DamagedDatabaseException e)
-        {
-            unreadable = e.Message;
-        }
-        catch (SqliteException e)
-        {
-            // Locked, read-only or not openable: the file may be fine, so it stays as it is.
-            LeaveAlone($"{DatabasePath}: {e.Message}");
-            return;
-        }
-
-        CloseConnection();
-        if (!TryMoveAside(clock, unreadable))
-        {
-            return;
-        }
-        try
-        {
-            LoadOrThrow();
-        }
-        catch (Exception e) when (e is SqliteException or DamagedDatabaseException)
-        {
-            LeaveAlone($"{DatabasePath}: {e.Message}");
-        }
-    }
-
-    private void LeaveAlone(string reason)
-    {
-        CloseConnection();
-        entries.Clear();
-        DisableSaving(reason);
-    }
-
-    private static bool IsUnreadableFile(SqliteException e) =>
-        e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
-
-    private void LoadOrThrow()
-    {
-        entries.Clear();
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = DatabasePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            // Another program holding the file must not freeze the game for the default
-            // 30 seconds at every statement; after this the store gives up and runs on
-            // without saving.
-            DefaultTimeout = BusyTimeoutSeconds,
-        }.ToString());
-        connection.Open();
-        // Until the file has proved readable, closing must not checkpoint: that would write
-        // the journal into a bad file and then delete it, and both belong with the file
-        // that is moved aside.
-        SetCheckpointOnClose(false);
-        bool readOnly = SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
-        if (!readOnly)
-        {
-            Execute("PRAGMA journal_mode=WAL;");
-            Execute("PRAGMA synchronous=FULL;");
-            Execute("CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID;");
-        }
-        string check = Scalar("PRAGMA quick_check(1);");
-        if (!string.Equals(check, "ok", StringComparison.Ordinal))
-        {
-            throw new DamagedDatabaseException($"quick_check reported: {check}");
-        }
-        ReadAll();
-        SetCheckpointOnClose(true);
-        if (readOnly)
-        {
-            DisableSaving($"{DatabasePath} is read-only");
-            return;
-        }
-        upsert = connection.CreateCommand();
-        upsert.CommandText =
-            "INSERT INTO settings (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value;";
-        keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
-        valueParameter = upsert.Parameters.Add("$value", SqliteType.Text);
-        upsert.Prepare();
-        CanSave = true;
-    }
-
-    private void ReadAll()
-    {
-        using var select = connection!.CreateCommand();
-        select.CommandText = "SELECT key, value FROM settings;";
-        using var reader = select.ExecuteReader();
-        while (reader.Read())
-        {
-            if (reader.IsDBNull(0) || reader.IsDBNull(1))
-            {
-                continue;
-            }
-            object value = reader.GetFieldType(1) == typeof(long) ? reader.GetInt64(1) : reader.GetValue(1).ToString() ?? "";
-            entries[reader.GetString(0)] = value;
-        }
     }
 
     private void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
         entries[key] = value;
-        if (!CanSave)
+        if (IsWaitingForSavedGame)
+        {
+            // Made on defaults, not on the saved game: it must never be written over it.
+            return;
+        }
+        unsaved[key] = value;
+        if (!inGroup)
+        {
+            SaveUnsaved();
+        }
+    }
+
+    private void Report(SaveTrouble trouble, string reason)
+    {
+        bool news = trouble != Trouble;
+        Trouble = trouble;
+        SaveProblem = reason;
+        if (news)
+        {
+            EngineLog.Write($"progress cannot be saved ({OneLine(reason)}); the game goes on and tries again");
+        }
+    }
+
+    private void Report(SqliteException e) => Report(TroubleOf(e), $"{DatabasePath}: {e.Message}");
+
+    private void Recovered()
+    {
+        if (Trouble == SaveTrouble.None)
         {
             return;
         }
-        try
-        {
-            keyParameter!.Value = key;
-            valueParameter!.SqliteType = value is long ? SqliteType.Integer : SqliteType.Text;
-            valueParameter.Value = value;
-            upsert!.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            DisableSaving($"{DatabasePath}: {e.Message}");
-        }
+        Trouble = SaveTrouble.None;
+        SaveProblem = null;
+        EngineLog.Write($"progress is saved again in {DatabasePath}");
     }
 
-    private void DisableSaving(string reason)
+    private static SaveTrouble TroubleOf(SqliteException e) => e.SqliteErrorCode switch
     {
-        CanSave = false;
-        SaveProblem = reason;
-        EngineLog.Write($"progress cannot be saved ({OneLine(reason)}); the game goes on without saving");
-    }
-
-    // Moves the file and its journal files aside. When that cannot be done the file stays,
-    // nothing is created beside it, and the game runs on defaults without saving.
-    private bool TryMoveAside(TimeProvider clock, string reason)
-    {
-        string stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string target = DatabasePath + ".bad-" + stamp;
-        for (int n = 2; File.Exists(target); n++)
-        {
-            target = DatabasePath + ".bad-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
-        try
-        {
-            File.Move(DatabasePath, target);
-            foreach (string suffix in new[] { "-wal", "-shm" })
-            {
-                if (File.Exists(DatabasePath + suffix))
-                {
-                    File.Move(DatabasePath + suffix, target + suffix);
-                }
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            LeaveAlone($"{DatabasePath} could not be read ({OneLine(reason)}) nor moved aside ({e.Message})");
-            return false;
-        }
-        MovedAsideTo = target;
-        EngineLog.Write($"saved data in {DatabasePath} could not be read ({OneLine(reason)}); moved it to {target} and started on defaults");
-        return true;
-    }
+        SqliteBusy or SqliteLocked => SaveTrouble.InUse,
+        SqliteReadOnly => SaveTrouble.ReadOnly,
+        SqliteFull => SaveTrouble.DiskFull,
+        _ => SaveTrouble.DiskError,
+    };
 
     // SQLite's reports (quick_check above all) can run over several lines; the log and the
     // player get one.
     private static string OneLine(string text) =>
         string.Join(" / ", text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
-
-    private void CloseConnection()
-    {
-        upsert?.Dispose();
-        upsert = null;
-        connection?.Dispose();
-        connection = null;
-    }
-
-    private void SetCheckpointOnClose(bool on)
-    {
-        int rc = SQLitePCL.raw.sqlite3_db_config(
-            connection!.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, on ? 0 : 1, out _);
-        SqliteException.ThrowExceptionForRC(rc, connection.Handle);
-    }
-
-    private void Execute(string sql)
-    {
-        using var command = connection!.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    private string Scalar(string sql)
-    {
-        using var command = connection!.CreateCommand();
-        command.CommandText = sql;
-        return Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture) ?? "";
-    }
-
-    private sealed class DamagedDatabaseException(string message) : Exception(message);
 }

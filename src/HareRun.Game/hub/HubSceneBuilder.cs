@@ -40,7 +40,7 @@ public static partial class HubSceneBuilder
         BuildBetWindow(world, canvas, bet);
         BuildAddDialog(world, canvas, bet);
         BuildTrophyBanner(world, canvas, bet);
-        SaveNoticeToast.Build(world, canvas);
+        SaveNoticeToast.Build(world);
         SettledRaceToast.Build(world, canvas);
 
         // The controller goes on last, so that it is created with every object it binds in place.

@@ -1,28 +1,113 @@
 using HareRun.Engine;
+using HareRun.Engine.Storage;
+using HareRun.Game.RaceBook;
 using HareRun.Game.Screens;
 using HareRun.Game.Services;
+using HareRun.Game.Services.Advertising;
 
 namespace HareRun.Game.Hub;
 
-/// <summary>Shows the saved-game note on the hub, once, when there is one.</summary>
+/// <summary>
+/// The saved-game notes on the hub. Why progress is not being saved shows for as long as it
+/// is not, and goes once a retry lands it; a saved game moved aside at start-up shows until
+/// the player presses the note. While saving fails, the hub tries again every few seconds;
+/// a saved game that could only be read late (another program held it) replaces what was
+/// loaded from defaults, before any stake is placed on it.
+/// </summary>
 public sealed class SaveNoticeToast : Component
 {
     public const string OBJECT_NAME = "SaveNotice";
 
-    private Toast? toast;
+    /// <summary>Seconds between retries while progress is not being saved.</summary>
+    public const float RETRY_INTERVAL = 5f;
 
-    public static void Build(World world, SceneObject canvas)
+    /// <summary>Over the tip banner, under the video reel.</summary>
+    public const int SORT_ORDER = LocalBannerView.SORT_ORDER + 10;
+
+    // The tip banner's band: the standard 320 × 50 banner across the canvas width.
+    private const float NOTE_BAND_HEIGHT = UiCanvas.ReferenceWidth * 50f / 320f;
+    private const float NOTE_WIDTH = 704;
+    private const float NOTE_FONT_SIZE = 23;
+
+    private Toast? toast;
+    private float sinceRetry;
+
+    public static void Build(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var holder = world.CreateObject(OBJECT_NAME, canvas);
-        holder.Add(new SaveNoticeToast { toast = Toast.Build(holder, -360) });
+        // On a canvas of its own over the tip banner at the foot of the screen: the one place
+        // where a note that stays covers neither a bet slot nor the balance.
+        var holder = world.CreateObject(OBJECT_NAME);
+        holder.Add(new UiCanvas { SortOrder = SORT_ORDER });
+        float y = -(Util.ScreenSizeY * 0.5f) + (NOTE_BAND_HEIGHT * 0.5f);
+        var toast = Toast.Build(holder, y, NOTE_WIDTH, NOTE_FONT_SIZE);
+        var notice = holder.Add(new SaveNoticeToast { toast = toast });
+        toast.Dismissed = notice.OnDismissed;
     }
 
-    protected override void OnStart()
+    protected override void OnStart() => ShowWhatIsDue(Odds.Store);
+
+    protected override void OnUpdate()
     {
-        if (SaveNotice.Take() is { } message)
+        IKeyValueStore store = Odds.Store;
+        if (store.Trouble == SaveTrouble.None)
         {
-            toast?.Show(message);
+            sinceRetry = 0;
+        }
+        else if ((sinceRetry += Time.DeltaTime) >= RETRY_INTERVAL)
+        {
+            sinceRetry = 0;
+            Retry(store);
+        }
+        ShowWhatIsDue(store);
+    }
+
+    private static void Retry(IKeyValueStore store)
+    {
+        if (store.IsWaitingForSavedGame && Odds.betCount > 0)
+        {
+            // The bets on the slip were made on the defaults; the saved game waits for the next card.
+            return;
+        }
+        if (store.RetrySaving())
+        {
+            Odds.ReloadSavedState();
+        }
+    }
+
+    private void ShowWhatIsDue(IKeyValueStore store)
+    {
+        if (toast == null)
+        {
+            return;
+        }
+        string? trouble = SaveNotice.For(store.Trouble, store.IsWaitingForSavedGame);
+        if (trouble != SaveNotice.DismissedTrouble)
+        {
+            // Gone, or another trouble: the next one shows again.
+            SaveNotice.DismissedTrouble = null;
+        }
+        string? due = trouble != null && trouble != SaveNotice.DismissedTrouble ? trouble : SaveNotice.Current;
+        if (due == null)
+        {
+            toast.Hide();
+        }
+        else if (due != toast.Showing)
+        {
+            toast.ShowUntilHidden(due);
+        }
+    }
+
+    private void OnDismissed()
+    {
+        string? trouble = SaveNotice.For(Odds.Store.Trouble, Odds.Store.IsWaitingForSavedGame);
+        if (trouble != null && trouble != SaveNotice.DismissedTrouble)
+        {
+            SaveNotice.DismissedTrouble = trouble;
+        }
+        else
+        {
+            SaveNotice.Take();
         }
     }
 }

@@ -69,14 +69,24 @@ public static partial class Odds
     }
 
     /// <summary>
-    /// Reads the refill instant. When it is absent, or cannot be read back as a local
-    /// instant, the current time takes its place and is saved at once.
+    /// How far ahead of the clock a saved refill instant may lie and still be believed. A
+    /// clock set back by less pauses the refill until the time has passed again; an instant
+    /// further ahead (a damaged file, a clock once set years ahead) would stop the refill for
+    /// good, so it is read as no instant at all.
+    /// </summary>
+    public static readonly TimeSpan STIME_FUTURE_LIMIT = TimeSpan.FromDays(1);
+
+    /// <summary>
+    /// Reads the refill instant. When it is absent, cannot be read back as a local instant,
+    /// or lies more than <see cref="STIME_FUTURE_LIMIT"/> ahead of the clock, the current
+    /// time takes its place and is saved at once; the credits are left as they are.
     /// </summary>
     public static void loadSTime()
     {
         string text = store.GetString(KEY_STIME, "");
         bool isNew = !(long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long packed)
-            && PackedDateTime.TryUnpack(packed, clock.LocalTimeZone, out sTime));
+            && PackedDateTime.TryUnpack(packed, clock.LocalTimeZone, out sTime)
+            && sTime - LocalNow() <= STIME_FUTURE_LIMIT);
         if (isNew)
         {
             sTime = LocalNow();
@@ -98,6 +108,17 @@ public static partial class Odds
         // Any value but 0 means on, as the sound manager reads it; keep the switch a switch.
         _optionBGM = optionRead("BGM", 1) != 0 ? 1 : 0;
         _optionSE = optionRead("SE", 1) != 0 ? 1 : 0;
+    }
+
+    /// <summary>
+    /// The saved game could be read only after start-up (another program held it): wallet,
+    /// options and trophies read from defaults meanwhile are read again, in start-up order.
+    /// </summary>
+    public static void ReloadSavedState()
+    {
+        loadData();
+        loadOption();
+        loadTrophy();
     }
 
     public static void loadTrophy()

@@ -4,47 +4,138 @@ namespace HareRun.Game.Screens;
 
 /// <summary>
 /// A short note near the bottom of the screen ("Copied to the clipboard") that shows for a
-/// couple of seconds and goes. It takes no presses, so it never blocks a button.
+/// couple of seconds and goes, or, for what the player must not miss, stays until it is
+/// hidden. Its words are broken into lines that fit its panel, and the panel grows with them.
+/// An ordinary note takes no presses, so it never blocks a button; one that stays can be
+/// dismissed with a press.
 /// </summary>
 public sealed class Toast : Component
 {
     public const string OBJECT_NAME = "Toast";
     public const float SHOW_TIME = 2.5f;
+    public const float FONT_SIZE = 26;
+    public const float WIDTH = 660;
+
+    // The game's font averages a little over half a letter height per character; this
+    // leaves room for a line of wide letters.
+    private const float CharacterWidth = 0.62f;
+    private const float Margin = 40;
+    private const float LineSpacing = 1.25f;
+    private const float Padding = 24;
+    private const float AccentWidth = 8;
 
     private static readonly Color NoteColour = new(0.03f, 0.05f, 0.12f, 0.94f);
 
     private SceneObject? panel;
+    private UiImage? back;
+    private UiImage? accent;
     private UiText? text;
+    private UiButton? dismiss;
     private float timeLeft;
+    private string? message;
+    private float fontSize = FONT_SIZE;
 
-    /// <summary>The note shown now, or null.</summary>
-    public string? Showing => panel is { ActiveSelf: true } ? text?.Content : null;
+    /// <summary>Characters per line that fit the panel at its letter size.</summary>
+    public int LineLength { get; private set; }
+
+    /// <summary>The note shown now, as it was given (before it was broken into lines), or null.</summary>
+    public string? Showing => panel is { ActiveSelf: true } ? message : null;
+
+    /// <summary>The note's lines as drawn.</summary>
+    public string? ShownLines => panel is { ActiveSelf: true } ? text?.Content : null;
+
+    /// <summary>True while the note stays until it is hidden.</summary>
+    public bool Stays => Showing != null && float.IsPositiveInfinity(timeLeft);
+
+    /// <summary>Called when the player presses a note that stays; it is hidden first.</summary>
+    public Action? Dismissed { get; set; }
 
     /// <summary>Builds the note, hidden, under a canvas; the last thing built draws over the rest.</summary>
-    public static Toast Build(SceneObject canvas, float y = -400)
+    public static Toast Build(SceneObject canvas, float y = -400, float width = WIDTH, float fontSize = FONT_SIZE)
     {
         var holder = UiKit.Group(canvas, OBJECT_NAME, 0, y);
         var toast = holder.Add<Toast>();
+        toast.fontSize = fontSize;
+        toast.LineLength = (int)((width - Margin) / (fontSize * CharacterWidth));
         var panel = UiKit.Group(holder, "Panel");
         // Nearly opaque: the note often stands over text of its own screen, which must not show through it.
-        panel.Add(new UiImage { Color = NoteColour, Width = 660, Height = 130, TakesPresses = false });
-        toast.text = UiKit.Text(panel, "Text", "", 26, Color.White, width: 620);
+        toast.back = panel.Add(new UiImage { Color = NoteColour, Width = width, Height = 130, TakesPresses = false });
+        toast.dismiss = panel.Add(new UiButton { OnPress = _ => toast.Dismiss() });
+        // A note that stays is marked with a gold edge, so that it reads as more than a passing word.
+        toast.accent = UiKit.Plain(panel, "Accent", AccentWidth, 130, Palette.Gold, x: (-width * 0.5f) + (AccentWidth * 0.5f));
+        toast.text = UiKit.Text(panel, "Text", "", fontSize, Color.White, width: width - Margin);
         toast.text.Height = 110;
         toast.panel = panel;
         panel.SetActive(false);
         return toast;
     }
 
-    public void Show(string message)
+    /// <summary>Shows the note for <see cref="SHOW_TIME"/> seconds.</summary>
+    public void Show(string message) => Show(message, SHOW_TIME);
+
+    /// <summary>Shows the note until <see cref="Hide"/> or a press on it.</summary>
+    public void ShowUntilHidden(string message) => Show(message, float.PositiveInfinity);
+
+    public void Hide() => panel?.SetActive(false);
+
+    /// <summary>
+    /// Breaks a text into lines of at most <paramref name="length"/> characters at spaces,
+    /// keeping the line breaks it has. A word longer than a line stays whole on a line of its own.
+    /// </summary>
+    public static string Wrap(string text, int length)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var lines = new List<string>();
+        foreach (string paragraph in text.Split('\n'))
+        {
+            string line = "";
+            foreach (string word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (line.Length > 0 && line.Length + 1 + word.Length > length)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else
+                {
+                    line = line.Length == 0 ? word : line + " " + word;
+                }
+            }
+            lines.Add(line);
+        }
+        return string.Join('\n', lines);
+    }
+
+    private void Show(string message, float time)
     {
         ArgumentNullException.ThrowIfNull(message);
-        if (panel == null || text == null)
+        if (panel == null || text == null || back == null)
         {
             return;
         }
-        text.Content = message;
+        this.message = message;
+        text.Content = Wrap(message, LineLength);
+        int lines = text.Content.Count(c => c == '\n') + 1;
+        text.Height = lines * fontSize * LineSpacing;
+        back.Height = Math.Max(fontSize * 4.5f, text.Height + Padding);
+        bool stays = float.IsPositiveInfinity(time);
+        back.Color = stays ? NoteColour.WithAlpha(1f) : NoteColour;
+        accent!.Height = back.Height;
+        accent.Object.SetActive(stays);
+        back.TakesPresses = stays;
+        dismiss!.Interactable = stays;
         panel.SetActive(true);
-        timeLeft = SHOW_TIME;
+        timeLeft = time;
+    }
+
+    private void Dismiss()
+    {
+        if (!Stays)
+        {
+            return;
+        }
+        Hide();
+        Dismissed?.Invoke();
     }
 
     protected override void OnUpdate()

@@ -1,33 +1,59 @@
+using HareRun.Engine.Storage;
+
 namespace HareRun.Game.Services;
 
 /// <summary>
-/// What the player must be told about their saved game when it opens: that a file could not
-/// be read and was put aside, or that progress cannot be saved. The host posts it at start-up;
-/// the hub shows it once, the first time it appears.
+/// What the player must be told about their saved game: that a file could not be read and
+/// was put aside (posted by the host at start-up, kept until the player dismisses it), and
+/// why progress is not being saved, for as long as it is not.
 /// </summary>
 public static class SaveNotice
 {
     public const string MovedAside = "Your saved game could not be read. It was kept aside, and a new game has started.";
-    public const string CannotSave = "Progress cannot be saved on this computer. You can play on, but nothing will be kept.";
+    public const string WaitingInUse = "Your saved game is in use by another program. It is loaded as soon as it is free; until then nothing is saved.";
+    public const string WaitingUnreadable = "Your saved game cannot be read just now. It is loaded as soon as it can be; until then nothing is saved.";
+    public const string DiskFull = "Progress is not being saved: the disk is full. What you win is kept and saved as soon as there is room.";
+    public const string ReadOnly = "Progress is not being saved: the saved game cannot be written. What you win is kept and saved as soon as it can be.";
+    public const string InUse = "Progress is not being saved: another program holds the saved game. What you win is kept and saved as soon as it is free.";
+    public const string DiskError = "Progress is not being saved: the disk reports an error. What you win is kept and saved as soon as it can be.";
 
     private static string? pending;
 
-    /// <summary>The note for a store as it opened: moved aside, unable to save, both, or nothing to say.</summary>
-    public static string? For(bool movedAside, bool canSave) => (movedAside, canSave) switch
+    /// <summary>The trouble note the player dismissed; it stays away until the trouble changes or goes.</summary>
+    public static string? DismissedTrouble { get; set; }
+
+    /// <summary>The note for a store as it opened: moved aside, or nothing to say.</summary>
+    public static string? For(bool movedAside) => movedAside ? MovedAside : null;
+
+    /// <summary>Why progress is not being saved now, in the player's words; null while it is.</summary>
+    public static string? For(SaveTrouble trouble, bool waitingForSavedGame) => (trouble, waitingForSavedGame) switch
     {
-        (true, false) => MovedAside + " " + CannotSave,
-        (true, true) => MovedAside,
-        (false, false) => CannotSave,
-        _ => null,
+        (SaveTrouble.None, _) => null,
+        (SaveTrouble.InUse, true) => WaitingInUse,
+        (_, true) => WaitingUnreadable,
+        (SaveTrouble.DiskFull, _) => DiskFull,
+        (SaveTrouble.ReadOnly, _) => ReadOnly,
+        (SaveTrouble.InUse, _) => InUse,
+        _ => DiskError,
     };
 
     public static void Post(string? message) => pending = message;
 
-    /// <summary>The note waiting to be shown, once; null when there is none.</summary>
+    /// <summary>The start-up note, until it is dismissed; null when there is none.</summary>
+    public static string? Current => pending;
+
+    /// <summary>Takes the start-up note away: the player has read it.</summary>
     public static string? Take()
     {
         string? message = pending;
         pending = null;
         return message;
+    }
+
+    /// <summary>Nothing posted, nothing dismissed: as at start-up.</summary>
+    public static void ResetForTests()
+    {
+        pending = null;
+        DismissedTrouble = null;
     }
 }

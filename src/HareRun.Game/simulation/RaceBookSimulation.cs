@@ -63,7 +63,11 @@ public static class RaceBookSimulation
                     Odds.AddResult();
                     saveInto.SetInt(RaceKey, number);
                 });
-                raceSaved?.Invoke(number);
+                if (saveInto.CanSave)
+                {
+                    // Only what is on disk is reported saved; a race kept in memory is told with the next that lands.
+                    raceSaved?.Invoke(number);
+                }
             }
             else if (player == null)
             {

@@ -11,7 +11,7 @@ public sealed class SqliteStoreBadFileTests : IDisposable
     private readonly TempDataDirectory dir = new();
 
     public static TheoryData<string> UnreadableFiles() =>
-        ["random bytes", "zeroed header", "truncated", "damaged page", "random bytes with its -wal and -shm"];
+        ["random bytes", "zeroed header", "truncated", "damaged page", "random bytes with its -wal and -shm", "another program's settings table"];
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
@@ -114,6 +114,16 @@ public sealed class SqliteStoreBadFileTests : IDisposable
                 File.WriteAllBytes(dir.DatabasePath, RandomBytes(8192));
                 File.WriteAllBytes(dir.DatabasePath + "-wal", RandomBytes(4096 + 32));
                 File.WriteAllBytes(dir.DatabasePath + "-shm", RandomBytes(32768));
+                break;
+            case "another program's settings table":
+                // A sound database, but "no such column: key": not a saved game of ours.
+                using (var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={dir.DatabasePath};Pooling=False"))
+                {
+                    other.Open();
+                    using var create = other.CreateCommand();
+                    create.CommandText = "CREATE TABLE settings (name TEXT, setting TEXT); INSERT INTO settings VALUES ('theme', 'dark');";
+                    create.ExecuteNonQuery();
+                }
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(damage), damage, null);

@@ -125,54 +125,101 @@ public sealed class SqliteStoreOpenFailureTests : IDisposable
     }
 
     [Fact]
-    public void A_database_locked_by_another_program_is_left_alone()
+    public void A_database_held_by_another_program_at_start_is_read_once_it_is_let_go_and_never_saved_over_meanwhile()
     {
         using (var store = SqliteStore.Open(dir.FullPath))
         {
-            store.SetInt("creditFree10", 8);
+            store.SetString("creditFree", "77");
         }
-        using (var other = new SqliteConnection($"Data Source={dir.DatabasePath};Pooling=False"))
+        using var other = new SqliteConnection($"Data Source={dir.DatabasePath};Pooling=False");
+        other.Open();
+        using (var exclusive = other.CreateCommand())
         {
-            other.Open();
-            using (var exclusive = other.CreateCommand())
-            {
-                exclusive.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE settings SET value = 9;";
-                exclusive.ExecuteNonQuery();
-            }
-
-            using var log = new LogCapture(dir.FullPath);
-            using var store = SqliteStore.Open(dir.FullPath);
-            Assert.False(store.CanSave);
-            Assert.NotNull(store.SaveProblem);
-            Assert.Null(store.MovedAsideTo);
-            AssertOneLine(Assert.Single(log.Lines));
+            exclusive.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE settings SET value = value;";
+            exclusive.ExecuteNonQuery();
         }
 
+        using var log = new LogCapture(dir.FullPath);
+        using var held = SqliteStore.Open(dir.FullPath);
+        Assert.True(held.IsWaitingForSavedGame);
+        Assert.Equal(SaveTrouble.InUse, held.Trouble);
+        Assert.Null(held.MovedAsideTo);
+        Assert.Equal("20", held.GetString("creditFree", "20"));
+        held.SetString("creditFree", "20");
+        Assert.False(held.RetrySaving());
+        AssertOneLine(Assert.Single(log.Lines));
+
+        using (var release = other.CreateCommand())
+        {
+            release.CommandText = "COMMIT; PRAGMA locking_mode=NORMAL; SELECT count(*) FROM settings;";
+            release.ExecuteNonQuery();
+        }
+        other.Close();
+
+        Assert.True(held.RetrySaving());
+        Assert.False(held.IsWaitingForSavedGame);
+        Assert.True(held.CanSave);
+        Assert.Equal("77", held.GetString("creditFree", ""));
+        held.SetString("creditFree", "78");
+        held.Dispose();
         using var reopened = SqliteStore.Open(dir.FullPath);
-        Assert.True(reopened.CanSave);
-        Assert.Equal(8, reopened.GetInt("creditFree10", -1));
+        Assert.Equal("78", reopened.GetString("creditFree", ""));
     }
 
     [Fact]
-    public void A_write_that_fails_is_reported_once_and_the_game_runs_on_in_memory()
+    public void A_lock_another_program_takes_mid_race_keeps_the_group_in_memory_until_it_lets_go()
     {
-        using var store = SqliteStore.Open(dir.FullPath);
-        store.SetInt("creditFree10", 1);
-        using var other = new SqliteConnection($"Data Source={dir.DatabasePath};Pooling=False");
-        other.Open();
-        using var exclusive = other.CreateCommand();
-        exclusive.CommandText = "BEGIN EXCLUSIVE;";
-        exclusive.ExecuteNonQuery();
-        using var log = new LogCapture(dir.FullPath);
+        using (var store = SqliteStore.Open(dir.FullPath))
+        {
+            store.SetString("creditFree", "62");
+            using var other = new SqliteConnection($"Data Source={dir.DatabasePath};Pooling=False");
+            other.Open();
+            using (var exclusive = other.CreateCommand())
+            {
+                exclusive.CommandText = "BEGIN EXCLUSIVE;";
+                exclusive.ExecuteNonQuery();
+            }
+            using var log = new LogCapture(dir.FullPath);
 
-        store.SetInt("creditFree10", 2);
-        store.SetString("creditFree", "40");
+            store.WriteTogether(() =>
+            {
+                store.SetString("creditFree", "126");
+                store.SetInt("creditFree10", 3);
+            });
 
-        Assert.False(store.CanSave);
-        Assert.NotNull(store.SaveProblem);
-        AssertOneLine(Assert.Single(log.Lines));
-        Assert.Equal(2, store.GetInt("creditFree10", -1));
-        Assert.Equal("40", store.GetString("creditFree", ""));
+            Assert.Equal(SaveTrouble.InUse, store.Trouble);
+            Assert.Equal(2, store.UnsavedCount);
+            Assert.Equal("126", store.GetString("creditFree", ""));
+            Assert.False(store.RetrySaving());
+            AssertOneLine(Assert.Single(log.Lines));
+
+            using (var release = other.CreateCommand())
+            {
+                release.CommandText = "COMMIT;";
+                release.ExecuteNonQuery();
+            }
+            Assert.False(store.RetrySaving());
+            Assert.True(store.CanSave);
+            Assert.Equal(0, store.UnsavedCount);
+        }
+        using var reopened = SqliteStore.Open(dir.FullPath);
+        Assert.Equal(("126", 3), (reopened.GetString("creditFree", ""), reopened.GetInt("creditFree10", -1)));
+    }
+
+    [Fact]
+    public void A_second_copy_is_refused_even_when_the_lock_file_was_deleted()
+    {
+        using var first = SqliteStore.Open(dir.FullPath);
+        first.SetString("creditFree", "50");
+        File.Delete(dir.PathOf(SqliteStore.LockFileName));
+
+        var refused = Assert.Throws<StoreOpenException>(() => SqliteStore.Open(dir.FullPath));
+
+        Assert.Contains("already running", refused.Message, StringComparison.Ordinal);
+        first.SetString("creditFree", "49");
+        first.Dispose();
+        using var next = SqliteStore.Open(dir.FullPath);
+        Assert.Equal("49", next.GetString("creditFree", ""));
     }
 
     [SkippableFact]

@@ -53,6 +53,19 @@ internal sealed class TempDataDirectory : IDisposable
         return CanWrite(path, isDirectory) ? "neither mode bits nor chattr +i stop writes here" : null;
     }
 
+    /// <summary>Undoes <see cref="TryWriteProtect"/> on a file.</summary>
+    public void AllowWrites(string path)
+    {
+        if (immutable.Remove(path))
+        {
+            RunChattr("-i", path);
+        }
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        }
+    }
+
     public void Dispose()
     {
         foreach (string path in immutable)

@@ -107,19 +107,22 @@ public class WalletTests
     }
 
     [Fact]
-    public void A_clock_set_back_by_years_keeps_the_wallet_and_resumes_when_it_is_put_right()
+    public void A_clock_set_back_by_years_keeps_the_wallet_and_the_refill_running_and_putting_it_right_fills_to_twenty_at_most()
     {
         Wallet(7, 4, 9);
         Odds.saveData();
 
+        // Saved twenty years ahead of the clock: further ahead than a clock set back is
+        // believed, so the saved instant is read as none and the refill runs on.
         Pass(TimeSpan.FromDays(-365 * 20));
         Odds.Start(new OddsPlatform(store, clock, new Random(2), 720, 1280));
-        Pass(TimeSpan.FromSeconds(9));
         Assert.Equal((7UL, (byte)4, 9), (Odds.creditFree, Odds.creditFree10, Odds.nextAddTime));
+        Pass(TimeSpan.FromSeconds(9));
+        Assert.Equal((7UL, (byte)5, 30), (Odds.creditFree, Odds.creditFree10, Odds.nextAddTime));
 
         clock.Set(RaceBookFixture.Noon + TimeSpan.FromSeconds(9));
         RaceBookFixture.CheckRefill();
-        Assert.Equal((7UL, (byte)5, 30), (Odds.creditFree, Odds.creditFree10, Odds.nextAddTime));
+        Assert.Equal((20UL, (byte)0), (Odds.creditFree, Odds.creditFree10));
     }
 
     [Fact]

@@ -28,10 +28,14 @@ public sealed class BadSavedDataTests : IDisposable
         FadeManager.ResetForTests();
         Util.ResetAdvertisingForTests();
         AdNetworks.ResetForTests();
-        SaveNotice.Take();
+        SaveNotice.ResetForTests();
     }
 
-    public void Dispose() => Directory.Delete(directory, recursive: true);
+    public void Dispose()
+    {
+        SaveNotice.ResetForTests();
+        Directory.Delete(directory, recursive: true);
+    }
 
     private string DatabasePath => Path.Combine(directory, SqliteStore.FileName);
 
@@ -110,7 +114,7 @@ public sealed class BadSavedDataTests : IDisposable
 
         using var store = SqliteStore.Open(directory, host.Clock);
         Odds.Start(new OddsPlatform(store, host.Clock, new Random(3), 720, 1280));
-        SaveNotice.Post(SaveNotice.For(store.MovedAsideTo != null, store.CanSave)); // as the desktop does at start-up
+        SaveNotice.Post(SaveNotice.For(store.MovedAsideTo != null)); // as the desktop does at start-up
         GameScenes.Register(host.World);
         host.Start("Bet");
         host.RunFrames(3);

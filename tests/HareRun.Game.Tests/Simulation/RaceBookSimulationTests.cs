@@ -52,4 +52,19 @@ public class RaceBookSimulationTests
         Assert.Contains(expected, options.Problem());
         Assert.Throws<ArgumentException>(() => RaceBookSimulation.Run(options));
     }
+
+    [Fact]
+    public void Races_are_reported_saved_only_while_they_reach_the_disk()
+    {
+        var store = new Hub.TroubledStore(HareRun.Engine.Storage.SaveTrouble.DiskFull);
+        var reported = new List<int>();
+        var options = new SimulationOptions(Races: 4, Seed: 2, Pairs: 1, Singles: 1, Stake: 1);
+
+        RaceBookSimulation.Run(options, saveInto: store, raceSaved: reported.Add);
+        Assert.Empty(reported);
+
+        store.Trouble = HareRun.Engine.Storage.SaveTrouble.None;
+        RaceBookSimulation.Run(options, saveInto: store, raceSaved: reported.Add);
+        Assert.Equal([4, 5, 6, 7], reported);
+    }
 }

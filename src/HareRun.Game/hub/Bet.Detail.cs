@@ -167,6 +167,11 @@ public sealed partial class Bet
             {
                 continue;
             }
+            var line = objTrophy?.FindChild(TrophyLines.OBJECT_NAME)?.Get<UiText>();
+            if (line != null)
+            {
+                line.Content = TrophyLines.For(k);
+            }
             if (k >= 1)
             {
                 var picture = objTrophy?.FindChild("tr_trophy")?.GetInChildren<UiImage>(true);

@@ -15,6 +15,9 @@ public static partial class HubSceneBuilder
         "img/Trophy/Tr500", "img/Trophy/Tr1000", "img/Trophy/Tr5000", "img/Trophy/Tr10000",
     ];
 
+    /// <summary>Over the tip banner (50) and under the notes at the foot (60).</summary>
+    public const int TROPHY_LAYER_ORDER = 55;
+
     private static readonly Color Amber = new(0.96f, 0.62f, 0.12f, 1f);
     private static readonly Color Green = new(0.16f, 0.66f, 0.3f, 1f);
     private static readonly Color Red = new(0.8f, 0.2f, 0.2f, 1f);
@@ -209,10 +212,14 @@ public static partial class HubSceneBuilder
         bet.objAdd = dialog;
     }
 
-    private static void BuildTrophyBanner(World world, SceneObject canvas, Bet bet)
+    private static void BuildTrophyBanner(World world, Bet bet)
     {
-        var banner = Image(world, canvas, "TrophyBanner", new Vector3(0, -790, 0), L.TrophyBanner.Size, "img/Hub/TrophyBanner", L.Panel);
-        Caption(world, banner, "CaptionNew", new Vector3(90, 0, 0), new Vector2(360, 70), 46, "NEW TROPHY!", L.Gold);
+        // A layer of its own over the tip banner, so that the trophy rises over the strip at the foot, not behind it.
+        var layer = world.CreateObject("TrophyLayer");
+        layer.Add(new UiCanvas { SortOrder = TROPHY_LAYER_ORDER });
+        var banner = Image(world, layer, "TrophyBanner", new Vector3(0, -790, 0), L.TrophyBanner.Size, "img/Hub/TrophyBanner", L.Panel);
+        Caption(world, banner, "CaptionNew", new Vector3(90, 60, 0), new Vector2(360, 50), 30, "NEW TROPHY!", L.Gold);
+        Text(world, banner, TrophyLines.OBJECT_NAME, L.TrophyBanner.Line, L.TrophyBanner.LineSize, 34, "", L.Gold, bold: true);
         var picture = Image(world, banner, "tr_trophy", L.TrophyBanner.Picture, L.TrophyBanner.PictureSize, TrophyPictures[0], L.Gold);
         picture.Get<UiImage>()!.TakesPresses = false;
         for (int k = 1; k < TrophyPictures.Length; k++)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HareRun.Engine;
 using HareRun.Game.Services;
+using L = HareRun.Game.Hub.HubLayout;
 
 namespace HareRun.Game.Hub;
 
@@ -39,8 +40,9 @@ public static partial class HubSceneBuilder
         BuildDogDetail(world, canvas, bet);
         BuildBetWindow(world, canvas, bet);
         BuildAddDialog(world, canvas, bet);
-        BuildTrophyBanner(world, canvas, bet);
-        SaveNoticeToast.Build(world, canvas);
+        CreditArrival.Build(world, canvas, L.ControlBar.Coin);
+        BuildTrophyBanner(world, bet);
+        SaveNoticeToast.Build(world);
 
         // The controller goes on last, so that it is created with every object it binds in place.
         hub.Add(bet);

@@ -11,11 +11,11 @@ public sealed class SaveNoticeToast : Component
 
     private Toast? toast;
 
-    public static void Build(World world, SceneObject canvas)
+    /// <summary>The note's own layer, named for it, carries it at the foot of the hub.</summary>
+    public static void Build(World world)
     {
-        ArgumentNullException.ThrowIfNull(world);
-        var holder = world.CreateObject(OBJECT_NAME, canvas);
-        holder.Add(new SaveNoticeToast { toast = Toast.Build(holder, -360) });
+        var toast = Toast.Build(world, OBJECT_NAME);
+        toast.Object.Parent!.Add(new SaveNoticeToast { toast = toast });
     }
 
     protected override void OnStart()

@@ -31,7 +31,7 @@ public static class OptionScene
 
         var back = UiKit.Button(canvas, "BtnBack", ArtPaths.BTN_BACK, 220, 90, Palette.Sky, o => screen.PushBack(o), 0, -470);
         UiKit.CaptionIfPlain(back, "BACK");
-        Toast.Build(canvas, -390);
+        Toast.Build(world);
     }
 
     internal static void Header(SceneObject canvas, string path, string caption)

@@ -69,7 +69,7 @@ public static class ResultScene
         var papers = UiKit.Group(canvas, "Papers");
         UiKit.Image(papers, "Paper", ArtPaths.RESULT_PAPER, 36, 24, Color.White).Object.Add<Paper>();
 
-        Toast.Build(canvas, -370);
+        Toast.Build(world);
     }
 
     // The lose layout's card behind the winning odds: a gold rim, a cream face, a slate caption strip.

@@ -3,15 +3,23 @@ using HareRun.Engine;
 namespace HareRun.Game.Screens;
 
 /// <summary>
-/// A short note near the bottom of the screen ("Copied to the clipboard") that shows for a
-/// couple of seconds and goes. It takes no presses, so it never blocks a button.
+/// A short note at the foot of the screen ("Copied to the clipboard") that shows for a
+/// couple of seconds and goes. It stands over the tip banner's strip, on a layer of its own
+/// above it, so that it never hides a button or a figure of the screen; it takes no presses.
 /// </summary>
 public sealed class Toast : Component
 {
     public const string OBJECT_NAME = "Toast";
     public const float SHOW_TIME = 2.5f;
 
-    private static readonly Color NoteColour = new(0.03f, 0.05f, 0.12f, 0.94f);
+    /// <summary>Over the tip banner (50), under the video reel (100).</summary>
+    public const int SORT_ORDER = 60;
+
+    /// <summary>The height of the banner's strip, which the note covers exactly.</summary>
+    public const float HEIGHT = 112f;
+
+    private static readonly Color NoteColour = new(0.03f, 0.05f, 0.12f, 0.97f);
+    private static readonly Color RimColour = new(1f, 0.8f, 0.25f, 1f);
 
     private SceneObject? panel;
     private UiText? text;
@@ -20,16 +28,20 @@ public sealed class Toast : Component
     /// <summary>The note shown now, or null.</summary>
     public string? Showing => panel is { ActiveSelf: true } ? text?.Content : null;
 
-    /// <summary>Builds the note, hidden, under a canvas; the last thing built draws over the rest.</summary>
-    public static Toast Build(SceneObject canvas, float y = -400)
+    /// <summary>Builds the note, hidden, on its own layer (a root object of that name) at the foot of the screen.</summary>
+    public static Toast Build(World world, string layerName = "ToastLayer")
     {
-        var holder = UiKit.Group(canvas, OBJECT_NAME, 0, y);
+        ArgumentNullException.ThrowIfNull(world);
+        var layer = UiKit.Canvas(world, layerName, SORT_ORDER);
+        float foot = -(Services.Util.ScreenSizeY * 0.5f) + (HEIGHT * 0.5f);
+        var holder = UiKit.Group(layer, OBJECT_NAME, 0, foot);
         var toast = holder.Add<Toast>();
         var panel = UiKit.Group(holder, "Panel");
-        // Nearly opaque: the note often stands over text of its own screen, which must not show through it.
-        panel.Add(new UiImage { Color = NoteColour, Width = 660, Height = 130, TakesPresses = false });
-        toast.text = UiKit.Text(panel, "Text", "", 26, Color.White, width: 620);
-        toast.text.Height = 110;
+        // A gold rim under a nearly opaque face: the tip written beneath must not show through.
+        UiKit.Plain(panel, "Rim", UiCanvas.ReferenceWidth, HEIGHT, RimColour);
+        UiKit.Plain(panel, "Face", UiCanvas.ReferenceWidth, HEIGHT - 6f, NoteColour, 0, -3f);
+        toast.text = UiKit.Text(panel, "Text", "", 26, Color.White, 0, -3f, width: 660);
+        toast.text.Height = HEIGHT - 12f;
         toast.panel = panel;
         panel.SetActive(false);
         return toast;

@@ -17,9 +17,10 @@ public static class HubPanelArt
         new("img/Hub/DialogAdd", 600, 560, 1, "add-credit dialog: FREE CREDITS title, a pile of coins and a line about the video reward", DrawDialogAdd),
         new("img/Hub/DogDetail", 640, 800, 1, "dog detail window: title bar, a spotlit stage for the dog model, name plate, odds and last-five wells", DrawDogDetail),
         new("img/Ui/Dim", 32, 32, 1, "dim layer: opaque night navy, the screens set its alpha", c => c.Clear(new SKColor(0x04, 0x08, 0x12))),
-        new("img/Hub/ArrowHint", 100, 120, 2, "hint arrow: bright yellow arrow pointing down with a dark outline", c => DrawArrow(c, ArtPalette.Highlight, star: false)),
-        new("img/Hub/ArrowTrophy", 100, 120, 2, "trophy arrow: gold arrow pointing down with a white star", c => DrawArrow(c, ArtPalette.Gold, star: true)),
-        new("img/Hub/TrophyBanner", 660, 240, 1, "trophy banner: gold-rimmed purple panel with sparkles, NEW TROPHY! ribbon, a glowing round stage on the left for the trophy", DrawTrophyBanner),
+        new("img/Hub/ArrowHint", 100, 100, 2, "hint arrow: bright yellow arrow pointing steeply down and right with a dark outline", c => DrawArrow(c, ArtPalette.Highlight, star: false, turn: -30f)),
+        new("img/Hub/ArrowTrophy", 100, 100, 2, "trophy arrow: gold arrow pointing down and right with a white star", c => DrawArrow(c, ArtPalette.Gold, star: true, turn: -58f)),
+        new("img/Hub/CreditArrival", 96, 50, 2, "credits arriving: a glossy gold pill with a dark rim, for the +10 written on it", DrawCreditArrival),
+        new("img/Hub/TrophyBanner", 660, 240, 1, "trophy banner: gold-rimmed purple panel with sparkles, NEW TROPHY! ribbon, a glowing round stage on the left for the trophy, room for the line that names it", DrawTrophyBanner),
     ];
 
     private static void Title(SKCanvas canvas, SKRect panel, string text, SKColor colour)
@@ -145,8 +146,17 @@ public static class HubPanelArt
         ArtText.Draw(canvas, "1st and 2nd places shown, newest first", 320, 744, new ArtText.Style(16, ArtPalette.Lighten(ArtPalette.PanelRim, 0.3f), Bold: false));
     }
 
-    private static void DrawArrow(SKCanvas canvas, SKColor colour, bool star)
+    /// <summary>
+    /// The arrows stand in the bet board's empty corner cell and point across to their buttons
+    /// in the control bar, so the arrow is turned from straight down by <paramref name="turn"/> degrees.
+    /// </summary>
+    private static void DrawArrow(SKCanvas canvas, SKColor colour, bool star, float turn)
     {
+        canvas.Save();
+        canvas.Translate(50, 50);
+        canvas.RotateDegrees(turn);
+        canvas.Scale(0.78f);
+        canvas.Translate(-50, -59);
         using var b = new SKPathBuilder();
         b.MoveTo(32, 6);
         b.LineTo(68, 6);
@@ -172,6 +182,16 @@ public static class HubPanelArt
             using var s = ArtShapes.Star(50, 38, 15, 6.5f);
             ArtShapes.Fill(canvas, s, ArtPalette.White);
         }
+        canvas.Restore();
+    }
+
+    private static void DrawCreditArrival(SKCanvas canvas)
+    {
+        var pill = new SKRect(3, 3, 93, 45);
+        ArtShapes.SoftShadow(canvas, pill, 21, dy: 2, blur: 3, alpha: 140);
+        ArtShapes.GradientRoundRect(canvas, pill, 21, ArtPalette.GoldLight, ArtPalette.Gold);
+        ArtShapes.Sheen(canvas, pill, 21, 90);
+        ArtShapes.StrokeRoundRect(canvas, pill, 21, ArtPalette.GoldDark, 2.5f);
     }
 
     private static void DrawTrophyBanner(SKCanvas canvas)
@@ -195,7 +215,7 @@ public static class HubPanelArt
             ArtShapes.Fill(canvas, sparkle, ArtPalette.GoldLight);
         }
         ArtText.Draw(canvas, "NEW TROPHY!", 435, 36, ArtText.Label(30, 300) with { Tracking = 2 });
-        ArtText.Draw(canvas, "Well run!", 435, 120, new ArtText.Style(40, ArtPalette.Gold) { GradientTop = ArtPalette.GoldLight, Outline = new SKColor(0x1A, 0x08, 0x36), OutlineWidth = 3, Shadow = true });
-        ArtText.Draw(canvas, "See it in your trophy room", 435, 176, new ArtText.Style(20, ArtPalette.Cream, Bold: false) { MaxWidth = 340 });
+        // The line naming the trophy is written between the ribbon and this line by the hub, one per trophy.
+        ArtText.Draw(canvas, "See it in your trophy room", 437, 178, new ArtText.Style(20, ArtPalette.Cream, Bold: false) { MaxWidth = 340 });
     }
 }

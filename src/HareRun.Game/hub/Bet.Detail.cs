@@ -26,6 +26,10 @@ public sealed partial class Bet
         copyDogDetail(id, "Odds");
         copyDogDetail(id, "Name");
         copyDogDetail(id, "Last5R");
+        if (objWindowDogDetail?.FindChild("Last5R")?.Get<RecentPlaces>() is { } places)
+        {
+            places.NeverRun = sOdds[id]?.FindChild("Last5R")?.Get<RecentPlaces>()?.NeverRun ?? false;
+        }
         objWindowDogDetail?.SetActive(true);
         if (objDog == null)
         {

@@ -23,6 +23,7 @@ public static class ArtPaths
     public const string RESULT_PLACE_1 = "img/Result/Place1";
     public const string RESULT_PLACE_2 = "img/Result/Place2";
     public const string RESULT_PAYOUT_PANEL = "img/Result/PayoutPanel";
+    public const string RESULT_ODDS_CARD = "img/Result/OddsCard";
     public const string RESULT_SHARE = "img/Result/BtnShare";
     public const string RESULT_SHARE_CHAT = "img/Result/BtnShareChat";
     public const string RESULT_SHARE_FRIENDS = "img/Result/BtnShareFriends";

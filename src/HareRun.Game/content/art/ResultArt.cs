@@ -22,7 +22,8 @@ public static class ResultArt
         new("img/Result/PhotoFrame", 680, 380, 1, "photo-finish frame: dark bezel with a PHOTO FINISH tab and a clear window for the capture", DrawPhotoFrame),
         new("img/Result/Place1", 130, 160, 1, "first-place rosette: gold petals, 1ST tails, white centre for the dog number", c => DrawRosette(c, Metal.Gold, new SKColor(0xC6, 0x28, 0x28), "1ST")),
         new("img/Result/Place2", 130, 160, 1, "second-place rosette: silver petals, 2ND tails, white centre for the dog number", c => DrawRosette(c, Metal.Silver, new SKColor(0x1E, 0x5F, 0xC8), "2ND")),
-        new("img/Result/PayoutPanel", 600, 150, 1, "payout panel: gold-rimmed navy with a PAYOUT caption over a long well", DrawPayoutPanel),
+        new("img/Result/PayoutPanel", 600, 150, 1, "payout panel: gold-rimmed navy with room over a long well for what was paid and staked", DrawPayoutPanel),
+        new("img/Result/OddsCard", 520, 176, 1, "winning-odds card: cream face with a gold rim, a slate WINNING ODDS strip and a soft shadow", DrawOddsCard),
         new("img/Result/BtnShare", 110, 110, 2, "share button: teal with the share sign", c => ShareButton(c, new SKColor(0x1F, 0xA8, 0xA0), ArtGlyphs.Share)),
         new("img/Result/BtnShareChat", 110, 110, 2, "share-to-chat button: green with a speech bubble", c => ShareButton(c, ArtPalette.Go, ArtGlyphs.Chat)),
         new("img/Result/BtnShareFriends", 110, 110, 2, "share-with-friends button: blue with two people", c => ShareButton(c, ArtPalette.Sky, ArtGlyphs.Friends)),
@@ -216,9 +217,21 @@ public static class ResultArt
     {
         var rect = new SKRect(10, 4, 590, 132);
         ArtShapes.Panel(canvas, rect, 26, ArtPalette.PanelTop, ArtPalette.PanelBottom, ArtPalette.Gold, 4);
-        ArtText.Draw(canvas, "PAYOUT", 300, 25, new ArtText.Style(18, ArtPalette.GoldLight) { Tracking = 4 });
         ArtShapes.Well(canvas, new SKRect(36, 42, 564, 116), 16);
         ArtGlyphs.Coin(canvas, 76, 79, 52);
+    }
+
+    private static void DrawOddsCard(SKCanvas canvas)
+    {
+        var card = new SKRect(8, 6, 512, 166);
+        ArtShapes.SoftShadow(canvas, card, 18, dy: 5, blur: 8, alpha: 140);
+        ArtShapes.GradientRoundRect(canvas, card, 18, new SKColor(0xFF, 0xFB, 0xEE), new SKColor(0xF1, 0xE6, 0xC8));
+        canvas.Save();
+        canvas.ClipRoundRect(new SKRoundRect(card, 18, 18), antialias: true);
+        ArtShapes.GradientRoundRect(canvas, new SKRect(card.Left, card.Top, card.Right, card.Top + 40), 0, new SKColor(0x4A, 0x5E, 0x80), new SKColor(0x2E, 0x3E, 0x5A));
+        canvas.Restore();
+        ArtShapes.StrokeRoundRect(canvas, card, 18, ArtPalette.Gold, 4);
+        ArtText.Draw(canvas, "WINNING ODDS", 260, 26, new ArtText.Style(20, ArtPalette.Cream) { Tracking = 3 });
     }
 
     private static void ShareButton(SKCanvas canvas, SKColor colour, Action<SKCanvas, float, float, float, SKColor> glyph)

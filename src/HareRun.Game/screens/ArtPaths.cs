@@ -31,8 +31,10 @@ public static class ArtPaths
     public const string SCREEN_BACKGROUND = "img/Ui/ScreenBackground";
     public const string BTN_BACK = "img/Ui/BtnBack";
     public const string BTN_PRIVACY = "img/Ui/BtnPrivacy";
+    public const string BTN_CLOSE = "img/Ui/BtnClose";
 
     public const string OPTION_HEADER = "img/Option/Header";
+    public const string OPTION_PRIVACY_PANEL = "img/Option/PrivacyPanel";
     public const string OPTION_BGM_ON = "img/Option/BgmOn";
     public const string OPTION_BGM_OFF = "img/Option/BgmOff";
     public const string OPTION_SE_ON = "img/Option/SeOn";

@@ -20,6 +20,7 @@ public sealed class RecentPlaces : Component
     private UiText? source;
     private string? shown;
     private bool neverRun;
+    private bool rebind;
 
     /// <summary>The dog has no race recorded: its places show as empty sockets rather than dashes.</summary>
     public bool NeverRun
@@ -54,12 +55,23 @@ public sealed class RecentPlaces : Component
         return places;
     }
 
-    // A copied row draws its own text with its own pips.
+    // A copied row draws its own text with its own pips. The copy's children get their
+    // components after this one, so its pips are looked up by name when first needed.
     protected override void OnCopied(CopyMap map)
     {
         source = map.Resolve(source);
-        pips = [.. pips.Select(map.Resolve)];
+        pips = new UiImage?[PLACES];
+        rebind = true;
         shown = null;
+    }
+
+    private void Rebind()
+    {
+        rebind = false;
+        for (int i = 0; i < PLACES; i++)
+        {
+            pips[i] = Object.FindChild("Place" + i)?.Get<UiImage>();
+        }
     }
 
     protected override void OnUpdate() => Refresh();
@@ -71,6 +83,10 @@ public sealed class RecentPlaces : Component
             return;
         }
         shown = source.Content;
+        if (rebind)
+        {
+            Rebind();
+        }
         for (int i = 0; i < PLACES; i++)
         {
             var pip = pips[i];

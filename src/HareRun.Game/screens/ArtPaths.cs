@@ -19,6 +19,9 @@ public static class ArtPaths
     public const string RESULT_MESSAGE_WIN = "img/Result/MessageWin";
     public const string RESULT_MESSAGE_LOSE = "img/Result/MessageLose";
     public const string RESULT_PAPER = "img/Result/Paper";
+
+    /// <summary>The shapes of the falling papers, each with its other side under the same name and "Back".</summary>
+    public static readonly string[] PaperShapes = [RESULT_PAPER, "img/Result/PaperCurl", "img/Result/PaperStar"];
     public const string RESULT_PHOTO_FRAME = "img/Result/PhotoFrame";
     public const string RESULT_PLACE_1 = "img/Result/Place1";
     public const string RESULT_PLACE_2 = "img/Result/Place2";

@@ -24,6 +24,7 @@ public sealed class OddsSignText : Component
     private UiText?[] rights = new UiText?[MaxLines];
     private UiText? source;
     private string? shown;
+    private bool rebind;
 
     /// <summary>The colour of the figures; null keeps the text's own.</summary>
     public Color? FigureColour { get; set; }
@@ -44,13 +45,15 @@ public sealed class OddsSignText : Component
         return presenter;
     }
 
-    // A copied slot draws its own text with its own parts.
+    // A copied slot draws its own text with its own parts. The copy's children get their
+    // components after this one, so its parts are looked up by name when next laid out.
     protected override void OnCopied(CopyMap map)
     {
         source = map.Resolve(source);
-        lefts = [.. lefts.Select(map.Resolve)];
-        signs = [.. signs.Select(map.Resolve)];
-        rights = [.. rights.Select(map.Resolve)];
+        lefts = new UiText?[MaxLines];
+        signs = new UiImage?[MaxLines];
+        rights = new UiText?[MaxLines];
+        rebind = true;
         shown = null;
     }
 
@@ -138,7 +141,14 @@ public sealed class OddsSignText : Component
 
     private void EnsureParts(int i)
     {
-        if (lefts[i] != null)
+        if (rebind)
+        {
+            lefts[i] = Object.FindChild("OddsLeft" + i)?.Get<UiText>();
+            signs[i] = Object.FindChild("OddsSign" + i)?.Get<UiImage>();
+            rights[i] = Object.FindChild("OddsRight" + i)?.Get<UiText>();
+            rebind = i + 1 < MaxLines;
+        }
+        if (lefts[i] != null && signs[i] != null && rights[i] != null)
         {
             return;
         }

@@ -77,7 +77,9 @@ public static class ResultScene
 
         // The papers fall over everything but the toast; they take no presses, so the buttons beneath still work.
         var papers = UiKit.Group(canvas, "Papers");
-        UiKit.Image(papers, "Paper", ArtPaths.RESULT_PAPER, 36, 24, Color.White).Object.Add<Paper>();
+        var paper = UiKit.Image(papers, "Paper", ArtPaths.RESULT_PAPER, 36, 24, Color.White);
+        paper.Object.Add<Paper>();
+        PaperLook.On(paper);
 
         Toast.Build(world);
     }

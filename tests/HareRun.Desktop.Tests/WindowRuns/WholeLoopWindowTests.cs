@@ -39,7 +39,7 @@ public sealed class WholeLoopWindowTests : IDisposable
         // First race: 8 on the last dog home and 7 on the last two, with the keyboard's Enter
         // and the keypad's OK. 15 of the 20 credits are staked.
         int last = losing.Order[5];
-        Stake(live, Bet.Single(last), "8", confirmWithMouse: false);
+        Stake(live, Bet.Single(last), "8", confirmWithMouse: false, shot: "keypad");
         Stake(live, losing.PairBet(losing.Order[4], last), "7", confirmWithMouse: true);
         live.Press(At("Bet", "BtnStart"));
         WatchTheRace(live, data, losing.RunnerIds[last], "");
@@ -113,12 +113,17 @@ public sealed class WholeLoopWindowTests : IDisposable
     }
 
     // A stake typed on the slot's keypad and confirmed with Enter or with the OK button.
-    private static void Stake(LiveGame live, int bet, string digits, bool confirmWithMouse)
+    private static void Stake(LiveGame live, int bet, string digits, bool confirmWithMouse, string? shot = null)
     {
         string slot = "mOdds" + bet.ToString(CultureInfo.InvariantCulture);
         live.Press(At("Bet", slot));
         live.WaitFrames(6);
         live.Keys([.. digits.Select(c => c.ToString())]);
+        if (shot != null)
+        {
+            live.WaitFrames(2);
+            live.Snapshot(shot);
+        }
         if (confirmWithMouse)
         {
             live.Press(At("Bet", "BtnOK", slot));

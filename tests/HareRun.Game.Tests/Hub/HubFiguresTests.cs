@@ -57,4 +57,20 @@ public class HubFiguresTests : HubFixture
         Assert.Equal(pictures, string.Join(",", shown.Select(i => i.Sprite!.Name)));
         Assert.True(shown.Zip(shown.Skip(1)).All(p => p.First.CanvasBounds().Centre.X < p.Second.CanvasBounds().Centre.X), "the pips run left to right, newest first");
     }
+
+    [Fact]
+    public void On_a_first_card_every_row_and_the_detail_window_show_empty_sockets()
+    {
+        Enter(50);
+        Host.Press("sOdds4");
+        Host.Step();
+
+        string[] rows = ["sOdds0", "sOdds1", "sOdds2", "sOdds3", "sOdds4", "sOdds5", "WindowDogDetail/Panel"];
+        foreach (string row in rows)
+        {
+            var places = World.Find(row)!.FindChild("Last5R")!;
+            var sockets = Enumerable.Range(0, RecentPlaces.PLACES).Select(i => places.FindChild("Place" + i)!.Get<UiImage>()!.Sprite!.Name);
+            Assert.All(sockets, name => Assert.Equal("img/Ui/PlaceNone", name));
+        }
+    }
 }

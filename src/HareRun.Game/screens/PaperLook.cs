@@ -12,7 +12,7 @@ namespace HareRun.Game.Screens;
 public sealed class PaperLook : Component
 {
     // Never quite a line: a paper edge-on still shows its thickness.
-    private const float Thinnest = 0.12f;
+    private const float Thinnest = 0.25f;
 
     private static int made;
 

@@ -77,7 +77,7 @@ public static class ResultScene
 
         // The papers fall over everything but the toast; they take no presses, so the buttons beneath still work.
         var papers = UiKit.Group(canvas, "Papers");
-        var paper = UiKit.Image(papers, "Paper", ArtPaths.RESULT_PAPER, 36, 24, Color.White);
+        var paper = UiKit.Image(papers, "Paper", ArtPaths.RESULT_PAPER, 48, 32, Color.White);
         paper.Object.Add<Paper>();
         PaperLook.On(paper);
 

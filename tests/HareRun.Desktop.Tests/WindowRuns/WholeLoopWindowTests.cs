@@ -57,7 +57,15 @@ public sealed class WholeLoopWindowTests : IDisposable
         live.Press(At("Bet", "BtnWatch", "Plus"));
         live.WaitFrames(60);
         live.Snapshot("video-reel");
-        live.WaitFrames(150);
+        // The credits are booked as the reel ends; the hub shows them arriving on its credit panel.
+        for (int waited = 0; SavedGame.Read(data).CreditTenths < afterLoss.CreditTenths + 100; waited++)
+        {
+            Assert.True(waited < 100, "the video paid nothing");
+            live.WaitFrames(LiveGame.FrameStep);
+        }
+        live.WaitFrames(10);
+        live.Snapshot("hub-credits-arriving");
+        live.WaitFrames(60);
         long afterVideo = SavedGame.Read(data).CreditTenths;
         Assert.InRange(afterVideo - afterLoss.CreditTenths, 100, 103);
 

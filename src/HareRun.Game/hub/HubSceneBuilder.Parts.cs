@@ -51,7 +51,7 @@ public static partial class HubSceneBuilder
         var icon = Image(world, row, "Color", new Vector3(L.DogList.IconX, 0, 0), new Vector2(42, 42), null, Color.White);
         icon.Get<UiImage>()!.TakesPresses = false;
         Text(world, row, "Name", new Vector3(L.DogList.NameX, 0, 0), new Vector2(L.DogList.NameWidth, h), 26, "", Color.White, TextAlign.Left, bold: true);
-        RecentPlaces.On(Text(world, row, "Last5R", new Vector3(L.DogList.LastX, 0, 0), new Vector2(130, h), 26, "-----", L.Cream), 22);
+        RecentPlaces.On(Text(world, row, "Last5R", new Vector3(L.DogList.LastX, 0, 0), new Vector2(130, h), 26, "-----", L.Cream), 25);
         Text(world, row, "Odds", new Vector3(L.DogList.OddsX, 0, 0), new Vector2(100, h), 30, "", L.Gold, bold: true);
         var mask = Image(world, row, "Mask", Vector3.Zero, L.DogList.RowSize, "img/Hub/DogRowMask", new Color(1f, 0.85f, 0.3f, 0.35f));
         mask.Get<UiImage>()!.TakesPresses = false;

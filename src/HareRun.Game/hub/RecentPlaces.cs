@@ -5,24 +5,28 @@ namespace HareRun.Game.Hub;
 
 /// <summary>
 /// Draws a dog's last five places ("21---") as five pips: gold for a win, silver for a
-/// second, a slate dash for any other place, and an empty socket for each race a dog new to
-/// the card has not run yet. The text keeps exactly what the hub wrote; it is only not drawn.
+/// second, a slate dash for any other place; a dog that has never run shows the quiet words
+/// "FIRST RUN" instead. The text keeps exactly what the hub wrote; it is only not drawn.
 /// </summary>
 public sealed class RecentPlaces : Component
 {
     public const int PLACES = 5;
+    public const string FIRST_RUN = "FIRST RUN";
+    public const string FIRST_RUN_NAME = "FirstRun";
+
+    private static readonly Color FirstRunColour = new(1f, 0.96f, 0.86f, 0.5f);
 
     private UiImage?[] pips = new UiImage?[PLACES];
     private Sprite? first;
     private Sprite? second;
     private Sprite? other;
-    private Sprite? none;
     private UiText? source;
+    private UiText? firstRun;
     private string? shown;
     private bool neverRun;
     private bool rebind;
 
-    /// <summary>The dog has no race recorded: its places show as empty sockets rather than dashes.</summary>
+    /// <summary>The dog has no race recorded: "FIRST RUN" shows rather than five dashes.</summary>
     public bool NeverRun
     {
         get => neverRun;
@@ -43,7 +47,6 @@ public sealed class RecentPlaces : Component
         places.first = world.Resources.Load<Sprite>("img/Ui/Place1");
         places.second = world.Resources.Load<Sprite>("img/Ui/Place2");
         places.other = world.Resources.Load<Sprite>("img/Ui/PlaceOther");
-        places.none = world.Resources.Load<Sprite>("img/Ui/PlaceNone");
         float step = MathF.Min(size * 1.12f, text.Width / PLACES);
         for (int i = 0; i < PLACES; i++)
         {
@@ -51,6 +54,8 @@ public sealed class RecentPlaces : Component
             pip.LocalPosition = new Vector3((i - ((PLACES - 1) * 0.5f)) * step, 0, 0);
             places.pips[i] = pip.Add(new UiImage { Width = size, Height = size, TakesPresses = false });
         }
+        var words = world.CreateObject(FIRST_RUN_NAME, text.Object);
+        places.firstRun = words.Add(new UiText { Content = FIRST_RUN, FontSize = size * 0.78f, Width = text.Width, Height = size, Bold = true, Color = FirstRunColour });
         places.Refresh();
         return places;
     }
@@ -61,6 +66,7 @@ public sealed class RecentPlaces : Component
     {
         source = map.Resolve(source);
         pips = new UiImage?[PLACES];
+        firstRun = null;
         rebind = true;
         shown = null;
     }
@@ -72,6 +78,7 @@ public sealed class RecentPlaces : Component
         {
             pips[i] = Object.FindChild("Place" + i)?.Get<UiImage>();
         }
+        firstRun = Object.FindChild(FIRST_RUN_NAME)?.Get<UiText>();
     }
 
     protected override void OnUpdate() => Refresh();
@@ -87,6 +94,7 @@ public sealed class RecentPlaces : Component
         {
             Rebind();
         }
+        firstRun?.Object.SetActive(neverRun);
         for (int i = 0; i < PLACES; i++)
         {
             var pip = pips[i];
@@ -94,12 +102,13 @@ public sealed class RecentPlaces : Component
             {
                 continue;
             }
+            pip.Object.SetActive(!neverRun);
             char place = i < shown.Length ? shown[i] : '-';
             pip.Sprite = place switch
             {
                 '1' => first,
                 '2' => second,
-                _ => neverRun ? none : other,
+                _ => other,
             };
             pip.Color = pip.Sprite != null ? Color.White : Fallback(place);
         }

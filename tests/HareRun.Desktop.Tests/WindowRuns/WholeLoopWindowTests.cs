@@ -93,9 +93,10 @@ public sealed class WholeLoopWindowTests : IDisposable
         // The hub announces the first win's trophy, then the option and trophy screens.
         int left = live.Frame;
         live.Press(At("Result", "BtnBack"));
-        live.WaitForFrame(left + 60);
+        live.WaitForFrame(left + 66);
         live.SnapshotAt(left + 30, "hub-trophy-banner-rising");
         live.SnapshotAt(left + 42, "hub-trophy-banner");
+        live.SnapshotAt(left + 60, "hub-trophy-arrow");
         live.WaitFrames(120);
         live.Press(At("Bet", "BtnOption"));
         live.WaitFrames(30);

@@ -38,14 +38,14 @@ public class HubFiguresTests : HubFixture
     [Theory]
     [InlineData("21---", false, "img/Ui/Place2,img/Ui/Place1,img/Ui/PlaceOther,img/Ui/PlaceOther,img/Ui/PlaceOther")]
     [InlineData("-----", false, "img/Ui/PlaceOther,img/Ui/PlaceOther,img/Ui/PlaceOther,img/Ui/PlaceOther,img/Ui/PlaceOther")]
-    [InlineData("-----", true, "img/Ui/PlaceNone,img/Ui/PlaceNone,img/Ui/PlaceNone,img/Ui/PlaceNone,img/Ui/PlaceNone")]
-    public void Recent_places_show_as_pips_and_a_dog_that_never_ran_as_empty_sockets(string places, bool neverRun, string pictures)
+    [InlineData("-----", true, RecentPlaces.FIRST_RUN)]
+    public void Recent_places_show_as_pips_and_a_dog_that_never_ran_as_its_first_run(string places, bool neverRun, string shownAs)
     {
         var canvas = World.CreateObject("Canvas");
         canvas.Add(new UiCanvas());
         var o = World.CreateObject("Last5R", canvas);
         var text = o.Add(new UiText { Width = 130, Height = 54, FontSize = 26 });
-        var pips = RecentPlaces.On(text, 22);
+        var pips = RecentPlaces.On(text, 25);
 
         text.Content = places;
         pips.NeverRun = neverRun;
@@ -53,24 +53,26 @@ public class HubFiguresTests : HubFixture
 
         Assert.Equal(places, text.Content);
         Assert.False(text.Enabled);
-        var shown = UiDrawOrder.Collect(World, []).Where(e => e.Object.IsWithin(o)).OfType<UiImage>().ToList();
-        Assert.Equal(pictures, string.Join(",", shown.Select(i => i.Sprite!.Name)));
+        var drawn = UiDrawOrder.Collect(World, []).Where(e => e.Object.IsWithin(o)).ToList();
+        var shown = drawn.OfType<UiImage>().ToList();
+        Assert.Equal(shownAs, neverRun ? drawn.OfType<UiText>().Single().Content : string.Join(",", shown.Select(i => i.Sprite!.Name)));
         Assert.True(shown.Zip(shown.Skip(1)).All(p => p.First.CanvasBounds().Centre.X < p.Second.CanvasBounds().Centre.X), "the pips run left to right, newest first");
     }
 
     [Fact]
-    public void On_a_first_card_every_row_and_the_detail_window_show_empty_sockets()
+    public void On_a_first_card_every_row_and_the_detail_window_say_first_run()
     {
         Enter(50);
         Host.Press("sOdds4");
         Host.Step();
 
         string[] rows = ["sOdds0", "sOdds1", "sOdds2", "sOdds3", "sOdds4", "sOdds5", "WindowDogDetail/Panel"];
+        var drawn = UiDrawOrder.Collect(World, []);
         foreach (string row in rows)
         {
             var places = World.Find(row)!.FindChild("Last5R")!;
-            var sockets = Enumerable.Range(0, RecentPlaces.PLACES).Select(i => places.FindChild("Place" + i)!.Get<UiImage>()!.Sprite!.Name);
-            Assert.All(sockets, name => Assert.Equal("img/Ui/PlaceNone", name));
+            var words = drawn.Where(e => e.Object.IsWithin(places)).ToList();
+            Assert.Equal(RecentPlaces.FIRST_RUN, Assert.IsType<UiText>(Assert.Single(words)).Content);
         }
     }
 }

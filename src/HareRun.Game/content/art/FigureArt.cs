@@ -14,7 +14,6 @@ public static class FigureArt
         new("img/Ui/Place1", 40, 40, 2, "recent place 1: a gold disc with a dark 1", c => DrawPlace(c, Metal.Gold, "1")),
         new("img/Ui/Place2", 40, 40, 2, "recent place 2: a silver disc with a dark 2", c => DrawPlace(c, Metal.Silver, "2")),
         new("img/Ui/PlaceOther", 40, 40, 2, "recent place out of the first two: a slate pip with a short cream dash", DrawPlaceOther),
-        new("img/Ui/PlaceNone", 40, 40, 2, "no race yet: an empty dark socket with a dotted ring", DrawPlaceNone),
     ];
 
     private static void DrawOddsSign(SKCanvas canvas)
@@ -37,12 +36,12 @@ public static class FigureArt
 
     private static void DrawPlace(SKCanvas canvas, Metal metal, string place)
     {
-        metal.FillDome(canvas, 20, 20, 16);
+        metal.FillDome(canvas, 20, 20, 18);
         using var disc = new SKPathBuilder();
-        disc.AddCircle(20, 20, 16);
+        disc.AddCircle(20, 20, 18);
         using var path = disc.Detach();
         metal.Outline(canvas, path, 1.5f);
-        ArtText.Draw(canvas, place, 20, 21, new ArtText.Style(22, ArtPalette.Ink));
+        ArtText.Draw(canvas, place, 20, 21, new ArtText.Style(27, ArtPalette.Ink));
     }
 
     // Out of the first two: a slate pip with a short cream dash.
@@ -54,21 +53,5 @@ public static class FigureArt
         canvas.DrawCircle(20, 20, 14, rim);
         using var dash = new SKPaint { IsAntialias = true, Color = ArtPalette.Cream.WithAlpha(200) };
         canvas.DrawRoundRect(new SKRect(13, 18.5f, 27, 21.5f), 1.5f, 1.5f, dash);
-    }
-
-    // No race yet: an empty dark socket with a dotted ring, waiting for its first place.
-    private static void DrawPlaceNone(SKCanvas canvas)
-    {
-        using var socket = new SKPaint { IsAntialias = true, Color = ArtPalette.Well };
-        canvas.DrawCircle(20, 20, 14, socket);
-        using var ring = new SKPaint
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = 1.6f,
-            Color = ArtPalette.Cream.WithAlpha(110),
-            PathEffect = SKPathEffect.CreateDash([2.5f, 3.5f], 0),
-        };
-        canvas.DrawCircle(20, 20, 10, ring);
     }
 }

@@ -5,7 +5,7 @@ namespace HareRun.Game.Screens;
 /// <summary>
 /// Builds the "Option" scene: the header, the switches "GroupBGM" and "GroupSE" (each with
 /// the children "On" and "Off"), the privacy button "BtnPrivacy", the version text
-/// "VerString", "BtnBack", the privacy statement's panel and a toast.
+/// "VerString", "BtnBack" and the privacy statement's panel.
 /// </summary>
 public static class OptionScene
 {
@@ -32,7 +32,6 @@ public static class OptionScene
         var back = UiKit.Button(canvas, "BtnBack", ArtPaths.BTN_BACK, 220, 90, Palette.Sky, o => screen.PushBack(o), 0, -470);
         UiKit.CaptionIfPlain(back, "BACK");
         PrivacyPanel(canvas, screen);
-        Toast.Build(world);
     }
 
     /// <summary>The game's privacy statement over the screen; a press on the close button or beside the panel closes it.</summary>

@@ -97,7 +97,6 @@ public class OptionTests : ScreenFixture
         Assert.Equal([new Uri("https://harerun.example/privacy?lang=en&v=2")], Host.OpenedUrls);
         Assert.Equal(new Vector3(0.7f, 0.7f, 1f), button.LocalScale);
         Assert.Empty(Heard());
-        Assert.Null(ToastText());
         Host.Press("BtnPrivacy");
         Host.RunFor(0.3f);
         Assert.Equal(Vector3.One, button.LocalScale);
@@ -134,7 +133,6 @@ public class OptionTests : ScreenFixture
 
         Assert.Empty(Host.OpenedUrls);
         Assert.True(panel.ActiveSelf);
-        Assert.Null(ToastText());
         Assert.Contains("keeps everything on your own computer", panel.FindChild("Panel/Body")!.Get<UiText>()!.Content, StringComparison.Ordinal);
         Host.RunFor(0.3f);
         Host.Press("BtnClosePrivacy");

@@ -99,25 +99,24 @@ public static class ResultArt
     private static void DrawPaper(SKCanvas canvas, bool back)
     {
         var (lit, shaded) = PaperTones(back);
-        using var b = new SKPathBuilder();
-        b.MoveTo(2, 4);
-        b.LineTo(18, 3);
-        b.LineTo(18, 22);
-        b.LineTo(3, 22);
-        b.Close();
-        using var left = b.Detach();
-        using var r = new SKPathBuilder();
-        r.MoveTo(18, 3);
-        r.LineTo(34, 1);
-        r.LineTo(33, 20);
-        r.LineTo(18, 22);
-        r.Close();
-        using var right = r.Detach();
+        using var left = Quad(new(2, 4), new(18, 3), new(18, 22), new(3, 22));
+        using var right = Quad(new(18, 3), new(34, 1), new(33, 20), new(18, 22));
         // Folded down the middle: one half faces the light, the other turns away from it.
         ArtShapes.FillVertical(canvas, left, 3, 22, back ? shaded : lit, ArtPalette.Darken(back ? shaded : lit, 0.08f));
         ArtShapes.FillVertical(canvas, right, 1, 22, back ? lit : shaded, ArtPalette.Darken(back ? lit : shaded, 0.08f));
         using var crease = new SKPaint { IsAntialias = true, Color = ArtPalette.Darken(shaded, 0.25f) };
         canvas.DrawRect(new SKRect(17.4f, 3, 18.6f, 22), crease);
+    }
+
+    private static SKPath Quad(SKPoint a, SKPoint b, SKPoint c, SKPoint d)
+    {
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(a);
+        builder.LineTo(b);
+        builder.LineTo(c);
+        builder.LineTo(d);
+        builder.Close();
+        return builder.Detach();
     }
 
     private static void DrawPaperCurl(SKCanvas canvas, bool back)

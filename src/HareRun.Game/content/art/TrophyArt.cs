@@ -60,15 +60,7 @@ public static class TrophyArt
     // narrow band of dark slate, so that no highlight reads as silver, and a padlock on it.
     private static void DrawLocked(SKCanvas canvas, Trophy t)
     {
-        const float squeeze = 0.16f;
-        float[] slate =
-        [
-            0.299f * squeeze, 0.587f * squeeze, 0.114f * squeeze, 0, 0.17f,
-            0.299f * squeeze, 0.587f * squeeze, 0.114f * squeeze, 0, 0.20f,
-            0.299f * squeeze, 0.587f * squeeze, 0.114f * squeeze, 0, 0.25f,
-            0, 0, 0, 1, 0,
-        ];
-        using (var flat = new SKPaint { ColorFilter = SKColorFilter.CreateColorMatrix(slate) })
+        using (var flat = new SKPaint { ColorFilter = Squeezed(0.16f, 0.17f, 0.20f, 0.25f) })
         {
             canvas.SaveLayer(flat);
             Draw(canvas, t, won: false);
@@ -76,18 +68,23 @@ public static class TrophyArt
         }
         ArtGlyphs.Lock(canvas, 100, 118, 46, new SKColor(0xB4, 0xBE, 0xCC));
         // The caption stays readable, so the player sees what is still to win.
-        const float mild = 0.55f;
-        float[] muted =
-        [
-            0.299f * mild, 0.587f * mild, 0.114f * mild, 0, 0.12f,
-            0.299f * mild, 0.587f * mild, 0.114f * mild, 0, 0.14f,
-            0.299f * mild, 0.587f * mild, 0.114f * mild, 0, 0.18f,
-            0, 0, 0, 1, 0,
-        ];
-        using var quiet = new SKPaint { ColorFilter = SKColorFilter.CreateColorMatrix(muted) };
+        using var quiet = new SKPaint { ColorFilter = Squeezed(0.55f, 0.12f, 0.14f, 0.18f) };
         canvas.SaveLayer(quiet);
         CaptionRibbon(canvas, t.Caption);
         canvas.Restore();
+    }
+
+    /// <summary>Each pixel's luminance times <paramref name="squeeze"/>, over a base tone of red, green and blue (0 to 1); alpha kept.</summary>
+    private static SKColorFilter Squeezed(float squeeze, float red, float green, float blue)
+    {
+        float r = 0.299f * squeeze, g = 0.587f * squeeze, b = 0.114f * squeeze;
+        return SKColorFilter.CreateColorMatrix(
+        [
+            r, g, b, 0, red,
+            r, g, b, 0, green,
+            r, g, b, 0, blue,
+            0, 0, 0, 1, 0,
+        ]);
     }
 
     /// <summary>Draws trophy bit 0 to 8 into a 200 x 260 box at the origin (for slides and banners).</summary>

@@ -14,8 +14,6 @@ public sealed class PaperLook : Component
     // Never quite a line: a paper edge-on still shows its thickness.
     private const float Thinnest = 0.25f;
 
-    private static int made;
-
     private UiImage? image;
     private Sprite? front;
     private Sprite? back;
@@ -35,11 +33,24 @@ public sealed class PaperLook : Component
         return look;
     }
 
-    // Each copy takes the next of the three shapes, so that the shower mixes them.
+    // Each copy takes the next of the three shapes by its place among the papers, so that the shower mixes them.
     protected override void OnCopied(CopyMap map)
     {
         image = map.Resolve(image);
-        Dress(++made);
+        int place = Object.Parent is { } papers ? IndexOf(papers.Children, Object) : 0;
+        Dress(place);
+    }
+
+    private static int IndexOf(IReadOnlyList<SceneObject> list, SceneObject item)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], item))
+            {
+                return i;
+            }
+        }
+        return 0;
     }
 
     private void Dress(int variant)

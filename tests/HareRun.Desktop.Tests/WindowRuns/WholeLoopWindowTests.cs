@@ -103,6 +103,12 @@ public sealed class WholeLoopWindowTests : IDisposable
         live.Press(At("Option", "GroupBGM"));
         live.WaitFrames(10);
         live.Snapshot("option");
+        // The privacy statement is the game's own, shown on the screen, offline.
+        live.Press(At("Option", "BtnPrivacy"));
+        live.WaitFrames(10);
+        live.Snapshot("option-privacy");
+        live.Press(At("Option", "BtnClosePrivacy", "BtnPrivacy"));
+        live.WaitFrames(10);
         live.Press(At("Option", "BtnBack"));
         live.WaitFrames(40);
         live.Press(At("Bet", "BtnTrophy"));

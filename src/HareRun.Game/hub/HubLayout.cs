@@ -89,13 +89,15 @@ internal static class HubLayout
     public static class Arrows
     {
         // Nothing stands free above the control bar but the bet board's empty corner cell (the
-        // pair grid leaves its first column's last row empty): both arrows bob inside it and
-        // point across, down and right, at the add-credit and trophy buttons. The anchors put
-        // the arrows' own bobbing heights (300–330 for the hint, −304 to −280 for the trophy
-        // arrow) in the cell and the margin under it, clear of every slot and of the credit panel.
+        // pair grid leaves its first column's last row empty): the hint arrow bobs inside it
+        // and points down and right at the add-credit button. The trophy button has a slot
+        // above it, so its arrow points up at it from below, over the tip strip, for the
+        // moment it shows. The anchors put the arrows' own bobbing heights (300–330 for the
+        // hint, −304 to −280 for the trophy arrow) clear of every slot, button and figure.
         public static readonly Vector3 HintAnchor = new(-20, -703, 0);
-        public static readonly Vector3 TrophyAnchor = new(-28, -96, 0);
+        public static readonly Vector3 TrophyAnchor = new(105, -268, 0);
         public static readonly Vector2 Size = new(60, 60);
+        public static readonly Vector2 TrophySize = new(52, 52);
     }
 
     /// <summary>Inside the dialog (its picture is 620 × 860): the figures' wells, the keypad tray, the credit well at the foot.</summary>

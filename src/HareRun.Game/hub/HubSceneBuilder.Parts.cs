@@ -94,16 +94,16 @@ public static partial class HubSceneBuilder
         Button(world, canvas, "BtnStart", L.ControlBar.Start, L.ControlBar.StartSize, "img/Ui/BtnStart", Green, "START", bet.PushButton, 40);
     }
 
-    private static void BuildArrows(World world, SceneObject canvas, Bet bet)
+    private static void BuildArrows(World world, SceneObject canvas, SceneObject trophyLayer, Bet bet)
     {
         var hint = world.CreateObject("ArrowHintAnchor", canvas);
         hint.LocalPosition = L.Arrows.HintAnchor;
         var arrow = Image(world, hint, "GroupArrow", new Vector3(0, 330, 0), L.Arrows.Size, "img/Hub/ArrowHint", new Color(1f, 0.9f, 0.2f, 1f));
         arrow.Get<UiImage>()!.TakesPresses = false;
 
-        var trophy = world.CreateObject("ArrowTrophyAnchor", canvas);
+        var trophy = world.CreateObject("ArrowTrophyAnchor", trophyLayer);
         trophy.LocalPosition = L.Arrows.TrophyAnchor;
-        bet.objArrowTrophy = Image(world, trophy, "ArrowTrophy", new Vector3(0, -304, 0), L.Arrows.Size, "img/Hub/ArrowTrophy", L.Gold);
+        bet.objArrowTrophy = Image(world, trophy, "ArrowTrophy", new Vector3(0, -304, 0), L.Arrows.TrophySize, "img/Hub/ArrowTrophy", L.Gold);
         bet.objArrowTrophy.Get<UiImage>()!.TakesPresses = false;
         bet.objArrowTrophy.SetActive(false);
     }
@@ -214,11 +214,8 @@ public static partial class HubSceneBuilder
         bet.objAdd = dialog;
     }
 
-    private static void BuildTrophyBanner(World world, Bet bet)
+    private static void BuildTrophyBanner(World world, SceneObject layer, Bet bet)
     {
-        // A layer of its own over the tip banner, so that the trophy rises over the strip at the foot, not behind it.
-        var layer = world.CreateObject("TrophyLayer");
-        layer.Add(new UiCanvas { SortOrder = TROPHY_LAYER_ORDER });
         var banner = Image(world, layer, "TrophyBanner", new Vector3(0, -790, 0), L.TrophyBanner.Size, "img/Hub/TrophyBanner", L.Panel);
         Caption(world, banner, "CaptionNew", new Vector3(90, 60, 0), new Vector2(360, 50), 30, "NEW TROPHY!", L.Gold);
         Text(world, banner, TrophyLines.OBJECT_NAME, L.TrophyBanner.Line, L.TrophyBanner.LineSize, 34, "", L.Gold, bold: true);

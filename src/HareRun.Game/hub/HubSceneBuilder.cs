@@ -36,12 +36,16 @@ public static partial class HubSceneBuilder
         BuildDogList(world, canvas, bet);
         BuildBetBoard(world, canvas, bet);
         BuildControlBar(world, canvas, bet);
-        BuildArrows(world, canvas, bet);
+        // The trophy banner and its arrow stand on a layer of their own over the tip banner,
+        // so that the banner rises over the strip at the foot, not behind it.
+        var trophyLayer = world.CreateObject("TrophyLayer");
+        trophyLayer.Add(new UiCanvas { SortOrder = TROPHY_LAYER_ORDER });
+        BuildArrows(world, canvas, trophyLayer, bet);
         BuildDogDetail(world, canvas, bet);
         BuildBetWindow(world, canvas, bet);
         BuildAddDialog(world, canvas, bet);
         CreditArrival.Build(world, canvas, L.ControlBar.Coin);
-        BuildTrophyBanner(world, bet);
+        BuildTrophyBanner(world, trophyLayer, bet);
         SaveNoticeToast.Build(world);
 
         // The controller goes on last, so that it is created with every object it binds in place.

@@ -44,7 +44,7 @@ public static class OptionScene
         dim.Object.Add(new UiButton { OnPress = _ => screen.ClosePrivacy() });
         var panel = UiKit.Image(group, "Panel", ArtPaths.OPTION_PRIVACY_PANEL, 660, 860, Palette.NavyLight, 0, 20, takesPresses: true);
         UiKit.Text(panel.Object, "Title", PrivacyStatement.Title.ToUpperInvariant(), 40, Palette.Gold, 0, 372, width: 500, bold: true);
-        var body = UiKit.Text(panel.Object, "Body", PrivacyStatement.Body, 21, Palette.Cream, 0, -30, width: 580);
+        var body = UiKit.Text(panel.Object, "Body", PrivacyStatement.Body, 23, Palette.Cream, 0, -36, width: 580);
         body.Alignment = TextAlign.Left;
         body.Height = 700;
         var close = UiKit.Button(panel.Object, "BtnClosePrivacy", ArtPaths.BTN_CLOSE, 72, 72, Palette.Crimson, _ => screen.ClosePrivacy(), 290, 392);

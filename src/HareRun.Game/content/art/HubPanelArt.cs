@@ -18,7 +18,7 @@ public static class HubPanelArt
         new("img/Hub/DogDetail", 640, 800, 1, "dog detail window: title bar, a spotlit stage for the dog model, name plate, odds and last-five wells", DrawDogDetail),
         new("img/Ui/Dim", 32, 32, 1, "dim layer: opaque night navy, the screens set its alpha", c => c.Clear(new SKColor(0x04, 0x08, 0x12))),
         new("img/Hub/ArrowHint", 100, 100, 2, "hint arrow: bright yellow arrow pointing steeply down and right with a dark outline", c => DrawArrow(c, ArtPalette.Highlight, star: false, turn: -30f)),
-        new("img/Hub/ArrowTrophy", 100, 100, 2, "trophy arrow: gold arrow pointing down and right with a white star", c => DrawArrow(c, ArtPalette.Gold, star: true, turn: -58f)),
+        new("img/Hub/ArrowTrophy", 100, 100, 2, "trophy arrow: gold arrow pointing up with a white star", c => DrawArrow(c, ArtPalette.Gold, star: true, turn: 180f)),
         new("img/Hub/CreditArrival", 96, 50, 2, "credits arriving: a glossy gold pill with a dark rim, for the +10 written on it", DrawCreditArrival),
         new("img/Hub/TrophyBanner", 660, 240, 1, "trophy banner: gold-rimmed purple panel with sparkles, NEW TROPHY! ribbon, a glowing round stage on the left for the trophy, room for the line that names it", DrawTrophyBanner),
     ];
@@ -147,16 +147,17 @@ public static class HubPanelArt
     }
 
     /// <summary>
-    /// The arrows stand in the bet board's empty corner cell and point across to their buttons
-    /// in the control bar, so the arrow is turned from straight down by <paramref name="turn"/> degrees.
+    /// An arrow turned from straight down by <paramref name="turn"/> degrees: the hint arrow
+    /// points across from the bet board's empty corner, the trophy arrow up from below.
     /// </summary>
     private static void DrawArrow(SKCanvas canvas, SKColor colour, bool star, float turn)
     {
-        canvas.Save();
-        canvas.Translate(50, 50);
-        canvas.RotateDegrees(turn);
-        canvas.Scale(0.78f);
-        canvas.Translate(-50, -59);
+        // The arrow is laid out pointing down, then turned into place; light, gloss and shadow
+        // are laid on afterwards, so that they fall the same way whichever way it points.
+        var place = SKMatrix.CreateTranslation(50, 50)
+            .PreConcat(SKMatrix.CreateRotationDegrees(turn))
+            .PreConcat(SKMatrix.CreateScale(0.78f, 0.78f))
+            .PreConcat(SKMatrix.CreateTranslation(-50, -59));
         using var b = new SKPathBuilder();
         b.MoveTo(32, 6);
         b.LineTo(68, 6);
@@ -167,22 +168,24 @@ public static class HubPanelArt
         b.LineTo(32, 58);
         b.Close();
         using var arrow = b.Detach();
-        ArtShapes.SoftShadow(canvas, arrow, dy: 4, blur: 5, alpha: 120);
-        ArtShapes.Stroke(canvas, arrow, new SKColor(0x3A, 0x22, 0x00), 8);
-        ArtShapes.FillVertical(canvas, arrow, 6, 112, ArtPalette.Lighten(colour, 0.45f), colour, ArtPalette.Darken(colour, 0.25f));
+        arrow.Transform(place);
+        var bounds = arrow.Bounds;
+        ArtShapes.SoftShadow(canvas, arrow, dy: 3, blur: 4, alpha: 120);
+        ArtShapes.Stroke(canvas, arrow, new SKColor(0x3A, 0x22, 0x00), 6);
+        ArtShapes.FillVertical(canvas, arrow, bounds.Top, bounds.Bottom, ArtPalette.Lighten(colour, 0.45f), colour, ArtPalette.Darken(colour, 0.25f));
         canvas.Save();
         canvas.ClipPath(arrow, antialias: true);
         using (var gloss = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(80) })
         {
-            canvas.DrawRect(0, 0, 50, 120, gloss);
+            canvas.DrawRect(0, 0, bounds.MidX, 100, gloss);
         }
         canvas.Restore();
         if (star)
         {
-            using var s = ArtShapes.Star(50, 38, 15, 6.5f);
+            var middle = place.MapPoint(50, 38);
+            using var s = ArtShapes.Star(middle.X, middle.Y, 11.5f, 5f);
             ArtShapes.Fill(canvas, s, ArtPalette.White);
         }
-        canvas.Restore();
     }
 
     private static void DrawCreditArrival(SKCanvas canvas)

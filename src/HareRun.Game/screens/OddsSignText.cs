@@ -25,12 +25,30 @@ public sealed class OddsSignText : Component
     private UiText? source;
     private string? shown;
     private bool rebind;
+    private Color? figureColour;
+    private Color? leftColour;
 
     /// <summary>The colour of the figures; null keeps the text's own.</summary>
-    public Color? FigureColour { get; set; }
+    public Color? FigureColour
+    {
+        get => figureColour;
+        set
+        {
+            figureColour = value;
+            shown = null;
+        }
+    }
 
     /// <summary>The colour of the part before the sign (the dogs); null keeps the figures' colour.</summary>
-    public Color? LeftColour { get; set; }
+    public Color? LeftColour
+    {
+        get => leftColour;
+        set
+        {
+            leftColour = value;
+            shown = null;
+        }
+    }
 
     /// <summary>The sign's size against the letter height.</summary>
     public float SignScale { get; set; } = 0.62f;
@@ -39,7 +57,7 @@ public sealed class OddsSignText : Component
     public static OddsSignText On(UiText text, Color? figures = null, Color? left = null)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var presenter = text.Object.Add(new OddsSignText { FigureColour = figures, LeftColour = left });
+        var presenter = text.Object.Add(new OddsSignText { figureColour = figures, leftColour = left });
         presenter.source = text;
         text.Enabled = false;
         return presenter;
@@ -74,8 +92,8 @@ public sealed class OddsSignText : Component
         float lineHeight = size * 1.2f;
         float sign = size * SignScale;
         float gap = size * 0.2f;
-        var figureColour = FigureColour ?? source.Color;
-        var leftColour = LeftColour ?? figureColour;
+        var figures = figureColour ?? source.Color;
+        var dogs = leftColour ?? figures;
 
         // The widest odds, so that the odds of every line end at one edge.
         float rightColumn = 0f;
@@ -110,12 +128,12 @@ public sealed class OddsSignText : Component
                 TextAlign.Right => (source.Width * 0.5f) - total,
                 _ => -total * 0.5f,
             };
-            Set(lefts[i]!, left, leftColour, start, leftWidth, y, TextAlign.Right);
+            Set(lefts[i]!, left, dogs, start, leftWidth, y);
             signs[i]!.Object.SetActive(hasSign);
             signs[i]!.Object.LocalPosition = new Vector3(start + leftWidth + (signWidth * 0.5f), y + (size * 0.02f), 0);
             signs[i]!.Width = sign;
             signs[i]!.Height = sign;
-            Set(rights[i]!, right, figureColour, start + leftWidth + signWidth, rightWidth, y, TextAlign.Right);
+            Set(rights[i]!, right, figures, start + leftWidth + signWidth, rightWidth, y);
         }
     }
 
@@ -126,7 +144,8 @@ public sealed class OddsSignText : Component
         return mark < 0 ? ("", line.Trim()) : (line[..mark].Trim(), line[(mark + 1)..].Trim());
     }
 
-    private void Set(UiText text, string content, Color colour, float left, float width, float y, TextAlign align)
+    // Each part ends at the right of its column, so that figures of one column line up by their last digit.
+    private void Set(UiText text, string content, Color colour, float left, float width, float y)
     {
         text.Content = content;
         text.Color = colour;
@@ -135,7 +154,7 @@ public sealed class OddsSignText : Component
         // A little room on both sides, so that a measure a shade short of the drawn letters never clips them.
         text.Width = width + 4f;
         text.Height = source.FontSize * 1.3f;
-        text.Alignment = align;
+        text.Alignment = TextAlign.Right;
         text.Object.LocalPosition = new Vector3(left + (width * 0.5f), y, 0);
     }
 

@@ -51,7 +51,12 @@ public sealed partial class Bet
                 trap.Sprite = World.Resources.Load<Sprite>("img/Hub/Trap" + (i + 1).ToString(CultureInfo.InvariantCulture));
                 trap.Color = trap.Sprite == null ? HubLayout.TrapTint(i) : White;
             }
-            SetText(row, "Last5R", LastPlaces(Odds.GetResultHistory(dog.id)));
+            int history = Odds.GetResultHistory(dog.id);
+            SetText(row, "Last5R", LastPlaces(history));
+            if (row.FindChild("Last5R")?.Get<RecentPlaces>() is { } places)
+            {
+                places.NeverRun = history == 0;
+            }
         }
     }
 

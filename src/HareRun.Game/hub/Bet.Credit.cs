@@ -204,6 +204,7 @@ public sealed partial class Bet
         if (Util.rewardCoins > 0)
         {
             Odds.AddCMCount((ulong)Util.rewardCoins);
+            World.Find(CreditArrival.OBJECT_NAME)?.Get<CreditArrival>()?.Show((ulong)Util.rewardCoins);
             Util.rewardCoins = 0;
             closeDialogAdd();
         }

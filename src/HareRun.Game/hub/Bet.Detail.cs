@@ -26,6 +26,10 @@ public sealed partial class Bet
         copyDogDetail(id, "Odds");
         copyDogDetail(id, "Name");
         copyDogDetail(id, "Last5R");
+        if (objWindowDogDetail?.FindChild("Last5R")?.Get<RecentPlaces>() is { } places)
+        {
+            places.NeverRun = sOdds[id]?.FindChild("Last5R")?.Get<RecentPlaces>()?.NeverRun ?? false;
+        }
         objWindowDogDetail?.SetActive(true);
         if (objDog == null)
         {
@@ -166,6 +170,11 @@ public sealed partial class Bet
             if ((pending & bit) == 0)
             {
                 continue;
+            }
+            var line = objTrophy?.FindChild(TrophyLines.OBJECT_NAME)?.Get<UiText>();
+            if (line != null)
+            {
+                line.Content = TrophyLines.For(k);
             }
             if (k >= 1)
             {

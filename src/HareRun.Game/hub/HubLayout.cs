@@ -77,6 +77,9 @@ internal static class HubLayout
         public static readonly Vector3 Plus = new(84, 0, 0);
         public static readonly Vector2 PlusSize = new(60, 60);
 
+        /// <summary>The coin on the panel's picture, on the canvas: where the credits of a video arrive.</summary>
+        public static readonly Vector3 Coin = new(-314, Y + 4, 0);
+
         public static readonly Vector3 Trophy = new(105, Y, 0);
         public static readonly Vector2 TrophySize = new(80, 80);
         public static readonly Vector3 Start = new(255, Y, 0);
@@ -85,11 +88,16 @@ internal static class HubLayout
 
     public static class Arrows
     {
-        // Anchors chosen so that the arrows' own bobbing heights (300–330 for the hint,
-        // −304 to −280 for the trophy arrow) point down at the add-credit and trophy buttons.
-        public static readonly Vector3 HintAnchor = new(22, -699, 0);
-        public static readonly Vector3 TrophyAnchor = new(105, -89, 0);
-        public static readonly Vector2 Size = new(64, 78);
+        // Nothing stands free above the control bar but the bet board's empty corner cell (the
+        // pair grid leaves its first column's last row empty): the hint arrow bobs inside it
+        // and points down and right at the add-credit button. The trophy button has a slot
+        // above it, so its arrow points up at it from below, over the tip strip, for the
+        // moment it shows. The anchors put the arrows' own bobbing heights (300–330 for the
+        // hint, −304 to −280 for the trophy arrow) clear of every slot, button and figure.
+        public static readonly Vector3 HintAnchor = new(-20, -703, 0);
+        public static readonly Vector3 TrophyAnchor = new(105, -268, 0);
+        public static readonly Vector2 Size = new(60, 60);
+        public static readonly Vector2 TrophySize = new(52, 52);
     }
 
     /// <summary>Inside the dialog (its picture is 620 × 860): the figures' wells, the keypad tray, the credit well at the foot.</summary>
@@ -144,6 +152,10 @@ internal static class HubLayout
         public static readonly Vector2 Size = new(660, 240);
         public static readonly Vector3 Picture = new(-204, -8, 0);
         public static readonly Vector2 PictureSize = new(140, 182);
+
+        /// <summary>The line that names the trophy, between the ribbon and the trophy-room note of the picture.</summary>
+        public static readonly Vector3 Line = new(107, 3, 0);
+        public static readonly Vector2 LineSize = new(350, 50);
     }
 
     /// <summary>The trap colours, for icons drawn before their pictures exist.</summary>

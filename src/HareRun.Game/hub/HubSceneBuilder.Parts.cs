@@ -1,6 +1,7 @@
 using System.Numerics;
 using HareRun.Engine;
 using HareRun.Game.Content.Model;
+using HareRun.Game.Screens;
 using L = HareRun.Game.Hub.HubLayout;
 
 namespace HareRun.Game.Hub;
@@ -14,6 +15,9 @@ public static partial class HubSceneBuilder
         "img/Trophy/Tr1st", "img/Trophy/TrDouble", "img/Trophy/TrTriple", "img/Trophy/Tr100", "img/Trophy/Tr250",
         "img/Trophy/Tr500", "img/Trophy/Tr1000", "img/Trophy/Tr5000", "img/Trophy/Tr10000",
     ];
+
+    /// <summary>Over the tip banner (50) and under the notes at the foot (60).</summary>
+    public const int TROPHY_LAYER_ORDER = 55;
 
     private static readonly Color Amber = new(0.96f, 0.62f, 0.12f, 1f);
     private static readonly Color Green = new(0.16f, 0.66f, 0.3f, 1f);
@@ -47,7 +51,7 @@ public static partial class HubSceneBuilder
         var icon = Image(world, row, "Color", new Vector3(L.DogList.IconX, 0, 0), new Vector2(42, 42), null, Color.White);
         icon.Get<UiImage>()!.TakesPresses = false;
         Text(world, row, "Name", new Vector3(L.DogList.NameX, 0, 0), new Vector2(L.DogList.NameWidth, h), 26, "", Color.White, TextAlign.Left, bold: true);
-        Text(world, row, "Last5R", new Vector3(L.DogList.LastX, 0, 0), new Vector2(130, h), 26, "-----", L.Cream);
+        RecentPlaces.On(Text(world, row, "Last5R", new Vector3(L.DogList.LastX, 0, 0), new Vector2(130, h), 26, "-----", L.Cream), 25);
         Text(world, row, "Odds", new Vector3(L.DogList.OddsX, 0, 0), new Vector2(100, h), 30, "", L.Gold, bold: true);
         var mask = Image(world, row, "Mask", Vector3.Zero, L.DogList.RowSize, "img/Hub/DogRowMask", new Color(1f, 0.85f, 0.3f, 0.35f));
         mask.Get<UiImage>()!.TakesPresses = false;
@@ -66,9 +70,10 @@ public static partial class HubSceneBuilder
         slot.Add(new UiButton { OnPress = bet.PushBet });
         float band = L.BetBoard.BandY;
         Text(world, slot, "Dogs", new Vector3(L.BetBoard.LabelX, band, 0), new Vector2(L.BetBoard.LabelWidth, 24), 17, "", Faint, TextAlign.Left, bold: true);
-        Text(world, slot, "Odds1", new Vector3(12, band, 0), new Vector2(62, 26), 23, "", L.Gold, TextAlign.Right, bold: true);
-        Text(world, slot, "Dot", new Vector3(47, band - 2, 0), new Vector2(8, 24), 20, ".", L.Gold, bold: true);
-        Text(world, slot, "Odds3", new Vector3(58, band - 2, 0), new Vector2(18, 24), 20, "", L.Gold, TextAlign.Left, bold: true);
+        // The odds as one figure: whole part and tenths at one size, the odds sign drawn before them.
+        OddsSignText.On(Text(world, slot, "Odds1", new Vector3(10, band, 0), new Vector2(72, 26), 22, "", L.Gold, TextAlign.Right, bold: true));
+        Text(world, slot, "Dot", new Vector3(49, band, 0), new Vector2(8, 24), 22, ".", L.Gold, bold: true);
+        Text(world, slot, "Odds3", new Vector3(59, band, 0), new Vector2(18, 24), 22, "", L.Gold, TextAlign.Left, bold: true);
         Text(world, slot, "Bet", new Vector3(0, L.BetBoard.WellY, 0), new Vector2(116, 30), 25, "0", Color.White, bold: true);
         var mask = Image(world, slot, "Mask", Vector3.Zero, size, "img/Hub/BetSlotMask", new Color(1f, 1f, 1f, 0.5f));
         mask.Get<UiImage>()!.TakesPresses = false;
@@ -89,16 +94,16 @@ public static partial class HubSceneBuilder
         Button(world, canvas, "BtnStart", L.ControlBar.Start, L.ControlBar.StartSize, "img/Ui/BtnStart", Green, "START", bet.PushButton, 40);
     }
 
-    private static void BuildArrows(World world, SceneObject canvas, Bet bet)
+    private static void BuildArrows(World world, SceneObject canvas, SceneObject trophyLayer, Bet bet)
     {
         var hint = world.CreateObject("ArrowHintAnchor", canvas);
         hint.LocalPosition = L.Arrows.HintAnchor;
         var arrow = Image(world, hint, "GroupArrow", new Vector3(0, 330, 0), L.Arrows.Size, "img/Hub/ArrowHint", new Color(1f, 0.9f, 0.2f, 1f));
         arrow.Get<UiImage>()!.TakesPresses = false;
 
-        var trophy = world.CreateObject("ArrowTrophyAnchor", canvas);
+        var trophy = world.CreateObject("ArrowTrophyAnchor", trophyLayer);
         trophy.LocalPosition = L.Arrows.TrophyAnchor;
-        bet.objArrowTrophy = Image(world, trophy, "ArrowTrophy", new Vector3(0, -304, 0), L.Arrows.Size, "img/Hub/ArrowTrophy", L.Gold);
+        bet.objArrowTrophy = Image(world, trophy, "ArrowTrophy", new Vector3(0, -304, 0), L.Arrows.TrophySize, "img/Hub/ArrowTrophy", L.Gold);
         bet.objArrowTrophy.Get<UiImage>()!.TakesPresses = false;
         bet.objArrowTrophy.SetActive(false);
     }
@@ -117,7 +122,7 @@ public static partial class HubSceneBuilder
         Caption(world, panel, "CaptionOdds", L.DogDetail.Odds + new Vector3(-200, 0, 0), new Vector2(120, 28), 22, "ODDS", Faint);
         Text(world, panel, "Odds", L.DogDetail.Odds, new Vector2(200, 50), 40, "", L.Gold, bold: true);
         Caption(world, panel, "CaptionLast", L.DogDetail.Last + new Vector3(-200, 0, 0), new Vector2(120, 28), 22, "LAST 5", Faint);
-        Text(world, panel, "Last5R", L.DogDetail.Last, new Vector2(200, 50), 40, "", L.Cream, bold: true);
+        RecentPlaces.On(Text(world, panel, "Last5R", L.DogDetail.Last, new Vector2(200, 50), 40, "", L.Cream, bold: true), 34);
         Button(world, panel, "BtnClose", L.DogDetail.Close, new Vector2(72, 72), "img/Ui/BtnClose", Red, "X", _ => bet.PushCloseDogDetail(), 36);
         bet.objWindowDogDetail = window;
 
@@ -158,7 +163,7 @@ public static partial class HubSceneBuilder
 
         var wide = new Vector2(300, 50);
         Caption(world, dialog, "CaptionOdds", L.BetDialog.Odds + new Vector3(-245, 0, 0), new Vector2(160, 40), 24, "ODDS", Faint);
-        Text(world, dialog, "Odds", L.BetDialog.Odds, wide, 36, "", L.Gold, bold: true);
+        OddsSignText.On(Text(world, dialog, "Odds", L.BetDialog.Odds, wide, 36, "", L.Gold, bold: true));
         Caption(world, dialog, "CaptionStake", L.BetDialog.Stake + new Vector3(-245, 0, 0), new Vector2(160, 40), 24, "STAKE", Faint);
         Text(world, dialog, "Bet", L.BetDialog.Stake, wide, 52, "0", Color.White, bold: true);
         Caption(world, dialog, "CaptionWin", L.BetDialog.Win + new Vector3(-245, 0, 0), new Vector2(160, 40), 24, "PAYOUT", Faint);
@@ -209,10 +214,11 @@ public static partial class HubSceneBuilder
         bet.objAdd = dialog;
     }
 
-    private static void BuildTrophyBanner(World world, SceneObject canvas, Bet bet)
+    private static void BuildTrophyBanner(World world, SceneObject layer, Bet bet)
     {
-        var banner = Image(world, canvas, "TrophyBanner", new Vector3(0, -790, 0), L.TrophyBanner.Size, "img/Hub/TrophyBanner", L.Panel);
-        Caption(world, banner, "CaptionNew", new Vector3(90, 0, 0), new Vector2(360, 70), 46, "NEW TROPHY!", L.Gold);
+        var banner = Image(world, layer, "TrophyBanner", new Vector3(0, -790, 0), L.TrophyBanner.Size, "img/Hub/TrophyBanner", L.Panel);
+        Caption(world, banner, "CaptionNew", new Vector3(90, 60, 0), new Vector2(360, 50), 30, "NEW TROPHY!", L.Gold);
+        Text(world, banner, TrophyLines.OBJECT_NAME, L.TrophyBanner.Line, L.TrophyBanner.LineSize, 34, "", L.Gold, bold: true);
         var picture = Image(world, banner, "tr_trophy", L.TrophyBanner.Picture, L.TrophyBanner.PictureSize, TrophyPictures[0], L.Gold);
         picture.Get<UiImage>()!.TakesPresses = false;
         for (int k = 1; k < TrophyPictures.Length; k++)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HareRun.Engine;
 using HareRun.Game.Services;
+using L = HareRun.Game.Hub.HubLayout;
 
 namespace HareRun.Game.Hub;
 
@@ -35,11 +36,16 @@ public static partial class HubSceneBuilder
         BuildDogList(world, canvas, bet);
         BuildBetBoard(world, canvas, bet);
         BuildControlBar(world, canvas, bet);
-        BuildArrows(world, canvas, bet);
+        // The trophy banner and its arrow stand on a layer of their own over the tip banner,
+        // so that the banner rises over the strip at the foot, not behind it.
+        var trophyLayer = world.CreateObject("TrophyLayer");
+        trophyLayer.Add(new UiCanvas { SortOrder = TROPHY_LAYER_ORDER });
+        BuildArrows(world, canvas, trophyLayer, bet);
         BuildDogDetail(world, canvas, bet);
         BuildBetWindow(world, canvas, bet);
         BuildAddDialog(world, canvas, bet);
-        BuildTrophyBanner(world, canvas, bet);
+        CreditArrival.Build(world, canvas, L.ControlBar.Coin);
+        BuildTrophyBanner(world, trophyLayer, bet);
         SaveNoticeToast.Build(world);
         SettledRaceToast.Build(world, canvas);
 

@@ -21,27 +21,19 @@ public sealed class SaveNoticeToast : Component
     /// <summary>Seconds between retries while progress is not being saved.</summary>
     public const float RETRY_INTERVAL = 5f;
 
-    /// <summary>Over the tip banner, under the video reel.</summary>
-    public const int SORT_ORDER = LocalBannerView.SORT_ORDER + 10;
-
-    // The tip banner's band: the standard 320 × 50 banner across the canvas width.
-    private const float NOTE_BAND_HEIGHT = UiCanvas.ReferenceWidth * 50f / 320f;
-    private const float NOTE_WIDTH = 704;
     private const float NOTE_FONT_SIZE = 23;
 
     private Toast? toast;
     private float sinceRetry;
 
+    /// <summary>
+    /// The note's own layer, named for it, carries it over the tip banner at the foot of the
+    /// hub: the one place where a note that stays covers neither a bet slot nor the balance.
+    /// </summary>
     public static void Build(World world)
     {
-        ArgumentNullException.ThrowIfNull(world);
-        // On a canvas of its own over the tip banner at the foot of the screen: the one place
-        // where a note that stays covers neither a bet slot nor the balance.
-        var holder = world.CreateObject(OBJECT_NAME);
-        holder.Add(new UiCanvas { SortOrder = SORT_ORDER });
-        float y = -(Util.ScreenSizeY * 0.5f) + (NOTE_BAND_HEIGHT * 0.5f);
-        var toast = Toast.Build(holder, y, NOTE_WIDTH, NOTE_FONT_SIZE);
-        var notice = holder.Add(new SaveNoticeToast { toast = toast });
+        var toast = Toast.Build(world, OBJECT_NAME, NOTE_FONT_SIZE);
+        var notice = toast.Object.Parent!.Add(new SaveNoticeToast { toast = toast });
         toast.Dismissed = notice.OnDismissed;
     }
 

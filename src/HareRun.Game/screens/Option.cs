@@ -7,12 +7,16 @@ namespace HareRun.Game.Screens;
 
 /// <summary>
 /// The option screen: music and effects switches (saved the moment they change), the game's
-/// version, and the privacy policy opened in the player's browser. The back button or the
+/// version, and the privacy policy, shown on the screen itself. The back button or the
 /// back key returns to the hub.
 /// </summary>
 public sealed class Option : ScreenController
 {
-    public const string TOAST_NO_BROWSER = "Could not open a browser.\nThe privacy policy is at\n";
+    /// <summary>The panel that shows the game's own privacy statement.</summary>
+    public const string PRIVACY_PANEL = "PrivacyStatement";
+
+    /// <summary>The statement's panel (scene content), hidden until asked for.</summary>
+    public SceneObject? privacyPanel;
 
     protected override void OnStart()
     {
@@ -71,16 +75,22 @@ public sealed class Option : ScreenController
         }
     }
 
+    /// <summary>
+    /// Opens the privacy policy: a web page when the host has set one and a browser opens it,
+    /// otherwise (the game's own case, offline) the statement built into the game, on this screen.
+    /// </summary>
     public void PushPrivacy(SceneObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
         UiKit.PushAnimFromRest(obj, null, "CompleteHandler");
         string address = ScreenSettings.PRIVACY_POLICY_URL;
-        if (!OpenInBrowser(address))
+        if (address.Length == 0 || !OpenInBrowser(address))
         {
-            World.Find(Toast.OBJECT_NAME)?.Get<Toast>()?.Show(TOAST_NO_BROWSER + address);
+            privacyPanel?.SetActive(true);
         }
     }
+
+    public void ClosePrivacy() => privacyPanel?.SetActive(false);
 
     private bool OpenInBrowser(string address)
     {

@@ -5,7 +5,7 @@ namespace HareRun.Game.Screens;
 /// <summary>
 /// Builds the "Option" scene: the header, the switches "GroupBGM" and "GroupSE" (each with
 /// the children "On" and "Off"), the privacy button "BtnPrivacy", the version text
-/// "VerString", "BtnBack" and a toast.
+/// "VerString", "BtnBack" and the privacy statement's panel.
 /// </summary>
 public static class OptionScene
 {
@@ -31,7 +31,26 @@ public static class OptionScene
 
         var back = UiKit.Button(canvas, "BtnBack", ArtPaths.BTN_BACK, 220, 90, Palette.Sky, o => screen.PushBack(o), 0, -470);
         UiKit.CaptionIfPlain(back, "BACK");
-        Toast.Build(canvas, -390);
+        PrivacyPanel(canvas, screen);
+    }
+
+    /// <summary>The game's privacy statement over the screen; a press on the close button or beside the panel closes it.</summary>
+    private static void PrivacyPanel(SceneObject canvas, Option screen)
+    {
+        var group = UiKit.Group(canvas, Option.PRIVACY_PANEL);
+        var dim = UiKit.Plain(group, "Dim", 720, 1280, Palette.Shade);
+        dim.FillsScreen = true;
+        dim.TakesPresses = true;
+        dim.Object.Add(new UiButton { OnPress = _ => screen.ClosePrivacy() });
+        var panel = UiKit.Image(group, "Panel", ArtPaths.OPTION_PRIVACY_PANEL, 660, 860, Palette.NavyLight, 0, 20, takesPresses: true);
+        UiKit.Text(panel.Object, "Title", PrivacyStatement.Title.ToUpperInvariant(), 40, Palette.Gold, 0, 372, width: 500, bold: true);
+        var body = UiKit.Text(panel.Object, "Body", PrivacyStatement.Body, 23, Palette.Cream, 0, -36, width: 580);
+        body.Alignment = TextAlign.Left;
+        body.Height = 700;
+        var close = UiKit.Button(panel.Object, "BtnClosePrivacy", ArtPaths.BTN_CLOSE, 72, 72, Palette.Crimson, _ => screen.ClosePrivacy(), 290, 392);
+        UiKit.CaptionIfPlain(close, "X", 36);
+        group.SetActive(false);
+        screen.privacyPanel = group;
     }
 
     internal static void Header(SceneObject canvas, string path, string caption)

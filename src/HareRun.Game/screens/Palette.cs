@@ -9,6 +9,7 @@ internal static class Palette
     public static readonly Color NavyLight = Color.FromBytes(0x24, 0x3A, 0x6E);
     public static readonly Color Cream = Color.FromBytes(0xFF, 0xF6, 0xE0);
     public static readonly Color Gold = Color.FromBytes(0xF2, 0xC1, 0x3A);
+    public static readonly Color GoldLight = Color.FromBytes(0xFF, 0xEB, 0x9C);
     public static readonly Color Crimson = Color.FromBytes(0x8E, 0x1B, 0x2A);
     public static readonly Color Slate = Color.FromBytes(0x3C, 0x4E, 0x6E);
     public static readonly Color Sky = Color.FromBytes(0x2E, 0x8B, 0xE6);

@@ -52,6 +52,11 @@ public sealed partial class Result
             SetText(payout, winCredit.ToString(CultureInfo.InvariantCulture) + "." + (Odds.lastHit.win % 10).ToString(CultureInfo.InvariantCulture));
             Tween.ScaleTo(payout, Tween.Hash("x", 0.8f, "y", 0.8f, "easetype", "easeInOutCirc", "time", 0.4f, "loopType", "pingPong"));
         }
+        var net = World.Find(ResultScene.PAYOUT_NET)?.Get<UiText>();
+        if (net != null)
+        {
+            net.Content = NetLine();
+        }
         Sound.LoadBGM("win", "jingle_win");
         Sound.PlayBGM("win", 1.0f, false);
     }
@@ -90,10 +95,27 @@ public sealed partial class Result
             {
                 text.Color = PayoutLoseColour;
             }
+            // The text keeps its blue; what is drawn of it is set in the card's own inks.
+            if (payout.GetInChildren<OddsSignText>() is { } drawn)
+            {
+                drawn.FigureColour = ResultScene.LoseOddsInk;
+                drawn.LeftColour = ResultScene.LoseDogsInk;
+            }
             SetText(payout, LoseOddsText());
             payout.LocalScale = new Vector3(0.5f, 0.5f, 1f);
             payout.LocalPosition = payout.LocalPosition with { Y = ResultScene.LOSE_ODDS_Y };
         }
+    }
+
+    /// <summary>What the race paid against what was staked on it, so that a win smaller than its stakes reads as one.</summary>
+    public static string NetLine()
+    {
+        long staked = 0;
+        for (int i = 0; i < Odds.betCount; i++)
+        {
+            staked += Odds.betData[i].bet;
+        }
+        return "PAID " + Util.FormatPercent(Odds.lastHit.win) + " \u00B7 STAKED " + staked.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The winner at its single odds over the winning pair at its pair odds, right-aligned to one width.</summary>

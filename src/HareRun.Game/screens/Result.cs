@@ -139,7 +139,8 @@ public sealed partial class Result : ScreenController
 
     private void Share()
     {
-        string message = getShareMessage() + "\n" + APP_URL;
+        // Without a store page the message goes alone, rather than with a link that leads nowhere.
+        string message = APP_URL.Length == 0 ? getShareMessage() : getShareMessage() + "\n" + APP_URL;
         var outcome = ShareSheet.Share(message, message);
         World.Find(Toast.OBJECT_NAME)?.Get<Toast>()?.Show(ShareSheet.ToastFor(outcome));
     }

@@ -13,9 +13,16 @@ public static class ResultScene
     public const string NAME = "Result";
 
     // The payout stands clear above the share buttons and their caption; the losing odds sit
-    // lower, in their card, which ends just above the centred back button.
+    // lower, in their card, which leaves a clear gap above the centred back button.
     public const float PAYOUT_Y = -322f;
-    public const float LOSE_ODDS_Y = -345f;
+    public const float LOSE_ODDS_Y = -322f;
+
+    /// <summary>The line over the payout that says what was paid against what was staked.</summary>
+    public const string PAYOUT_NET = "PayoutNet";
+
+    /// <summary>The winning odds are set in ink on the card, their odds signs in gold.</summary>
+    public static readonly Color LoseOddsInk = new(0.1f, 0.14f, 0.27f, 1f);
+    public static readonly Color LoseDogsInk = new(0.29f, 0.36f, 0.5f, 1f);
 
     public static void Build(World world)
     {
@@ -31,7 +38,8 @@ public static class ResultScene
         bg.Add(new UiButton { OnPress = screen.PushButton });
         var win = UiKit.Image(bg, "BG_WIN", ArtPaths.RESULT_BG_WIN, 720, 1280, Palette.Crimson);
         win.FillsScreen = true;
-        UiKit.Image(win.Object, "PayoutPanel", ArtPaths.RESULT_PAYOUT_PANEL, 600, 146, Palette.Navy, 0, PAYOUT_Y + 10);
+        var panel = UiKit.Image(win.Object, "PayoutPanel", ArtPaths.RESULT_PAYOUT_PANEL, 600, 146, Palette.Navy, 0, PAYOUT_Y + 10);
+        UiKit.Text(panel.Object, PAYOUT_NET, "", 22, Palette.GoldLight, 0, 50, width: 540, bold: true);
         var lose = UiKit.Image(bg, "BG_LOSE", ArtPaths.RESULT_BG_LOSE, 720, 1280, Palette.Slate);
         lose.FillsScreen = true;
         OddsCard(lose.Object);
@@ -54,7 +62,9 @@ public static class ResultScene
         }
 
         var payout = UiKit.Group(canvas, "Payout", 0, PAYOUT_Y);
-        UiKit.Text(payout, "Text", "", 96, Palette.Gold, width: 1100, bold: true).Height = 220;
+        var payoutText = UiKit.Text(payout, "Text", "", 96, Palette.Gold, width: 1100, bold: true);
+        payoutText.Height = 220;
+        OddsSignText.On(payoutText);
 
         var share = UiKit.Group(canvas, "GroupShare", 120, -465);
         UiKit.CaptionIfPlain(UiKit.Button(share, "BtnTwitter", ArtPaths.RESULT_SHARE, 110, 110, Palette.Teal, screen.PushButton, -130, 0), "POST", 26);
@@ -67,19 +77,24 @@ public static class ResultScene
 
         // The papers fall over everything but the toast; they take no presses, so the buttons beneath still work.
         var papers = UiKit.Group(canvas, "Papers");
-        UiKit.Image(papers, "Paper", ArtPaths.RESULT_PAPER, 36, 24, Color.White).Object.Add<Paper>();
+        var paper = UiKit.Image(papers, "Paper", ArtPaths.RESULT_PAPER, 48, 32, Color.White);
+        paper.Object.Add<Paper>();
+        PaperLook.On(paper);
 
-        Toast.Build(canvas, -370);
+        Toast.Build(world);
     }
 
-    // The lose layout's card behind the winning odds: a gold rim, a cream face, a slate caption strip.
+    // The lose layout's card behind the winning odds: its picture carries the WINNING ODDS strip;
+    // without it, a gold rim, a cream face and a slate strip stand in.
     private static void OddsCard(SceneObject parent)
     {
-        var card = UiKit.Group(parent, "OddsCard", 0, LOSE_ODDS_Y + 20);
-        UiKit.Plain(card, "Rim", 560, 190, Palette.Gold);
-        UiKit.Plain(card, "Face", 548, 178, Palette.WarmWhite);
-        UiKit.Plain(card, "Strip", 548, 44, Palette.Slate, 0, 67);
-        UiKit.Text(card, "OddsCaption", "WINNING ODDS", 26, Palette.Cream, 0, 67, bold: true);
+        var card = UiKit.Image(parent, "OddsCard", ArtPaths.RESULT_ODDS_CARD, 520, 176, Palette.Gold, 0, LOSE_ODDS_Y + 22);
+        if (card.Sprite == null)
+        {
+            UiKit.Plain(card.Object, "Face", 508, 164, Palette.WarmWhite);
+            UiKit.Plain(card.Object, "Strip", 508, 40, Palette.Slate, 0, 62);
+            UiKit.Text(card.Object, "OddsCaption", "WINNING ODDS", 24, Palette.Cream, 0, 62, bold: true);
+        }
     }
 
     private static void Rosette(SceneObject canvas, string name, string path, Color placeholder, float x, float y)

@@ -2,13 +2,15 @@ namespace HareRun.Game.Screens;
 
 /// <summary>
 /// The web addresses the side screens hand out: the game's page, appended to a shared
-/// result, and the privacy policy that the option screen opens. A host may set its own
+/// result, and a privacy policy page that the option screen opens. The game has neither page
+/// on the web, so both are empty: a shared result carries no link, and the option screen
+/// shows the privacy statement built into the game. A host that has the pages may set them
 /// before the first screen.
 /// </summary>
 public static class ScreenSettings
 {
-    public const string DEFAULT_APP_URL = "https://harerun.example/";
-    public const string DEFAULT_PRIVACY_POLICY_URL = "https://harerun.example/privacy";
+    public const string DEFAULT_APP_URL = "";
+    public const string DEFAULT_PRIVACY_POLICY_URL = "";
 
     public static string APP_URL { get; set; } = DEFAULT_APP_URL;
 

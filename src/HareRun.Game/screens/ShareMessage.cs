@@ -12,7 +12,7 @@ public static class ShareMessage
     {
         string credits = winCredit.ToString(CultureInfo.InvariantCulture);
         return systemLanguage == JAPANESE
-            ? "[Ravimo] 予想的中！ " + credits + "枚ゲット！"
-            : "[Ravimo] Bingo! You’ve earned " + credits + " credits!";
+            ? "[HareRun] 予想的中！ " + credits + "枚ゲット！"
+            : "[HareRun] Bingo! You’ve earned " + credits + " credits!";
     }
 }

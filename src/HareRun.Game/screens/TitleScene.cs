@@ -24,10 +24,10 @@ public static class TitleScene
             UiKit.Text(logo.Object, "Caption", "HARERUN", 110, Palette.Gold, bold: true);
         }
         var message = UiKit.Group(canvas, "Message", 0, -330);
-        var prompt = UiKit.Image(message, "Image", ArtPaths.TITLE_MESSAGE, 520, 72, Palette.Shade);
+        var prompt = UiKit.Image(message, "Image", ArtPaths.TITLE_MESSAGE, 660, 80, Palette.Shade);
         if (prompt.Sprite == null)
         {
-            UiKit.Text(prompt.Object, "Caption", "TOUCH TO START", 40, Color.White, bold: true);
+            UiKit.Text(prompt.Object, "Caption", Content.Art.TitleArt.TitlePrompt, 34, Color.White, width: 640, bold: true);
         }
         UiKit.Text(canvas, "Credit", "© 2026 HareRun developers", 22, Palette.Cream.WithAlpha(0.8f), 0, -590);
         var touch = UiKit.Group(canvas, "TouchArea");

@@ -3,11 +3,12 @@ using HareRun.Engine;
 namespace HareRun.Game.Screens;
 
 /// <summary>
-/// A short note near the bottom of the screen ("Copied to the clipboard") that shows for a
+/// A short note at the foot of the screen ("Copied to the clipboard") that shows for a
 /// couple of seconds and goes, or, for what the player must not miss, stays until it is
-/// hidden. Its words are broken into lines that fit its panel, and the panel grows with them.
-/// An ordinary note takes no presses, so it never blocks a button; one that stays can be
-/// dismissed with a press.
+/// hidden. It stands over the tip banner's strip, on a layer of its own above it, so that it
+/// hides no button or figure of the screen. Its words are broken into lines that fit its
+/// panel, and the panel grows upwards with them. An ordinary note takes no presses; one that
+/// stays can be dismissed with a press.
 /// </summary>
 public sealed class Toast : Component
 {
@@ -24,6 +25,12 @@ public sealed class Toast : Component
     private const float Padding = 24;
     private const float AccentWidth = 8;
 
+    /// <summary>Over the tip banner (50), under the video reel (100).</summary>
+    public const int SORT_ORDER = 60;
+
+    /// <summary>The height of the tip banner's strip, which a one- or two-line note covers exactly.</summary>
+    public const float HEIGHT = 112f;
+
     private static readonly Color NoteColour = new(0.03f, 0.05f, 0.12f, 0.94f);
 
     private SceneObject? panel;
@@ -34,6 +41,8 @@ public sealed class Toast : Component
     private float timeLeft;
     private string? message;
     private float fontSize = FONT_SIZE;
+    private float minimumHeight = FONT_SIZE * 4.5f;
+    private bool standsOnFoot;
 
     /// <summary>Characters per line that fit the panel at its letter size.</summary>
     public int LineLength { get; private set; }
@@ -49,6 +58,21 @@ public sealed class Toast : Component
 
     /// <summary>Called when the player presses a note that stays; it is hidden first.</summary>
     public Action? Dismissed { get; set; }
+
+    /// <summary>
+    /// Builds the note, hidden, on its own layer (a root object of that name) over the tip
+    /// banner's strip at the foot of the screen, as wide as the screen.
+    /// </summary>
+    public static Toast Build(World world, string layerName = "ToastLayer", float fontSize = FONT_SIZE)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var layer = UiKit.Canvas(world, layerName, SORT_ORDER);
+        float foot = -(Services.Util.ScreenSizeY * 0.5f) + (HEIGHT * 0.5f);
+        var toast = Build(layer, foot, UiCanvas.ReferenceWidth, fontSize);
+        toast.minimumHeight = HEIGHT;
+        toast.standsOnFoot = true;
+        return toast;
+    }
 
     /// <summary>Builds the note, hidden, under a canvas; the last thing built draws over the rest.</summary>
     public static Toast Build(SceneObject canvas, float y = -400, float width = WIDTH, float fontSize = FONT_SIZE)
@@ -117,7 +141,12 @@ public sealed class Toast : Component
         text.Content = Wrap(message, LineLength);
         int lines = text.Content.Count(c => c == '\n') + 1;
         text.Height = lines * fontSize * LineSpacing;
-        back.Height = Math.Max(fontSize * 4.5f, text.Height + Padding);
+        back.Height = Math.Max(minimumHeight, text.Height + Padding);
+        if (standsOnFoot)
+        {
+            // Its foot stays on the screen's edge: a taller note grows upwards.
+            panel.LocalPosition = new System.Numerics.Vector3(0, (back.Height - HEIGHT) * 0.5f, 0);
+        }
         bool stays = float.IsPositiveInfinity(time);
         back.Color = stays ? NoteColour.WithAlpha(1f) : NoteColour;
         accent!.Height = back.Height;

@@ -48,6 +48,11 @@ public sealed class Trophy : ScreenController
         }
         image.Material = matGray;
         image.Color = GreyTint;
+        // Its own flat slate picture, so that under the grey it never reads as a silver trophy won.
+        if (World.Resources.Load<Sprite>(Content.Art.TrophyArt.LockedName(name)) is { } locked)
+        {
+            image.Sprite = locked;
+        }
     }
 
     public void PushBack(SceneObject? obj)

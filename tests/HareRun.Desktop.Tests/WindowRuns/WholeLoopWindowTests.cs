@@ -39,7 +39,7 @@ public sealed class WholeLoopWindowTests : IDisposable
         // First race: 8 on the last dog home and 7 on the last two, with the keyboard's Enter
         // and the keypad's OK. 15 of the 20 credits are staked.
         int last = losing.Order[5];
-        Stake(live, Bet.Single(last), "8", confirmWithMouse: false);
+        Stake(live, Bet.Single(last), "8", confirmWithMouse: false, shot: "keypad");
         Stake(live, losing.PairBet(losing.Order[4], last), "7", confirmWithMouse: true);
         live.Press(At("Bet", "BtnStart"));
         WatchTheRace(live, data, losing.RunnerIds[last], "");
@@ -57,7 +57,15 @@ public sealed class WholeLoopWindowTests : IDisposable
         live.Press(At("Bet", "BtnWatch", "Plus"));
         live.WaitFrames(60);
         live.Snapshot("video-reel");
-        live.WaitFrames(150);
+        // The credits are booked as the reel ends; the hub shows them arriving on its credit panel.
+        for (int waited = 0; SavedGame.Read(data).CreditTenths < afterLoss.CreditTenths + 100; waited++)
+        {
+            Assert.True(waited < 100, "the video paid nothing");
+            live.WaitFrames(LiveGame.FrameStep);
+        }
+        live.WaitFrames(10);
+        live.Snapshot("hub-credits-arriving");
+        live.WaitFrames(60);
         long afterVideo = SavedGame.Read(data).CreditTenths;
         Assert.InRange(afterVideo - afterLoss.CreditTenths, 100, 103);
 
@@ -85,15 +93,22 @@ public sealed class WholeLoopWindowTests : IDisposable
         // The hub announces the first win's trophy, then the option and trophy screens.
         int left = live.Frame;
         live.Press(At("Result", "BtnBack"));
-        live.WaitForFrame(left + 60);
+        live.WaitForFrame(left + 66);
         live.SnapshotAt(left + 30, "hub-trophy-banner-rising");
         live.SnapshotAt(left + 42, "hub-trophy-banner");
+        live.SnapshotAt(left + 60, "hub-trophy-arrow");
         live.WaitFrames(120);
         live.Press(At("Bet", "BtnOption"));
         live.WaitFrames(30);
         live.Press(At("Option", "GroupBGM"));
         live.WaitFrames(10);
         live.Snapshot("option");
+        // The privacy statement is the game's own, shown on the screen, offline.
+        live.Press(At("Option", "BtnPrivacy"));
+        live.WaitFrames(10);
+        live.Snapshot("option-privacy");
+        live.Press(At("Option", "BtnClosePrivacy", "BtnPrivacy"));
+        live.WaitFrames(10);
         live.Press(At("Option", "BtnBack"));
         live.WaitFrames(40);
         live.Press(At("Bet", "BtnTrophy"));
@@ -113,12 +128,17 @@ public sealed class WholeLoopWindowTests : IDisposable
     }
 
     // A stake typed on the slot's keypad and confirmed with Enter or with the OK button.
-    private static void Stake(LiveGame live, int bet, string digits, bool confirmWithMouse)
+    private static void Stake(LiveGame live, int bet, string digits, bool confirmWithMouse, string? shot = null)
     {
         string slot = "mOdds" + bet.ToString(CultureInfo.InvariantCulture);
         live.Press(At("Bet", slot));
         live.WaitFrames(6);
         live.Keys([.. digits.Select(c => c.ToString())]);
+        if (shot != null)
+        {
+            live.WaitFrames(2);
+            live.Snapshot(shot);
+        }
         if (confirmWithMouse)
         {
             live.Press(At("Bet", "BtnOK", slot));

@@ -15,8 +15,10 @@ public class TrophyBannerTests : HubFixture
         Hub.spr_trophy[2] = cup;
         var picture = Hub.objTrophy!.FindChild("tr_trophy")!.Get<UiImage>()!;
         var scenePicture = picture.Sprite;
+        var line = Hub.objTrophy.FindChild(TrophyLines.OBJECT_NAME)!.Get<UiText>()!;
 
         Assert.Equal(Bet.MODE.TROPHY_IN, Hub.mode);
+        Assert.Equal("Your first win!", line.Content);
         Assert.Equal(Odds.TrophyMask(TROPHY.CREDIT_100), Odds.trophyChange);
         Assert.Same(scenePicture, picture.Sprite);
         Assert.True(Hub.bgDialog2!.ActiveSelf);
@@ -27,6 +29,7 @@ public class TrophyBannerTests : HubFixture
         RunUntilMode(Bet.MODE.TROPHY_IN);
         Assert.Equal(0UL, Odds.trophyChange);
         Assert.Same(cup, picture.Sprite);
+        Assert.Equal("100 credits banked!", line.Content);
         Assert.True(Hub.bgDialog2.ActiveSelf);
 
         RunUntilMode(Bet.MODE.MAIN);

@@ -97,7 +97,6 @@ public class OptionTests : ScreenFixture
         Assert.Equal([new Uri("https://harerun.example/privacy?lang=en&v=2")], Host.OpenedUrls);
         Assert.Equal(new Vector3(0.7f, 0.7f, 1f), button.LocalScale);
         Assert.Empty(Heard());
-        Assert.Null(ToastText());
         Host.Press("BtnPrivacy");
         Host.RunFor(0.3f);
         Assert.Equal(Vector3.One, button.LocalScale);
@@ -106,6 +105,7 @@ public class OptionTests : ScreenFixture
 
     public static TheoryData<string, string> Browsers => new()
     {
+        { "browser", "" }, // the game's own case: no page on the web, the statement built in
         { "none", "https://harerun.example/privacy" },
         { "throws", "https://harerun.example/privacy" },
         { "none", "file:///etc/passwd" },
@@ -114,7 +114,7 @@ public class OptionTests : ScreenFixture
 
     [Theory]
     [MemberData(nameof(Browsers))]
-    public void When_the_policy_cannot_be_opened_a_toast_gives_its_address(string browser, string address)
+    public void Without_a_page_that_opens_the_screen_shows_the_statement_built_into_the_game(string browser, string address)
     {
         ScreenSettings.PRIVACY_POLICY_URL = address;
         if (browser == "throws")
@@ -126,11 +126,29 @@ public class OptionTests : ScreenFixture
             World.App.UrlOpener = null;
         }
         Open("Option");
+        var panel = World.Find("Canvas")!.FindChild(Option.PRIVACY_PANEL)!;
+        Assert.False(panel.ActiveSelf);
 
         Host.Press("BtnPrivacy");
 
         Assert.Empty(Host.OpenedUrls);
-        Assert.Equal(Option.TOAST_NO_BROWSER + address, ToastText());
+        Assert.True(panel.ActiveSelf);
+        Assert.Contains("keeps everything on your own computer", panel.FindChild("Panel/Body")!.Get<UiText>()!.Content, StringComparison.Ordinal);
+        Host.RunFor(0.3f);
+        Host.Press("BtnClosePrivacy");
+        Assert.False(panel.ActiveSelf);
+        Assert.False(Fader.isFading); // closing the statement stays on the screen
+    }
+
+    [Fact]
+    public void The_statement_shown_is_the_one_in_the_repository()
+    {
+        string repository = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "docs", "PRIVACY.md");
+        string[] lines = File.ReadAllText(repository).ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
+
+        Assert.Equal(lines[0], "# " + PrivacyStatement.Title);
+        Assert.EndsWith(lines[^1], PrivacyStatement.Body, StringComparison.Ordinal);
+        Assert.All(lines, l => Assert.True(l.Length <= 48, "too long for the panel: " + l));
     }
 
     [Fact]

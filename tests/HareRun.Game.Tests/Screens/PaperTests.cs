@@ -120,4 +120,31 @@ public class PaperTests : ResultFixture
         Assert.All(result.objPaper, Assert.Null);
         Assert.Equal("5.0", Host.Text("Payout"));
     }
+
+    [Fact]
+    public void A_tumbling_paper_foreshortens_and_shows_both_its_sides_and_the_shower_mixes_three_shapes()
+    {
+        foreach (string shape in ArtPaths.PaperShapes)
+        {
+            World.Resources.Add(shape, new HareRun.Engine.Texture(shape, 2, 2));
+            World.Resources.Add(shape + "Back", new HareRun.Engine.Texture(shape + "Back", 2, 2));
+        }
+        var result = OpenResult(winTenths: 50);
+        var images = Papers(result).Select(p => p.Object.GetInChildren<HareRun.Engine.UiImage>()!).ToList();
+        var first = images[0];
+        var sides = new HashSet<string>();
+        float narrowest = first.Width;
+
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Host.Step();
+            sides.Add(first.Sprite!.Texture.Name);
+            narrowest = MathF.Min(narrowest, first.Width);
+        }
+
+        Assert.Equal(["img/Result/Paper", "img/Result/PaperBack"], sides.Order());
+        Assert.InRange(narrowest, 48f * 0.25f, 48f * 0.6f);
+        Assert.Equal(Paper.Colours[0], first.Color); // its colour stays the one it was given
+        Assert.Equal(3, images.Select(i => i.Sprite!.Texture.Name.Replace("Back", "", StringComparison.Ordinal)).Distinct().Count());
+    }
 }

@@ -5,8 +5,8 @@ namespace HareRun.Game.Tests.Screens;
 
 public class ShareTests : ResultFixture
 {
-    private const string English = "[Ravimo] Bingo! You’ve earned 123 credits!";
-    private const string Japanese = "[Ravimo] 予想的中！ 123枚ゲット！";
+    private const string English = "[HareRun] Bingo! You’ve earned 123 credits!";
+    private const string Japanese = "[HareRun] 予想的中！ 123枚ゲット！";
 
     [Theory]
     [InlineData("English", English)]
@@ -51,7 +51,7 @@ public class ShareTests : ResultFixture
 
         Assert.Equal(3, Clipboard.Texts.Count);
         Assert.Single(Clipboard.Texts.Distinct());
-        Assert.StartsWith("[Ravimo] Bingo! You’ve earned 1 credits!\n", Clipboard.Last);
+        Assert.Equal("[HareRun] Bingo! You’ve earned 1 credits!", Clipboard.Last); // no store page: no link
         Assert.False(result.flgEnd);
         Assert.Equal(3, Clicks());
     }

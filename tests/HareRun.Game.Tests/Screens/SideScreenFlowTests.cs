@@ -36,7 +36,7 @@ public class SideScreenFlowTests : ScreenFixture
             ["Signature"] = ["Signature", "Camera", "logo01", "logo02"],
             ["Title"] = ["Title", "Message", "TouchArea"],
             ["Result"] = ["Result", "GoalShot", "Result1", "Result2", "Message1", "Payout", "BG", "BG_WIN", "BG_LOSE", "Paper", "GroupShare", "BtnTwitter", "BtnFB", "BtnLINE", "BtnBack", "Toast"],
-            ["Option"] = ["Option", "VerString", "GroupBGM", "GroupSE", "GroupBGM/On", "GroupBGM/Off", "GroupSE/On", "GroupSE/Off", "BtnPrivacy", "BtnBack", "Toast"],
+            ["Option"] = ["Option", "VerString", "GroupBGM", "GroupSE", "GroupBGM/On", "GroupBGM/Off", "GroupSE/On", "GroupSE/Off", "BtnPrivacy", "BtnBack"],
             ["Trophy"] = ["Trophy", .. Trophy.ObjectNames, "BtnBack"],
         };
         Odds.lastHit.win = 100;

@@ -44,6 +44,24 @@ public class TrophyTests : ScreenFixture
     }
 
     [Fact]
+    public void A_trophy_not_won_yet_wears_its_flat_locked_picture_under_the_grey()
+    {
+        foreach (string name in new[] { "Tr1st", "TrDouble" })
+        {
+            World.Resources.Add(ArtPaths.Trophy(name), new Texture(name, 2, 2));
+            World.Resources.Add(HareRun.Game.Content.Art.TrophyArt.LockedName(name), new Texture(name + " locked", 2, 2));
+        }
+        Odds.trophyNow = 1;
+
+        Open("Trophy");
+
+        Assert.Equal("Tr1st", World.Find("Tr1st")!.Get<UiImage>()!.Sprite!.Texture.Name);
+        var locked = World.Find("TrDouble")!.Get<UiImage>()!;
+        Assert.Equal("TrDouble locked", locked.Sprite!.Texture.Name);
+        Assert.True(IsGrey("TrDouble"));
+    }
+
+    [Fact]
     public void A_missing_trophy_is_skipped()
     {
         World.Scenes.Register("Trophy", world =>

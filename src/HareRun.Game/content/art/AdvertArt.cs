@@ -30,7 +30,7 @@ public static class AdvertArt
             var tip = Tips[i];
             yield return new ArtPicture($"img/Ad/Tip{i + 1}", BannerWidth, BannerHeight, 1, $"tip banner {i + 1}: \"{tip}\"", c => TipCard(c, tip));
         }
-        yield return new ArtPicture("img/Ad/ReelFrame", 720, 1280, 1, "video reel frame: dark screen with a bezelled 16:9 window, progress bar, reward badge and a close spot", DrawReelFrame);
+        yield return new ArtPicture("img/Ad/ReelFrame", 720, 1280, 1, "video reel frame: dark screen with a bezelled 16:9 window, progress bar, reward badge, a close spot and at the foot the six trap badges on turf by a finish line", DrawReelFrame);
         yield return new ArtPicture("img/Ad/ReelSlide1", 640, 360, 1, "reel slide 1: the HareRun logo over the night track", DrawSlideTitle);
         yield return new ArtPicture("img/Ad/ReelSlide2", 640, 360, 1, "reel slide 2: two trap badges and PAIR BETS PAY BIG", DrawSlidePairs);
         yield return new ArtPicture("img/Ad/ReelSlide3", 640, 360, 1, "reel slide 3: three trophies and COLLECT ALL NINE", DrawSlideTrophies);
@@ -185,6 +185,49 @@ public static class AdvertArt
         ArtGlyphs.Coin(canvas, 212, 975, 56);
         ArtText.Draw(canvas, "+10 CREDITS", 384, 962, ArtText.Label(34, 300));
         ArtText.Draw(canvas, "when the video ends", 384, 998, new ArtText.Style(20, ArtPalette.Cream, Bold: false));
+        DrawReelFooter(canvas);
+    }
+
+    // The foot of the reel: the six trap badges on a strip of turf by the finish line, and the maker's mark.
+    private static void DrawReelFooter(SKCanvas canvas)
+    {
+        var strip = new SKRect(20, 1078, 700, 1188);
+        ArtShapes.SoftShadow(canvas, strip, 18, dy: 6, blur: 12, alpha: 160);
+        ArtShapes.GradientRoundRect(canvas, strip, 18, ArtPalette.Turf, ArtPalette.TurfDark);
+        canvas.Save();
+        ArtShapes.ClipRounded(canvas, strip, 18);
+        using (var mown = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(16) })
+        {
+            for (float x = 20; x < 700; x += 68)
+            {
+                canvas.DrawRect(new SKRect(x, strip.Top, x + 34, strip.Bottom), mown);
+            }
+        }
+        // The chequered finish line at the strip's right end.
+        using (var white = new SKPaint { Color = ArtPalette.White })
+        {
+            for (var row = 0; row < 11; row++)
+            {
+                for (var col = 0; col < 2; col++)
+                {
+                    if ((row + col) % 2 == 0)
+                    {
+                        canvas.DrawRect(SKRect.Create(650 + (col * 10), strip.Top + (row * 10), 10, 10), white);
+                    }
+                }
+            }
+        }
+        canvas.Restore();
+        ArtShapes.StrokeRoundRect(canvas, strip, 18, ArtPalette.Gold.WithAlpha(160), 2);
+        for (var dog = 1; dog <= 6; dog++)
+        {
+            float x = 62 + ((dog - 1) * 96);
+            var badge = new SKRect(x, 1104, x + 58, 1162);
+            ArtShapes.SoftShadow(canvas, badge, 12, dy: 3, blur: 4, alpha: 150);
+            DogIconArt.DrawBadge(canvas, badge, dog);
+        }
+        ArtText.Draw(canvas, "THANKS FOR WATCHING", 360, 1218, new ArtText.Style(22, ArtPalette.Cream) { Tracking = 3 });
+        ArtText.Draw(canvas, "HARERUN GAMES", 360, 1250, new ArtText.Style(16, ArtPalette.Gold) { Tracking = 4 });
     }
 
     private static void DrawSlideTitle(SKCanvas canvas)

@@ -54,6 +54,7 @@ public sealed class ArtLibrary
             .Concat(SplashArt.Pictures())
             .Concat(TitleArt.Pictures())
             .Concat(ButtonArt.Pictures())
+            .Concat(FigureArt.Pictures())
             .Concat(HubBoardArt.Pictures())
             .Concat(HubPanelArt.Pictures())
             .Concat(ResultArt.Pictures())

@@ -20,7 +20,7 @@ public static class HubBoardArt
         new("img/Hub/DogListBoard", 700, 420, 1, "race-card board: navy panel with a RACE CARD header tab and column captions", DrawDogListBoard),
         new("img/Hub/DogRow", RowWidth, RowHeight, 1, "dog row: slate strip with an icon pocket, a name band and a dark odds well", c => DrawDogRow(c, selected: false)),
         new("img/Hub/DogRowMask", RowWidth, RowHeight, 1, "dog row selection: glowing gold frame over a light wash", c => DrawDogRow(c, selected: true)),
-        new("img/Hub/BetBoard", 700, 560, 1, "bet board: navy panel with a PLACE YOUR BETS header, WIN and PAIR column captions", DrawBetBoard),
+        new("img/Hub/BetBoard", 700, 560, 1, "bet board: navy panel with a PLACE YOUR BETS header, WIN and PAIR column captions, the pair grid's three open places as sunken dashed outlines", DrawBetBoard),
         new("img/Hub/BetSlot", SlotWidth, SlotHeight, 1, "bet slot: card with an odds band and a dark stake well", c => DrawSlot(c, ArtPalette.PanelRim)),
         new("img/Hub/BetSlotSelected", SlotWidth, SlotHeight, 1, "bet slot holding a stake: same card with a gold rim and a gold stake well", c => DrawSlot(c, ArtPalette.Gold)),
         new("img/Hub/BetSlotMask", SlotWidth, SlotHeight, 1, "bet slot mask: white rounded glow the hub pulses over a selected dog's slots", DrawSlotMask),
@@ -136,6 +136,35 @@ public static class HubBoardArt
         Caption(canvas, "WIN", 100, 72);
         Caption(canvas, "PAIR  \u2022  FIRST TWO, ANY ORDER", 440, 72);
         ArtShapes.Line(canvas, 186, 86, 186, 530, ArtPalette.PanelRim.WithAlpha(90), 2);
+        foreach (var centre in EmptyCells)
+        {
+            EmptyCell(canvas, centre);
+        }
+    }
+
+    /// <summary>
+    /// The three places the pair grid leaves open (rows with fewer pairs than columns), in the
+    /// board picture's pixels: the first column's last row, the second's fifth, the third's fourth.
+    /// </summary>
+    public static readonly SKPoint[] EmptyCells = [new(296, 515.5f), new(446, 435.5f), new(596, 355.5f)];
+
+    // An open place of the grid reads as part of the board: a sunken, dashed outline the size of a slot.
+    private static void EmptyCell(SKCanvas canvas, SKPoint centre)
+    {
+        var rect = new SKRect(centre.X - (SlotWidth * 0.5f) + 6, centre.Y - (SlotHeight * 0.5f) + 4, centre.X + (SlotWidth * 0.5f) - 6, centre.Y + (SlotHeight * 0.5f) - 8);
+        using (var sunk = new SKPaint { IsAntialias = true, Color = ArtPalette.Well.WithAlpha(90) })
+        {
+            canvas.DrawRoundRect(rect, 12, 12, sunk);
+        }
+        using var dashes = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 2,
+            Color = ArtPalette.PanelRim.WithAlpha(110),
+            PathEffect = SKPathEffect.CreateDash([7f, 5f], 0),
+        };
+        canvas.DrawRoundRect(rect, 12, 12, dashes);
     }
 
     private static readonly SKRect SlotRect = new(4, 3, SlotWidth - 4, SlotHeight - 7);

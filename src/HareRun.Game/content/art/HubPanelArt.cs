@@ -17,9 +17,10 @@ public static class HubPanelArt
         new("img/Hub/DialogAdd", 600, 560, 1, "add-credit dialog: FREE CREDITS title, a pile of coins and a line about the video reward", DrawDialogAdd),
         new("img/Hub/DogDetail", 640, 800, 1, "dog detail window: title bar, a spotlit stage for the dog model, name plate, odds and last-five wells", DrawDogDetail),
         new("img/Ui/Dim", 32, 32, 1, "dim layer: opaque night navy, the screens set its alpha", c => c.Clear(new SKColor(0x04, 0x08, 0x12))),
-        new("img/Hub/ArrowHint", 100, 120, 2, "hint arrow: bright yellow arrow pointing down with a dark outline", c => DrawArrow(c, ArtPalette.Highlight, star: false)),
-        new("img/Hub/ArrowTrophy", 100, 120, 2, "trophy arrow: gold arrow pointing down with a white star", c => DrawArrow(c, ArtPalette.Gold, star: true)),
-        new("img/Hub/TrophyBanner", 660, 240, 1, "trophy banner: gold-rimmed purple panel with sparkles, NEW TROPHY! ribbon, a glowing round stage on the left for the trophy", DrawTrophyBanner),
+        new("img/Hub/ArrowHint", 100, 100, 2, "hint arrow: bright yellow arrow pointing steeply down and right with a dark outline", c => DrawArrow(c, ArtPalette.Highlight, star: false, turn: -30f)),
+        new("img/Hub/ArrowTrophy", 100, 100, 2, "trophy arrow: gold arrow pointing up with a white star", c => DrawArrow(c, ArtPalette.Gold, star: true, turn: 180f)),
+        new("img/Hub/CreditArrival", 96, 50, 2, "credits arriving: a glossy gold pill with a dark rim, for the +10 written on it", DrawCreditArrival),
+        new("img/Hub/TrophyBanner", 660, 240, 1, "trophy banner: gold-rimmed purple panel with sparkles, NEW TROPHY! ribbon, a glowing round stage on the left for the trophy, room for the line that names it", DrawTrophyBanner),
     ];
 
     private static void Title(SKCanvas canvas, SKRect panel, string text, SKColor colour)
@@ -145,8 +146,18 @@ public static class HubPanelArt
         ArtText.Draw(canvas, "1st and 2nd places shown, newest first", 320, 744, new ArtText.Style(16, ArtPalette.Lighten(ArtPalette.PanelRim, 0.3f), Bold: false));
     }
 
-    private static void DrawArrow(SKCanvas canvas, SKColor colour, bool star)
+    /// <summary>
+    /// An arrow turned from straight down by <paramref name="turn"/> degrees: the hint arrow
+    /// points across from the bet board's empty corner, the trophy arrow up from below.
+    /// </summary>
+    private static void DrawArrow(SKCanvas canvas, SKColor colour, bool star, float turn)
     {
+        // The arrow is laid out pointing down, then turned into place; light, gloss and shadow
+        // are laid on afterwards, so that they fall the same way whichever way it points.
+        var place = SKMatrix.CreateTranslation(50, 50)
+            .PreConcat(SKMatrix.CreateRotationDegrees(turn))
+            .PreConcat(SKMatrix.CreateScale(0.78f, 0.78f))
+            .PreConcat(SKMatrix.CreateTranslation(-50, -59));
         using var b = new SKPathBuilder();
         b.MoveTo(32, 6);
         b.LineTo(68, 6);
@@ -157,21 +168,33 @@ public static class HubPanelArt
         b.LineTo(32, 58);
         b.Close();
         using var arrow = b.Detach();
-        ArtShapes.SoftShadow(canvas, arrow, dy: 4, blur: 5, alpha: 120);
-        ArtShapes.Stroke(canvas, arrow, new SKColor(0x3A, 0x22, 0x00), 8);
-        ArtShapes.FillVertical(canvas, arrow, 6, 112, ArtPalette.Lighten(colour, 0.45f), colour, ArtPalette.Darken(colour, 0.25f));
+        arrow.Transform(place);
+        var bounds = arrow.Bounds;
+        ArtShapes.SoftShadow(canvas, arrow, dy: 3, blur: 4, alpha: 120);
+        ArtShapes.Stroke(canvas, arrow, new SKColor(0x3A, 0x22, 0x00), 6);
+        ArtShapes.FillVertical(canvas, arrow, bounds.Top, bounds.Bottom, ArtPalette.Lighten(colour, 0.45f), colour, ArtPalette.Darken(colour, 0.25f));
         canvas.Save();
         canvas.ClipPath(arrow, antialias: true);
         using (var gloss = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(80) })
         {
-            canvas.DrawRect(0, 0, 50, 120, gloss);
+            canvas.DrawRect(0, 0, bounds.MidX, 100, gloss);
         }
         canvas.Restore();
         if (star)
         {
-            using var s = ArtShapes.Star(50, 38, 15, 6.5f);
+            var middle = place.MapPoint(50, 38);
+            using var s = ArtShapes.Star(middle.X, middle.Y, 11.5f, 5f);
             ArtShapes.Fill(canvas, s, ArtPalette.White);
         }
+    }
+
+    private static void DrawCreditArrival(SKCanvas canvas)
+    {
+        var pill = new SKRect(3, 3, 93, 45);
+        ArtShapes.SoftShadow(canvas, pill, 21, dy: 2, blur: 3, alpha: 140);
+        ArtShapes.GradientRoundRect(canvas, pill, 21, ArtPalette.GoldLight, ArtPalette.Gold);
+        ArtShapes.Sheen(canvas, pill, 21, 90);
+        ArtShapes.StrokeRoundRect(canvas, pill, 21, ArtPalette.GoldDark, 2.5f);
     }
 
     private static void DrawTrophyBanner(SKCanvas canvas)
@@ -195,7 +218,7 @@ public static class HubPanelArt
             ArtShapes.Fill(canvas, sparkle, ArtPalette.GoldLight);
         }
         ArtText.Draw(canvas, "NEW TROPHY!", 435, 36, ArtText.Label(30, 300) with { Tracking = 2 });
-        ArtText.Draw(canvas, "Well run!", 435, 120, new ArtText.Style(40, ArtPalette.Gold) { GradientTop = ArtPalette.GoldLight, Outline = new SKColor(0x1A, 0x08, 0x36), OutlineWidth = 3, Shadow = true });
-        ArtText.Draw(canvas, "See it in your trophy room", 435, 176, new ArtText.Style(20, ArtPalette.Cream, Bold: false) { MaxWidth = 340 });
+        // The line naming the trophy is written between the ribbon and this line by the hub, one per trophy.
+        ArtText.Draw(canvas, "See it in your trophy room", 437, 178, new ArtText.Style(20, ArtPalette.Cream, Bold: false) { MaxWidth = 340 });
     }
 }

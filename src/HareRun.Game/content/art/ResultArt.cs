@@ -16,13 +16,17 @@ public static class ResultArt
         new("img/Result/BgLose", 720, 1280, 1, "lose backdrop: cool slate blue with a soft spotlight", DrawLoseBackground),
         new("img/Result/MessageWin", 600, 160, 1, "win message: gold YOU WIN! on a red ribbon with stars", c => DrawMessage(c, "YOU WIN!", ArtPalette.RibbonTop, ArtPalette.Gold, stars: true)),
         new("img/Result/MessageLose", 600, 160, 1, "lose message: white NOT THIS TIME on a slate ribbon", c => DrawMessage(c, "NOT THIS TIME", new SKColor(0x4A, 0x5E, 0x80), ArtPalette.White, stars: false)),
-        new("img/Result/Paper", 36, 24, 2, "paper slip: white with a shaded fold, tinted per copy by the screen", DrawPaper),
-        new("img/Result/PaperCurl", 36, 24, 2, "confetti curl: a white twisted ribbon, tinted like the slip", DrawPaperCurl),
-        new("img/Result/PaperStar", 28, 28, 2, "confetti star: a white five-pointed star, tinted like the slip", DrawPaperStar),
+        new("img/Result/Paper", 36, 24, 3, "paper slip folded down the middle: a bright half and a shaded half, tinted per copy by the screen", c => DrawPaper(c, back: false)),
+        new("img/Result/PaperBack", 36, 24, 3, "the slip's other side: a shade darker, the fold the other way", c => DrawPaper(c, back: true)),
+        new("img/Result/PaperCurl", 36, 24, 2, "confetti curl: a twisted ribbon, light on its crests, tinted like the slip", c => DrawPaperCurl(c, back: false)),
+        new("img/Result/PaperCurlBack", 36, 24, 2, "the curl's other side: a shade darker", c => DrawPaperCurl(c, back: true)),
+        new("img/Result/PaperStar", 36, 24, 2, "confetti star: a five-pointed star with a lit and a shaded half, tinted like the slip", c => DrawPaperStar(c, back: false)),
+        new("img/Result/PaperStarBack", 36, 24, 2, "the star's other side: a shade darker", c => DrawPaperStar(c, back: true)),
         new("img/Result/PhotoFrame", 680, 380, 1, "photo-finish frame: dark bezel with a PHOTO FINISH tab and a clear window for the capture", DrawPhotoFrame),
         new("img/Result/Place1", 130, 160, 1, "first-place rosette: gold petals, 1ST tails, white centre for the dog number", c => DrawRosette(c, Metal.Gold, new SKColor(0xC6, 0x28, 0x28), "1ST")),
         new("img/Result/Place2", 130, 160, 1, "second-place rosette: silver petals, 2ND tails, white centre for the dog number", c => DrawRosette(c, Metal.Silver, new SKColor(0x1E, 0x5F, 0xC8), "2ND")),
-        new("img/Result/PayoutPanel", 600, 150, 1, "payout panel: gold-rimmed navy with a PAYOUT caption over a long well", DrawPayoutPanel),
+        new("img/Result/PayoutPanel", 600, 150, 1, "payout panel: gold-rimmed navy with room over a long well for what was paid and staked", DrawPayoutPanel),
+        new("img/Result/OddsCard", 520, 176, 1, "winning-odds card: cream face with a gold rim, a slate WINNING ODDS strip and a soft shadow", DrawOddsCard),
         new("img/Result/BtnShare", 110, 110, 2, "share button: teal with the share sign", c => ShareButton(c, new SKColor(0x1F, 0xA8, 0xA0), ArtGlyphs.Share)),
         new("img/Result/BtnShareChat", 110, 110, 2, "share-to-chat button: green with a speech bubble", c => ShareButton(c, ArtPalette.Go, ArtGlyphs.Chat)),
         new("img/Result/BtnShareFriends", 110, 110, 2, "share-with-friends button: blue with two people", c => ShareButton(c, ArtPalette.Sky, ArtGlyphs.Friends)),
@@ -88,36 +92,62 @@ public static class ResultArt
         }
     }
 
-    private static void DrawPaper(SKCanvas canvas)
+    // Light and shade of a paper's two halves (white is tinted by the screen to the paper's colour).
+    private static (SKColor Lit, SKColor Shaded) PaperTones(bool back) =>
+        back ? (new SKColor(0xB4, 0xB4, 0xB4), new SKColor(0x8C, 0x8C, 0x8C)) : (SKColors.White, new SKColor(0xC4, 0xC4, 0xC4));
+
+    private static void DrawPaper(SKCanvas canvas, bool back)
     {
-        using var b = new SKPathBuilder();
-        b.MoveTo(2, 4);
-        b.LineTo(34, 2);
-        b.LineTo(33, 21);
-        b.LineTo(3, 22);
-        b.Close();
-        using var slip = b.Detach();
-        ArtShapes.FillVertical(canvas, slip, 2, 22, SKColors.White, new SKColor(0xE4, 0xE4, 0xE4));
-        // A crease across the middle catches the light on one side.
-        using var crease = new SKPaint { IsAntialias = true, Color = new SKColor(0xC8, 0xC8, 0xC8) };
-        canvas.DrawRect(new SKRect(17, 3, 19, 21.5f), crease);
+        var (lit, shaded) = PaperTones(back);
+        using var left = Quad(new(2, 4), new(18, 3), new(18, 22), new(3, 22));
+        using var right = Quad(new(18, 3), new(34, 1), new(33, 20), new(18, 22));
+        // Folded down the middle: one half faces the light, the other turns away from it.
+        ArtShapes.FillVertical(canvas, left, 3, 22, back ? shaded : lit, ArtPalette.Darken(back ? shaded : lit, 0.08f));
+        ArtShapes.FillVertical(canvas, right, 1, 22, back ? lit : shaded, ArtPalette.Darken(back ? lit : shaded, 0.08f));
+        using var crease = new SKPaint { IsAntialias = true, Color = ArtPalette.Darken(shaded, 0.25f) };
+        canvas.DrawRect(new SKRect(17.4f, 3, 18.6f, 22), crease);
     }
 
-    private static void DrawPaperCurl(SKCanvas canvas)
+    private static SKPath Quad(SKPoint a, SKPoint b, SKPoint c, SKPoint d)
     {
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(a);
+        builder.LineTo(b);
+        builder.LineTo(c);
+        builder.LineTo(d);
+        builder.Close();
+        return builder.Detach();
+    }
+
+    private static void DrawPaperCurl(SKCanvas canvas, bool back)
+    {
+        var (lit, shaded) = PaperTones(back);
         using var b = new SKPathBuilder();
-        b.MoveTo(6, 14);
-        b.CubicTo(10, 4, 15, 4, 18, 12);
-        b.CubicTo(21, 20, 26, 20, 30, 10);
+        b.MoveTo(4, 14);
+        b.CubicTo(9, 3, 14, 3, 18, 12);
+        b.CubicTo(22, 21, 27, 21, 32, 10);
         using var curl = b.Detach();
-        ArtShapes.Stroke(canvas, curl, new SKColor(0xD0, 0xD0, 0xD0), 6);
-        ArtShapes.Stroke(canvas, curl, SKColors.White, 4);
+        ArtShapes.Stroke(canvas, curl, ArtPalette.Darken(shaded, 0.2f), 7);
+        ArtShapes.Stroke(canvas, curl, shaded, 5);
+        using var c = new SKPathBuilder();
+        c.MoveTo(6, 12);
+        c.CubicTo(10, 5, 13, 5, 16, 10);
+        c.MoveTo(21, 17);
+        c.CubicTo(24, 19, 27, 18, 30, 11);
+        using var crest = c.Detach();
+        ArtShapes.Stroke(canvas, crest, lit, 2.5f);
     }
 
-    private static void DrawPaperStar(SKCanvas canvas)
+    private static void DrawPaperStar(SKCanvas canvas, bool back)
     {
-        using var star = ArtShapes.Star(14, 15, 13, 6);
-        ArtShapes.FillVertical(canvas, star, 2, 28, SKColors.White, new SKColor(0xDA, 0xDA, 0xDA));
+        var (lit, shaded) = PaperTones(back);
+        using var star = ArtShapes.Star(18, 12.5f, 11.5f, 5);
+        ArtShapes.Fill(canvas, star, shaded);
+        canvas.Save();
+        canvas.ClipRect(new SKRect(0, 0, 18, 24));
+        ArtShapes.Fill(canvas, star, lit);
+        canvas.Restore();
+        ArtShapes.Stroke(canvas, star, ArtPalette.Darken(shaded, 0.3f), 1f);
     }
 
     /// <summary>
@@ -216,9 +246,21 @@ public static class ResultArt
     {
         var rect = new SKRect(10, 4, 590, 132);
         ArtShapes.Panel(canvas, rect, 26, ArtPalette.PanelTop, ArtPalette.PanelBottom, ArtPalette.Gold, 4);
-        ArtText.Draw(canvas, "PAYOUT", 300, 25, new ArtText.Style(18, ArtPalette.GoldLight) { Tracking = 4 });
         ArtShapes.Well(canvas, new SKRect(36, 42, 564, 116), 16);
         ArtGlyphs.Coin(canvas, 76, 79, 52);
+    }
+
+    private static void DrawOddsCard(SKCanvas canvas)
+    {
+        var card = new SKRect(8, 6, 512, 166);
+        ArtShapes.SoftShadow(canvas, card, 18, dy: 5, blur: 8, alpha: 140);
+        ArtShapes.GradientRoundRect(canvas, card, 18, new SKColor(0xFF, 0xFB, 0xEE), new SKColor(0xF1, 0xE6, 0xC8));
+        canvas.Save();
+        canvas.ClipRoundRect(new SKRoundRect(card, 18, 18), antialias: true);
+        ArtShapes.GradientRoundRect(canvas, new SKRect(card.Left, card.Top, card.Right, card.Top + 40), 0, new SKColor(0x4A, 0x5E, 0x80), new SKColor(0x2E, 0x3E, 0x5A));
+        canvas.Restore();
+        ArtShapes.StrokeRoundRect(canvas, card, 18, ArtPalette.Gold, 4);
+        ArtText.Draw(canvas, "WINNING ODDS", 260, 26, new ArtText.Style(20, ArtPalette.Cream) { Tracking = 3 });
     }
 
     private static void ShareButton(SKCanvas canvas, SKColor colour, Action<SKCanvas, float, float, float, SKColor> glyph)

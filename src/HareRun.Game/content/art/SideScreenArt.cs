@@ -13,6 +13,7 @@ public static class SideScreenArt
         new("img/Ui/ScreenBackground", 720, 1280, 1, "side-screen backdrop: navy with a diagonal pinstripe and a light from above", DrawBackground),
         new("img/Option/Header", 600, 120, 1, "OPTIONS header ribbon with a gear", c => Header(c, "OPTIONS", h => ArtGlyphs.Gear(h, 110, 58, 44, ArtPalette.White))),
         new("img/Trophy/Header", 600, 120, 1, "TROPHIES header ribbon with a cup", c => Header(c, "TROPHIES", h => ArtGlyphs.Cup(h, 110, 58, 52, ArtPalette.Gold))),
+        new("img/Option/PrivacyPanel", 660, 860, 1, "privacy statement panel: gold-rimmed navy with a lock over a title band and a dark well for the words", DrawPrivacyPanel),
         new("img/Trophy/Card", 220, 290, 1, "trophy card: navy niche with a spotlight and a wooden shelf for one trophy", DrawCard),
     ];
 
@@ -38,6 +39,15 @@ public static class SideScreenArt
         ArtShapes.RedTab(canvas, band, 22, 4);
         glyph(canvas);
         ArtText.Draw(canvas, title, 330, 58, ArtText.Label(50, 360) with { Tracking = 4 });
+    }
+
+    private static void DrawPrivacyPanel(SKCanvas canvas)
+    {
+        var rect = new SKRect(18, 12, 642, 836);
+        ArtShapes.Panel(canvas, rect, 30, ArtPalette.PanelTop, ArtPalette.PanelBottom, ArtPalette.Gold, 4);
+        ArtGlyphs.Lock(canvas, 160, 58, 44, ArtPalette.GoldLight);
+        ArtShapes.Line(canvas, 60, 100, 600, 100, ArtPalette.Gold.WithAlpha(120), 2);
+        ArtShapes.Well(canvas, new SKRect(36, 114, 624, 818), 18);
     }
 
     private static void DrawCard(SKCanvas canvas)

@@ -12,7 +12,7 @@ public static class TitleArt
     [
         new("img/Title/Background", 720, 1280, 1, "night stadium: floodlit sky, stand lights, a sand oval around green turf", DrawBackground),
         new("img/Title/Title", 680, 460, 1, "HareRun logo: gold greyhound with speed lines over a slanted gold HARERUN and a red GREYHOUND RACING ribbon", DrawLogo),
-        new("img/Title/Message", 520, 72, 1, "prompt TOUCH TO START in white with a dark outline", DrawMessage),
+        new("img/Title/Message", 660, 80, 1, "prompt CLICK OR PRESS ENTER TO START in white with a dark outline", DrawMessage),
     ];
 
     public static void DrawNightTrack(SKCanvas canvas, float width, float height)
@@ -165,12 +165,15 @@ public static class TitleArt
     }
 
     private static void DrawMessage(SKCanvas canvas) =>
-        ArtText.Draw(canvas, "TOUCH TO START", 260, 36, new ArtText.Style(44, ArtPalette.White)
+        ArtText.Draw(canvas, TitlePrompt, 330, 40, new ArtText.Style(40, ArtPalette.White)
         {
             Outline = new SKColor(0x0B, 0x16, 0x33),
             OutlineWidth = 4,
             Shadow = true,
-            Tracking = 3,
-            MaxWidth = 500,
+            Tracking = 2,
+            MaxWidth = 640,
         });
+
+    /// <summary>What a player at a desktop does to start: the mouse or the keyboard.</summary>
+    public const string TitlePrompt = "CLICK OR PRESS ENTER TO START";
 }

@@ -47,12 +47,50 @@ public static class TrophyArt
         Trophies.Select(t => new ArtPicture(
             "img/Trophy/" + t.Object, Width, Height, 2,
             $"{t.Caption.ToLowerInvariant()}: {t.Metal.Name} {t.Kind.ToString().ToLowerInvariant()} marked {t.Mark}",
-            canvas => Draw(canvas, t)));
+            canvas => Draw(canvas, t)))
+        .Concat(Trophies.Select(t => new ArtPicture(
+            LockedName(t.Object), Width, Height, 2,
+            $"{t.Caption.ToLowerInvariant()} not won yet: the same shape in flat dark slate, no shine, with a padlock",
+            canvas => DrawLocked(canvas, t))));
+
+    /// <summary>The picture of a trophy not won yet, by its trophy-screen object name.</summary>
+    public static string LockedName(string objectName) => "img/Trophy/Locked/" + objectName;
+
+    // A trophy not won yet keeps its outline but loses its metal: every tone squeezed into a
+    // narrow band of dark slate, so that no highlight reads as silver, and a padlock on it.
+    private static void DrawLocked(SKCanvas canvas, Trophy t)
+    {
+        using (var flat = new SKPaint { ColorFilter = Squeezed(0.16f, 0.17f, 0.20f, 0.25f) })
+        {
+            canvas.SaveLayer(flat);
+            Draw(canvas, t, won: false);
+            canvas.Restore();
+        }
+        ArtGlyphs.Lock(canvas, 100, 118, 46, new SKColor(0xB4, 0xBE, 0xCC));
+        // The caption stays readable, so the player sees what is still to win.
+        using var quiet = new SKPaint { ColorFilter = Squeezed(0.55f, 0.12f, 0.14f, 0.18f) };
+        canvas.SaveLayer(quiet);
+        CaptionRibbon(canvas, t.Caption);
+        canvas.Restore();
+    }
+
+    /// <summary>Each pixel's luminance times <paramref name="squeeze"/>, over a base tone of red, green and blue (0 to 1); alpha kept.</summary>
+    private static SKColorFilter Squeezed(float squeeze, float red, float green, float blue)
+    {
+        float r = 0.299f * squeeze, g = 0.587f * squeeze, b = 0.114f * squeeze;
+        return SKColorFilter.CreateColorMatrix(
+        [
+            r, g, b, 0, red,
+            r, g, b, 0, green,
+            r, g, b, 0, blue,
+            0, 0, 0, 1, 0,
+        ]);
+    }
 
     /// <summary>Draws trophy bit 0 to 8 into a 200 x 260 box at the origin (for slides and banners).</summary>
     public static void DrawTrophy(SKCanvas canvas, int trophyBit) => Draw(canvas, Trophies[trophyBit]);
 
-    private static void Draw(SKCanvas canvas, Trophy t)
+    private static void Draw(SKCanvas canvas, Trophy t, bool won = true)
     {
         // A soft floor shadow grounds every trophy the same way.
         using var floorBlur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5);
@@ -72,9 +110,12 @@ public static class TrophyArt
                 DrawShield(canvas, t);
                 break;
         }
-        Sparkle(canvas, 150, 40, 9);
-        Sparkle(canvas, 52, 92, 6);
-        CaptionRibbon(canvas, t.Caption);
+        if (won)
+        {
+            Sparkle(canvas, 150, 40, 9);
+            Sparkle(canvas, 52, 92, 6);
+            CaptionRibbon(canvas, t.Caption);
+        }
     }
 
     private static void DrawMedal(SKCanvas canvas, Trophy t)

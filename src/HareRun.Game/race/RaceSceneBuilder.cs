@@ -50,6 +50,12 @@ public static class RaceSceneBuilder
         dog.LocalPosition = new Vector3(TrackLayout.LaneX(0), 0f, TrackLayout.StartZ);
         var runner = dog.Add<Dog>();
         runner.objDog = GreyhoundPrefab.Create(world, dog, resources);
+        runner.objDog.LocalScale = new Vector3(TrackLayout.DogScale);
+        runner.objDog.LocalPosition = new Vector3(0f, 0f, TrackLayout.DogAheadInTraps);
+        if (runner.objDog.Get<BlobShadow>() is { } shadow)
+        {
+            shadow.Radius *= TrackLayout.DogScale;
+        }
 
         var canvas = world.CreateObject("Canvas");
         canvas.Add<UiCanvas>();
@@ -57,8 +63,9 @@ public static class RaceSceneBuilder
 
         world.CreateObject("FadeManager").Add<FadeManager>();
         world.CreateObject(SCENE).Add<Game>();
-        // After the director, so that the hare moves on from where the field is this frame.
+        // After the director, so that the hare and the dogs are drawn where the field is this frame.
         RaceScenery.CreateLure(world, resources).Add<Lure>();
+        world.CreateObject("DogCarriage").Add<DogCarriage>();
     }
 
     // A night-blue plate with the bet in large white type; the director renames, places and

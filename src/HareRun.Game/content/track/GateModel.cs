@@ -18,9 +18,10 @@ public static class GateModel
     public const float OpenSeconds = 0.22f;
     public const float OpenDegrees = -112f;
 
-    public const float Front = 3.6f;
-    public const float Back = -2.9f;
-    public const float Height = 3.9f;
+    // The boxes close round the dogs standing on the line: noses at the doors, quarters at the back.
+    public const float Front = TrackLayout.StartLineZ + 0.4f;
+    public const float Back = -1.4f;
+    public const float Height = 8.4f;
 
     public static string DoorName(int trap) => "door" + trap;
 

@@ -18,8 +18,8 @@ namespace HareRun.Game.Content.Track;
 /// </remarks>
 public static class TrackLayout
 {
-    public const float LaneZeroX = 138.5f;
-    public const float LaneSpacing = 3.4f;
+    public const float LaneZeroX = 139f;
+    public const float LaneSpacing = 3.3f;
     public const int Lanes = 6;
     public const float InnerEdge = 135.5f;
     public const float OuterEdge = 160f;
@@ -29,7 +29,7 @@ public static class TrackLayout
     public const float FinishZ = -105f;
 
     /// <summary>How much bigger the greyhound is drawn in the race than its model is built.</summary>
-    public const float DogScale = 1.8f;
+    public const float DogScale = 2f;
 
     /// <summary>How far ahead of its point on the course the dog is drawn in the traps: its hips are on the point.</summary>
     public const float DogAheadInTraps = 2.5f * DogScale;

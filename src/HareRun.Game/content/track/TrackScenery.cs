@@ -31,6 +31,7 @@ public static class TrackScenery
             Piece("stand_roof", TrackTextures.Roof, StandRoof()),
             Piece("finish_post", TrackTextures.Post, FinishPosts()),
             new ScenePart("sky", null, Vector3.Zero, SkyDome(), TrackTextures.Sky, Unlit: true),
+            .. TrackDressing.Build(),
         ];
     }
 

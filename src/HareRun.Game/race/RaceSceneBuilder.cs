@@ -19,6 +19,8 @@ public static class RaceSceneBuilder
 {
     public const string SCENE = "Game";
 
+    private static readonly Color RaceFill = new(0.4f, 0.4f, 0.4f, 1f);
+
     public static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -37,6 +39,8 @@ public static class RaceSceneBuilder
         var camera = world.CreateObject("Main Camera");
         camera.Add(new Camera { FieldOfView = 25f, FarClip = 1500f, Background = new Color(0.55f, 0.72f, 0.9f, 1f) });
 
+        // The world keeps its fill light from scene to scene: the race sets its own.
+        world.AmbientLight = RaceFill;
         var light = world.CreateObject("Directional Light");
         // The sun high behind the start camera: it lights the runners' near flanks, the crowd
         // and the stand's end that the bend camera sees.

@@ -108,7 +108,8 @@ public static class TrackDressing
     {
         var b = new MeshBuilder("floodlights");
         const float height = 46f;
-        foreach (var (x, z) in new[] { (-196f, 210f), (-196f, -60f), (-196f, -250f), (0f, 352f), (150f, -300f), (228f, 200f) })
+        // None on the run-in side comes within the run-in camera's reach along the straight, or it would stand over the lanes.
+        foreach (var (x, z) in new[] { (-196f, 215f), (-196f, -160f), (-60f, -330f), (0f, 352f), (150f, -300f), (228f, 200f) })
         {
             var foot = new Vector3(x, 0, z);
             var rings = new[] { 0f, height }.Select(y => LoftRing.Round(foot + new Vector3(0, y, 0), y == 0 ? 0.7f : 0.4f, Vector3.UnitY)).ToArray();

@@ -38,13 +38,13 @@ public static class TrackDressing
     private static Mesh FlowerBeds()
     {
         var b = new MeshBuilder("flower_beds");
-        // By the traps, at the foot of the start camera's view.
-        foreach (float z in (float[])[-8f, 8f, 24f, 40f])
+        // By the traps and along the first straight, at the foot of the camera that follows the field.
+        for (float z = -8f; z < TrackLayout.BendCenterZ - 10f; z += 16f)
         {
             Bed(b, new Vector3(TrackLayout.InnerEdge - 12f, 0, z), new Vector2(5f, 6.5f));
         }
         // Along the inside of the run-in, where the top of the finish photo shows the infield.
-        for (float z = -150f; z <= 40f; z += 19f)
+        for (float z = -150f; z <= 140f; z += 19f)
         {
             Bed(b, new Vector3(-(TrackLayout.InnerEdge - 6.5f), 0, z), new Vector2(2.6f, 7.5f));
         }
@@ -164,7 +164,7 @@ public static class TrackDressing
     private static Mesh Lawn()
     {
         var b = new MeshBuilder("lawn");
-        const float x0 = -206f, x1 = -182f, z0 = -200f, z1 = 150f;
+        const float x0 = -206f, x1 = -182f, z0 = -200f, z1 = 262f;
         b.Quad(new Vector3(x0, 0.05f, z1), new Vector3(x0, 0.05f, z0), new Vector3(x1, 0.05f, z0), new Vector3(x1, 0.05f, z1), Vector3.UnitY, DressingTexture.ConcretePaint);
         var grain = new Grain(31);
         int n = 0;
@@ -213,7 +213,7 @@ public static class TrackDressing
     private static Mesh InfieldTerrace()
     {
         var b = new MeshBuilder("infield_terrace");
-        const float z0 = -66f, z1 = 30f, front = -116f, depth = 16f, rise = 5f;
+        const float z0 = -66f, z1 = 124f, front = -116f, depth = 16f, rise = 5f;
         Vector3 normal = Vector3.Normalize(new Vector3(-rise, depth, 0));
         float along = (z1 - z0) * CrowdTexture.PixelsPerUnit / CrowdTexture.Width;
         float rows = 4f / CrowdTexture.Rows;

@@ -198,7 +198,13 @@ public static class TrackTextures
             }
             canvas.DrawRoundRect(rect, 8, 8, rim);
             digit.Color = i is 2 or 4 ? new SKColor(0x14, 0x14, 0x14) : i == 5 ? new SKColor(0xD8, 0x16, 0x1E) : SKColors.White;
-            canvas.DrawText((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), rect.MidX, rect.MidY + 30, SKTextAlign.Center, font, digit);
+            // The header is about twice as wide on the traps as the picture is: a narrow numeral
+            // stands upright there.
+            canvas.Save();
+            canvas.Translate(rect.MidX, rect.MidY + 30);
+            canvas.Scale(0.55f, 1f);
+            canvas.DrawText((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 0, 0, SKTextAlign.Center, font, digit);
+            canvas.Restore();
         }
         // The strip the frame's boxes are painted from: cream on the left, green on the right.
         plate.Color = new SKColor(0xEE, 0xE8, 0xD8);

@@ -31,7 +31,7 @@ public static class TrackLayout
     /// <summary>How much bigger the greyhound is drawn in the race than its model is built.</summary>
     public const float DogScale = 2f;
 
-    /// <summary>How far ahead of its point on the course the dog is drawn in the traps: its hips are on the point.</summary>
+    /// <summary>How far ahead of its point on the course the dog is drawn in the traps and down the first straight: its hips are on the point.</summary>
     public const float DogAheadInTraps = 2.5f * DogScale;
 
     /// <summary>How far ahead of its point the dog is drawn from the bend on: its nose is on the point.</summary>

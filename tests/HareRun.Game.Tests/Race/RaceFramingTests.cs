@@ -1,5 +1,6 @@
 using System.Numerics;
 using HareRun.Engine;
+using HareRun.Game.Content.Model;
 using HareRun.Game.Content.Track;
 using HareRun.Game.Race;
 using HareRun.Game.RaceBook;
@@ -108,6 +109,35 @@ public class RaceFramingTests
             }
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(10)));
+    }
+
+    [Fact]
+    public void A_dog_stands_with_its_hips_on_the_line_in_the_traps_and_reaches_the_finish_line_with_its_nose()
+    {
+        using var race = new RaceFixture(seed: 6, realScene: true).Start();
+        race.Host.Step();
+        for (int i = 0; i < Director.DOG_COUNT; i++)
+        {
+            Assert.InRange(race.Runner(i).objDog!.LocalPosition.Z, TrackLayout.DogAheadInTraps - 0.01f, TrackLayout.DogAheadInTraps + 0.01f);
+        }
+
+        var seen = new bool[Director.DOG_COUNT];
+        while (race.Director.mode < Director.MODEID.GOAL3)
+        {
+            race.Host.Step();
+            for (int i = 0; i < Director.DOG_COUNT; i++)
+            {
+                if (!seen[i] && race.Runner(i).isGoal())
+                {
+                    seen[i] = true;
+                    var model = race.Runner(i).objDog!;
+                    float nose = Vector3.Transform(new Vector3(0, 3f, GreyhoundModel.NoseZ), model.WorldMatrix).Z;
+                    // Within the step that carried the runner over the line.
+                    Assert.InRange(nose, TrackLayout.FinishZ - 1f, TrackLayout.FinishZ + 0.1f);
+                }
+            }
+        }
+        Assert.All(seen, Assert.True);
     }
 
     // How far from the infield's spine a dog reaches, measured along its lean: a dog banked

@@ -185,6 +185,26 @@ public class CameraTests
 
         Assert.Equal(o.Position, camera.ScreenToWorldPoint(new Vector3(0, 1280, 0)));
     }
+
+    [Theory]
+    [InlineData(false, 100f, 1000f, 40f)]
+    [InlineData(false, 700f, 20f, 250f)]
+    [InlineData(true, 360f, 640f, 5f)]
+    [InlineData(true, 0f, 1280f, 90f)]
+    public void A_world_point_goes_back_to_the_screen_point_it_came_from(bool orthographic, float x, float y, float depth)
+    {
+        var world = new World(new ScreenInfo(720, 1280));
+        var o = world.CreateObject("Main Camera");
+        o.LocalPosition = new Vector3(-220, 60, -95);
+        o.LocalEulerAngles = new Vector3(40, 90, 0);
+        var camera = o.Add(new Camera { FieldOfView = 25f, Orthographic = orthographic, OrthographicSize = 40f });
+
+        var back = camera.WorldToScreenPoint(camera.ScreenToWorldPoint(new Vector3(x, y, depth)));
+
+        Assert.Equal(x, back.X, 2);
+        Assert.Equal(y, back.Y, 2);
+        Assert.Equal(depth, back.Z, 2);
+    }
 }
 
 public class SystemBrowserTests

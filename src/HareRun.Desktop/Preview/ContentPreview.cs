@@ -67,7 +67,7 @@ internal static class ContentPreview
         var dogs = new SceneObject[TrackLayout.Lanes];
         for (int lane = 0; lane < TrackLayout.Lanes; lane++)
         {
-            dogs[lane] = PlaceDog(world, lane + 1, new Vector3(TrackLayout.LaneX(lane), 0, TrackLayout.StartZ), lane % 2 == 0 ? GreyhoundGaits.Stand : GreyhoundGaits.LookAbout, lane * 0.17f);
+            dogs[lane] = InTrap(PlaceDog(world, lane + 1, new Vector3(TrackLayout.LaneX(lane), 0, TrackLayout.StartZ), lane % 2 == 0 ? GreyhoundGaits.Stand : GreyhoundGaits.LookAbout, lane * 0.17f));
         }
         if (run)
         {
@@ -117,9 +117,9 @@ internal static class ContentPreview
         var gate = RaceScenery.CreateGate(world, world.Resources);
         for (int lane = 0; lane < TrackLayout.Lanes; lane++)
         {
-            PlaceDog(world, lane + 1, new Vector3(TrackLayout.LaneX(lane), 0, TrackLayout.StartZ), GreyhoundGaits.Stand, lane * 0.2f);
+            InTrap(PlaceDog(world, lane + 1, new Vector3(TrackLayout.LaneX(lane), 0, TrackLayout.StartZ), GreyhoundGaits.Stand, lane * 0.2f));
         }
-        LookAt(world, new Vector3(TrackLayout.LaneX(2) + 2.25f, 2f, 0), new Vector3(10f, 200f, 0f), 40f, 40f);
+        LookAt(world, new Vector3(TrackLayout.LaneX(2) + (TrackLayout.LaneSpacing / 2), 4f, TrackLayout.StartLineZ), new Vector3(10f, 200f, 0f), 50f, 40f);
         world.CreateObject("Opener").Add(new PreviewGateOpener(gate, delay: 1f));
     }
 
@@ -167,6 +167,14 @@ internal static class ContentPreview
         var camera = CameraAt(world, Vector3.Zero, rotation, fov);
         camera.LocalPosition = target - (camera.Forward * distance);
         return camera;
+    }
+
+    /// <summary>A dog as the race draws it in its trap: at the race's size, its hips on the start line.</summary>
+    private static SceneObject InTrap(SceneObject dog)
+    {
+        dog.LocalScale = new Vector3(TrackLayout.DogScale);
+        dog.LocalPosition += new Vector3(0, 0, TrackLayout.DogAheadInTraps);
+        return dog;
     }
 
     private static SceneObject PlaceDog(World world, int number, Vector3 at, string state, float phase, float yaw = 0f)

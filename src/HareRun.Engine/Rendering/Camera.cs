@@ -49,6 +49,26 @@ public sealed class Camera : Component
             + (o.Up * (ny * halfHeight))
             + (o.Forward * screen.Z);
     }
+
+    /// <summary>
+    /// Where a world point is drawn: screen pixels from the bottom-left corner, and in Z its
+    /// distance in front of the camera (0 or less: behind it, and the pixels mean nothing).
+    /// </summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var info = World.Screen;
+        float aspect = info.Height > 0 ? (float)info.Width / info.Height : 1f;
+        var o = Object;
+        Vector3 p = Vector3.Transform(world - o.Position, Quaternion.Inverse(o.Rotation));
+        float halfHeight = Orthographic ? OrthographicSize : p.Z * MathF.Tan(FieldOfView * MathF.PI / 360f);
+        if (halfHeight == 0f)
+        {
+            return new Vector3(info.Width / 2f, info.Height / 2f, p.Z);
+        }
+        float nx = p.X / (halfHeight * aspect);
+        float ny = p.Y / halfHeight;
+        return new Vector3((nx + 1f) * 0.5f * info.Width, (ny + 1f) * 0.5f * info.Height, p.Z);
+    }
 }
 
 /// <summary>The scene's one directional light, shining along its object's +z.</summary>

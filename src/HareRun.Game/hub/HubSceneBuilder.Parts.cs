@@ -108,6 +108,8 @@ public static partial class HubSceneBuilder
         bet.objArrowTrophy.SetActive(false);
     }
 
+    private static readonly Color StageFill = new(0.62f, 0.64f, 0.7f, 1f);
+
     private static void BuildDogDetail(World world, SceneObject canvas, Bet bet)
     {
         var window = world.CreateObject("WindowDogDetail", canvas);
@@ -132,8 +134,11 @@ public static partial class HubSceneBuilder
         camera.LocalPosition = L.DogDetail.CameraPosition;
         camera.Add(new Camera { FieldOfView = L.DogDetail.CameraFieldOfView, Background = HubLayout.Navy, DrawsOverUi = true });
         var light = world.CreateObject("HubLight", stage);
-        light.LocalEulerAngles = new Vector3(40f, 30f, 0f);
-        light.Add<DirectionalLight>();
+        light.LocalEulerAngles = new Vector3(35f, 20f, 0f);
+        light.Add(new DirectionalLight { Color = new Color(1f, 0.97f, 0.92f), Intensity = 0.9f });
+        // A strong, cool fill on the dark stage: a black or brindle coat keeps its shape and
+        // sheen instead of melting into the navy round it.
+        world.AmbientLight = StageFill;
         var dog = GreyhoundPrefab.Create(world, stage, world.Resources);
         dog.Name = "DogModel";
         dog.LocalPosition = L.DogDetail.ModelPosition;

@@ -47,7 +47,27 @@ public sealed partial class Game
         }
         texture.MarkChanged();
         Util.resultTexture = texture;
+        NoteRunnersInPhoto(rect);
         timerf = 1000f;
+    }
+
+    /// <summary>Where each runner was drawn in the frame the photo was taken from.</summary>
+    public readonly ScreenBox[] photoFraming = new ScreenBox[DOG_COUNT];
+
+    /// <summary>Runners not wholly between the photo's bottom and top rows; −1 until it is taken.</summary>
+    public int runnersOutsidePhoto = -1;
+
+    private void NoteRunnersInPhoto(PixelRect band)
+    {
+        runnersOutsidePhoto = 0;
+        for (int i = 0; i < DOG_COUNT; i++)
+        {
+            photoFraming[i] = camera == null || objDog[i] == null ? ScreenBox.Empty : RunnerFraming.OnScreen(camera, objDog[i]!);
+            if (!photoFraming[i].WithinRows(band))
+            {
+                runnersOutsidePhoto++;
+            }
+        }
     }
 
     private static void CopyInto(Texture target, Texture source)

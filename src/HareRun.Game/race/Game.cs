@@ -35,7 +35,8 @@ public sealed partial class Game : ScreenController
     /// <summary>Race time runs in steps of this length, whatever the frame rate.</summary>
     public const float STEP = 0.01f;
 
-    public const float LANE_SPACING = 4.5f;
+    /// <summary>From one lane to the next; the course's layout sets it for the race's cameras.</summary>
+    public const float LANE_SPACING = Content.Track.TrackLayout.LaneSpacing;
     public const float GATE_WAIT = 0.5f;
     public const float GOAL_WAIT = 1.0f;
 

@@ -19,6 +19,8 @@ public static class RaceSceneBuilder
 {
     public const string SCENE = "Game";
 
+    private static readonly Color RaceFill = new(0.4f, 0.4f, 0.4f, 1f);
+
     public static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -37,6 +39,8 @@ public static class RaceSceneBuilder
         var camera = world.CreateObject("Main Camera");
         camera.Add(new Camera { FieldOfView = 25f, FarClip = 1500f, Background = new Color(0.55f, 0.72f, 0.9f, 1f) });
 
+        // The world keeps its fill light from scene to scene: the race sets its own.
+        world.AmbientLight = RaceFill;
         var light = world.CreateObject("Directional Light");
         // The sun high behind the start camera: it lights the runners' near flanks, the crowd
         // and the stand's end that the bend camera sees.
@@ -50,6 +54,12 @@ public static class RaceSceneBuilder
         dog.LocalPosition = new Vector3(TrackLayout.LaneX(0), 0f, TrackLayout.StartZ);
         var runner = dog.Add<Dog>();
         runner.objDog = GreyhoundPrefab.Create(world, dog, resources);
+        runner.objDog.LocalScale = new Vector3(TrackLayout.DogScale);
+        runner.objDog.LocalPosition = new Vector3(0f, 0f, TrackLayout.DogAheadInTraps);
+        if (runner.objDog.Get<BlobShadow>() is { } shadow)
+        {
+            shadow.Radius *= TrackLayout.DogScale;
+        }
 
         var canvas = world.CreateObject("Canvas");
         canvas.Add<UiCanvas>();
@@ -57,8 +67,9 @@ public static class RaceSceneBuilder
 
         world.CreateObject("FadeManager").Add<FadeManager>();
         world.CreateObject(SCENE).Add<Game>();
-        // After the director, so that the hare moves on from where the field is this frame.
+        // After the director, so that the hare and the dogs are drawn where the field is this frame.
         RaceScenery.CreateLure(world, resources).Add<Lure>();
+        world.CreateObject("DogCarriage").Add<DogCarriage>();
     }
 
     // A night-blue plate with the bet in large white type; the director renames, places and

@@ -73,9 +73,13 @@ public static class RaceBookSimulation
             {
                 Odds.AddResult();
             }
-            else if (!player.PlayRace())
+            else
             {
-                report.OrderMismatches++;
+                if (!player.PlayRace())
+                {
+                    report.OrderMismatches++;
+                }
+                report.RunnersOutsidePhoto += player.RunnersOutsidePhoto;
             }
 
             Tally(report, drawn);

@@ -31,6 +31,9 @@ public sealed class RacePlayer
     /// <summary>Frames run so far, over all races.</summary>
     public long Frames { get; private set; }
 
+    /// <summary>Runners of the last race drawn outside the finish photo's rows when it was taken (0 when no photo was taken).</summary>
+    public int RunnersOutsidePhoto { get; private set; }
+
     /// <summary>
     /// Runs the race the race book holds now (card, bets, order) and settles it; true when
     /// the finishing order on the track is the drawn one. A race that never ends counts as
@@ -54,6 +57,7 @@ public sealed class RacePlayer
             frames++;
         }
         bool finished = director.mode == Director.MODEID.MAX;
+        RunnersOutsidePhoto = Math.Max(director.runnersOutsidePhoto, 0);
         bool sameOrder = finished && director.goalOrder.AsSpan().SequenceEqual(Odds.lastHit.result);
         // Let the fade to "Result" end, so that it cannot land in the next race.
         while (FadeManager.Instance is { isFading: true } && frames < MAX_FRAMES * 2)

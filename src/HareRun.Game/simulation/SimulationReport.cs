@@ -26,6 +26,9 @@ public sealed class SimulationReport(SimulationOptions options)
     /// <summary>Races run on the track whose finishing order differed from the order the race book held.</summary>
     public long OrderMismatches { get; internal set; }
 
+    /// <summary>Over all played races, the runners drawn outside the finish photo's rows when it was taken.</summary>
+    public long RunnersOutsidePhoto { get; internal set; }
+
     /// <summary>Races in which the payout control changed the drawn order.</summary>
     public long ControlledRaces { get; internal set; }
 }

@@ -28,6 +28,7 @@ public static class SimulationReportWriter
         if (report.Played)
         {
             text.AppendLine(Invariant, $"played on the track: {report.OrderMismatches} of {report.Races} races finished in another order than drawn");
+            text.AppendLine(Invariant, $"finish photos: {report.RunnersOutsidePhoto} runners outside the picture's band");
         }
         text.AppendLine();
         text.AppendLine("winner by popularity (1 = shortest odds)");
@@ -56,6 +57,7 @@ public static class SimulationReportWriter
             if (report.Played)
             {
                 json.WriteNumber("orderMismatches", report.OrderMismatches);
+                json.WriteNumber("runnersOutsidePhoto", report.RunnersOutsidePhoto);
             }
             json.WriteStartArray("fairness");
             for (int rank = 0; rank < report.FinalWins.Length; rank++)

@@ -23,7 +23,8 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((540, 960), (picture.Width, picture.Height));
         Assert.True(Pixels.DistinctColours(picture) > 200, "a frame of the race scenery has many colours");
         Assert.True(Pixels.IsGreen(Pixels.Around(picture, 270, 850)), "grass in front of the near rail");
-        var sand = Pixels.Around(picture, 100, 450);
+        // Beside the traps, between their near end and the rail.
+        var sand = Pixels.Around(picture, 60, 540);
         Assert.True(sand.Red > sand.Blue + 40 && sand.Green > sand.Blue, "sand on the track: " + sand);
     }
 

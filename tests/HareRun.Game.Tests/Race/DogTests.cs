@@ -21,7 +21,7 @@ public class DogTests
         race.Host.Step();
 
         Assert.Equal(Dog.MODEID.STOP, dog.mode);
-        Assert.Equal(new Vector3(140f + (4.5f * 3), 0f, 0f), dog.Object.LocalPosition);
+        Assert.Equal(new Vector3(140f + (Director.LANE_SPACING * 3), 0f, 0f), dog.Object.LocalPosition);
         Assert.Equal(0f, dog.globalPos);
         Assert.Contains(dog.anim!.CurrentState, new[] { "wait01", "wait02" });
     }
@@ -68,7 +68,7 @@ public class DogTests
         using var race = new RaceFixture().Start();
         var dog = race.Runner(2);
         race.Host.RunUntil(() => dog.mode == Dog.MODEID.PLAY2);
-        Assert.Equal(140f + 9f, dog.offsetX);
+        Assert.Equal(140f + (2 * Director.LANE_SPACING), dog.offsetX);
         bool sawSplit = false;
         while (dog.mode is Dog.MODEID.PLAY2 or Dog.MODEID.PLAY22)
         {

@@ -13,10 +13,12 @@ public class PlayedSimulationTests
         var played = RaceBookSimulation.Run(options, play: true);
 
         Assert.Equal(0, played.OrderMismatches);
+        Assert.Equal(0, played.RunnersOutsidePhoto);
         Assert.Equal((booked.Pair.PaidTenths, booked.Single.PaidTenths), (played.Pair.PaidTenths, played.Single.PaidTenths));
         Assert.Equal(booked.FinalWins, played.FinalWins);
-        Assert.Contains("\"orderMismatches\":0", SimulationReportWriter.ToJson(played));
+        Assert.Contains("\"orderMismatches\":0,\"runnersOutsidePhoto\":0", SimulationReportWriter.ToJson(played));
         Assert.DoesNotContain("orderMismatches", SimulationReportWriter.ToJson(booked));
+        Assert.DoesNotContain("runnersOutsidePhoto", SimulationReportWriter.ToJson(booked));
         Assert.Contains("played on the track: 0 of 12 races", SimulationReportWriter.ToText(played));
     }
 }

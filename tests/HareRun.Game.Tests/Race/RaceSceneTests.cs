@@ -1,5 +1,6 @@
 using System.Numerics;
 using HareRun.Engine;
+using HareRun.Game.Content.Track;
 using HareRun.Game.Race;
 using Director = HareRun.Game.Race.Game;
 using MODEID = HareRun.Game.Race.Game.MODEID;
@@ -22,7 +23,7 @@ public class RaceSceneTests
         {
             var runner = world.Find("Dog" + i)!;
             Assert.Same(race.Runner(i), runner.Get<Dog>());
-            Assert.Equal(140f + (4.5f * i), runner.LocalPosition.X);
+            Assert.Equal(TrackLayout.LaneX(i), runner.LocalPosition.X, 4);
             var model = race.Runner(i).objDog!;
             Assert.True(model.IsWithin(runner));
             Assert.All(RaceFixture.RunnerStates, s => Assert.True(model.Get<Animator>()!.HasState(s)));

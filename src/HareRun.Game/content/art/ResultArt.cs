@@ -174,12 +174,8 @@ public static class ResultArt
         {
             canvas.DrawRoundRect(window, 8, 8, inner);
         }
-        // Finish-line marker at the top and bottom of the window.
-        using (var red = new SKPaint { IsAntialias = true, Color = ArtPalette.Stop })
-        {
-            canvas.DrawRect(new SKRect(337, 26, 343, window.Top), red);
-            canvas.DrawRect(new SKRect(337, window.Bottom, 343, 358), red);
-        }
+        // No finish-line marks on the frame: where the line falls in the photo depends on where
+        // the run-in camera stopped, and the photo shows the painted line and its posts.
         foreach (var (x, y) in new[] { (21f, 31f), (659f, 31f), (21f, 353f), (659f, 353f) })
         {
             ArtShapes.GlossyDisc(canvas, x, y, 5, ArtPalette.Silver, shadow: false);

@@ -15,6 +15,9 @@ public static class GreyhoundModel
     /// <summary>Scene units per metre of a real greyhound.</summary>
     public const float Scale = 4.2f;
 
+    /// <summary>How far the tip of the nose stands ahead of the model's origin.</summary>
+    public const float NoseZ = 0.68f * Scale;
+
     public const string Body = "body";
     public const string Jacket = "number";
     public const string Loin = "loin";

@@ -52,6 +52,7 @@ public static class CoatTextures
                 PaintWhiteMarks(canvas);
             }
             PaintFace(canvas, coat);
+            PaintTicking(canvas, coat, (uint)number);
         });
         AddFurGrain(texture, (uint)(number * 7919));
         return texture;
@@ -138,6 +139,24 @@ public static class CoatTextures
                 using SKPath stroke = path.Detach();
                 canvas.DrawPath(stroke, stripe);
             }
+        }
+    }
+
+    // Short hairs a shade lighter and darker than the coat, laid along the body, so that even a
+    // plain coat shows its fur at the detail window's distance; strongest on the plain coats.
+    private static void PaintTicking(SKCanvas canvas, Coat coat, uint seed)
+    {
+        var grain = new Grain(seed * 131 + 5);
+        bool plain = !coat.Stripes && !coat.WhiteMarks;
+        byte alpha = plain ? (byte)70 : (byte)36;
+        using var hair = new SKPaint { IsAntialias = true, StrokeWidth = 1.3f, StrokeCap = SKStrokeCap.Round };
+        SKColor light = Mix(coat.Side, SKColors.White, 0.35f).WithAlpha(alpha);
+        SKColor dark = Mix(coat.Side, SKColors.Black, 0.45f).WithAlpha(alpha);
+        for (int i = 0; i < 5200; i++)
+        {
+            float x = grain.Range(0, Size), y = grain.Range(0, Size);
+            hair.Color = grain.Next() < 0.5f ? light : dark;
+            canvas.DrawLine(x, y, x + grain.Range(2f, 5f), y + grain.Range(-1f, 1f), hair);
         }
     }
 

@@ -52,7 +52,43 @@ public static class JacketTextures
             // Right flank: the upper half, turned half round.
             Numeral(canvas, font, text, jacket, new SKPoint(Width * 0.45f, Height * 0.29f), 180);
             AddWeave(canvas);
+            AddFolds(canvas);
         });
+    }
+
+    // The cloth catches the light along the spine (the picture's middle row) and falls into
+    // shade towards its lower edges, with soft folds where it gathers behind the forelegs
+    // and over the loin.
+    private static void AddFolds(SKCanvas canvas)
+    {
+        using var shade = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height),
+                [new SKColor(0, 0, 0, 110), new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 0), new SKColor(255, 255, 255, 50), new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 110)],
+                [0f, 0.2f, 0.42f, 0.5f, 0.58f, 0.8f, 1f], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRect(0, 0, Width, Height, shade);
+        using var fold = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 7,
+            StrokeCap = SKStrokeCap.Round,
+            Color = new SKColor(0, 0, 0, 42),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4f),
+        };
+        // Each flank: its lower edge is away from the middle row; the head is to the left on
+        // the lower half and to the right on the turned upper half.
+        foreach (bool lower in (bool[])[true, false])
+        {
+            foreach (float front in (float[])[0.22f, 0.28f, 0.84f, 0.9f])
+            {
+                float x = (lower ? front : 1f - front) * Width;
+                float edge = lower ? Height - 10 : 10;
+                float toward = lower ? -1 : 1;
+                canvas.DrawLine(x, edge, x + (lower ? 10 : -10), edge + (toward * Height * 0.3f), fold);
+            }
+        }
     }
 
     // Black hoops round the body on white: bands across the picture from one edge to the other.

@@ -18,9 +18,10 @@ public static class GateModel
     public const float OpenSeconds = 0.22f;
     public const float OpenDegrees = -112f;
 
-    public const float Front = 3.6f;
-    public const float Back = -2.9f;
-    public const float Height = 3.9f;
+    // The boxes close round the dogs standing on the line: noses at the doors, quarters at the back.
+    public const float Front = TrackLayout.StartLineZ + 0.4f;
+    public const float Back = -1.4f;
+    public const float Height = 8.4f;
 
     public static string DoorName(int trap) => "door" + trap;
 
@@ -42,30 +43,36 @@ public static class GateModel
         return parts;
     }
 
+    // The frame's paints, from the strip under the header's plates.
+    private static readonly (Vector2, Vector2) Cream = (new Vector2(0.02f, 0.02f), new Vector2(0.3f, 0.08f));
+    private static readonly (Vector2, Vector2) Green = (new Vector2(0.7f, 0.02f), new Vector2(0.98f, 0.08f));
+
     private static Mesh Frame(float left, float right)
     {
         var b = new MeshBuilder("frame");
         float width = right - left;
         float midX = (left + right) / 2;
-        // The header over the doors carries the six numbered plates across its front and sides.
-        var header = new Vector3(midX, Height + 0.35f, Front - 0.1f);
-        var half = new Vector3(width / 2 + 0.3f, 0.45f, 0.25f);
-        b.Box(header, half, (new Vector2(0, 0), new Vector2(0.01f, 0.01f)));
+        // The header over the doors carries the six numbered plates across its front.
+        var header = new Vector3(midX, Height + 0.3f, Front - 0.1f);
+        var half = new Vector3(width / 2 + 0.3f, 1.15f, 0.3f);
+        b.Box(header, half, Green);
         // Seen from in front, +x is on the left: the picture runs from the +x end, where trap 6 is.
         float face = header.Z + half.Z + 0.01f;
+        float plates = (float)TrackTextures.GatePaintStrip / TrackTextures.GateHeaderHeight;
         b.Quad(new Vector3(right, header.Y - half.Y, face), new Vector3(left, header.Y - half.Y, face),
-            new Vector3(left, header.Y + half.Y, face), new Vector3(right, header.Y + half.Y, face), Vector3.UnitZ, (Vector2.Zero, Vector2.One));
+            new Vector3(left, header.Y + half.Y, face), new Vector3(right, header.Y + half.Y, face), Vector3.UnitZ, (new Vector2(0, plates), Vector2.One));
         // A roof over the boxes, and the back wall behind the dogs.
-        b.Box(new Vector3(midX, Height + 0.75f, (Front + Back) / 2), new Vector3(width / 2 + 0.3f, 0.06f, (Front - Back) / 2 + 0.15f), (new Vector2(0, 0), new Vector2(0.01f, 0.01f)));
-        b.Box(new Vector3(midX, Height / 2 + 0.35f, Back), new Vector3(width / 2 + 0.3f, Height / 2 + 0.35f, 0.08f), (new Vector2(0, 0), new Vector2(0.01f, 0.01f)));
-        // Corner posts.
+        b.Box(new Vector3(midX, Height + 1.5f, (Front + Back) / 2), new Vector3(width / 2 + 0.5f, 0.1f, (Front - Back) / 2 + 0.35f), Green);
+        b.Box(new Vector3(midX, Height / 2 + 0.35f, Back), new Vector3(width / 2 + 0.3f, Height / 2 + 0.35f, 0.08f), Cream);
+        // Corner posts, and a sill along the foot of the doors.
         foreach (float x in new[] { left - 0.2f, right + 0.2f })
         {
             foreach (float z in new[] { Front, Back })
             {
-                b.Box(new Vector3(x, (Height + 0.8f) / 2, z), new Vector3(0.12f, (Height + 0.8f) / 2, 0.12f), (new Vector2(0, 0), new Vector2(0.01f, 0.01f)));
+                b.Box(new Vector3(x, (Height + 1.4f) / 2, z), new Vector3(0.16f, (Height + 1.4f) / 2, 0.16f), Cream);
             }
         }
+        b.Box(new Vector3(midX, 0.12f, Front), new Vector3(width / 2 + 0.2f, 0.12f, 0.14f), Cream);
         return b.Build();
     }
 

@@ -8,17 +8,37 @@ namespace HareRun.Game.Content.Track;
 /// back along the −x side to the finish line at z = −105. The oval closes with a second
 /// bend beyond the finish, where the runners pull up.
 /// </summary>
+/// <remarks>
+/// The lanes are laid out for the race's fixed cameras. The start camera sees the traps from
+/// the infield at a slant, so the innermost dog must stand far enough out for its quarters to
+/// stay on screen; the finish photo is a band of the run-in camera's picture, so the
+/// outermost dog must run close enough in for its paws to stay in the band. Both hold for six
+/// dogs at <see cref="DogScale"/> only with the lanes close together and, in the traps, the
+/// dog carried ahead of its point on the course, so that its hips, not its nose, stand on it.
+/// </remarks>
 public static class TrackLayout
 {
-    public const float LaneZeroX = 140f;
-    public const float LaneSpacing = 4.5f;
+    public const float LaneZeroX = 139f;
+    public const float LaneSpacing = 3.3f;
     public const int Lanes = 6;
-    public const float InnerEdge = 136f;
-    public const float OuterEdge = 168f;
+    public const float InnerEdge = 135.5f;
+    public const float OuterEdge = 160f;
     public const float BendCenterZ = 147f;
     public const float FarBendCenterZ = -170f;
     public const float StartZ = 0f;
     public const float FinishZ = -105f;
+
+    /// <summary>How much bigger the greyhound is drawn in the race than its model is built.</summary>
+    public const float DogScale = 2f;
+
+    /// <summary>How far ahead of its point on the course the dog is drawn in the traps and down the first straight: its hips are on the point.</summary>
+    public const float DogAheadInTraps = 2.5f * DogScale;
+
+    /// <summary>How far ahead of its point the dog is drawn from the bend on: its nose is on the point.</summary>
+    public const float DogAheadRunning = -Model.GreyhoundModel.NoseZ * DogScale;
+
+    /// <summary>The painted start line, where the noses are while the dogs stand in the traps.</summary>
+    public const float StartLineZ = StartZ + DogAheadInTraps + (Model.GreyhoundModel.NoseZ * DogScale);
 
     /// <summary>The straights' length between the two bend centres.</summary>
     public const float StraightLength = BendCenterZ - FarBendCenterZ;

@@ -12,7 +12,7 @@ namespace HareRun.Game.Content.Track;
 /// </summary>
 public static class TrackScenery
 {
-    private const float RailHeight = 1.15f;
+    private const float RailHeight = 2f;
     private const float VergeWidth = 18f;
 
     public static IReadOnlyList<ScenePart> Build()
@@ -31,6 +31,7 @@ public static class TrackScenery
             Piece("stand_roof", TrackTextures.Roof, StandRoof()),
             Piece("finish_post", TrackTextures.Post, FinishPosts()),
             new ScenePart("sky", null, Vector3.Zero, SkyDome(), TrackTextures.Sky, Unlit: true),
+            .. TrackDressing.Build(),
         ];
     }
 
@@ -117,7 +118,7 @@ public static class TrackScenery
         var b = new MeshBuilder("lines");
         const float y = 0.03f;
         const float half = 0.35f;
-        foreach (var (x0, x1, z) in new[] { (TrackLayout.InnerEdge, TrackLayout.OuterEdge, TrackLayout.StartZ), (-TrackLayout.OuterEdge, -TrackLayout.InnerEdge, TrackLayout.FinishZ) })
+        foreach (var (x0, x1, z) in new[] { (TrackLayout.InnerEdge, TrackLayout.OuterEdge, TrackLayout.StartLineZ), (-TrackLayout.OuterEdge, -TrackLayout.InnerEdge, TrackLayout.FinishZ) })
         {
             b.Quad(new Vector3(x0, y, z - half), new Vector3(x0, y, z + half), new Vector3(x1, y, z + half), new Vector3(x1, y, z - half),
                 Vector3.UnitY, (Vector2.Zero, Vector2.One));

@@ -20,7 +20,7 @@ public static class TrackTextures
     public const string Post = "img/Texture/FinishPost";
     public const string Lure = "img/Texture/Lure";
 
-    public static readonly string[] Names = [Sand, Grass, Rail, LinePaint, Stand, Roof, Boards, Sky, GateFrame, GateGrille, GateDivider, Post, Lure];
+    public static readonly string[] Names = [Sand, Grass, Rail, LinePaint, Stand, Roof, Boards, Sky, GateFrame, GateGrille, GateDivider, Post, Lure, DressingTexture.Name];
 
     private static readonly SKColor[] TrapColors =
     [
@@ -41,11 +41,12 @@ public static class TrackTextures
         Roof => PaintedTexture.Paint(name, 128, 128, c => Vertical(c, 128, 128, [new SKColor(0x8A, 0x93, 0x9C), new SKColor(0x5E, 0x66, 0x6E)])),
         Boards => PaintedTexture.Paint(name, 1024, 64, AdvertisingBoards),
         Sky => PaintedTexture.Paint(name, 1024, 256, SkyAndTrees),
-        GateFrame => PaintedTexture.Paint(name, 512, 64, GateHeader),
+        GateFrame => PaintedTexture.Paint(name, 512, GateHeaderHeight, GateHeader),
         GateGrille => PaintedTexture.Paint(name, 64, 64, Grille),
         GateDivider => PaintedTexture.Paint(name, 64, 64, Divider),
         Post => PaintedTexture.Paint(name, 64, 64, FinishPostStripes),
         Lure => PaintedTexture.Paint(name, 96, 32, LureColours),
+        DressingTexture.Name => DressingTexture.Paint(),
         _ => null,
     };
 
@@ -167,19 +168,26 @@ public static class TrackTextures
 
     // The header over the traps: six plates in the trap colours with their numbers, trap 6 at
     // the left, because seen from in front of the traps trap 1 is on the right.
+    /// <summary>The traps' header picture: six numbered plates over a strip of the frame's cream and green paint.</summary>
+    public const int GateHeaderHeight = 128;
+
+    public const int GatePaintStrip = 16;
+
     private static void GateHeader(SKCanvas canvas)
     {
-        canvas.Clear(new SKColor(0x2C, 0x33, 0x3D));
+        const int plates = GateHeaderHeight - GatePaintStrip;
+        canvas.Clear(new SKColor(0x1E, 0x5A, 0x3A));
         using var face = SKTypeface.FromFamilyName("DejaVu Sans", SKFontStyleWeight.Bold, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
-        using var font = new SKFont(face, 40);
+        using var font = new SKFont(face, 84);
         using var plate = new SKPaint { IsAntialias = true };
         using var digit = new SKPaint { IsAntialias = true };
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = new SKColor(0xF2, 0xEC, 0xDA) };
         for (int i = 0; i < 6; i++)
         {
             float x = (5 - i) * (512f / 6);
-            var rect = new SKRect(x + 8, 8, x + 512f / 6 - 8, 56);
+            var rect = new SKRect(x + 5, 6, x + 512f / 6 - 5, plates - 6);
             plate.Color = TrapColors[i];
-            canvas.DrawRoundRect(rect, 6, 6, plate);
+            canvas.DrawRoundRect(rect, 8, 8, plate);
             if (i == 5)
             {
                 plate.Color = new SKColor(0x16, 0x16, 0x16);
@@ -188,9 +196,21 @@ public static class TrackTextures
                     canvas.DrawRect(sx, rect.Top, 7, rect.Height, plate);
                 }
             }
+            canvas.DrawRoundRect(rect, 8, 8, rim);
             digit.Color = i is 2 or 4 ? new SKColor(0x14, 0x14, 0x14) : i == 5 ? new SKColor(0xD8, 0x16, 0x1E) : SKColors.White;
-            canvas.DrawText((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), rect.MidX, 47, SKTextAlign.Center, font, digit);
+            // The header is about twice as wide on the traps as the picture is: a narrow numeral
+            // stands upright there.
+            canvas.Save();
+            canvas.Translate(rect.MidX, rect.MidY + 30);
+            canvas.Scale(0.55f, 1f);
+            canvas.DrawText((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 0, 0, SKTextAlign.Center, font, digit);
+            canvas.Restore();
         }
+        // The strip the frame's boxes are painted from: cream on the left, green on the right.
+        plate.Color = new SKColor(0xEE, 0xE8, 0xD8);
+        canvas.DrawRect(0, plates, 256, GatePaintStrip, plate);
+        plate.Color = new SKColor(0x1E, 0x5A, 0x3A);
+        canvas.DrawRect(256, plates, 256, GatePaintStrip, plate);
     }
 
     // Bars of a trap door: the gaps are clear, so the dog shows through.

@@ -1,0 +1,226 @@
+using System.Numerics;
+using HareRun.Engine;
+using HareRun.Game.Content.Model;
+using HareRun.Game.Content.Textures;
+
+namespace HareRun.Game.Content.Track;
+
+/// <summary>
+/// What makes the course look kept and busy from the race's fixed cameras: flower beds inside
+/// the rails by the traps and along the run-in, the tote board and a terrace of racegoers in
+/// the infield facing the run-in, the photo-finish box on the line, floodlights round the oval
+/// and the stand's back and ends. Nothing stands between the run-in camera and the lanes, so
+/// the finish photo sees every dog.
+/// </summary>
+public static class TrackDressing
+{
+    public static IReadOnlyList<ScenePart> Build() =>
+    [
+        Piece("flower_beds", DressingTexture.Name, FlowerBeds()),
+        Piece("tote_board", DressingTexture.Name, ToteBoard()),
+        Piece("photo_finish", DressingTexture.Name, PhotoFinishBox()),
+        Piece("floodlights", DressingTexture.Name, Floodlights()),
+        Piece("stand_back", DressingTexture.Name, StandBack()),
+        Piece("lawn", DressingTexture.Name, Lawn()),
+        Piece("infield_terrace", TrackTextures.Stand, InfieldTerrace()),
+        Piece("bend_terrace", TrackTextures.Stand, BendTerrace()),
+    ];
+
+    /// <summary>The stand along the first straight, from the track's side to its back wall.</summary>
+    public const float StandFront = TrackLayout.OuterEdge + 22f;
+    public const float StandDepth = 26f;
+    public const float StandHeight = 16f;
+    public const float StandStartZ = -90f;
+    public const float StandEndZ = 130f;
+
+    private static ScenePart Piece(string name, string texture, Mesh mesh) => new(name, null, Vector3.Zero, mesh, texture);
+
+    private static Mesh FlowerBeds()
+    {
+        var b = new MeshBuilder("flower_beds");
+        // By the traps and along the first straight, at the foot of the camera that follows the field.
+        for (float z = -8f; z < TrackLayout.BendCenterZ - 10f; z += 16f)
+        {
+            Bed(b, new Vector3(TrackLayout.InnerEdge - 12f, 0, z), new Vector2(5f, 6.5f));
+        }
+        // Along the inside of the run-in, where the top of the finish photo shows the infield.
+        for (float z = -150f; z <= 140f; z += 19f)
+        {
+            Bed(b, new Vector3(-(TrackLayout.InnerEdge - 6.5f), 0, z), new Vector2(2.6f, 7.5f));
+        }
+        // Inside the bend, where its wide shot looks over the infield.
+        foreach (var (x, z) in new[] { (88f, 232f), (70f, 250f), (104f, 212f), (48f, 262f) })
+        {
+            Bed(b, new Vector3(x, 0, z), new Vector2(6f, 6f));
+        }
+        return b.Build();
+    }
+
+    // A raised bed: a low hedge border round a top of flowers.
+    private static void Bed(MeshBuilder b, Vector3 at, Vector2 half)
+    {
+        b.Box(at + new Vector3(0, 0.3f, 0), new Vector3(half.X + 0.4f, 0.3f, half.Y + 0.4f), DressingTexture.HedgePaint);
+        Vector3 top = at + new Vector3(0, 0.62f, 0);
+        b.Quad(top + new Vector3(-half.X, 0, -half.Y), top + new Vector3(-half.X, 0, half.Y), top + new Vector3(half.X, 0, half.Y), top + new Vector3(half.X, 0, -half.Y),
+            Vector3.UnitY, DressingTexture.Flowers);
+    }
+
+    // In the infield by the finish, facing the run-in: legs, a frame and the lit face.
+    private static Mesh ToteBoard()
+    {
+        var b = new MeshBuilder("tote_board");
+        const float x = -108f, z = -88f, halfWidth = 11f, bottom = 2.5f, top = 13.5f;
+        foreach (float dz in (float[])[-halfWidth + 1.5f, halfWidth - 1.5f])
+        {
+            b.Box(new Vector3(x + 0.6f, bottom / 2, z + dz), new Vector3(0.35f, bottom / 2, 0.35f), DressingTexture.SteelPaint);
+        }
+        b.Box(new Vector3(x + 0.6f, (bottom + top) / 2, z), new Vector3(0.5f, ((top - bottom) / 2) + 0.4f, halfWidth + 0.4f), DressingTexture.GreenPaint);
+        // The face looks along −x; seen from the run-in, +z is on the left.
+        float face = x - 0.01f;
+        b.Quad(new Vector3(face, bottom, z + halfWidth), new Vector3(face, bottom, z - halfWidth), new Vector3(face, top, z - halfWidth), new Vector3(face, top, z + halfWidth),
+            -Vector3.UnitX, DressingTexture.Tote);
+        return b.Build();
+    }
+
+    // The judges' box on stilts inside the rail at the line, its window facing across the track.
+    private static Mesh PhotoFinishBox()
+    {
+        var b = new MeshBuilder("photo_finish");
+        float x = -(TrackLayout.InnerEdge - 6f), z = TrackLayout.FinishZ;
+        const float legs = 7f, half = 2.2f;
+        foreach (float dx in (float[])[-half + 0.3f, half - 0.3f])
+        {
+            foreach (float dz in (float[])[-half + 0.3f, half - 0.3f])
+            {
+                b.Box(new Vector3(x + dx, legs / 2, z + dz), new Vector3(0.18f, legs / 2, 0.18f), DressingTexture.WhitePaint);
+            }
+        }
+        b.Box(new Vector3(x, legs + half, z), new Vector3(half, half, half), DressingTexture.WhitePaint);
+        b.Box(new Vector3(x, legs + (2 * half) + 0.2f, z), new Vector3(half + 0.4f, 0.2f, half + 0.4f), DressingTexture.RedPaint);
+        float face = x - half - 0.02f;
+        b.Quad(new Vector3(face, legs, z + half), new Vector3(face, legs, z - half), new Vector3(face, legs + (2 * half), z - half), new Vector3(face, legs + (2 * half), z + half),
+            -Vector3.UnitX, DressingTexture.PhotoBox);
+        return b.Build();
+    }
+
+    // Tall masts round the outside of the oval with a bank of lamps each, turned to the track.
+    private static Mesh Floodlights()
+    {
+        var b = new MeshBuilder("floodlights");
+        const float height = 46f;
+        // None on the run-in side comes within the run-in camera's reach along the straight, or it would stand over the lanes.
+        foreach (var (x, z) in new[] { (-196f, 215f), (-196f, -160f), (-60f, -330f), (0f, 352f), (150f, -300f), (228f, 200f) })
+        {
+            var foot = new Vector3(x, 0, z);
+            var rings = new[] { 0f, height }.Select(y => LoftRing.Round(foot + new Vector3(0, y, 0), y == 0 ? 0.7f : 0.4f, Vector3.UnitY)).ToArray();
+            var (steelMin, steelMax) = DressingTexture.SteelPaint;
+            b.Loft(rings, 8, (steelMin.X, steelMax.X), (steelMin.Y, steelMax.Y), capEnd: true);
+            // The lamp bank faces the middle of the oval.
+            Vector3 toMiddle = Vector3.Normalize(new Vector3(-x, 0, 40f - z));
+            Vector3 across = Vector3.Cross(Vector3.UnitY, toMiddle);
+            Vector3 centre = foot + new Vector3(0, height + 2.5f, 0) + (toMiddle * 0.8f);
+            Vector3 tilt = Vector3.Normalize(toMiddle - (Vector3.UnitY * 0.35f));
+            Vector3 up = Vector3.Cross(tilt, across);
+            Vector3 w = across * 5f, h = up * 3f;
+            Vector3 back = -tilt * 0.6f;
+            b.Quad(centre - w - h, centre + w - h, centre + w + h, centre - w + h, tilt, DressingTexture.Lamps);
+            b.Quad(centre + w - h + back, centre - w - h + back, centre - w + h + back, centre + w + h + back, -tilt, DressingTexture.DarkPaint);
+        }
+        return b.Build();
+    }
+
+    // The back wall of the stand painted as a front of its own, and its two ends closed.
+    private static Mesh StandBack()
+    {
+        var b = new MeshBuilder("stand_back");
+        float back = StandFront + StandDepth + 2.05f;
+        const float wallTop = StandHeight + 8f, bay = 24f;
+        for (float z = StandStartZ; z < StandEndZ - 0.5f; z += bay)
+        {
+            float z1 = MathF.Min(z + bay, StandEndZ);
+            var (min, max) = DressingTexture.Facade;
+            float u1 = min.X + ((max.X - min.X) * (z1 - z) / bay);
+            // Seen from outside (+x), +z is on the right.
+            b.Quad(new Vector3(back, 0, z), new Vector3(back, 0, z1), new Vector3(back, wallTop, z1), new Vector3(back, wallTop, z),
+                Vector3.UnitX, (min, new Vector2(u1, max.Y)));
+        }
+        foreach (float z in (float[])[StandStartZ - 0.02f, StandEndZ + 0.02f])
+        {
+            Vector3 outward = z < 0 ? -Vector3.UnitZ : Vector3.UnitZ;
+            int first = b.VertexCount;
+            var (min, max) = DressingTexture.CreamPaint;
+            foreach (Vector3 corner in (Vector3[])[new(StandFront - 1f, 0, z), new(StandFront - 1f, 2.5f, z), new(StandFront + StandDepth, StandHeight + 2.5f, z), new(StandFront + StandDepth + 2f, wallTop, z), new(StandFront + StandDepth + 2f, 0, z)])
+            {
+                b.AddVertex(corner, (min + max) / 2, outward);
+            }
+            b.AddTriangle(first, first + 1, first + 2, outward);
+            b.AddTriangle(first, first + 2, first + 3, outward);
+            b.AddTriangle(first, first + 3, first + 4, outward);
+        }
+        return b.Build();
+    }
+
+    // Outside the run-in, below its camera: a paved lawn with parasols over the tables, bright from above.
+    private static Mesh Lawn()
+    {
+        var b = new MeshBuilder("lawn");
+        const float x0 = -206f, x1 = -182f, z0 = -200f, z1 = 262f;
+        b.Quad(new Vector3(x0, 0.05f, z1), new Vector3(x0, 0.05f, z0), new Vector3(x1, 0.05f, z0), new Vector3(x1, 0.05f, z1), Vector3.UnitY, DressingTexture.ConcretePaint);
+        var grain = new Grain(31);
+        int n = 0;
+        for (float z = z0 + 6f; z < z1; z += 11f)
+        {
+            float x = grain.Range(x0 + 4f, x1 - 4f);
+            float zz = z + grain.Range(-3f, 3f);
+            Parasol(b, new Vector3(x, 0, zz), 2.6f + grain.Range(0f, 0.8f), DressingTexture.ParasolPaint(n++));
+        }
+        return b.Build();
+    }
+
+    private static void Parasol(MeshBuilder b, Vector3 foot, float radius, (Vector2 Min, Vector2 Max) canopy)
+    {
+        const float height = 3.4f;
+        b.Box(foot + new Vector3(0, height / 2, 0), new Vector3(0.08f, height / 2, 0.08f), DressingTexture.WhitePaint);
+        b.Box(foot + new Vector3(0, 0.9f, 0), new Vector3(1.1f, 0.06f, 1.1f), DressingTexture.WhitePaint);
+        var rings = new[] { LoftRing.Round(foot + new Vector3(0, height - 0.5f, 0), radius, Vector3.UnitY), LoftRing.Round(foot + new Vector3(0, height + 0.35f, 0), 0.05f, Vector3.UnitY) };
+        b.Loft(rings, 8, (canopy.Min.X, canopy.Max.X), (canopy.Min.Y, canopy.Max.Y), capStart: true, capBulge: 0f);
+    }
+
+    // Racegoers on a terrace round the outside of the bend, where its wide shot looks over the boards.
+    private static Mesh BendTerrace()
+    {
+        var b = new MeshBuilder("bend_terrace");
+        const float inner = 184f, depth = 14f, rise = 6f;
+        const int pieces = 10;
+        float from = MathF.PI * 0.12f, to = MathF.PI * 0.62f;
+        float backRow = 1f - (CrowdTexture.WallBand / (float)CrowdTexture.Height);
+        float rows = 5f / CrowdTexture.Rows;
+        for (int i = 0; i < pieces; i++)
+        {
+            float a0 = from + ((to - from) * i / pieces), a1 = from + ((to - from) * (i + 1) / pieces);
+            Vector3 o0 = new(MathF.Cos(a0), 0, MathF.Sin(a0)), o1 = new(MathF.Cos(a1), 0, MathF.Sin(a1));
+            Vector3 c = new(0, 0, TrackLayout.BendCenterZ);
+            float along = inner * (a1 - a0) * CrowdTexture.PixelsPerUnit / CrowdTexture.Width;
+            Vector3 normal = Vector3.Normalize((-o0 * rise) + (Vector3.UnitY * depth));
+            // Seen from the infield, the later angle is on the left.
+            b.Quad(c + (o1 * inner) + new Vector3(0, 1f, 0), c + (o0 * inner) + new Vector3(0, 1f, 0), c + (o0 * (inner + depth)) + new Vector3(0, 1f + rise, 0), c + (o1 * (inner + depth)) + new Vector3(0, 1f + rise, 0),
+                normal, (new Vector2(0, backRow - rows), new Vector2(along, backRow)));
+        }
+        return b.Build();
+    }
+
+    // Racegoers on a low terrace in the infield, facing the run-in and its camera.
+    private static Mesh InfieldTerrace()
+    {
+        var b = new MeshBuilder("infield_terrace");
+        const float z0 = -66f, z1 = 124f, front = -116f, depth = 16f, rise = 5f;
+        Vector3 normal = Vector3.Normalize(new Vector3(-rise, depth, 0));
+        float along = (z1 - z0) * CrowdTexture.PixelsPerUnit / CrowdTexture.Width;
+        float rows = 4f / CrowdTexture.Rows;
+        float backRow = 1f - (CrowdTexture.WallBand / (float)CrowdTexture.Height);
+        // Seen from the run-in, +z is on the left.
+        b.Quad(new Vector3(front, 0.8f, z1), new Vector3(front, 0.8f, z0), new Vector3(front + depth, 0.8f + rise, z0), new Vector3(front + depth, 0.8f + rise, z1),
+            normal, (new Vector2(0, backRow - rows), new Vector2(along, backRow)));
+        return b.Build();
+    }
+}

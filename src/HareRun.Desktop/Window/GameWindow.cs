@@ -93,6 +93,7 @@ internal sealed class GameWindow
             Random = options.Seed is { } seed ? new RandomSource(seed) : new RandomSource(),
         };
         world.App.UrlOpener = SystemBrowser.Open;
+        world.App.QuitHandler = () => quitRequested = true;
         string first = setUp(world, () => quitRequested = true);
         WorkInCacheDirectory(world.App);
         world.LoadSceneNow(first);

@@ -68,6 +68,19 @@ public sealed class AppServices
         }
     }
 
+    /// <summary>How the host ends the game (the desktop closes its window); null where the game cannot quit itself.</summary>
+    public Action? QuitHandler { get; set; }
+
+    /// <summary>True once the game has asked to quit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the game after this frame, as the window's close button would.</summary>
+    public void Quit()
+    {
+        QuitRequested = true;
+        QuitHandler?.Invoke();
+    }
+
     /// <summary>Where the host opens web addresses (the desktop starts the browser with the address as one argument).</summary>
     public Action<Uri>? UrlOpener { get; set; }
 

@@ -189,7 +189,15 @@ public sealed partial class Bet : ScreenController
                 }
                 if (BackKey)
                 {
-                    LeaveByBackKey();
+                    // The dog detail window is the topmost thing: the key closes it first.
+                    if (objWindowDogDetail is { ActiveSelf: true })
+                    {
+                        PushCloseDogDetail();
+                    }
+                    else
+                    {
+                        LeaveByBackKey();
+                    }
                 }
                 break;
             case MODE.OPEN_BET:

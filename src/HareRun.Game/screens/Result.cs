@@ -86,7 +86,15 @@ public sealed partial class Result : ScreenController
         shot.Height = capture.Height * scale;
     }
 
-    protected override void OnUpdate() => Odds.timerCredit(Time.DeltaTime);
+    protected override void OnUpdate()
+    {
+        Odds.timerCredit(Time.DeltaTime);
+        // The back key (Escape on the desktop) is the back button pressed.
+        if (!flgEnd && BackKey.WentDown(World) && World.Find("BtnBack") is { } back)
+        {
+            PushButton(back);
+        }
+    }
 
     public void PushButton(SceneObject obj)
     {

@@ -15,7 +15,7 @@ internal sealed class PlayOptions
     private readonly Option<bool> mute = new("--mute") { Description = "Play without sound" };
     private readonly Option<string?> windowed = new("--windowed") { Description = "Open the window at this size, as WxH (default 540x960 or what fits)" };
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in borderless full screen (F11 or Alt+Enter toggles it)" };
-    private readonly Option<int> fps = new("--fps") { Description = "Frames per second at most when the game asks for none (0: no cap)", DefaultValueFactory = _ => 60 };
+    private readonly Option<int?> fps = new("--fps") { Description = "Frames per second at most, on every screen (default: the display's refresh rate; 30: a phone's pace; 0: no cap)" };
     private readonly Option<int?> frames = new("--frames") { Description = "Quit after this many frames" };
     private readonly Option<double?> frameTime = new("--frame-time") { Description = "Give every frame exactly this many seconds, whatever the clock says (repeatable runs)" };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame to this file" };

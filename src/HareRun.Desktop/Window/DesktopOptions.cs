@@ -15,8 +15,8 @@ internal sealed record DesktopOptions
 
     public bool Fullscreen { get; init; }
 
-    /// <summary>Frames per second at most when the game asks for none; 0 runs as fast as it can.</summary>
-    public int Fps { get; init; } = 60;
+    /// <summary>Frames per second at most, whatever the screens ask; 0 runs as fast as it can; null follows the display.</summary>
+    public int? Fps { get; init; }
 
     /// <summary>Quit after this many frames.</summary>
     public int? Frames { get; init; }

@@ -40,7 +40,7 @@ internal sealed class GameWindow
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (options.Fps == 60 && options.FrameTime == null)
+        if (FrameRateCap.WantsVsync(options.Fps, options.FrameTime != null))
         {
             flags |= ConfigFlags.VSyncHint;
         }
@@ -126,7 +126,7 @@ internal sealed class GameWindow
                 screen.Width = viewport.Width;
                 screen.Height = viewport.Height;
             }
-            appliedFps = ApplyFrameRate(screen, appliedFps);
+            appliedFps = ApplyFrameRate(appliedFps, stats.Frames);
             input.Poll(world.Input, viewport, new System.Numerics.Vector2(screen.Width, screen.Height));
 
             float frameTime = options.FrameTime ?? Raylib.GetFrameTime();
@@ -177,11 +177,14 @@ internal sealed class GameWindow
         return FormattableString.Invariant($"harerun: {stats.Frames} frames at {screen.Width}x{screen.Height}; {steady}; first frame {firstFrameMs:F0} ms after start");
     }
 
-    private int ApplyFrameRate(ScreenInfo screen, int applied)
+    // The display's rate is read again now and then: the window may move to another monitor.
+    private int ApplyFrameRate(int applied, int frame)
     {
-        // The game's own wish (30 from the hub on) wins over the command line's cap. With a
-        // fixed frame time the run keeps no time with the clock, so nothing holds it back.
-        int wanted = options.FrameTime != null ? 0 : screen.TargetFrameRate > 0 ? screen.TargetFrameRate : options.Fps;
+        if (frame % 120 != 0 && applied >= 0)
+        {
+            return applied;
+        }
+        int wanted = FrameRateCap.For(options.Fps, options.FrameTime != null, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         if (wanted != applied)
         {
             Raylib.SetTargetFPS(wanted);

@@ -20,8 +20,12 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     }
 
     /// <summary>Opens the audio device; null (and the engine's silent backend takes over) when there is none.</summary>
-    public static RaylibAudio? Open()
+    public static RaylibAudio? Open(bool verbose = false)
     {
+        if (!verbose)
+        {
+            AlsaQuiet.Apply();
+        }
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

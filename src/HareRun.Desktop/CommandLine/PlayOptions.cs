@@ -26,11 +26,12 @@ internal sealed class PlayOptions
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "A built-in player presses through title, hub, bets, race and result, round and round" };
     private readonly Option<bool> overlay = new("--overlay") { Description = "Show the frame-rate overlay from the start (F3 toggles it)" };
     private readonly Option<bool> noAntialias = new("--no-antialias") { Description = "Leave the 3D edges unsmoothed (to measure what smoothing costs)" };
+    private readonly Option<bool> verbose = new("--verbose") { Description = "Also print what a developer wants to see: the screen's metrics, rewards, raylib's and the sound system's own messages" };
     private readonly Option<bool> noBatching = new("--no-batching") { Description = "Draw every mesh on its own (to measure what joining them saves)" };
 
     public void AddTo(RootCommand root)
     {
-        foreach (Option option in new Option[] { seed, mute, windowed, fullscreen, fps, frames, frameTime, screenshot, screenshotEvery, screenshotDir, preview, scene, autoplay, overlay, noAntialias, noBatching })
+        foreach (Option option in new Option[] { seed, mute, windowed, fullscreen, fps, frames, frameTime, screenshot, screenshotEvery, screenshotDir, preview, scene, autoplay, overlay, noAntialias, noBatching, verbose })
         {
             root.Options.Add(option);
         }
@@ -96,6 +97,7 @@ internal sealed class PlayOptions
             Autoplay = parse.GetValue(autoplay),
             Antialias = !parse.GetValue(noAntialias),
             Batching = !parse.GetValue(noBatching),
+            Verbose = parse.GetValue(verbose),
         }, parse.GetValue(preview), parse.GetValue(scene));
 
     /// <summary>"540x960" as a size; null when it is not one.</summary>

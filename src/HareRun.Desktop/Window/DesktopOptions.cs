@@ -42,6 +42,9 @@ internal sealed record DesktopOptions
     /// <summary>Join small meshes of one material into one draw.</summary>
     public bool Batching { get; init; } = true;
 
+    /// <summary>Debug lines, raylib's log and the sound system's messages on the console too.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>The game's cache directory; null for the usual place.</summary>
     public string? CacheDir { get; init; }
 }

@@ -38,7 +38,9 @@ internal sealed class GameWindow
             return CommandLine.ExitCodes.CannotStart;
         }
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib's own notes and warnings (a missing sound device among them) are a developer's
+        // business; the game says what a player needs in its own words.
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (FrameRateCap.WantsVsync(options.Fps, options.FrameTime != null))
         {
@@ -80,7 +82,7 @@ internal sealed class GameWindow
         using var renderer = new FrameRenderer(viewport.Width, viewport.Height);
         renderer.Target.Antialias = options.Antialias;
         renderer.Scene.Batching = options.Batching;
-        using var audio = options.Mute ? null : RaylibAudio.Open();
+        using var audio = options.Mute ? null : RaylibAudio.Open(options.Verbose);
         if (!options.Mute && audio == null)
         {
             error.WriteLine("harerun: no audio device; playing without sound");

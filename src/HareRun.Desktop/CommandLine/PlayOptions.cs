@@ -11,15 +11,15 @@ internal readonly record struct PlayChoice(DesktopOptions Window, string? Previe
 /// <summary>The options of playing in the window, and their checks.</summary>
 internal sealed class PlayOptions
 {
-    private readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random sources, for a replayable session" };
+    private readonly Option<int?> seed = NumberOptions.OptionalWhole("--seed", "Seed of the game's random sources, for a replayable session");
     private readonly Option<bool> mute = new("--mute") { Description = "Play without sound" };
     private readonly Option<string?> windowed = new("--windowed") { Description = "Open the window at this size, as WxH (default 540x960 or what fits)" };
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in borderless full screen (F11 or Alt+Enter toggles it)" };
-    private readonly Option<int?> fps = new("--fps") { Description = "Frames per second at most, on every screen (default: the display's refresh rate; 30: a phone's pace; 0: no cap)" };
-    private readonly Option<int?> frames = new("--frames") { Description = "Quit after this many frames" };
-    private readonly Option<double?> frameTime = new("--frame-time") { Description = "Give every frame exactly this many seconds, whatever the clock says (repeatable runs)" };
+    private readonly Option<int?> fps = NumberOptions.OptionalWhole("--fps", "Frames per second at most, on every screen (default: the display's refresh rate; 30: a phone's pace; 0: no cap)");
+    private readonly Option<int?> frames = NumberOptions.OptionalWhole("--frames", "Quit after this many frames");
+    private readonly Option<double?> frameTime = NumberOptions.OptionalDecimal("--frame-time", "Give every frame exactly this many seconds, whatever the clock says (repeatable runs)");
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame to this file" };
-    private readonly Option<int?> screenshotEvery = new("--screenshot-every") { Description = "Write a PNG of every K-th frame" };
+    private readonly Option<int?> screenshotEvery = NumberOptions.OptionalWhole("--screenshot-every", "Write a PNG of every K-th frame");
     private readonly Option<string?> screenshotDir = new("--screenshot-dir") { Description = "Where --screenshot-every writes (default: the current directory)" };
     private readonly Option<string?> preview = new("--preview") { Description = "Show one piece of the game's content instead of the game: " + HareRunCommandLine.PreviewNames };
     private readonly Option<string?> scene = new("--scene") { Description = "Start the game at this scene instead of the first (such as Title or Game, the race)" };
@@ -92,7 +92,8 @@ internal sealed class PlayOptions
             // Paths are made absolute now: the window later works in the game's cache directory.
             Screenshot = parse.GetValue(screenshot) is { } file ? Path.GetFullPath(file) : null,
             ScreenshotEvery = parse.GetValue(screenshotEvery),
-            ScreenshotDir = parse.GetValue(screenshotDir) is { } dir ? Path.GetFullPath(dir) : null,
+            ScreenshotDir = parse.GetValue(screenshotDir) is { } dir ? Path.GetFullPath(dir)
+                : parse.GetValue(screenshotEvery) != null ? Directory.GetCurrentDirectory() : null,
             Overlay = parse.GetValue(overlay),
             Autoplay = parse.GetValue(autoplay),
             Antialias = !parse.GetValue(noAntialias),

@@ -104,6 +104,9 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>The music holds while the game is paused; a short effect already started plays out.</summary>
+    public void SetPaused(bool paused) => LoopMixer.SetPaused(paused);
+
     public void Dispose()
     {
         foreach (var voice in voices.Values)

@@ -109,6 +109,7 @@ internal sealed class GameWindow
         var devOverlay = new DevOverlay(renderer.Fonts) { Visible = options.Overlay };
         int appliedFps = -2;
         double firstFrameMs = 0;
+        var pause = new PauseWhenAway(world, audio);
 
         while (!Raylib.WindowShouldClose() && !quitRequested)
         {
@@ -128,18 +129,32 @@ internal sealed class GameWindow
                 screen.Width = viewport.Width;
                 screen.Height = viewport.Height;
             }
-            appliedFps = ApplyFrameRate(appliedFps, stats.Frames);
-            input.Poll(world.Input, viewport, new System.Numerics.Vector2(screen.Width, screen.Height));
-
-            float frameTime = options.FrameTime ?? Raylib.GetFrameTime();
-            autoPlayer?.Act(world, frameTime);
-            stats.BeginGame();
-            world.Update(frameTime);
-            stats.EndGame();
+            if (pause.Follow(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused()))
+            {
+                appliedFps = -1;
+                if (pause.Paused)
+                {
+                    Raylib.SetTargetFPS(PauseWhenAway.PausedFrameRate);
+                }
+            }
+            if (!pause.Paused)
+            {
+                appliedFps = ApplyFrameRate(appliedFps, stats.Frames);
+                input.Poll(world.Input, viewport, new System.Numerics.Vector2(screen.Width, screen.Height));
+                float frameTime = options.FrameTime ?? Raylib.GetFrameTime();
+                autoPlayer?.Act(world, frameTime);
+                stats.BeginGame();
+                world.Update(frameTime);
+                stats.EndGame();
+            }
+            // A paused world is drawn as it stands: the race frozen where it was.
             renderer.Render(world, overlay);
-            stats.BeginGame();
-            world.EndFrame();
-            stats.EndGame();
+            if (!pause.Paused)
+            {
+                stats.BeginGame();
+                world.EndFrame();
+                stats.EndGame();
+            }
 
             bool last = options.Frames is { } total && stats.Frames + 1 >= total;
             bool wantsShot = Raylib.IsKeyPressed(KeyboardKey.F12);

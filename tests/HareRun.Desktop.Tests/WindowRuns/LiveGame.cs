@@ -130,6 +130,34 @@ internal sealed class LiveGame : IDisposable
         DropOldFrames();
     }
 
+    /// <summary>Waits until the condition holds (a line the game printed, a saved value), or fails after the test's patience.</summary>
+    public void WaitUntil(Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (game.HasExited)
+            {
+                throw new InvalidOperationException("the game ended (code " + game.ExitCode + ") before " + what + ": " + Errors);
+            }
+            if (clock.Elapsed > Patience)
+            {
+                throw new TimeoutException("never " + what + ": " + Errors);
+            }
+            Thread.Sleep(25);
+        }
+    }
+
+    /// <summary>Gives the game's window the keyboard focus (there is no window manager to do it).</summary>
+    public void Focus() => Xdo(10, "windowfocus", "--sync", window);
+
+    /// <summary>Gives the keyboard focus to the screen behind every window.</summary>
+    public void FocusElsewhere()
+    {
+        string root = Xdo(10, "search", "--maxdepth", "0", "--name", "").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+        Xdo(10, "windowfocus", root);
+    }
+
     /// <summary>
     /// A finger on the point of the game's screen (pixels from the bottom left): the mouse
     /// moves there, goes down, stays down while the game draws a few frames, and comes up.

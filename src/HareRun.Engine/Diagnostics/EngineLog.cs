@@ -30,5 +30,8 @@ public static class EngineLog
 
     public static void Write(string line) => sink("harerun: " + line);
 
+    /// <summary>Whether debug lines go anywhere: a caller can skip building one that nobody reads.</summary>
+    public static bool DebugEnabled => debugSink != null;
+
     public static void Debug(string line) => debugSink?.Invoke("harerun: " + line);
 }

@@ -187,6 +187,11 @@ public sealed partial class Bet : ScreenController
                     calcEnableCredit(false);
                     viewCreditMain();
                 }
+                // A gamepad's Start button is the start button.
+                if (Input.GetKeyDown(Key.Start) && !VideoReel.IsPlaying && World.Find("BtnStart") is { } start)
+                {
+                    PushButton(start);
+                }
                 if (BackKey)
                 {
                     // The dog detail window is the topmost thing: the key closes it first.

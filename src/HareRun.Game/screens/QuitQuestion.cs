@@ -4,8 +4,9 @@ namespace HareRun.Game.Screens;
 
 /// <summary>
 /// "Quit HareRun?" with Quit and Cancel: the desktop's way out of the game, asked on the title
-/// when the back key (Escape) goes down. Enter quits, the back key again cancels, and the
-/// mouse can press either button; the dim layer behind it keeps presses off the title.
+/// when the back key (Escape) goes down. Enter quits (the focus starts on Quit), the back key
+/// again cancels, and the mouse or the arrow keys reach either button; the dim layer behind it
+/// keeps presses off the title.
 /// </summary>
 public sealed class QuitQuestion : Component
 {
@@ -28,9 +29,10 @@ public sealed class QuitQuestion : Component
         var dim = UiKit.Image(root, "Dim", "img/Ui/Dim", 720, 1280, Color.Black, takesPresses: true);
         dim.FillsScreen = true;
         dim.SetAlpha(0.7f);
-        UiKit.Image(root, "Panel", "img/Title/QuitPanel", 560, 340, Palette.Navy);
+        UiKit.Image(root, "Panel", "img/Title/QuitPanel", 580, 364, Palette.Navy);
         UiKit.Text(root, "Text", QUESTION, 46, Color.White, 0, 70, width: 500, bold: true);
         var quit = UiKit.Button(root, "BtnQuit", "img/Ui/BtnQuit", 220, 90, Palette.Crimson, _ => question.Quit(), -125, -60);
+        quit.Get<UiButton>()!.IsDefaultFocus = true;
         UiKit.CaptionIfPlain(quit, "QUIT");
         var cancel = UiKit.Button(root, "BtnCancel", "img/Ui/BtnStay", 220, 90, Palette.Sky, _ => question.Cancel(), 125, -60);
         UiKit.CaptionIfPlain(cancel, "CANCEL");
@@ -59,13 +61,5 @@ public sealed class QuitQuestion : Component
         answered = true;
         Services.Sound.PlaySE("btn", -1, 1.0f);
         Object.Destroy();
-    }
-
-    protected override void OnUpdate()
-    {
-        if (Input.GetKeyDown(Key.Enter))
-        {
-            Quit();
-        }
     }
 }

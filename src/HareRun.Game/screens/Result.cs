@@ -46,6 +46,11 @@ public sealed partial class Result : ScreenController
     private void SetUp()
     {
         flgEnd = false;
+        // On the keys, Enter goes back to the hub as the back button does.
+        if (World.Find("BtnBack")?.Get<UiButton>() is { } back)
+        {
+            back.IsDefaultFocus = true;
+        }
         ShowCapture();
         winCredit = Odds.lastHit.win / 10;
         SetText("Result1", (Odds.lastHit.result[0] + 1).ToString(CultureInfo.InvariantCulture));

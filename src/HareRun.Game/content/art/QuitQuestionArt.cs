@@ -7,14 +7,14 @@ public static class QuitQuestionArt
 {
     public static IEnumerable<ArtPicture> Pictures()
     {
-        yield return new ArtPicture("img/Title/QuitPanel", 560, 340, 1, "quit question: navy panel with a gold rim and a door sign", DrawPanel);
+        yield return new ArtPicture("img/Title/QuitPanel", 580, 364, 1, "quit question: navy panel with a gold rim and a door sign", DrawPanel);
         yield return Button("img/Ui/BtnQuit", ArtPalette.Stop, "QUIT", "red QUIT button");
         yield return Button("img/Ui/BtnStay", ArtPalette.Sky, "CANCEL", "blue CANCEL button");
     }
 
     private static void DrawPanel(SKCanvas canvas)
     {
-        var panel = new SKRect(10, 6, 550, 330);
+        var panel = new SKRect(20, 10, 560, 340);
         ArtShapes.SoftShadow(canvas, panel, 28, dy: 6, blur: 10, alpha: 150);
         ArtShapes.Panel(canvas, panel, 28, ArtPalette.PanelTop, ArtPalette.PanelBottom, ArtPalette.Gold, 4, shadow: false);
         ArtShapes.Sheen(canvas, new SKRect(panel.Left, panel.Top, panel.Right, panel.Top + 90), 28, 40);

@@ -77,7 +77,9 @@ public class UiFocusTests
 
         Assert.Equal(["B"], pressed);
         Assert.False(host.World.Input.GetKeyDown(Key.Enter));
-        host.PressKey(Key.Space);
+        host.World.Input.KeyDown(Key.Space);
+        host.World.Input.TypeChar(' '); // as a keyboard's space bar does
+        host.Step();
         Assert.Equal(["B", "B"], pressed);
     }
 

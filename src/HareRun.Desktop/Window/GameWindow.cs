@@ -18,6 +18,7 @@ internal sealed class GameWindow
     private readonly TextWriter output;
     private readonly TextWriter error;
     private bool quitRequested;
+    private ScreenshotToast? screenshotToast;
 
     public GameWindow(DesktopOptions options, TextWriter output, TextWriter error)
     {
@@ -94,7 +95,7 @@ internal sealed class GameWindow
             Audio = (IAudioBackend?)audio ?? new SilentAudio(),
             Random = options.Seed is { } seed ? new RandomSource(seed) : new RandomSource(),
         };
-        world.App.UrlOpener = SystemBrowser.Open;
+        world.App.UrlOpener = uri => SystemBrowser.OpenInBackground(uri, world.App);
         world.App.QuitHandler = () => quitRequested = true;
         string first = setUp(world, () => quitRequested = true);
         WorkInCacheDirectory(world.App);
@@ -107,6 +108,7 @@ internal sealed class GameWindow
         var overlay = renderer.OverlayFor(screen);
         var stats = new FrameStats();
         var devOverlay = new DevOverlay(renderer.Fonts) { Visible = options.Overlay };
+        screenshotToast = new ScreenshotToast(renderer.Fonts);
         int appliedFps = -2;
         double firstFrameMs = 0;
         var pause = new PauseWhenAway(world, audio);
@@ -169,6 +171,8 @@ internal sealed class GameWindow
 
             Raylib.BeginDrawing();
             renderer.Present(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+            screenshotToast.Advance(Raylib.GetFrameTime());
+            screenshotToast.Draw(viewport.X, viewport.Y, viewport.Width, viewport.Height);
             Raylib.EndDrawing();
             if (stats.Frames == 1)
             {
@@ -235,6 +239,7 @@ internal sealed class GameWindow
         else if (say)
         {
             output.WriteLine("harerun: screenshot saved to " + path);
+            screenshotToast?.Show("Screenshot saved\n" + Path.GetFileName(path));
         }
     }
 

@@ -118,6 +118,7 @@ public sealed partial class World
     {
         inFrame = true;
         Time.Advance(hostDeltaTime);
+        App.DeliverReports();
         Input.BeginFrame();
         StartPending();
         UiInput.Dispatch(this);
@@ -199,6 +200,7 @@ public sealed partial class World
         RemoveDestroyed();
         SceneName = name;
         SceneLoads++;
+        EngineLog.Debug("scene " + name);
         createSuspended++;
         try
         {

@@ -54,7 +54,7 @@ public sealed class UiFocus
         {
             RingVisible = false;
         }
-        if (input.Typed.Length > 0)
+        if (TypedWords(input.Typed))
         {
             Focused = null;
             RingVisible = false;
@@ -109,6 +109,19 @@ public sealed class UiFocus
             Focused.Press();
         }
         ShowRing();
+    }
+
+    // Space types a blank as it presses; only other characters are typing.
+    private static bool TypedWords(ReadOnlySpan<char> typed)
+    {
+        foreach (char c in typed)
+        {
+            if (!char.IsWhiteSpace(c))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void ShowRing()

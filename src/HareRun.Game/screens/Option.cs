@@ -14,6 +14,10 @@ public sealed class Option : ScreenController
 {
     public const string TOAST_NO_BROWSER = "Could not open a browser.\nThe privacy policy is at\n";
 
+    protected override void OnCreate() => World.App.UrlFailed += ShowWhereThePolicyIs;
+
+    protected override void OnDestroyed() => World.App.UrlFailed -= ShowWhereThePolicyIs;
+
     protected override void OnStart()
     {
         flgEnd = false;
@@ -78,9 +82,15 @@ public sealed class Option : ScreenController
         string address = ScreenSettings.PRIVACY_POLICY_URL;
         if (!OpenInBrowser(address))
         {
-            World.Find(Toast.OBJECT_NAME)?.Get<Toast>()?.Show(TOAST_NO_BROWSER + address);
+            ShowWhereThePolicyIs(address);
         }
     }
+
+    // Also heard later, when the browser's opener gives up after the press.
+    private void ShowWhereThePolicyIs(Uri address) => ShowWhereThePolicyIs(address.OriginalString);
+
+    private void ShowWhereThePolicyIs(string address) =>
+        World.Find(Toast.OBJECT_NAME)?.Get<Toast>()?.Show(TOAST_NO_BROWSER + address);
 
     private bool OpenInBrowser(string address)
     {

@@ -134,6 +134,21 @@ public class OptionTests : ScreenFixture
     }
 
     [Fact]
+    public async Task An_opener_that_gives_up_after_the_press_brings_the_toast_in_the_next_frame()
+    {
+        Uri? handed = null;
+        World.App.UrlOpener = uri => handed = uri; // the desktop's opener waits on a worker thread
+        Open("Option");
+
+        Host.Press("BtnPrivacy");
+        Assert.Null(ToastText());
+        await Task.Run(() => World.App.ReportUrlFailure(handed!, "the browser opener gave up (exit code 3)"));
+        Host.Step();
+
+        Assert.Equal(Option.TOAST_NO_BROWSER + ScreenSettings.PRIVACY_POLICY_URL, ToastText());
+    }
+
+    [Fact]
     public void The_back_button_leaves_once_with_a_press_animation_and_the_switches_still_work_meanwhile()
     {
         Open("Option");

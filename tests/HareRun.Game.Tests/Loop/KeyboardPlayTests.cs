@@ -106,4 +106,21 @@ public sealed class KeyboardPlayTests
 
         Assert.Equal(stake.TrimStart('0') is "" ? "0" : stake.TrimStart('0'), host.Text("DialogBet/Bet"));
     }
+
+    [Fact]
+    public void A_gamepads_start_button_starts_the_race_from_the_hub_only_when_nothing_is_open()
+    {
+        host.Start("Bet");
+        host.RunFor(1.2f);
+        host.Press("mOdds16");
+        host.RunUntil(() => Bet.Current!.mode == Bet.MODE.BET, 60);
+        host.PressKey(Key.Start); // over the keypad: nothing
+        host.RunFor(0.6f);
+        Assert.Equal(("Bet", Bet.MODE.BET), (host.World.SceneName, Bet.Current!.mode));
+
+        host.Back();
+        host.RunUntil(() => Bet.Current!.mode == Bet.MODE.MAIN, 60);
+        host.PressKey(Key.Start);
+        Reach("Game");
+    }
 }

@@ -13,6 +13,7 @@ public class QuitQuestionTests : ScreenFixture
     [InlineData("enter", true)]
     [InlineData("BtnCancel", false)]
     [InlineData("back", false)]
+    [InlineData("right, enter", false)] // the ring starts on Quit; Cancel lies to its right
     public void The_question_quits_or_goes_away_and_the_title_waits_on(string answer, bool quits)
     {
         Open("Title");
@@ -28,6 +29,11 @@ public class QuitQuestionTests : ScreenFixture
                 break;
             case "back":
                 Host.Back();
+                break;
+            case "right, enter":
+                Host.PressKey(Key.Right); // the first key shows the ring
+                Host.PressKey(Key.Right);
+                Host.PressKey(Key.Enter);
                 break;
             default:
                 Host.Press(answer);

@@ -68,6 +68,30 @@ public sealed class KeyboardWindowTests : IDisposable
         Assert.InRange(saved.CreditTenths, 130, 135); // only the refill adds
     }
 
+    [SkippableFact]
+    public void Escape_on_the_title_asks_whether_to_quit_and_enter_quits_cleanly()
+    {
+        Skip.IfNot(LiveGame.Available, "needs xvfb-run and xdotool");
+        using var live = LiveGame.Start(run, "--data-dir", run.PathOf("save"), "--scene", "Title", "--verbose");
+        Reach(live, "Title");
+
+        live.Key("Escape");
+        live.Snapshot("keys-quit-question");
+        Assert.Null(live.ExitCode);
+        try
+        {
+            live.Key("Return"); // the question opens on Quit
+        }
+        catch (InvalidOperationException) when (live.ExitCode != null)
+        {
+            // the game quit while the key was still held: that is the point
+        }
+
+        live.WaitUntil(() => live.ExitCode != null, "the game quit");
+        Assert.Equal(0, live.ExitCode);
+        Assert.True(File.Exists(Path.Combine(run.PathOf("save"), "harerun.db")));
+    }
+
     // A stake typed on the slot's keypad and confirmed with Enter, the keypad's OK.
     private static void Stake(LiveGame live, string slot, string digits)
     {

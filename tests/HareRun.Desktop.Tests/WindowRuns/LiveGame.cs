@@ -105,6 +105,9 @@ internal sealed class LiveGame : IDisposable
         }
     }
 
+    /// <summary>The game's exit code once it has ended by itself, else null.</summary>
+    public int? ExitCode => game.HasExited ? game.ExitCode : null;
+
     public string Output => Said(output);
 
     public string Errors => Said(errors);

@@ -42,7 +42,9 @@ internal sealed class GameWindow
         // raylib's own notes and warnings (a missing sound device among them) are a developer's
         // business; the game says what a player needs in its own words.
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow;
+        // raylib would stop the loop while the window is minimised; the game pauses itself
+        // instead, so that the screens hear it and the music holds.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (FrameRateCap.WantsVsync(options.Fps, options.FrameTime != null))
         {
             flags |= ConfigFlags.VSyncHint;

@@ -36,7 +36,7 @@ internal sealed class LiveGame : IDisposable
     private readonly string window;
     private int newestSeen;
 
-    private LiveGame(WindowRun run, IEnumerable<string> args)
+    private LiveGame(WindowRun run, IEnumerable<string> args, bool windowManager = false)
     {
         this.run = run;
         frames = run.PathOf("frames");
@@ -47,7 +47,7 @@ internal sealed class LiveGame : IDisposable
         // is held down across a frame or more, which on a slow machine can outlast the server's
         // autorepeat delay and type the digit twice: the server's autorepeat is put out of reach.
         var info = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1400x24 -ardelay 600000 -arinterval 600000", "sh", "-c", "echo \"$$ $DISPLAY $XAUTHORITY\"; exec sleep 900" })
+        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1400x24 -ardelay 600000 -arinterval 600000", "sh", "-c", (windowManager ? "openbox >/dev/null 2>&1 & " : "") + "echo \"$$ $DISPLAY $XAUTHORITY\"; exec sleep 900" })
         {
             info.ArgumentList.Add(a);
         }
@@ -89,6 +89,11 @@ internal sealed class LiveGame : IDisposable
 
     /// <summary>The game with these arguments (besides the window, frame and picture options it always gets).</summary>
     public static LiveGame Start(WindowRun run, params string[] args) => new(run, args);
+
+    /// <summary>As <see cref="Start"/>, with a window manager (openbox) on the display to minimise and raise the window.</summary>
+    public static LiveGame StartManaged(WindowRun run, params string[] args) => new(run, args, windowManager: true);
+
+    public static bool WindowManagerAvailable => WindowRun.OnPath("openbox");
 
     /// <summary>The number of the newest frame the game has drawn, as far as its pictures tell.</summary>
     public int Frame
@@ -150,6 +155,12 @@ internal sealed class LiveGame : IDisposable
             Thread.Sleep(25);
         }
     }
+
+    /// <summary>Minimises the window through the window manager.</summary>
+    public void Minimise() => Xdo(10, "windowminimize", window);
+
+    /// <summary>Brings the minimised window back through the window manager.</summary>
+    public void Raise() => Xdo(10, "windowactivate", window);
 
     /// <summary>Gives the game's window the keyboard focus (there is no window manager to do it).</summary>
     public void Focus() => Xdo(10, "windowfocus", "--sync", window);

@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace HareRun.Desktop.Tests.WindowRuns;
 
 /// <summary>
-/// The window out of focus pauses the game, as a phone pauses an app sent to the background:
-/// the race stands still until the window has the focus again.
+/// The window minimised or out of focus pauses the game, as a phone pauses an app sent to the
+/// background: the race stands still until the window is back.
 /// </summary>
 public sealed class PauseWindowTests : IDisposable
 {
@@ -28,9 +28,23 @@ public sealed class PauseWindowTests : IDisposable
         }
     }
 
-    private static void PausedAndStill(LiveGame live, int pauses)
+    [SkippableFact]
+    public void A_race_stands_still_while_the_window_is_minimised_and_runs_on_when_it_is_raised()
+    {
+        Skip.IfNot(LiveGame.Available && LiveGame.WindowManagerAvailable, "needs xvfb-run, xdotool and openbox");
+        using var live = LiveGame.StartManaged(run, "--data-dir", run.PathOf("save"), "--scene", "Game", "--seed", "3", "--verbose");
+        live.WaitForFrame(90);
+
+        live.Minimise();
+        PausedAndStill(live, 1, "minimised");
+        live.Raise();
+        RunningAgain(live, 1);
+    }
+
+    private static void PausedAndStill(LiveGame live, int pauses, string how = "")
     {
         live.WaitUntil(() => Count(live.Errors, "harerun: paused") == pauses, "paused");
+        Assert.Contains("harerun: paused: the window is " + how, live.Errors, StringComparison.Ordinal);
         using var first = live.Picture();
         live.WaitFrames(LiveGame.FrameStep * 2);
         using var later = live.Picture();

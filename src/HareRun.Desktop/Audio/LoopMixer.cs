@@ -42,6 +42,23 @@ internal static unsafe class LoopMixer
         open = false;
     }
 
+    /// <summary>Holds the music where it is while the game is paused, and goes on from there.</summary>
+    public static void SetPaused(bool paused)
+    {
+        if (!open)
+        {
+            return;
+        }
+        if (paused)
+        {
+            Raylib.PauseAudioStream(stream);
+        }
+        else
+        {
+            Raylib.ResumeAudioStream(stream);
+        }
+    }
+
     /// <summary>Starts a loop from its beginning; the slot to stop or turn it with. −1 when every slot is busy.</summary>
     public static int Start(AudioClip clip, float volume)
     {

@@ -20,8 +20,12 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     }
 
     /// <summary>Opens the audio device; null (and the engine's silent backend takes over) when there is none.</summary>
-    public static RaylibAudio? Open()
+    public static RaylibAudio? Open(bool verbose = false)
     {
+        if (!verbose)
+        {
+            AlsaQuiet.Apply();
+        }
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -99,6 +103,9 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
             Raylib.SetSoundVolume(voice.Sound, volume);
         }
     }
+
+    /// <summary>The music holds while the game is paused; a short effect already started plays out.</summary>
+    public void SetPaused(bool paused) => LoopMixer.SetPaused(paused);
 
     public void Dispose()
     {

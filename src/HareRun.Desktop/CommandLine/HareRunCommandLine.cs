@@ -44,7 +44,7 @@ public static class HareRunCommandLine
         ParseResult parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            error.WriteLine("harerun: " + parsed.Errors[0].Message + " (see harerun --help)");
+            error.WriteLine("harerun: " + ParseProblem.Of(parsed) + " (see harerun --help)");
             return ExitCodes.BadArguments;
         }
         return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });

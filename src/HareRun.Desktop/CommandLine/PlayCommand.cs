@@ -1,6 +1,7 @@
 using HareRun.Desktop.Preview;
 using HareRun.Desktop.Window;
 using HareRun.Engine;
+using HareRun.Engine.Diagnostics;
 using HareRun.Engine.Storage;
 using HareRun.Game;
 using HareRun.Game.Content;
@@ -26,6 +27,7 @@ internal static class PlayCommand
     public static int Run(string? dataDir, PlayChoice options, TextWriter output, TextWriter error, WindowRunner runWindow)
     {
         _ = GameContent.Prewarm();
+        EngineLog.SetDebugSink(options.Window.Verbose ? error.WriteLine : null);
         if (options.Preview is { } preview)
         {
             return runWindow(options.Window, (world, quit) => ShowPreview(world, quit, preview), output, error);

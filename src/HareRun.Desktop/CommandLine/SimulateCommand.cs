@@ -9,11 +9,11 @@ internal static class SimulateCommand
 {
     public static Command Build(TextWriter output, TextWriter error)
     {
-        var races = new Option<int>("--races") { Description = "Races to run", DefaultValueFactory = _ => 10000 };
-        var seed = new Option<int>("--seed") { Description = "Seed of the race book's random source", DefaultValueFactory = _ => 1 };
-        var pairs = new Option<int>("--pairs") { Description = "Distinct pair bets per race (0 to 15)", DefaultValueFactory = _ => 1 };
-        var singles = new Option<int>("--singles") { Description = "Distinct single bets per race (0 to 6)", DefaultValueFactory = _ => 1 };
-        var stake = new Option<int>("--stake") { Description = "Credits staked on each bet (1 to 9999)", DefaultValueFactory = _ => 100 };
+        var races = NumberOptions.Whole("--races", "Races to run", 10000);
+        var seed = NumberOptions.Whole("--seed", "Seed of the race book's random source", 1);
+        var pairs = NumberOptions.Whole("--pairs", "Distinct pair bets per race (0 to 15)", 1);
+        var singles = NumberOptions.Whole("--singles", "Distinct single bets per race (0 to 6)", 1);
+        var stake = NumberOptions.Whole("--stake", "Credits staked on each bet (1 to 9999)", 100);
         var json = new Option<bool>("--json") { Description = "Print one JSON object instead of the tables" };
         var play = new Option<bool>("--play") { Description = "Also run every race on the track in the race scene and count finishing orders that differ from the drawn one" };
         var progress = new Option<bool>("--progress") { Description = "With --data-dir: print \"saved N\" after each settled race is on disk", Hidden = true };

@@ -15,8 +15,8 @@ internal sealed record DesktopOptions
 
     public bool Fullscreen { get; init; }
 
-    /// <summary>Frames per second at most when the game asks for none; 0 runs as fast as it can.</summary>
-    public int Fps { get; init; } = 60;
+    /// <summary>Frames per second at most, whatever the screens ask; 0 runs as fast as it can; null follows the display.</summary>
+    public int? Fps { get; init; }
 
     /// <summary>Quit after this many frames.</summary>
     public int? Frames { get; init; }
@@ -41,6 +41,9 @@ internal sealed record DesktopOptions
 
     /// <summary>Join small meshes of one material into one draw.</summary>
     public bool Batching { get; init; } = true;
+
+    /// <summary>Debug lines, raylib's log and the sound system's messages on the console too.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>The game's cache directory; null for the usual place.</summary>
     public string? CacheDir { get; init; }

@@ -18,6 +18,7 @@ internal sealed class GameWindow
     private readonly TextWriter output;
     private readonly TextWriter error;
     private bool quitRequested;
+    private ScreenshotToast? screenshotToast;
 
     public GameWindow(DesktopOptions options, TextWriter output, TextWriter error)
     {
@@ -38,9 +39,13 @@ internal sealed class GameWindow
             return CommandLine.ExitCodes.CannotStart;
         }
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Fps == 60 && options.FrameTime == null)
+        // raylib's own notes and warnings (a missing sound device among them) are a developer's
+        // business; the game says what a player needs in its own words.
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
+        // raylib would stop the loop while the window is minimised; the game pauses itself
+        // instead, so that the screens hear it and the music holds.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (FrameRateCap.WantsVsync(options.Fps, options.FrameTime != null))
         {
             flags |= ConfigFlags.VSyncHint;
         }
@@ -84,7 +89,7 @@ internal sealed class GameWindow
         using var renderer = new FrameRenderer(viewport.Width, viewport.Height);
         renderer.Target.Antialias = options.Antialias;
         renderer.Scene.Batching = options.Batching;
-        using var audio = options.Mute ? null : RaylibAudio.Open();
+        using var audio = options.Mute ? null : RaylibAudio.Open(options.Verbose);
         if (!options.Mute && audio == null)
         {
             error.WriteLine("harerun: no audio device; playing without sound");
@@ -96,7 +101,8 @@ internal sealed class GameWindow
             Audio = (IAudioBackend?)audio ?? new SilentAudio(),
             Random = options.Seed is { } seed ? new RandomSource(seed) : new RandomSource(),
         };
-        world.App.UrlOpener = SystemBrowser.Open;
+        world.App.UrlOpener = uri => SystemBrowser.OpenInBackground(uri, world.App);
+        world.App.QuitHandler = () => quitRequested = true;
         string first = setUp(world, () => quitRequested = true);
         world.LoadSceneNow(first);
 
@@ -107,8 +113,10 @@ internal sealed class GameWindow
         var overlay = renderer.OverlayFor(screen);
         var stats = new FrameStats();
         var devOverlay = new DevOverlay(renderer.Fonts) { Visible = options.Overlay };
+        screenshotToast = new ScreenshotToast(renderer.Fonts);
         int appliedFps = -2;
         double firstFrameMs = 0;
+        var pause = new PauseWhenAway(world, audio);
 
         while (!Raylib.WindowShouldClose() && !quitRequested)
         {
@@ -128,18 +136,32 @@ internal sealed class GameWindow
                 screen.Width = viewport.Width;
                 screen.Height = viewport.Height;
             }
-            appliedFps = ApplyFrameRate(screen, appliedFps);
-            input.Poll(world.Input, viewport, new System.Numerics.Vector2(screen.Width, screen.Height));
-
-            float frameTime = options.FrameTime ?? Raylib.GetFrameTime();
-            autoPlayer?.Act(world, frameTime);
-            stats.BeginGame();
-            world.Update(frameTime);
-            stats.EndGame();
+            if (pause.Follow(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused()))
+            {
+                appliedFps = -1;
+                if (pause.Paused)
+                {
+                    Raylib.SetTargetFPS(PauseWhenAway.PausedFrameRate);
+                }
+            }
+            if (!pause.Paused)
+            {
+                appliedFps = ApplyFrameRate(appliedFps, stats.Frames);
+                input.Poll(world.Input, viewport, new System.Numerics.Vector2(screen.Width, screen.Height));
+                float frameTime = options.FrameTime ?? Raylib.GetFrameTime();
+                autoPlayer?.Act(world, frameTime);
+                stats.BeginGame();
+                world.Update(frameTime);
+                stats.EndGame();
+            }
+            // A paused world is drawn as it stands: the race frozen where it was.
             renderer.Render(world, overlay);
-            stats.BeginGame();
-            world.EndFrame();
-            stats.EndGame();
+            if (!pause.Paused)
+            {
+                stats.BeginGame();
+                world.EndFrame();
+                stats.EndGame();
+            }
 
             bool last = options.Frames is { } total && stats.Frames + 1 >= total;
             bool wantsShot = Raylib.IsKeyPressed(KeyboardKey.F12);
@@ -154,6 +176,8 @@ internal sealed class GameWindow
 
             Raylib.BeginDrawing();
             renderer.Present(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+            screenshotToast.Advance(Raylib.GetFrameTime());
+            screenshotToast.Draw(viewport.X, viewport.Y, viewport.Width, viewport.Height);
             Raylib.EndDrawing();
             if (stats.Frames == 1)
             {
@@ -179,11 +203,14 @@ internal sealed class GameWindow
         return FormattableString.Invariant($"harerun: {stats.Frames} frames at {screen.Width}x{screen.Height}; {steady}; first frame {firstFrameMs:F0} ms after start");
     }
 
-    private int ApplyFrameRate(ScreenInfo screen, int applied)
+    // The display's rate is read again now and then: the window may move to another monitor.
+    private int ApplyFrameRate(int applied, int frame)
     {
-        // The game's own wish (30 from the hub on) wins over the command line's cap. With a
-        // fixed frame time the run keeps no time with the clock, so nothing holds it back.
-        int wanted = options.FrameTime != null ? 0 : screen.TargetFrameRate > 0 ? screen.TargetFrameRate : options.Fps;
+        if (frame % 120 != 0 && applied >= 0)
+        {
+            return applied;
+        }
+        int wanted = FrameRateCap.For(options.Fps, options.FrameTime != null, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         if (wanted != applied)
         {
             Raylib.SetTargetFPS(wanted);
@@ -217,6 +244,7 @@ internal sealed class GameWindow
         else if (say)
         {
             output.WriteLine("harerun: screenshot saved to " + path);
+            screenshotToast?.Show("Screenshot saved\n" + Path.GetFileName(path));
         }
     }
 

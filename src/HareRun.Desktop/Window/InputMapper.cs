@@ -5,12 +5,15 @@ using Raylib_cs;
 namespace HareRun.Desktop.Window;
 
 /// <summary>
-/// The mouse as the game's one touch and the keyboard as its keys. A press that begins in a
-/// letterbox bar is no touch; a drag that leaves the screen stays on its edge. Escape is the
-/// phone's back key.
+/// The mouse as the game's one touch and the keyboard and a gamepad as its keys. A press that
+/// begins in a letterbox bar is no touch; a drag that leaves the screen stays on its edge.
+/// Escape is the phone's back key; the arrows, Tab and Shift+Tab move the focus, Enter and
+/// Space press.
 /// </summary>
-internal sealed class InputMapper
+internal sealed class InputMapper(IGamepad? pad = null)
 {
+    private readonly GamepadMapper gamepad = new(pad ?? new RaylibGamepad());
+
     private static readonly (KeyboardKey From, Key To)[] Keys =
     [
         (KeyboardKey.Escape, Key.Back),
@@ -30,6 +33,10 @@ internal sealed class InputMapper
     public void Poll(InputState input, LetterboxViewport viewport, Vector2 screenSize)
     {
         var mouse = Raylib.GetMousePosition();
+        if (Raylib.GetMouseDelta() != Vector2.Zero)
+        {
+            input.PointerHover();
+        }
         var dpi = DpiScale();
         var scale = new Vector2(screenSize.X / viewport.Width, screenSize.Y / viewport.Height);
         if (!touching && Raylib.IsMouseButtonPressed(MouseButton.Left))
@@ -61,6 +68,11 @@ internal sealed class InputMapper
                 input.KeyDown(to);
             }
         }
+        if (Raylib.IsKeyPressed(KeyboardKey.Tab))
+        {
+            input.KeyDown(ShiftHeld() ? Key.BackTab : Key.Tab);
+        }
+        gamepad.Poll(input);
         if ((Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) && !AltHeld())
         {
             input.KeyDown(Key.Enter);
@@ -85,6 +97,8 @@ internal sealed class InputMapper
         int h = Raylib.GetScreenHeight();
         return w > 0 && h > 0 ? new Vector2(Raylib.GetRenderWidth() / (float)w, Raylib.GetRenderHeight() / (float)h) : Vector2.One;
     }
+
+    private static bool ShiftHeld() => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
 
     private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 }

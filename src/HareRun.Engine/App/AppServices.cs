@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using HareRun.Engine.Diagnostics;
 
@@ -68,8 +69,46 @@ public sealed class AppServices
         }
     }
 
-    /// <summary>Where the host opens web addresses (the desktop starts the browser with the address as one argument).</summary>
+    /// <summary>How the host ends the game (the desktop closes its window); null where the game cannot quit itself.</summary>
+    public Action? QuitHandler { get; set; }
+
+    /// <summary>True once the game has asked to quit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the game after this frame, as the window's close button would.</summary>
+    public void Quit()
+    {
+        QuitRequested = true;
+        QuitHandler?.Invoke();
+    }
+
+    /// <summary>
+    /// Where the host opens web addresses (the desktop starts the browser with the address as
+    /// one argument). An opener that only learns later whether the page opened (it waits on
+    /// another thread) reports a failure with <see cref="ReportUrlFailure"/>.
+    /// </summary>
     public Action<Uri>? UrlOpener { get; set; }
+
+    /// <summary>Heard on the main thread, at the start of a frame, when an address handed to the opener could not be opened after all.</summary>
+    public event Action<Uri>? UrlFailed;
+
+    private readonly ConcurrentQueue<Uri> failedUrls = new();
+
+    /// <summary>From any thread: the opener gave up on this address. Logged, and told to the game in its next frame.</summary>
+    public void ReportUrlFailure(Uri address, string reason)
+    {
+        ArgumentNullException.ThrowIfNull(address);
+        EngineLog.Write("could not open \"" + address + "\": " + reason);
+        failedUrls.Enqueue(address);
+    }
+
+    internal void DeliverReports()
+    {
+        while (failedUrls.TryDequeue(out var address))
+        {
+            UrlFailed?.Invoke(address);
+        }
+    }
 
     /// <summary>
     /// Deletes a file of the game's cache directory; true when it is gone. A path outside

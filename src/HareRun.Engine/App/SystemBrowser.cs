@@ -6,7 +6,7 @@ namespace HareRun.Engine;
 
 /// <summary>
 /// Opens a web address in the user's browser for a desktop host
-/// (<c>app.UrlOpener = SystemBrowser.Open</c>). The address goes to the opener as one
+/// (<c>app.UrlOpener = uri => SystemBrowser.OpenInBackground(uri, app)</c>). The address goes to the opener as one
 /// argument, never through a shell command line, and only http and https addresses are opened.
 /// </summary>
 public static class SystemBrowser
@@ -42,6 +42,27 @@ public static class SystemBrowser
                 throw new BrowserUnavailableException("the browser opener gave up (exit code " + process.ExitCode + ")");
             }
         }
+    }
+
+    /// <summary>
+    /// Hands the address to the system's opener on a worker thread, so that the frame never
+    /// waits for its verdict; a failure reaches the game through <see cref="AppServices.ReportUrlFailure"/>.
+    /// </summary>
+    public static void OpenInBackground(Uri address, AppServices app)
+    {
+        ArgumentNullException.ThrowIfNull(address);
+        ArgumentNullException.ThrowIfNull(app);
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                Open(address);
+            }
+            catch (BrowserUnavailableException e)
+            {
+                app.ReportUrlFailure(address, e.Message);
+            }
+        });
     }
 
     internal static ProcessStartInfo StartInfo(Uri address) => StartInfo(address, HostSystems.Current);

@@ -24,6 +24,7 @@ public sealed partial class World
         Resources = resources ?? new ResourceLibrary();
         Tweens = new TweenService(this);
         Coroutines = new CoroutineRunner(this);
+        Focus = new UiFocus(this);
         Current = this;
     }
 
@@ -46,6 +47,9 @@ public sealed partial class World
     public SceneRegistry Scenes { get; } = new();
 
     public TweenService Tweens { get; }
+
+    /// <summary>Which button the keys and the gamepad press, and the ring that shows it.</summary>
+    public UiFocus Focus { get; }
 
     public CoroutineRunner Coroutines { get; }
 
@@ -114,9 +118,11 @@ public sealed partial class World
     {
         inFrame = true;
         Time.Advance(hostDeltaTime);
+        App.DeliverReports();
         Input.BeginFrame();
         StartPending();
         UiInput.Dispatch(this);
+        Focus.Step();
         int count = updaters.Count;
         for (int i = 0; i < count; i++)
         {
@@ -194,6 +200,7 @@ public sealed partial class World
         RemoveDestroyed();
         SceneName = name;
         SceneLoads++;
+        EngineLog.Debug("scene " + name);
         createSuspended++;
         try
         {

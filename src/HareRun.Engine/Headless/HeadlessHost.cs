@@ -10,11 +10,11 @@ namespace HareRun.Engine;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(int screenWidth = 720, int screenHeight = 1280, float frameTime = 1f / 30f, int seed = 1, string? cacheDirectory = null)
+    public HeadlessHost(int screenWidth = 720, int screenHeight = 1280, float frameTime = 1f / 30f, int seed = 1, string? cacheDirectory = null, Platform platform = Platform.Desktop)
     {
         World = new World(
             new ScreenInfo(screenWidth, screenHeight),
-            new AppServices(Platform.Desktop, cacheDirectory: cacheDirectory ?? Path.Combine(Path.GetTempPath(), "harerun-headless-" + Environment.ProcessId)))
+            new AppServices(platform, cacheDirectory: cacheDirectory ?? Path.Combine(Path.GetTempPath(), "harerun-headless-" + Environment.ProcessId)))
         {
             Audio = Audio,
             Random = new RandomSource(seed),
@@ -135,6 +135,13 @@ public sealed class HeadlessHost
     public void Back()
     {
         World.Input.KeyDown(Key.Back);
+        Step();
+    }
+
+    /// <summary>One key, in one frame.</summary>
+    public void PressKey(Key key)
+    {
+        World.Input.KeyDown(key);
         Step();
     }
 

@@ -25,6 +25,15 @@ public enum Key
     Left,
     Right,
     F1,
+
+    /// <summary>Tab: the next pressable thing in reading order.</summary>
+    Tab,
+
+    /// <summary>Shift+Tab: the previous pressable thing in reading order.</summary>
+    BackTab,
+
+    /// <summary>A gamepad's Start button.</summary>
+    Start,
 }
 
 /// <summary>
@@ -47,6 +56,7 @@ public sealed class InputState
     private bool pendingDown;
     private bool pendingUp;
     private bool pendingMove;
+    private bool pendingHover;
     private Vector2 pendingPosition;
 
     /// <summary>True while a touch is reported this frame (any phase).</summary>
@@ -61,12 +71,19 @@ public sealed class InputState
 
     public bool GetKeyDown(Key key) => keysDown[(int)key];
 
+    /// <summary>True in a frame after the mouse moved or a touch began: the player is pointing, not using keys.</summary>
+    public bool Pointing { get; private set; }
+
     /// <summary>The characters typed since the last frame (digits for the bet keypad).</summary>
     public ReadOnlySpan<char> Typed => typed.AsSpan(0, typedCount);
 
     // Host side: events between frames.
+    /// <summary>The mouse moved with no button down.</summary>
+    public void PointerHover() => pendingHover = true;
+
     public void PointerDown(Vector2 position)
     {
+        pendingHover = true;
         pendingDown = true;
         pendingPosition = position;
     }
@@ -95,6 +112,9 @@ public sealed class InputState
             pendingTyped[pendingTypedCount++] = c;
         }
     }
+
+    /// <summary>Takes a key that went down out of this frame, once something has acted on it.</summary>
+    internal void Consume(Key key) => keysDown[(int)key] = false;
 
     internal void BeginFrame()
     {
@@ -129,6 +149,8 @@ public sealed class InputState
             pendingUp = false;
             pendingMove = false;
         }
+        Pointing = pendingHover;
+        pendingHover = false;
         Array.Copy(pendingKeys, keysDown, keysDown.Length);
         Array.Clear(pendingKeys);
         Array.Copy(pendingTyped, typed, pendingTypedCount);

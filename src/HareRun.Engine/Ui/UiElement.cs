@@ -98,6 +98,9 @@ public sealed class UiButton : Component
 {
     public Action<SceneObject>? OnPress { get; set; }
 
+    /// <summary>Where the keyboard's focus goes first when this button's layer comes up (the keypad's OK).</summary>
+    public bool IsDefaultFocus { get; set; }
+
     /// <summary>A button that is not interactable swallows presses and calls nothing.</summary>
     public bool Interactable { get; set; } = true;
 

@@ -52,7 +52,7 @@ public static class UiInput
         return null;
     }
 
-    private static UiButton? ButtonOf(UiElement? element)
+    internal static UiButton? ButtonOf(UiElement? element)
     {
         for (var o = element?.Object; o != null; o = o.Parent)
         {

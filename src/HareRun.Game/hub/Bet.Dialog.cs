@@ -207,6 +207,11 @@ public sealed partial class Bet
         keyBackspace = dialog.FindChild("BtnBS");
         keyClear = dialog.FindChild("BtnCLR");
         keyOk = dialog.FindChild("BtnOK");
+        // On the keys, the keypad opens on OK: digits typed, then Enter, confirms.
+        if (keyOk?.Get<UiButton>() is { } ok)
+        {
+            ok.IsDefaultFocus = true;
+        }
     }
 
     // The keyboard on the open keypad: each key goes through the keypad's own handler, so a

@@ -187,9 +187,22 @@ public sealed partial class Bet : ScreenController
                     calcEnableCredit(false);
                     viewCreditMain();
                 }
+                // A gamepad's Start button is the start button.
+                if (Input.GetKeyDown(Key.Start) && !VideoReel.IsPlaying && World.Find("BtnStart") is { } start)
+                {
+                    PushButton(start);
+                }
                 if (BackKey)
                 {
-                    LeaveByBackKey();
+                    // The dog detail window is the topmost thing: the key closes it first.
+                    if (objWindowDogDetail is { ActiveSelf: true })
+                    {
+                        PushCloseDogDetail();
+                    }
+                    else
+                    {
+                        LeaveByBackKey();
+                    }
                 }
                 break;
             case MODE.OPEN_BET:

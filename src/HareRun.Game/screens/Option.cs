@@ -18,6 +18,10 @@ public sealed class Option : ScreenController
     /// <summary>The statement's panel (scene content), hidden until asked for.</summary>
     public SceneObject? privacyPanel;
 
+    protected override void OnCreate() => World.App.UrlFailed += ShowThePrivacyStatement;
+
+    protected override void OnDestroyed() => World.App.UrlFailed -= ShowThePrivacyStatement;
+
     protected override void OnStart()
     {
         flgEnd = false;
@@ -91,6 +95,10 @@ public sealed class Option : ScreenController
     }
 
     public void ClosePrivacy() => privacyPanel?.SetActive(false);
+
+    // Also heard later, when the browser's opener gives up after the press: the statement
+    // the game ships is shown instead.
+    private void ShowThePrivacyStatement(Uri address) => privacyPanel?.SetActive(true);
 
     private bool OpenInBrowser(string address)
     {

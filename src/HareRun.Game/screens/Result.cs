@@ -46,6 +46,11 @@ public sealed partial class Result : ScreenController
     private void SetUp()
     {
         flgEnd = false;
+        // On the keys, Enter goes back to the hub as the back button does.
+        if (World.Find("BtnBack")?.Get<UiButton>() is { } back)
+        {
+            back.IsDefaultFocus = true;
+        }
         ShowCapture();
         winCredit = Odds.lastHit.win / 10;
         SetText("Result1", (Odds.lastHit.result[0] + 1).ToString(CultureInfo.InvariantCulture));
@@ -86,7 +91,15 @@ public sealed partial class Result : ScreenController
         shot.Height = capture.Height * scale;
     }
 
-    protected override void OnUpdate() => Odds.timerCredit(Time.DeltaTime);
+    protected override void OnUpdate()
+    {
+        Odds.timerCredit(Time.DeltaTime);
+        // The back key (Escape on the desktop) is the back button pressed.
+        if (!flgEnd && BackKey.WentDown(World) && World.Find("BtnBack") is { } back)
+        {
+            PushButton(back);
+        }
+    }
 
     public void PushButton(SceneObject obj)
     {

@@ -5,7 +5,8 @@ namespace HareRun.Game.Screens;
 
 /// <summary>
 /// The title: the game's logo with a blinking prompt. A touch anywhere goes to the hub;
-/// the back key plays the splash again.
+/// the back key plays the splash again on a phone, and on the desktop, where the title is
+/// the way out of the game, asks whether to quit.
 /// </summary>
 public sealed class Title : ScreenController
 {
@@ -36,12 +37,30 @@ public sealed class Title : ScreenController
         LeaveTo(SceneChanges.TitleToHub);
     }
 
+    /// <summary>The quit question while it is shown, or null.</summary>
+    public QuitQuestion? Question => question is { IsOpen: true } ? question : null;
+
+    private QuitQuestion? question;
+
     protected override void OnUpdate()
     {
-        if (!flgEnd && BackKey.WentDown(World))
+        if (flgEnd || !BackKey.WentDown(World))
+        {
+            return;
+        }
+        if (World.App.Platform != Platform.Desktop)
         {
             Sound.PlaySE("btn", -1, 1.0f);
             LeaveTo(SceneChanges.TitleBack);
+        }
+        else if (Question is { } open)
+        {
+            open.Cancel();
+        }
+        else
+        {
+            Sound.PlaySE("btn", -1, 1.0f);
+            question = QuitQuestion.Open(World);
         }
     }
 }

@@ -115,8 +115,8 @@ public static partial class Util
         {
             return;
         }
-        EngineLog.Write("AdRewardedRewardType[" + reward.Type + "]");
-        EngineLog.Write("AdRewardedRewardAmount[" + reward.Amount.ToString(CultureInfo.InvariantCulture) + "]");
+        EngineLog.Debug("AdRewardedRewardType[" + reward.Type + "]");
+        EngineLog.Debug("AdRewardedRewardAmount[" + reward.Amount.ToString(CultureInfo.InvariantCulture) + "]");
         rewardCoins = REWARD_COINS;
     }
 

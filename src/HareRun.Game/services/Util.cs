@@ -78,7 +78,7 @@ public static partial class Util
             ScreenSizeX = (float)Math.Truncate((double)(1280f / height) * width);
             ScreenSizeY = ScreenHeight;
         }
-        EngineLog.Write(ScreenSizeX.ToString(CultureInfo.InvariantCulture) + "," + ScreenSizeY.ToString(CultureInfo.InvariantCulture));
+        EngineLog.Debug(ScreenSizeX.ToString(CultureInfo.InvariantCulture) + "," + ScreenSizeY.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>60 frames per second when fast, else 30 (the game runs at 30 from the first hub on).</summary>

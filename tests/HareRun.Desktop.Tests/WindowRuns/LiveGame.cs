@@ -36,7 +36,7 @@ internal sealed class LiveGame : IDisposable
     private readonly string window;
     private int newestSeen;
 
-    private LiveGame(WindowRun run, IEnumerable<string> args)
+    private LiveGame(WindowRun run, IEnumerable<string> args, bool windowManager = false)
     {
         this.run = run;
         frames = run.PathOf("frames");
@@ -47,7 +47,7 @@ internal sealed class LiveGame : IDisposable
         // is held down across a frame or more, which on a slow machine can outlast the server's
         // autorepeat delay and type the digit twice: the server's autorepeat is put out of reach.
         var info = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1400x24 -ardelay 600000 -arinterval 600000", "sh", "-c", "echo \"$$ $DISPLAY $XAUTHORITY\"; exec sleep 900" })
+        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1400x24 -ardelay 600000 -arinterval 600000", "sh", "-c", (windowManager ? "openbox >/dev/null 2>&1 & " : "") + "echo \"$$ $DISPLAY $XAUTHORITY\"; exec sleep 900" })
         {
             info.ArgumentList.Add(a);
         }
@@ -90,6 +90,11 @@ internal sealed class LiveGame : IDisposable
     /// <summary>The game with these arguments (besides the window, frame and picture options it always gets).</summary>
     public static LiveGame Start(WindowRun run, params string[] args) => new(run, args);
 
+    /// <summary>As <see cref="Start"/>, with a window manager (openbox) on the display to minimise and raise the window.</summary>
+    public static LiveGame StartManaged(WindowRun run, params string[] args) => new(run, args, windowManager: true);
+
+    public static bool WindowManagerAvailable => WindowRun.OnPath("openbox");
+
     /// <summary>The number of the newest frame the game has drawn, as far as its pictures tell.</summary>
     public int Frame
     {
@@ -104,6 +109,9 @@ internal sealed class LiveGame : IDisposable
             return newestSeen;
         }
     }
+
+    /// <summary>The game's exit code once it has ended by itself, else null.</summary>
+    public int? ExitCode => game.HasExited ? game.ExitCode : null;
 
     public string Output => Said(output);
 
@@ -128,6 +136,40 @@ internal sealed class LiveGame : IDisposable
             Thread.Sleep(25);
         }
         DropOldFrames();
+    }
+
+    /// <summary>Waits until the condition holds (a line the game printed, a saved value), or fails after the test's patience.</summary>
+    public void WaitUntil(Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (game.HasExited)
+            {
+                throw new InvalidOperationException("the game ended (code " + game.ExitCode + ") before " + what + ": " + Errors);
+            }
+            if (clock.Elapsed > Patience)
+            {
+                throw new TimeoutException("never " + what + ": " + Errors);
+            }
+            Thread.Sleep(25);
+        }
+    }
+
+    /// <summary>Minimises the window through the window manager.</summary>
+    public void Minimise() => Xdo(10, "windowminimize", window);
+
+    /// <summary>Brings the minimised window back through the window manager.</summary>
+    public void Raise() => Xdo(10, "windowactivate", window);
+
+    /// <summary>Gives the game's window the keyboard focus (there is no window manager to do it).</summary>
+    public void Focus() => Xdo(10, "windowfocus", "--sync", window);
+
+    /// <summary>Gives the keyboard focus to the screen behind every window.</summary>
+    public void FocusElsewhere()
+    {
+        string root = Xdo(10, "search", "--maxdepth", "0", "--name", "").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+        Xdo(10, "windowfocus", root);
     }
 
     /// <summary>

@@ -14,8 +14,11 @@ namespace HareRun.Game.Tests.Loop;
 /// at both window sizes the game is played at. What lies under a full-screen dim layer is out
 /// of play while it shows, and the tip banner's strip is the notes' own place.
 /// </summary>
-public sealed class OverlayClearanceTests
+public sealed class OverlayClearanceTests : IDisposable
 {
+    // The moved-aside note stays posted until it is pressed away: it must not reach the next test.
+    public void Dispose() => SaveNotice.ResetForTests();
+
     public static TheoryData<string, int, int> States()
     {
         var data = new TheoryData<string, int, int>();

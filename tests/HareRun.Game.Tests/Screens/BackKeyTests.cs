@@ -10,8 +10,7 @@ public class BackKeyTests : ScreenFixture
     public static TheoryData<string, string?, string> Screens => new()
     {
         { "Signature", null, "" },
-        { "Title", "Signature", "white" },
-        { "Result", null, "" },
+        { "Result", "Bet", "white" }, // the back button pressed
         { "Option", "Bet", "black" },
         { "Trophy", "Bet", "black" },
     };

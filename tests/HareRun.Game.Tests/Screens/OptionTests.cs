@@ -152,6 +152,23 @@ public class OptionTests : ScreenFixture
     }
 
     [Fact]
+    public async Task An_opener_that_gives_up_after_the_press_brings_the_statement_in_the_next_frame()
+    {
+        ScreenSettings.PRIVACY_POLICY_URL = "https://harerun.example/privacy";
+        Uri? handed = null;
+        World.App.UrlOpener = uri => handed = uri; // the desktop's opener waits on a worker thread
+        Open("Option");
+        var panel = World.Find("Canvas")!.FindChild(Option.PRIVACY_PANEL)!;
+
+        Host.Press("BtnPrivacy");
+        Assert.False(panel.ActiveSelf);
+        await Task.Run(() => World.App.ReportUrlFailure(handed!, "the browser opener gave up (exit code 3)"));
+        Host.Step();
+
+        Assert.True(panel.ActiveSelf);
+    }
+
+    [Fact]
     public void The_back_button_leaves_once_with_a_press_animation_and_the_switches_still_work_meanwhile()
     {
         Open("Option");

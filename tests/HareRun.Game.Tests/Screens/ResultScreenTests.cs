@@ -175,14 +175,15 @@ public class ResultScreenTests : ResultFixture
     }
 
     [Fact]
-    public void The_back_key_is_not_read_on_the_result()
+    public void The_back_key_leaves_as_the_back_button_does_and_shrinks_it()
     {
         var result = OpenResult(winTenths: 50);
 
         Host.Back();
-        Host.RunFor(0.5f);
+        Assert.True(result.flgEnd);
+        Assert.True(World.Find("BtnBack")!.LocalScale.X < 1f);
+        Host.RunFor(0.7f);
 
-        Assert.False(result.flgEnd);
-        Assert.Equal("Result", World.SceneName);
+        Assert.Equal("Bet", World.SceneName);
     }
 }

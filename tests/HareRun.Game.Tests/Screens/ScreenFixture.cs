@@ -18,11 +18,11 @@ public abstract class ScreenFixture : IDisposable
 {
     private readonly CultureInfo savedCulture = CultureInfo.CurrentUICulture;
 
-    protected ScreenFixture(int screenWidth = 720, int screenHeight = 1280)
+    protected ScreenFixture(int screenWidth = 720, int screenHeight = 1280, Platform platform = Platform.Desktop)
     {
         Sound.ResetForTests();
         FadeManager.ResetForTests();
-        Host = new HeadlessHost(screenWidth, screenHeight, frameTime: 1f / 30f, seed: 3);
+        Host = new HeadlessHost(screenWidth, screenHeight, frameTime: 1f / 30f, seed: 3, platform: platform);
         Odds.Start(new OddsPlatform(Store, Host.Clock, new Random(5), screenWidth, screenHeight));
         Util.Init(screenWidth, screenHeight);
         SideScreens.Register(World);

@@ -8,27 +8,6 @@ namespace HareRun.Game.Tests.Screens;
 public class SideScreenFlowTests : ScreenFixture
 {
     [Fact]
-    public void Splash_title_hub_and_back_to_the_splash_from_the_title()
-    {
-        Host.Start("Signature");
-        Host.RunUntil(() => World.SceneName == "Title", 200);
-        var fader = Fader;
-        FinishFade();
-
-        Host.Back();
-        Host.RunUntil(() => World.SceneName == "Signature", 30);
-        Host.RunUntil(() => World.SceneName == "Title", 200);
-        FinishFade();
-        Host.Press("TouchArea");
-        FinishFade();
-
-        Assert.Equal("Bet", World.SceneName);
-        Assert.Same(fader, Fader);
-        Assert.Single(World.Roots, o => o.Get<HareRun.Game.Services.FadeManager>() != null);
-        Assert.Equal(2, Clicks());
-    }
-
-    [Fact]
     public void Every_side_scene_is_registered_with_the_objects_its_screen_looks_up()
     {
         var expected = new Dictionary<string, string[]>
@@ -71,5 +50,30 @@ public class SideScreenFlowTests : ScreenFixture
             }
         }
         return null;
+    }
+}
+
+/// <summary>The same screens on a phone, whose back key on the title plays the splash again.</summary>
+public class PhoneSideScreenFlowTests() : ScreenFixture(platform: Platform.Android)
+{
+    [Fact]
+    public void Splash_title_hub_and_back_to_the_splash_from_the_title()
+    {
+        Host.Start("Signature");
+        Host.RunUntil(() => World.SceneName == "Title", 200);
+        var fader = Fader;
+        FinishFade();
+
+        Host.Back();
+        Host.RunUntil(() => World.SceneName == "Signature", 30);
+        Host.RunUntil(() => World.SceneName == "Title", 200);
+        FinishFade();
+        Host.Press("TouchArea");
+        FinishFade();
+
+        Assert.Equal("Bet", World.SceneName);
+        Assert.Same(fader, Fader);
+        Assert.Single(World.Roots, o => o.Get<HareRun.Game.Services.FadeManager>() != null);
+        Assert.Equal(2, Clicks());
     }
 }

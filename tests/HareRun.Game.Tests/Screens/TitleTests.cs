@@ -48,20 +48,6 @@ public class TitleTests : ScreenFixture
     }
 
     [Fact]
-    public void The_back_key_plays_the_splash_again_through_white_and_a_touch_after_it_does_nothing()
-    {
-        Open("Title");
-
-        Host.Back();
-        Assert.Equal(SceneChanges.White.WithAlpha(Fader.fadeAlpha), Fader.fadeColor);
-        Host.Press("TouchArea");
-        FinishFade();
-
-        Assert.Equal("Signature", World.SceneName);
-        Assert.Equal(1, Clicks());
-    }
-
-    [Fact]
     public void The_title_registers_the_button_click_for_the_screens_after_it()
     {
         Sound.ResetForTests();
@@ -76,4 +62,22 @@ public class TitleTests : ScreenFixture
     [InlineData(Platform.IPhone, false)]
     public void The_back_key_is_read_where_the_platform_has_one(Platform platform, bool read) =>
         Assert.Equal(read, BackKey.IsRead(new AppServices(platform)));
+}
+
+/// <summary>The title on a phone, where the back key plays the splash again.</summary>
+public class PhoneTitleTests() : ScreenFixture(platform: Platform.Android)
+{
+    [Fact]
+    public void The_back_key_plays_the_splash_again_through_white_and_a_touch_after_it_does_nothing()
+    {
+        Open("Title");
+
+        Host.Back();
+        Assert.Equal(SceneChanges.White.WithAlpha(Fader.fadeAlpha), Fader.fadeColor);
+        Host.Press("TouchArea");
+        FinishFade();
+
+        Assert.Equal("Signature", World.SceneName);
+        Assert.Equal(1, Clicks());
+    }
 }

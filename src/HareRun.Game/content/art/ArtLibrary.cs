@@ -61,5 +61,6 @@ public sealed class ArtLibrary
             .Concat(SideScreenArt.Pictures())
             .Concat(OptionArt.Pictures())
             .Concat(AdvertArt.Pictures())
+            .Concat(QuitQuestionArt.Pictures())
             .Concat(RaceArt.Pictures());
 }

@@ -169,7 +169,7 @@ internal static class ContentPreview
         return camera;
     }
 
-    /// <summary>A dog as the race draws it in its trap: at the race's size, its hips on the start line.</summary>
+    /// <summary>A dog as the race draws it in its trap: at the race's size, its nose at the start line.</summary>
     private static SceneObject InTrap(SceneObject dog)
     {
         dog.LocalScale = new Vector3(TrackLayout.DogScale);

@@ -5,13 +5,14 @@ using HareRun.Game.Content.Track;
 namespace HareRun.Game.Race;
 
 /// <summary>
-/// Where each dog is drawn along its runner's point on the course. In the traps and down the
-/// first straight the point is at the dog's hips, so that the innermost dog stands wholly in
-/// the start camera's view and the field comes into the bend's wide shot early; through the
-/// first part of the bend, far from the camera, the dog slips back until its nose is on the
-/// point, so that the leaders are still in view as the field leaves the bend, a nose reaches
-/// the finish line as its runner finishes, and the winner is still in the finish photo when
-/// the second crosses. It only draws the field: nothing in the race reads it.
+/// Where each dog is drawn along its runner's point on the course. In the traps the dog stands
+/// just ahead of the point, its tail clear of it, so that the innermost dog stands wholly in
+/// the start camera's view; out of the traps it slips back to its hips, so that the field
+/// stays in the following camera and comes into the bend's wide shot early; through the first
+/// part of the bend, far from the camera, it slips back until its nose is on the point, so
+/// that the leaders are still in view as the field leaves the bend, a nose reaches the finish
+/// line as its runner finishes, and the winner is still in the finish photo when the second
+/// crosses. It only draws the field: nothing in the race reads it.
 /// </summary>
 public sealed class DogCarriage : Component
 {
@@ -20,12 +21,23 @@ public sealed class DogCarriage : Component
     /// <summary>Where the dog has slipped back to its nose: as the first part of the bend ends.</summary>
     private const float NoseOnPointFrom = Dog.MARK_P2 + ((Dog.MARK_P3 - Dog.MARK_P2) * Dog.BEND_SPLIT_DEGREES / 180f);
 
+    /// <summary>How far the dogs run out of the traps while they slip back to their hips.</summary>
+    public const float BreakLength = 15f;
+
     /// <summary>How far ahead of the runner's point the model is drawn after running a distance.</summary>
     public static float AheadAt(float distance)
     {
-        float f = Math.Clamp((distance - Dog.MARK_P2) / (NoseOnPointFrom - Dog.MARK_P2), 0f, 1f);
-        f = f * f * (3f - (2f * f));
-        return TrackLayout.DogAheadInTraps + ((TrackLayout.DogAheadRunning - TrackLayout.DogAheadInTraps) * f);
+        if (distance < Dog.MARK_P2)
+        {
+            return Ease(TrackLayout.DogAheadInTraps, TrackLayout.DogAheadOnStraight, distance / BreakLength);
+        }
+        return Ease(TrackLayout.DogAheadOnStraight, TrackLayout.DogAheadRunning, (distance - Dog.MARK_P2) / (NoseOnPointFrom - Dog.MARK_P2));
+    }
+
+    private static float Ease(float from, float to, float f)
+    {
+        f = Math.Clamp(f, 0f, 1f);
+        return from + ((to - from) * f * f * (3f - (2f * f)));
     }
 
     protected override void OnStart()

@@ -112,7 +112,7 @@ public class RaceFramingTests
     }
 
     [Fact]
-    public void A_dog_stands_with_its_hips_on_the_line_in_the_traps_and_reaches_the_finish_line_with_its_nose()
+    public void A_dog_stands_just_ahead_of_its_point_in_the_traps_and_reaches_the_finish_line_with_its_nose()
     {
         using var race = new RaceFixture(seed: 6, realScene: true).Start();
         race.Host.Step();

@@ -23,7 +23,8 @@ public class RaceSceneTests
         {
             var runner = world.Find("Dog" + i)!;
             Assert.Same(race.Runner(i), runner.Get<Dog>());
-            Assert.Equal(TrackLayout.LaneX(i), runner.LocalPosition.X, 4);
+            // The lanes 4.5 apart, as the rules lay them, from the template's lane.
+            Assert.Equal(TrackLayout.LaneZeroX + (4.5f * i), runner.LocalPosition.X, 4);
             var model = race.Runner(i).objDog!;
             Assert.True(model.IsWithin(runner));
             Assert.All(RaceFixture.RunnerStates, s => Assert.True(model.Get<Animator>()!.HasState(s)));
@@ -90,8 +91,10 @@ public class RaceSceneTests
 
     private static (bool Ok, string Why) View(Camera cam, Dog dog, string when)
     {
+        // Where the dog is drawn: in the traps the model stands a little ahead of its runner's point.
         var o = cam.Object;
-        var p = Vector3.Transform(dog.Object.Position + new Vector3(0f, 0.8f, 0f) - o.Position, Quaternion.Inverse(o.Rotation));
+        var drawn = dog.objDog!.Position;
+        var p = Vector3.Transform(drawn + new Vector3(0f, 0.8f, 0f) - o.Position, Quaternion.Inverse(o.Rotation));
         float aspect = cam.World.Screen.Width / (float)cam.World.Screen.Height;
         float halfHeight = cam.Orthographic ? cam.OrthographicSize : p.Z * MathF.Tan(cam.FieldOfView * MathF.PI / 360f);
         if (p.Z <= 0f)

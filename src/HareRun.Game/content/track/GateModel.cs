@@ -20,7 +20,7 @@ public static class GateModel
 
     // The boxes close round the dogs standing on the line: noses at the doors, quarters at the back.
     public const float Front = TrackLayout.StartLineZ + 0.4f;
-    public const float Back = -1.4f;
+    public const float Back = TrackLayout.DogAheadInTraps + (TrackLayout.DogTailZ * TrackLayout.DogScale) - 1f;
     public const float Height = 8.4f;
 
     public static string DoorName(int trap) => "door" + trap;

@@ -9,19 +9,24 @@ namespace HareRun.Game.Content.Track;
 /// bend beyond the finish, where the runners pull up.
 /// </summary>
 /// <remarks>
-/// The lanes are laid out for the race's fixed cameras. The start camera sees the traps from
-/// the infield at a slant, so the innermost dog must stand far enough out for its quarters to
-/// stay on screen; the finish photo is a band of the run-in camera's picture, so the
-/// outermost dog must run close enough in for its paws to stay in the band. Both hold for six
-/// dogs at <see cref="DogScale"/> only with the lanes close together and, in the traps, the
-/// dog carried ahead of its point on the course, so that its hips, not its nose, stand on it.
+/// The lanes lie 4.5 apart, as the race's rules have them, and are laid out for the race's
+/// fixed cameras. The finish photo is a band of the run-in camera's picture that takes in the
+/// course from about 123 to 157 out from the infield's spine, so the field runs from a lane-0
+/// radius of <see cref="LaneZeroX"/> (the bends' 418 course units are half a circle of about
+/// 133) to 22.5 further out, and the dogs are drawn no bigger than <see cref="DogScale"/>: the
+/// innermost dog's head and the outermost dog's paws then keep inside the band's rows. The
+/// start camera, looking out from the infield at a slant, sees the line z = 0 only from about
+/// 136.2 out (its half-width is 7.05 degrees on a 9:16 screen), and every runner stands on that
+/// line and runs its run-in at the lateral position it started from; so in the traps each dog
+/// is drawn a little ahead of its point on the course, its tail clear of the line
+/// (<see cref="DogAheadInTraps"/>), where the camera's view is wider.
 /// </remarks>
 public static class TrackLayout
 {
-    public const float LaneZeroX = 139f;
-    public const float LaneSpacing = 3.3f;
+    public const float LaneZeroX = 133.35f;
+    public const float LaneSpacing = 4.5f;
     public const int Lanes = 6;
-    public const float InnerEdge = 135.5f;
+    public const float InnerEdge = LaneZeroX - 3.5f;
     public const float OuterEdge = 160f;
     public const float BendCenterZ = 147f;
     public const float FarBendCenterZ = -170f;
@@ -29,10 +34,16 @@ public static class TrackLayout
     public const float FinishZ = -105f;
 
     /// <summary>How much bigger the greyhound is drawn in the race than its model is built.</summary>
-    public const float DogScale = 2f;
+    public const float DogScale = 1.7f;
 
-    /// <summary>How far ahead of its point on the course the dog is drawn in the traps and down the first straight: its hips are on the point.</summary>
-    public const float DogAheadInTraps = 2.5f * DogScale;
+    /// <summary>How far behind the model's origin its tail reaches, in the model's own units.</summary>
+    public const float DogTailZ = -0.64f * Model.GreyhoundModel.Scale;
+
+    /// <summary>How far ahead of its point on the course the dog is drawn in the traps: its tail 2 units clear of the point.</summary>
+    public const float DogAheadInTraps = 2f - (DogTailZ * DogScale);
+
+    /// <summary>How far ahead of its point the dog is drawn down the first straight, out of the traps: its hips are on the point.</summary>
+    public const float DogAheadOnStraight = 2.5f * DogScale;
 
     /// <summary>How far ahead of its point the dog is drawn from the bend on: its nose is on the point.</summary>
     public const float DogAheadRunning = -Model.GreyhoundModel.NoseZ * DogScale;

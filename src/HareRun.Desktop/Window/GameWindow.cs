@@ -97,7 +97,7 @@ internal sealed class GameWindow
         WorkInCacheDirectory(world.App);
         world.LoadSceneNow(first);
 
-        var input = new InputMapper();
+        var input = new InputMapper(TestHooks.InputReport(output));
         var autoPlayer = options.Autoplay
             ? new Autoplay.AutoPlayer(new Autoplay.AutoplayReport(output, () => new Autoplay.GpuHoldings(renderer.TexturesHeld, renderer.MeshesHeld, renderer.BatchesHeld)))
             : null;

@@ -24,7 +24,11 @@ internal sealed class InputMapper
         (KeyboardKey.F1, Key.F1),
     ];
 
+    private readonly TextWriter? report;
     private bool touching;
+
+    /// <param name="report">Where to say each press, release and key handed on (the window tests wait for it); null says nothing.</param>
+    public InputMapper(TextWriter? report = null) => this.report = report;
 
     /// <summary>Hands this frame's mouse and keys to the world's input.</summary>
     public void Poll(InputState input, LetterboxViewport viewport, Vector2 screenSize)
@@ -38,6 +42,7 @@ internal sealed class InputMapper
             {
                 input.PointerDown(p * scale);
                 touching = true;
+                report?.WriteLine("harerun: input pointer down");
             }
         }
         else if (touching)
@@ -47,6 +52,7 @@ internal sealed class InputMapper
             {
                 input.PointerUp(p);
                 touching = false;
+                report?.WriteLine("harerun: input pointer up");
             }
             else
             {
@@ -59,17 +65,20 @@ internal sealed class InputMapper
             if (Raylib.IsKeyPressed(from))
             {
                 input.KeyDown(to);
+                report?.WriteLine("harerun: input key " + to);
             }
         }
         if ((Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) && !AltHeld())
         {
             input.KeyDown(Key.Enter);
+            report?.WriteLine("harerun: input key Enter");
         }
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             if (c is > 0 and < 0xFFFF)
             {
                 input.TypeChar((char)c);
+                report?.WriteLine("harerun: input char " + (char)c);
             }
         }
     }

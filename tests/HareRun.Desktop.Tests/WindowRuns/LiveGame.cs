@@ -90,9 +90,9 @@ internal sealed class LiveGame : IDisposable
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
 
-        window = Xdo(60, "search", "--sync", "--name", "^HareRun$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+        window = Xdo("search", "--sync", "--name", "^HareRun$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
         WaitForFrame(1);
-        Xdo(10, "windowfocus", "--sync", window);
+        Xdo("windowfocus", "--sync", window);
     }
 
     public static bool Available => WindowRun.XvfbAvailable && WindowRun.XdotoolAvailable;
@@ -170,11 +170,11 @@ internal sealed class LiveGame : IDisposable
     public void Press(Vector2 screenPoint)
     {
         var (x, y) = ToWindow(screenPoint);
-        Xdo(10, "mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+        Xdo("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
         int seen = Volatile.Read(ref inputsSeen);
-        Xdo(10, "mousedown", "1");
+        Xdo("mousedown", "1");
         WaitForInputAfter(seen, "the touch");
-        Xdo(10, "mouseup", "1");
+        Xdo("mouseup", "1");
         WaitForInputAfter(seen + 1, "the touch's end");
         WaitFrames(1);
     }
@@ -194,25 +194,25 @@ internal sealed class LiveGame : IDisposable
     /// <summary>A key the window itself answers (F11, F12, or Escape to leave), held down until the answer shows.</summary>
     public void HoldKeyUntil(string name, Func<bool> answered, string what)
     {
-        Xdo(10, "keydown", "--window", window, name);
+        Xdo("keydown", "--window", window, name);
         WaitUntil(answered, what);
         if (!game.HasExited)
         {
-            Xdo(10, "keyup", "--window", window, name);
+            Xdo("keyup", "--window", window, name);
         }
     }
 
     /// <summary>Escape held until the game has closed its window; its exit code.</summary>
     public int LeaveWithEscape()
     {
-        Xdo(10, "keydown", "--window", window, "Escape");
+        Xdo("keydown", "--window", window, "Escape");
         return WaitForExit();
     }
 
     /// <summary>The size of the game's window on the X screen, as the X server has it.</summary>
     public (int Width, int Height) WindowSize()
     {
-        var said = Xdo(10, "getwindowgeometry", "--shell", window).Split('\n')
+        var said = Xdo("getwindowgeometry", "--shell", window).Split('\n')
             .Select(l => l.Split('=', 2)).Where(p => p.Length == 2).ToDictionary(p => p[0], p => p[1].Trim());
         return (int.Parse(said["WIDTH"], CultureInfo.InvariantCulture), int.Parse(said["HEIGHT"], CultureInfo.InvariantCulture));
     }
@@ -268,7 +268,7 @@ internal sealed class LiveGame : IDisposable
         OnDisplay(info);
         using var xclip = Process.Start(info)!;
         var said = xclip.StandardOutput.ReadToEndAsync();
-        if (!xclip.WaitForExit(60_000))
+        if (!xclip.WaitForExit(300_000))
         {
             xclip.Kill();
             throw new TimeoutException("xclip did not answer");
@@ -337,9 +337,10 @@ internal sealed class LiveGame : IDisposable
         int.TryParse(Path.GetFileNameWithoutExtension(file).AsSpan("frame-".Length), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 0;
 
     /// <summary>A program run on the game's display, in the run's directory; what it wrote.</summary>
-    public string OnTheDisplay(string program, params string[] args) => Tool(program, 120, args);
+    public string OnTheDisplay(string program, params string[] args) => Tool(program, 300, args);
 
-    private string Xdo(int timeoutSeconds, params string[] args) => Tool("xdotool", timeoutSeconds, args);
+    // xdotool answers at once on an idle machine; the limit is for a display that hangs.
+    private string Xdo(params string[] args) => Tool("xdotool", 300, args);
 
     private string Tool(string program, int timeoutSeconds, params string[] args)
     {

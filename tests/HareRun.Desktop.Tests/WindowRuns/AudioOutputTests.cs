@@ -28,11 +28,15 @@ public sealed class AudioOutputTests : IDisposable
         Assert.DoesNotContain("no audio device", error);
         float[] samples = ReadWav(run.PathOf("recording.wav"), out int rate);
         Assert.True(samples.Max(MathF.Abs) > 0.3f, "the chimes are heard");
-        // From the first sound to shortly before the end the loop never drops out.
+        // From the first sound to the last, when the game closed its device, the loop never
+        // drops out. The 150 frames, at most 60 a second, last 2.5 s or more; the device's
+        // start takes a little of that.
         int first = Array.FindIndex(samples, s => MathF.Abs(s) > 0.02f);
+        int last = Array.FindLastIndex(samples, s => MathF.Abs(s) > 0.02f);
         Assert.True(first >= 0);
+        Assert.True(last - first > rate, "sound for only " + ((last - first) / (float)rate) + " s");
         int window = rate / 20;
-        int end = Math.Min(first + (2 * rate), samples.Length - window);
+        int end = last - window;
         for (int at = first; at < end; at += window)
         {
             Assert.True(Rms(samples, at, window) > 0.03f, "silence at " + ((at - first) / (float)rate) + " s after the first sound");

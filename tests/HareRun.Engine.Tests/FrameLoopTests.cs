@@ -155,13 +155,4 @@ public class FrameLoopTests
         Assert.Equal(["a0"], r.Log);
         Assert.Equal(0, host.World.Coroutines.Count);
     }
-
-    [Fact]
-    public void Frame_rate_and_screen_sleep_wishes_are_kept_for_the_host()
-    {
-        var screen = new ScreenInfo(1080, 1920) { TargetFrameRate = 30, SleepTimeout = ScreenInfo.NeverSleep };
-
-        Assert.Equal(30, screen.TargetFrameRate);
-        Assert.Equal(ScreenInfo.NeverSleep, screen.SleepTimeout);
-    }
 }

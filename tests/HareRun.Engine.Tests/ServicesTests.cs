@@ -209,16 +209,15 @@ public class CameraTests
 
 public class SystemBrowserTests
 {
-    [Fact]
+    [SkippableFact]
     public void The_address_goes_to_the_opener_as_one_argument_without_a_shell()
     {
+        Skip.If(OperatingSystem.IsWindows(), "Windows opens the address through its shell");
+
         var info = SystemBrowser.StartInfo(new Uri("https://example.org/a b?x=1;rm -rf ~"));
 
-        if (!OperatingSystem.IsWindows())
-        {
-            Assert.False(info.UseShellExecute);
-            Assert.Equal("https://example.org/a%20b?x=1;rm%20-rf%20~", Assert.Single(info.ArgumentList));
-        }
+        Assert.False(info.UseShellExecute);
+        Assert.Equal("https://example.org/a%20b?x=1;rm%20-rf%20~", Assert.Single(info.ArgumentList));
     }
 
     [Theory]

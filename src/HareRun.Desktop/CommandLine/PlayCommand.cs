@@ -49,7 +49,7 @@ internal static class PlayCommand
             int exitCode = runWindow(options.Window, (world, quit) =>
             {
                 var random = options.Window.Seed is { } seed ? new Random(seed) : new Random();
-                Odds.Start(new OddsPlatform(store, TimeProvider.System, random, world.Screen.Width, world.Screen.Height));
+                Odds.Start(new OddsPlatform(store, TestHooks.RefillClock(), random, world.Screen.Width, world.Screen.Height));
                 if (store.SaveProblem is { } problem)
                 {
                     error.WriteLine("harerun: progress cannot be saved: " + problem);

@@ -106,7 +106,7 @@ internal sealed class GameWindow
         string first = setUp(world, () => quitRequested = true);
         world.LoadSceneNow(first);
 
-        var input = new InputMapper();
+        var input = new InputMapper(report: TestHooks.InputReport(output));
         var autoPlayer = options.Autoplay
             ? new Autoplay.AutoPlayer(new Autoplay.AutoplayReport(output, () => new Autoplay.GpuHoldings(renderer.TexturesHeld, renderer.MeshesHeld, renderer.BatchesHeld)))
             : null;

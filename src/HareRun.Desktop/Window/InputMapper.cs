@@ -10,7 +10,9 @@ namespace HareRun.Desktop.Window;
 /// Escape is the phone's back key; the arrows, Tab and Shift+Tab move the focus, Enter and
 /// Space press.
 /// </summary>
-internal sealed class InputMapper(IGamepad? pad = null)
+/// <param name="pad">The gamepad to read; raylib's first pad when none is given.</param>
+/// <param name="report">Where to say each press, release and key handed on (the window tests wait for it); null says nothing.</param>
+internal sealed class InputMapper(IGamepad? pad = null, TextWriter? report = null)
 {
     private readonly GamepadMapper gamepad = new(pad ?? new RaylibGamepad());
 
@@ -45,6 +47,7 @@ internal sealed class InputMapper(IGamepad? pad = null)
             {
                 input.PointerDown(p * scale);
                 touching = true;
+                report?.WriteLine("harerun: input pointer down");
             }
         }
         else if (touching)
@@ -54,6 +57,7 @@ internal sealed class InputMapper(IGamepad? pad = null)
             {
                 input.PointerUp(p);
                 touching = false;
+                report?.WriteLine("harerun: input pointer up");
             }
             else
             {
@@ -66,22 +70,27 @@ internal sealed class InputMapper(IGamepad? pad = null)
             if (Raylib.IsKeyPressed(from))
             {
                 input.KeyDown(to);
+                report?.WriteLine("harerun: input key " + to);
             }
         }
         if (Raylib.IsKeyPressed(KeyboardKey.Tab))
         {
-            input.KeyDown(ShiftHeld() ? Key.BackTab : Key.Tab);
+            var tab = ShiftHeld() ? Key.BackTab : Key.Tab;
+            input.KeyDown(tab);
+            report?.WriteLine("harerun: input key " + tab);
         }
         gamepad.Poll(input);
         if ((Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) && !AltHeld())
         {
             input.KeyDown(Key.Enter);
+            report?.WriteLine("harerun: input key Enter");
         }
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             if (c is > 0 and < 0xFFFF)
             {
                 input.TypeChar((char)c);
+                report?.WriteLine("harerun: input char " + (char)c);
             }
         }
     }

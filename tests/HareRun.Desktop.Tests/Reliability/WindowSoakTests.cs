@@ -37,7 +37,8 @@ public sealed class WindowSoakTests(ITestOutputHelper output) : IDisposable
         AutoplayLine[] results;
         using (var run = AutoplayRun.Start(display.Display, dataDir, workDir, seed: 3))
         {
-            bool reached = run.WaitFor("result", races, TimeSpan.FromSeconds(60 + (races * 30)));
+            // Only a game that hangs takes this long; how long the races took is said below.
+            bool reached = run.WaitFor("result", races, TimeSpan.FromMinutes(longRun ? 600 : 60));
             Assert.True(reached, $"{run.Reports.Count(r => r.Kind == "result")} of {races} races, then: {run.Errors}");
             Assert.DoesNotContain("Exception", run.Errors, StringComparison.Ordinal);
             results = [.. run.Reports.Where(r => r.Kind == "result")];

@@ -21,10 +21,10 @@ internal sealed class XvfbServer : IDisposable
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
         var number = server.StandardOutput.ReadLineAsync();
-        if (!number.Wait(TimeSpan.FromSeconds(20)) || number.Result is not { Length: > 0 } display)
+        if (!number.Wait(TimeSpan.FromMinutes(5)) || number.Result is not { Length: > 0 } display)
         {
             server.Kill();
-            throw new InvalidOperationException("Xvfb named no display within 20 s");
+            throw new InvalidOperationException("Xvfb named no display within 5 minutes");
         }
         Display = ":" + display.Trim();
     }

@@ -9,19 +9,6 @@ namespace HareRun.Desktop.Tests.Rendering;
 /// </summary>
 public sealed class WindowPictureTests : IDisposable
 {
-    // The game runs until its hundredth frame is saved (so the fiftieth is complete), the
-    // X screen is captured, and the game is stopped.
-    private const string Script = """
-        dotnet "$@" &
-        game=$!
-        i=0
-        while [ ! -f shots/frame-000100.png ] && [ $i -lt 900 ]; do sleep 0.1; i=$((i + 1)); done
-        import -window root root.png
-        kill $game
-        wait $game
-        exit 0
-        """;
-
     private static readonly SKColor Bars = new(24, 24, 28);
 
     private readonly WindowRun run = new();
@@ -33,14 +20,17 @@ public sealed class WindowPictureTests : IDisposable
     [InlineData(false)]
     public void The_window_shows_the_frame_pixel_for_pixel_between_the_bars(bool smoothed)
     {
-        Skip.IfNot(WindowRun.XvfbAvailable && WindowRun.OnPath("import"), "needs xvfb-run and ImageMagick's import");
+        Skip.IfNot(LiveGame.Available && WindowRun.OnPath("import"), "needs xvfb-run, xdotool and ImageMagick's import");
         // A still preview in a window wider than nine by sixteen: 540 × 960 with 30-pixel bars.
-        string[] args = [WindowRun.Game, "--preview", "track", "--windowed", "600x960", "--mute", "--frames", "100000", "--screenshot-every", "50", "--screenshot-dir", "shots"];
+        string[] args = ["--preview", "track", "--frames", "100000"];
+        using var live = LiveGame.StartSized(run, "600x960", smoothed ? args : [.. args, "--no-antialias"]);
 
-        var (code, _, error) = run.RunScript(Script, smoothed ? args : [.. args, "--no-antialias"]);
-
-        Assert.True(code == 0, error);
-        using var frame = WindowRun.Load(run.PathOf("shots/frame-000050.png"));
+        // Once the game has drawn a few frames the still preview stays as it is: the game's own
+        // picture of a frame and the X screen are taken one after the other.
+        live.WaitForFrame(30);
+        using var frame = live.Picture();
+        live.OnTheDisplay("import", "-window", "root", "root.png");
+        live.Kill();
         using var screen = WindowRun.Load(run.PathOf("root.png"));
         Assert.Equal((540, 960), (frame.Width, frame.Height));
         var (left, top) = WindowCorner(screen);

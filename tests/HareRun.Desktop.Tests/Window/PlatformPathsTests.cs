@@ -15,17 +15,14 @@ public class PlatformPathsTests
         Assert.Equal(expected, PicturesDirectory.Resolve(name => env.GetValueOrDefault(name)));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(null, null, false)]
     [InlineData("", "", false)]
     [InlineData(":99", null, true)]
     [InlineData(null, "wayland-0", true)]
     public void A_missing_display_is_said_before_the_window_is_tried(string? display, string? wayland, bool usable)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
+        Skip.IfNot(OperatingSystem.IsLinux(), "only Linux reads DISPLAY and WAYLAND_DISPLAY");
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
 
         string? problem = DisplayCheck.Problem(name => env.GetValueOrDefault(name));

@@ -5,7 +5,8 @@ namespace HareRun.Desktop.Tests.WindowRuns;
 /// <summary>
 /// The hub in its real window, played with the mouse and the keyboard as a player plays it:
 /// the dog detail, the keypad's keys on the keyboard, a cancelled and a confirmed stake, and
-/// the race started with the stakes taken from the saved balance.
+/// the race started with the stakes taken from the saved balance, on a refill clock that
+/// stands still.
 /// </summary>
 public sealed class HubInputWindowTests : IDisposable
 {
@@ -20,6 +21,7 @@ public sealed class HubInputWindowTests : IDisposable
     {
         Skip.IfNot(LiveGame.Available, "needs xvfb-run and xdotool");
         string data = run.PathOf("save");
+        run.Environment["HARERUN_FIXED_CLOCK"] = "1";
         using var live = LiveGame.Start(run, "--data-dir", data, "--scene", "Bet", "--seed", "3");
         live.WaitForFrame(60);
         double hubLight;
@@ -72,7 +74,7 @@ public sealed class HubInputWindowTests : IDisposable
         long after = SavedGame.Read(data).CreditTenths;
         live.Kill();
 
-        // 11 on the single and 4 on the pair left the 20 credits; the refill may have added a tenth or two since.
-        Assert.InRange(after, 50, 52);
+        // 11 on the single and 4 on the pair left the 20 credits.
+        Assert.Equal(50, after);
     }
 }

@@ -10,7 +10,9 @@ namespace HareRun.Desktop.Tests.WindowRuns;
 /// The built game in its window on a private Xvfb server, played with real X input events
 /// (xdotool) while the test watches. The game writes every <see cref="FrameStep"/>th frame as
 /// a picture: the newest picture's number is the test's frame clock, so waits count the
-/// game's frames, not seconds, and hold on a slow machine as on a fast one.
+/// game's frames, not seconds, and hold on a slow machine as on a fast one. The game says
+/// each press and key it sees (HARERUN_REPORT_INPUT), so a key is held exactly until then.
+/// Every wait of a game shares one generous limit, there only to end a game that hangs.
 /// </summary>
 internal sealed class LiveGame : IDisposable
 {
@@ -21,8 +23,8 @@ internal sealed class LiveGame : IDisposable
     /// <summary>How far back the pictures of earlier frames are kept.</summary>
     public const int KeptFrames = 150;
 
-    // How long the test waits for the game to reach a frame before it gives up.
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+    // How long one game may take in all before the test calls it hung.
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(20);
 
     private readonly WindowRun run;
     private readonly Process display;
@@ -34,20 +36,23 @@ internal sealed class LiveGame : IDisposable
     private readonly StringBuilder errors = new();
     private readonly string frames;
     private readonly string window;
+    private readonly Stopwatch sinceStart = Stopwatch.StartNew();
     private int newestSeen;
+    private int inputsSeen;
 
-    private LiveGame(WindowRun run, IEnumerable<string> args, bool windowManager = false)
+    private LiveGame(WindowRun run, string windowSize, IEnumerable<string> args, bool windowManager = false)
     {
         this.run = run;
         frames = run.PathOf("frames");
         Directory.CreateDirectory(frames);
         Directory.CreateDirectory(run.PathOf("shots"));
 
-        // xvfb-run finds a free display; the shell it starts says which and then holds it. A key
+        // xvfb-run finds a free display; the shell it starts says which and then holds it until
+        // the test lets go of its input (or ends, however it ends). A key
         // is held down across a frame or more, which on a slow machine can outlast the server's
         // autorepeat delay and type the digit twice: the server's autorepeat is put out of reach.
-        var info = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1400x24 -ardelay 600000 -arinterval 600000", "sh", "-c", (windowManager ? "openbox >/dev/null 2>&1 & " : "") + "echo \"$$ $DISPLAY $XAUTHORITY\"; exec sleep 900" })
+        var info = new ProcessStartInfo("xvfb-run") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1400x24 -ardelay 600000 -arinterval 600000", "sh", "-c", (windowManager ? "openbox >/dev/null 2>&1 & " : "") + "echo \"$$ $DISPLAY $XAUTHORITY\"; exec cat >/dev/null" })
         {
             info.ArgumentList.Add(a);
         }
@@ -63,23 +68,31 @@ internal sealed class LiveGame : IDisposable
         start.ArgumentList.Add(WindowRun.Game);
         foreach (string a in args.Concat(
         [
-            "--windowed", WindowWidth + "x" + WindowHeight, "--frame-time", "0.0333", "--mute",
+            "--windowed", windowSize, "--frame-time", "0.0333", "--mute",
             "--screenshot-every", FrameStep.ToString(CultureInfo.InvariantCulture), "--screenshot-dir", frames,
         ]))
         {
             start.ArgumentList.Add(a);
         }
         run.Prepare(start);
+        start.Environment["HARERUN_REPORT_INPUT"] = "1";
         OnDisplay(start);
         game = Process.Start(start)!;
-        game.OutputDataReceived += (_, e) => Append(output, e.Data);
+        game.OutputDataReceived += (_, e) =>
+        {
+            Append(output, e.Data);
+            if (e.Data?.StartsWith("harerun: input ", StringComparison.Ordinal) == true)
+            {
+                Interlocked.Increment(ref inputsSeen);
+            }
+        };
         game.ErrorDataReceived += (_, e) => Append(errors, e.Data);
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
 
-        window = Xdo(60, "search", "--sync", "--name", "^HareRun$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+        window = Xdo("search", "--sync", "--name", "^HareRun$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
         WaitForFrame(1);
-        Xdo(10, "windowfocus", "--sync", window);
+        Xdo("windowfocus", "--sync", window);
     }
 
     public static bool Available => WindowRun.XvfbAvailable && WindowRun.XdotoolAvailable;
@@ -88,10 +101,13 @@ internal sealed class LiveGame : IDisposable
     public static Desktop.Window.LetterboxViewport Viewport => Desktop.Window.LetterboxViewport.Fit(WindowWidth, WindowHeight);
 
     /// <summary>The game with these arguments (besides the window, frame and picture options it always gets).</summary>
-    public static LiveGame Start(WindowRun run, params string[] args) => new(run, args);
+    public static LiveGame Start(WindowRun run, params string[] args) => new(run, WindowWidth + "x" + WindowHeight, args);
+
+    /// <summary>The game in a window of another size (such as "600x960"); presses are placed for the usual size only.</summary>
+    public static LiveGame StartSized(WindowRun run, string windowSize, params string[] args) => new(run, windowSize, args);
 
     /// <summary>As <see cref="Start"/>, with a window manager (openbox) on the display to minimise and raise the window.</summary>
-    public static LiveGame StartManaged(WindowRun run, params string[] args) => new(run, args, windowManager: true);
+    public static LiveGame StartManaged(WindowRun run, params string[] args) => new(run, WindowWidth + "x" + WindowHeight, args, windowManager: true);
 
     public static bool WindowManagerAvailable => WindowRun.OnPath("openbox");
 
@@ -122,77 +138,107 @@ internal sealed class LiveGame : IDisposable
 
     public void WaitForFrame(int frame)
     {
-        var clock = Stopwatch.StartNew();
-        while (Frame < frame)
-        {
-            if (game.HasExited)
-            {
-                throw new InvalidOperationException("the game ended (code " + game.ExitCode + ") before frame " + frame + ": " + Errors);
-            }
-            if (clock.Elapsed > Patience)
-            {
-                throw new TimeoutException("the game did not reach frame " + frame + " (it is at " + Frame + "): " + Errors);
-            }
-            Thread.Sleep(25);
-        }
+        WaitUntil(() => Frame >= frame, "frame " + frame);
         DropOldFrames();
     }
 
-    /// <summary>Waits until the condition holds (a line the game printed, a saved value), or fails after the test's patience.</summary>
+    /// <summary>Waits until the condition holds, failing when the game ends first or has taken too long in all.</summary>
     public void WaitUntil(Func<bool> condition, string what)
     {
-        var clock = Stopwatch.StartNew();
         while (!condition())
         {
             if (game.HasExited)
             {
                 throw new InvalidOperationException("the game ended (code " + game.ExitCode + ") before " + what + ": " + Errors);
             }
-            if (clock.Elapsed > Patience)
+            if (sinceStart.Elapsed > Patience)
             {
-                throw new TimeoutException("never " + what + ": " + Errors);
+                throw new TimeoutException("the game had not reached " + what + " after " + Patience.TotalMinutes + " minutes (it is at frame " + Frame + "): " + Errors);
             }
-            Thread.Sleep(25);
+            Thread.Sleep(25); // how often to look, not how long to wait
         }
     }
 
+    /// <summary>Waits until the game has ended by itself; its exit code.</summary>
+    public int WaitForExit()
+    {
+        if (!game.WaitForExit(Patience - sinceStart.Elapsed))
+        {
+            throw new TimeoutException("the game had not ended after " + Patience.TotalMinutes + " minutes: " + Errors);
+        }
+        game.WaitForExit(); // the rest of its output
+        return game.ExitCode;
+    }
+
     /// <summary>Minimises the window through the window manager.</summary>
-    public void Minimise() => Xdo(10, "windowminimize", window);
+    public void Minimise() => Xdo("windowminimize", window);
 
     /// <summary>Brings the minimised window back through the window manager.</summary>
-    public void Raise() => Xdo(10, "windowactivate", window);
+    public void Raise() => Xdo("windowactivate", window);
 
     /// <summary>Gives the game's window the keyboard focus (there is no window manager to do it).</summary>
-    public void Focus() => Xdo(10, "windowfocus", "--sync", window);
+    public void Focus() => Xdo("windowfocus", "--sync", window);
 
     /// <summary>Gives the keyboard focus to the screen behind every window.</summary>
     public void FocusElsewhere()
     {
-        string root = Xdo(10, "search", "--maxdepth", "0", "--name", "").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
-        Xdo(10, "windowfocus", root);
+        string root = Xdo("search", "--maxdepth", "0", "--name", "").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+        Xdo("windowfocus", root);
     }
 
     /// <summary>
     /// A finger on the point of the game's screen (pixels from the bottom left): the mouse
-    /// moves there, goes down, stays down while the game draws a few frames, and comes up.
+    /// moves there, goes down, stays down until the game has taken the touch, and comes up
+    /// once the game has let it go.
     /// </summary>
     public void Press(Vector2 screenPoint)
     {
         var (x, y) = ToWindow(screenPoint);
-        Xdo(10, "mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
-        Xdo(10, "mousedown", "1");
-        HoldOverAFrame();
-        Xdo(10, "mouseup", "1");
+        Xdo("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+        int seen = Volatile.Read(ref inputsSeen);
+        Xdo("mousedown", "1");
+        WaitForInputAfter(seen, "the touch");
+        Xdo("mouseup", "1");
+        WaitForInputAfter(seen + 1, "the touch's end");
+        WaitFrames(1);
+    }
+
+    /// <summary>
+    /// One key (an X key name: "5", "BackSpace", "Return", "Escape"), held until the game has
+    /// seen it; after it comes up the game draws two more frames, so that the same key pressed
+    /// next is a new press.
+    /// </summary>
+    public void Key(string name)
+    {
+        int seen = Volatile.Read(ref inputsSeen);
+        HoldKeyUntil(name, () => Volatile.Read(ref inputsSeen) > seen, "the key " + name);
         WaitFrames(2);
     }
 
-    /// <summary>One key (an X key name: "5", "BackSpace", "Return", "Escape"), held over a frame.</summary>
-    public void Key(string name)
+    /// <summary>A key the window itself answers (F11, F12, or Escape to leave), held down until the answer shows.</summary>
+    public void HoldKeyUntil(string name, Func<bool> answered, string what)
     {
-        Xdo(10, "keydown", "--window", window, name);
-        HoldOverAFrame();
-        Xdo(10, "keyup", "--window", window, name);
-        WaitFrames(2);
+        Xdo("keydown", "--window", window, name);
+        WaitUntil(answered, what);
+        if (!game.HasExited)
+        {
+            Xdo("keyup", "--window", window, name);
+        }
+    }
+
+    /// <summary>Escape held until the game has closed its window; its exit code.</summary>
+    public int LeaveWithEscape()
+    {
+        Xdo("keydown", "--window", window, "Escape");
+        return WaitForExit();
+    }
+
+    /// <summary>The size of the game's window on the X screen, as the X server has it.</summary>
+    public (int Width, int Height) WindowSize()
+    {
+        var said = Xdo("getwindowgeometry", "--shell", window).Split('\n')
+            .Select(l => l.Split('=', 2)).Where(p => p.Length == 2).ToDictionary(p => p[0], p => p[1].Trim());
+        return (int.Parse(said["WIDTH"], CultureInfo.InvariantCulture), int.Parse(said["HEIGHT"], CultureInfo.InvariantCulture));
     }
 
     public void Keys(params string[] names)
@@ -235,13 +281,9 @@ internal sealed class LiveGame : IDisposable
     /// <summary>The newest whole picture, decoded.</summary>
     public SKBitmap Picture() => WindowRun.Load(NewestWholePicture());
 
-    /// <summary>What the display's clipboard holds now, through xclip; null where xclip is missing or the clipboard is empty.</summary>
-    public string? Clipboard()
+    /// <summary>What the display's clipboard holds now, through xclip (a test that reads it needs xclip); empty when nothing is on it.</summary>
+    public string Clipboard()
     {
-        if (!WindowRun.OnPath("xclip"))
-        {
-            return null;
-        }
         var info = new ProcessStartInfo("xclip") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string a in new[] { "-o", "-selection", "clipboard" })
         {
@@ -250,12 +292,12 @@ internal sealed class LiveGame : IDisposable
         OnDisplay(info);
         using var xclip = Process.Start(info)!;
         var said = xclip.StandardOutput.ReadToEndAsync();
-        if (!xclip.WaitForExit(10_000))
+        if (!xclip.WaitForExit(300_000))
         {
             xclip.Kill();
-            return null;
+            throw new TimeoutException("xclip did not answer");
         }
-        return xclip.ExitCode == 0 ? said.Result : null;
+        return xclip.ExitCode == 0 ? said.Result : "";
     }
 
     /// <summary>Ends the game the hard way (the desktop's only other way out is the window manager's close, which Xvfb lacks); every write it acknowledged is on disk.</summary>
@@ -271,6 +313,7 @@ internal sealed class LiveGame : IDisposable
     public void Dispose()
     {
         Kill();
+        display.StandardInput.Close();
         try
         {
             Process.GetProcessById(displayHolder).Kill();
@@ -293,9 +336,7 @@ internal sealed class LiveGame : IDisposable
         return ((int)MathF.Round(v.X + screenPoint.X), (int)MathF.Round(v.Y + v.Height - 1 - screenPoint.Y));
     }
 
-    // The picture after the next one has been begun only once the game has polled its input
-    // at least once since now: the press or key was seen by a frame.
-    private void HoldOverAFrame() => WaitFrames(FrameStep + 1);
+    private void WaitForInputAfter(int seen, string what) => WaitUntil(() => Volatile.Read(ref inputsSeen) > seen, what + " seen by the game");
 
     // The newest file may still be being written; the one before it is whole.
     private string NewestWholePicture()
@@ -319,9 +360,15 @@ internal sealed class LiveGame : IDisposable
     private static int FrameOf(string file) =>
         int.TryParse(Path.GetFileNameWithoutExtension(file).AsSpan("frame-".Length), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 0;
 
-    private string Xdo(int timeoutSeconds, params string[] args)
+    /// <summary>A program run on the game's display, in the run's directory; what it wrote.</summary>
+    public string OnTheDisplay(string program, params string[] args) => Tool(program, 300, args);
+
+    // xdotool answers at once on an idle machine; the limit is for a display that hangs.
+    private string Xdo(params string[] args) => Tool("xdotool", 300, args);
+
+    private string Tool(string program, int timeoutSeconds, params string[] args)
     {
-        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = run.Directory };
         foreach (string a in args)
         {
             info.ArgumentList.Add(a);
@@ -333,11 +380,11 @@ internal sealed class LiveGame : IDisposable
         if (!xdo.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
         {
             xdo.Kill();
-            throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish; the game said: " + Errors);
+            throw new TimeoutException(program + " " + string.Join(' ', args) + " did not finish; the game said: " + Errors);
         }
         if (xdo.ExitCode != 0)
         {
-            throw new InvalidOperationException("xdotool " + string.Join(' ', args) + " failed: " + complaint.Result);
+            throw new InvalidOperationException(program + " " + string.Join(' ', args) + " failed: " + complaint.Result);
         }
         return said.Result;
     }

@@ -7,6 +7,7 @@ namespace HareRun.Desktop.Tests.WindowRuns;
 /// The whole game in its real window, played with real mouse and key events from the
 /// splash: a losing race, a video for credit, a paying race, the share, the option and
 /// trophy screens; then the saved state in the SQLite file, read after the game has gone.
+/// The refill's clock stands still, so every balance is known to the tenth.
 /// </summary>
 public sealed class WholeLoopWindowTests : IDisposable
 {
@@ -21,11 +22,12 @@ public sealed class WholeLoopWindowTests : IDisposable
     [SkippableFact]
     public void A_player_loses_a_race_earns_credit_from_a_video_wins_a_race_shares_and_visits_the_side_screens()
     {
-        Skip.IfNot(LiveGame.Available, "needs xvfb-run and xdotool");
+        Skip.IfNot(LiveGame.Available && WindowRun.OnPath("xclip"), "needs xvfb-run, xdotool and xclip");
         // The cards the game will draw, so that the first race is bet to lose and the second to win.
         var races = DrawnRace.ForSeed(Seed, 2);
         var (losing, paying) = (races[0], races[1]);
         string data = run.PathOf("save");
+        run.Environment["HARERUN_FIXED_CLOCK"] = "1";
         using var live = LiveGame.Start(run, "--data-dir", data, "--seed", Seed.ToString(CultureInfo.InvariantCulture));
 
         live.WaitForFrame(30);
@@ -45,7 +47,7 @@ public sealed class WholeLoopWindowTests : IDisposable
         WatchTheRace(live, data, losing.RunnerIds[last], "");
         live.Snapshot("result-lose");
         var afterLoss = SavedGame.Read(data);
-        Assert.InRange(afterLoss.CreditTenths, 50, 55); // both bets lost; only the refill adds
+        Assert.Equal(50, afterLoss.CreditTenths); // both bets lost
         Assert.Equal(6, afterLoss.History(losing.RunnerIds[last]) / 10000);
 
         // Back to the hub, which offers a video below 10 credits; watched to its end, it pays 10.
@@ -67,7 +69,7 @@ public sealed class WholeLoopWindowTests : IDisposable
         live.Snapshot("hub-credits-arriving");
         live.WaitFrames(60);
         long afterVideo = SavedGame.Read(data).CreditTenths;
-        Assert.InRange(afterVideo - afterLoss.CreditTenths, 100, 103);
+        Assert.Equal(afterLoss.CreditTenths + 100, afterVideo);
 
         // Second race: 3 on the winner and 2 on the first two.
         int winner = paying.Winner;
@@ -79,16 +81,13 @@ public sealed class WholeLoopWindowTests : IDisposable
         live.Snapshot("result-win");
         long payout = (3 * paying.SingleOdds[winner]) + (2 * paying.Pairs[pair].odds);
         long afterWin = SavedGame.Read(data).CreditTenths;
-        Assert.InRange(afterWin - (afterVideo - 50 + payout), 0, 5);
+        Assert.Equal(afterVideo - 50 + payout, afterWin);
 
         // Sharing: the desktop puts the message on the clipboard and says so.
         live.Press(At("Result", "BtnTwitter"));
         live.WaitFrames(12);
         live.Snapshot("result-shared");
-        if (live.Clipboard() is { } copied)
-        {
-            Assert.Contains("earned " + (payout / 10).ToString(CultureInfo.InvariantCulture) + " credits", copied);
-        }
+        Assert.Contains("earned " + (payout / 10).ToString(CultureInfo.InvariantCulture) + " credits", live.Clipboard());
 
         // The hub announces the first win's trophy, then the option and trophy screens.
         int left = live.Frame;
@@ -124,7 +123,7 @@ public sealed class WholeLoopWindowTests : IDisposable
         Assert.Equal(1, saved.Option("SE"));
         Assert.Equal(1, saved.TrophiesWon & 1); // the first win
         Assert.Equal(1, saved.History(paying.RunnerIds[winner]) / 10000);
-        Assert.InRange(saved.CreditTenths - afterWin, 0, 3);
+        Assert.Equal(afterWin, saved.CreditTenths);
     }
 
     // A stake typed on the slot's keypad and confirmed with Enter or with the OK button.

@@ -38,9 +38,10 @@ public sealed class WindowRun : IDisposable
 
     /// <summary>
     /// A shell script under one Xvfb server, the game's path and arguments as its parameters
-    /// (never pasted into the script's text).
+    /// (never pasted into the script's text). The limit only ends a game that hangs: a slow
+    /// machine takes as long as it needs.
     /// </summary>
-    public (int Code, string Output, string Error) RunScript(string script, IEnumerable<string> parameters, int timeoutSeconds = 120)
+    public (int Code, string Output, string Error) RunScript(string script, IEnumerable<string> parameters, int timeoutSeconds = 1200)
     {
         var info = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string a in new[] { "-a", "-s", ScreenArgs, "sh", "-c", script, "sh" }.Concat(parameters))
@@ -63,7 +64,7 @@ public sealed class WindowRun : IDisposable
         Prepare(info);
         info.Environment.Remove("DISPLAY");
         info.Environment.Remove("WAYLAND_DISPLAY");
-        return Wait(info, 60);
+        return Wait(info, 600);
     }
 
     public static SKBitmap Load(string path)

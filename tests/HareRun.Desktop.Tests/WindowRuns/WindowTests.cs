@@ -168,64 +168,44 @@ public sealed class WindowTests : IDisposable
     [SkippableFact]
     public void A_held_mouse_press_presses_the_button_and_escape_leaves()
     {
-        Skip.IfNot(WindowRun.XvfbAvailable && WindowRun.XdotoolAvailable, "needs xvfb-run and xdotool");
+        Skip.IfNot(LiveGame.Available, "needs xvfb-run and xdotool");
         string shot = run.PathOf("last.png");
-        // A bare click can be lost between two frames: press, hold, let go; keys are held too.
-        const string script = """
-            dotnet "$@" &
-            game=$!
-            window=$(xdotool search --sync --name '^HareRun$' | head -n 1)
-            sleep 2
-            xdotool mousemove --window "$window" 270 795 mousedown 1
-            sleep 0.25
-            xdotool mouseup 1
-            sleep 1
-            xdotool keydown Escape
-            sleep 0.25
-            xdotool keyup Escape
-            wait $game
-            """;
+        using var live = LiveGame.Start(run, "--preview", "ui", "--frames", "100000", "--screenshot", shot);
 
-        var (code, output, error) = run.RunScript(script, [WindowRun.Game, "--preview", "ui", "--frames", "3000", "--mute", "--screenshot", shot]);
+        // The button's centre, 795 pixels down the 960-pixel window.
+        live.Press(new System.Numerics.Vector2(270, 960 - 1 - 795));
+        live.WaitUntil(() =>
+        {
+            using var frame = live.Picture();
+            return Pixels.IsGreen(Pixels.Around(frame, 150, 795));
+        }, "the pressed button turning green");
+        int code = live.LeaveWithEscape();
 
-        Assert.True(code == 0, error);
-        Assert.DoesNotContain("3000 frames", output); // it left on Escape, long before the frame count
+        Assert.True(code == 0, live.Errors);
+        Assert.DoesNotContain("100000 frames", live.Output); // it left on Escape, long before the frame count
         using var picture = WindowRun.Load(shot);
-        Assert.True(Pixels.IsGreen(Pixels.Around(picture, 150, 795)), "the pressed button turned green");
+        Assert.True(Pixels.IsGreen(Pixels.Around(picture, 150, 795)), "the pressed button is still green on the last frame");
     }
 
     [SkippableFact]
     public void F11_fills_the_display_keeping_the_screen_nine_by_sixteen_and_F12_saves_a_picture()
     {
-        Skip.IfNot(WindowRun.XvfbAvailable && WindowRun.XdotoolAvailable, "needs xvfb-run and xdotool");
+        Skip.IfNot(LiveGame.Available, "needs xvfb-run and xdotool");
         string shot = run.PathOf("last.png");
-        const string script = """
-            dotnet "$@" &
-            game=$!
-            window=$(xdotool search --sync --name '^HareRun$' | head -n 1)
-            sleep 2
-            xdotool windowfocus --sync "$window" keydown F11
-            sleep 0.25
-            xdotool keyup F11
-            sleep 1
-            xdotool keydown F12
-            sleep 0.25
-            xdotool keyup F12
-            sleep 1
-            xdotool keydown Escape
-            sleep 0.25
-            xdotool keyup Escape
-            wait $game
-            """;
+        using var live = LiveGame.Start(run, "--preview", "race", "--frames", "100000", "--screenshot", shot);
 
-        var (code, output, error) = run.RunScript(script, [WindowRun.Game, "--preview", "race", "--frames", "3000", "--mute", "--screenshot", shot]);
+        // The virtual display is 1280 × 1400: borderless full screen covers it all.
+        live.HoldKeyUntil("F11", () => live.WindowSize() == (1280, 1400), "a window as large as the display");
+        live.WaitFrames(2);
+        live.HoldKeyUntil("F12", () => live.Output.Contains("screenshot saved to ", StringComparison.Ordinal), "a saved picture");
+        int code = live.LeaveWithEscape();
 
-        Assert.True(code == 0, error);
-        // The virtual display is 1280 × 1400: the largest 9:16 screen in it is 783 × 1392.
+        Assert.True(code == 0, live.Errors);
+        // The largest 9:16 screen in 1280 × 1400 is 783 × 1392.
         using var picture = WindowRun.Load(shot);
         Assert.Equal((783, 1392), (picture.Width, picture.Height));
         string saved = Assert.Single(Directory.GetFiles(run.PathOf("pictures/harerun"), "harerun-*.png"));
-        Assert.Contains("screenshot saved to " + saved, output);
+        Assert.Contains("screenshot saved to " + saved, live.Output);
     }
 
     [SkippableFact]

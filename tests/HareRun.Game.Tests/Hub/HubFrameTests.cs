@@ -38,18 +38,19 @@ public class HubFrameTests : HubFixture
     {
         Enter(50);
         var origin = World.Find("mOdds0")!.LocalPosition;
-        // (bet number, column, row); column −1 is the singles.
-        (int No, int Col, int Row)[] grid =
+        // Each slot's offset from the first: pairs in columns 150 apart and rows 80 apart, the
+        // pairs of dogs 4 to 6 folded under the others; the singles in a column of their own, 191 to the left.
+        (int No, float X, float Y)[] grid =
         [
-            (0, 0, 0), (1, 0, 1), (2, 0, 2), (3, 0, 3), (4, 0, 4), (5, 1, 0), (6, 1, 1), (7, 1, 2), (8, 1, 3),
-            (9, 2, 0), (10, 2, 1), (11, 2, 2), (12, 2, 4), (13, 2, 5), (14, 1, 5),
-            (15, -1, 0), (16, -1, 1), (17, -1, 2), (18, -1, 3), (19, -1, 4), (20, -1, 5),
+            (0, 0, 0), (1, 0, -80), (2, 0, -160), (3, 0, -240), (4, 0, -320),
+            (5, 150, 0), (6, 150, -80), (7, 150, -160), (8, 150, -240),
+            (9, 300, 0), (10, 300, -80), (11, 300, -160), (12, 300, -320), (13, 300, -400), (14, 150, -400),
+            (15, -191, 0), (16, -191, -80), (17, -191, -160), (18, -191, -240), (19, -191, -320), (20, -191, -400),
         ];
-        foreach (var (no, col, row) in grid)
+        foreach (var (no, x, y) in grid)
         {
             var p = World.Find("mOdds" + no)!.LocalPosition;
-            float x = col < 0 ? Bet.SINGLE_COLUMN_OFFSET : Bet.SLOT_COLUMN_STEP * col;
-            Assert.Equal((origin.X + x, origin.Y - (Bet.SLOT_ROW_STEP * row)), (p.X, p.Y));
+            Assert.Equal((origin.X + x, origin.Y + y), (p.X, p.Y));
         }
     }
 

@@ -57,9 +57,14 @@ public class BetMarkerTests
         var markers = ShownMarkers(race);
         Assert.Equal(21, markers.Length);
         Assert.Equal(["betS1", "betS2", "betS3", "betS4", "betS5", "betS6"], markers[..6].Select(m => m.Name));
-        Assert.Equal(Enumerable.Range(0, 6).Select(Director.MarkerPosition), markers[..6].Select(m => m.Position));
-        Assert.Equal(Enumerable.Range(7, 15).Select(Director.MarkerPosition), markers[6..].Select(m => m.Position));
-        Assert.Equal(new Vector3(-285f, -460f, 0f), markers[^1].Position);
+        // The singles on the first row's first six columns, 95 apart from −285; the pairs from the
+        // second row's first column on, seven to a row, 50 lower each row.
+        Assert.Equal([(-285f, -310f), (-190f, -310f), (-95f, -310f), (0f, -310f), (95f, -310f), (190f, -310f)], markers[..6].Select(m => (m.Position.X, m.Position.Y)));
+        float[] columns = [-285f, -190f, -95f, 0f, 95f, 190f, 285f];
+        Assert.Equal(
+            [.. columns.Select(x => (x, -360f)), .. columns.Select(x => (x, -410f)), (-285f, -460f)],
+            markers[6..].Select(m => (m.Position.X, m.Position.Y)));
+        Assert.All(markers, m => Assert.Equal(0f, m.Position.Z));
         Assert.Equal(21, race.World.Find("Canvas")!.Children.Count);
         Assert.Equal("bet56", markers[^1].Name);
         Assert.DoesNotContain(race.World.Find("Canvas")!.Children, c => c.Name == "bet");

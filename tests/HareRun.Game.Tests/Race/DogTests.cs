@@ -41,10 +41,19 @@ public class DogTests
 
         race.Host.Step();
 
-        // The desired step of the first tick: 2 × 147 / (2 × 3.3 / 0.01), of which it makes 0.01.
-        Assert.Equal(0.4454545f, 294f / (100f * 6.6f), 6);
+        // The desired step of the first tick is 2 × 147 / (2 × 3.3 / 0.01) = 0.4454545 a tick,
+        // of which it makes 0.01.
         Assert.Equal(0.01f, dog.speed, 6);
         Assert.Equal(0.01f, dog.globalPos, 6);
+
+        // Lagging, it wants more with every tick: 0.46 on the 46th still gains the full hundredth,
+        // as the desired step has risen to (294 − 10.35) / (100 × 6.15) = 0.46122; on the 47th it
+        // reaches what it wants, (294 − 10.81) / (100 × 6.14) = 0.46122, and gains only that.
+        race.Host.RunFrames(45);
+        Assert.Equal(0.46f, dog.speed, 5);
+        Assert.Equal(10.81f, dog.globalPos, 3);
+        race.Host.Step();
+        Assert.Equal(0.46122f, dog.speed, 5);
 
         var changes = new List<(Dog.MODEID Mode, float Change)>();
         float last = dog.speed;
@@ -68,7 +77,8 @@ public class DogTests
         using var race = new RaceFixture().Start();
         var dog = race.Runner(2);
         race.Host.RunUntil(() => dog.mode == Dog.MODEID.PLAY2);
-        Assert.Equal(140f + (2 * Director.LANE_SPACING), dog.offsetX);
+        Assert.Equal(140f + 9f, dog.offsetX);
+        var bend = new List<(float Distance, Vector3 At, float Yaw)>();
         bool sawSplit = false;
         while (dog.mode is Dog.MODEID.PLAY2 or Dog.MODEID.PLAY22)
         {
@@ -78,19 +88,33 @@ public class DogTests
             {
                 break;
             }
-            float theta = (dog.globalPos - 147f) / 418f * 180f;
             var p = dog.Object.LocalPosition;
-            Assert.Equal(dog.offsetX * MathF.Cos(theta * 0.017453292f), p.X, 3);
-            Assert.Equal(147f + (dog.offsetX * MathF.Sin(theta * 0.017453292f)), p.Z, 3);
-            Assert.Equal(359f - theta, dog.Object.LocalEulerAngles.Y, 3);
-            Assert.Equal(theta > 72f ? Dog.MODEID.PLAY22 : Dog.MODEID.PLAY2, dog.mode);
-            if (before == Dog.MODEID.PLAY2 && dog.mode == Dog.MODEID.PLAY22)
-            {
-                sawSplit = true;
-                Assert.True(dog.globalPos > 314.2f);
-            }
+            bend.Add((dog.globalPos, p, dog.Object.LocalEulerAngles.Y));
+            Assert.Equal(149f, new Vector2(p.X, p.Z - 147f).Length(), 2);
+            // 72 degrees of the 418-unit half circle are 167.2 units into it.
+            Assert.Equal(dog.globalPos > 314.2f ? Dog.MODEID.PLAY22 : Dog.MODEID.PLAY2, dog.mode);
+            sawSplit |= before == Dog.MODEID.PLAY2 && dog.mode == Dog.MODEID.PLAY22;
         }
         Assert.True(sawSplit);
+
+        // A quarter, half and three quarters of the way round a radius of 149 about (0, 147):
+        // 149 × cos 45° = 105.36 aside, and the yaw 359 − 45, 359 − 90, 359 − 135. Between two
+        // ticks the place is read off the straight line joining them (the arc sags by 0.001).
+        (float Distance, float X, float Z, float Yaw)[] worked =
+        [
+            (251.5f, 105.36f, 252.36f, 314f),
+            (356f, 0f, 296f, 269f),
+            (460.5f, -105.36f, 252.36f, 224f),
+        ];
+        foreach (var (distance, x, z, yaw) in worked)
+        {
+            int i = bend.FindIndex(b => b.Distance >= distance);
+            var (from, to) = (bend[i - 1], bend[i]);
+            float t = (distance - from.Distance) / (to.Distance - from.Distance);
+            Assert.Equal(x, from.At.X + (t * (to.At.X - from.At.X)), 1);
+            Assert.Equal(z, from.At.Z + (t * (to.At.Z - from.At.Z)), 1);
+            Assert.Equal(yaw, from.Yaw + (t * (to.Yaw - from.Yaw)), 1);
+        }
 
         // From the second straight on it faces −z on the −x side, leaning into the turn it made.
         Assert.Equal(Dog.MODEID.PLAY3, dog.mode);

@@ -69,6 +69,7 @@ public class RaceDirectorTests
         var previous = cam.LocalPosition;
         float previousYaw = cam.LocalEulerAngles.Y;
         Vector3? frozen = null;
+        var turn = new List<(float LastRunnerYaw, float CameraYaw)>();
         while (race.Director.mode != MODEID.MAX)
         {
             race.Host.Step();
@@ -88,9 +89,10 @@ public class RaceDirectorTests
             if (mode == MODEID.PLAY22 && race.Director.checkHorseIsP22(1))
             {
                 float a = race.Director.objDog[race.Director.getLastID()]!.LocalEulerAngles.Y;
-                if (a < 210f)
+                turn.Add((a, cam.LocalEulerAngles.Y));
+                if (a >= 210f && turn.Count > 1)
                 {
-                    Assert.Equal(90f - ((a - 180f) * 4f / 3f), cam.LocalEulerAngles.Y, 3);
+                    Assert.Equal(previousYaw, cam.LocalEulerAngles.Y); // still in the bend's first part: the camera waits
                 }
             }
             if (mode == MODEID.PLAY3)
@@ -115,6 +117,16 @@ public class RaceDirectorTests
         Assert.Equal(-220f, run.Position.X);
         // The camera has turned with the last runner out of the bend.
         Assert.InRange(run.Rotation.Y, 89.9f, 90.1f);
+        // On the way, a third of the 40 degrees for each 10 degrees of the last runner's yaw
+        // under 210: at 205 it looks along 56.67, at 195 along 70, at 185 along 83.33. Between
+        // two steps the camera's yaw is read off the straight line joining them.
+        foreach (var (lastRunner, cameraYaw) in new[] { (205f, 56.67f), (195f, 70f), (185f, 83.33f) })
+        {
+            int i = turn.FindIndex(t => t.LastRunnerYaw < lastRunner);
+            var (from, to) = (turn[i - 1], turn[i]);
+            float t = (lastRunner - from.LastRunnerYaw) / (to.LastRunnerYaw - from.LastRunnerYaw);
+            Assert.Equal(cameraYaw, from.CameraYaw + (t * (to.CameraYaw - from.CameraYaw)), 1);
+        }
     }
 
     private static (Vector3, Vector3, float, bool) Take4((Vector3 Position, Vector3 Rotation, float Fov, bool Ortho, float Size) v) =>

@@ -36,6 +36,42 @@ public class RaceOrderTests
         Assert.Equal(720, seed);
     }
 
+    [Theory]
+    [InlineData(new[] { 5, 3, 1, 4, 0, 2 }, 0.002f)]
+    [InlineData(new[] { 4, 5, 2, 3, 0, 1 }, 0.004f)]
+    [InlineData(new[] { 1, 0, 3, 2, 5, 4 }, 0.001f)]
+    public void Runners_that_reach_the_line_in_the_same_step_keep_the_drawn_order(int[] order, float gap)
+    {
+        using var race = new RaceFixture(seed: 9);
+        order.CopyTo(Odds.lastHit.result, 0);
+        race.Start().RunUntil(Director.MODEID.START_WAIT);
+        // As the gate opens: every runner leaves on the same step with no delay to pay back,
+        // and the drawn places are a few thousandths of a second apart in the run-in instead of
+        // the usual 0.05 to 0.25. Several runners then cross the line within one 0.01 s step,
+        // the better placed ones further past it.
+        for (int place = 0; place < 6; place++)
+        {
+            var runner = race.Runner(order[place]);
+            (runner.timerf, runner.startDelayTime) = (0.045f, 0f);
+            Array.Clear(runner.offsetTime);
+            runner.offsetTime[3] = place * gap;
+        }
+
+        var finishedAt = new int[6];
+        for (int step = 1; race.Director.mode < Director.MODEID.GOAL3; step++)
+        {
+            bool[] before = [.. Enumerable.Range(0, 6).Select(i => race.Runner(i).isGoal())];
+            race.Host.Step();
+            for (int i = 0; i < 6; i++)
+            {
+                finishedAt[i] = !before[i] && race.Runner(i).isGoal() ? step : finishedAt[i];
+            }
+        }
+
+        Assert.True(finishedAt.Distinct().Count() < 6, "no two runners finished in one step: " + string.Join(",", finishedAt));
+        Assert.Equal(order, race.Director.goalOrder);
+    }
+
     private static IEnumerable<int[]> Permutations(int[] items)
     {
         if (items.Length <= 1)

@@ -98,6 +98,9 @@ public sealed class BadSavedDataTests : IDisposable
         PlayHubAndRace();
 
         AssertInPlay();
+        // Whatever instant was saved, every refill check counts up to the present: the last one
+        // ran within the second of frame time before the hub's last frame.
+        Assert.InRange(host.Clock.GetUtcNow() - Odds.sTime, TimeSpan.Zero, TimeSpan.FromSeconds(1.2));
         if (key is Odds.KEY_CREDIT_FREE10 or Odds.KEY_NEXT_ADD_TIME or Odds.KEY_STIME)
         {
             // No bets were placed: only the refill moved the wallet, up to 20 and no further.
@@ -156,6 +159,5 @@ public sealed class BadSavedDataTests : IDisposable
             int history = Odds.GetResultHistory(id);
             Assert.True(history is >= 0 and <= 66666 && history.ToString(CultureInfo.InvariantCulture).All(c => c is >= '0' and <= '6'), $"history {history}");
         }
-        Assert.InRange(Odds.sTime.UtcDateTime, DateTime.MinValue, DateTime.MaxValue);
     }
 }

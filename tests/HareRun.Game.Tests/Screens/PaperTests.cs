@@ -11,14 +11,20 @@ public class PaperTests : ResultFixture
     {
         var result = OpenResult(winTenths: 50);
         var papers = Papers(result).ToList();
+        // Blue, green, cyan, red, yellow, magenta, white, then round again.
+        HareRun.Engine.Color[] seven =
+        [
+            new(0f, 0f, 1f), new(0f, 1f, 0f), new(0f, 1f, 1f), new(1f, 0f, 0f),
+            new(1f, 0.92156863f, 0.015686275f), new(1f, 0f, 1f), new(1f, 1f, 1f),
+        ];
 
-        for (int id = 0; id < Result.PAPER_MAX; id++)
+        Assert.Equal(20, papers.Count);
+        for (int id = 0; id < papers.Count; id++)
         {
-            Assert.Equal(Paper.Colours[id % 7], papers[id].Object.GetInChildren<HareRun.Engine.UiImage>()!.Color);
+            Assert.Equal(seven[id % 7], papers[id].Object.GetInChildren<HareRun.Engine.UiImage>()!.Color);
             Assert.Equal(id * 0.2f, papers[id].timerf, 4);
             Assert.Equal(0, papers[id].proc);
         }
-        Assert.Equal(Paper.Colours[0], Paper.Colours[7 % 7]);
 
         Host.RunFor(3.7f);
         Assert.Equal(0, papers[19].proc);

@@ -62,9 +62,9 @@ public sealed class WindowTests : IDisposable
         using var result = WindowRun.Load(shot);
         var backdrop = Pixels.Around(result, 270, 560);
         Assert.True(backdrop.Blue > backdrop.Red + 20, "the result screen's backdrop: " + backdrop);
-        Assert.Equal(255, result.GetPixel(150, 175).Alpha); // a translucent photo leaves the frame opaque
-        // The photo: grass above the rail, sand below, as the camera saw the finish.
-        var grass = Pixels.Around(result, 150, 175);
+        Assert.Equal(255, result.GetPixel(150, 140).Alpha); // a translucent photo leaves the frame opaque
+        // The photo: grass between the flower beds above the rail, sand below, as the camera saw the finish.
+        var grass = Pixels.Around(result, 150, 140);
         Assert.True(grass.Green > grass.Red + 15 && grass.Green > grass.Blue + 15, "grass in the photo: " + grass);
         var sand = Pixels.Around(result, 150, 280);
         Assert.True(sand.Red > sand.Blue + 25, "sand in the photo: " + sand);
@@ -108,7 +108,7 @@ public sealed class WindowTests : IDisposable
         int result = Array.FindIndex(frames, file =>
         {
             using var frame = WindowRun.Load(file);
-            var grass = Pixels.Around(frame, 150, 175);
+            var grass = Pixels.Around(frame, 150, 140);
             var backdrop = Pixels.Around(frame, 270, 560);
             return grass.Green > grass.Red + 15 && grass.Green > grass.Blue + 15 && backdrop.Blue > backdrop.Red + 10;
         });

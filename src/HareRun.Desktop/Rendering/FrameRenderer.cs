@@ -16,6 +16,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly DrawList list = new();
     private readonly TextureCache textures = new();
     private readonly MeshCache meshes = new();
+    private readonly UiAtlas atlas = new();
+    private readonly ContentUpload upload;
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
 
@@ -24,7 +26,8 @@ internal sealed class FrameRenderer : IDisposable
         Fonts = new FontCache();
         Target = new FrameTarget(width, height);
         scene = new SceneRenderer(textures, meshes);
-        ui = new UiRenderer(textures, Fonts);
+        ui = new UiRenderer(textures, Fonts, atlas);
+        upload = new ContentUpload(textures, atlas);
     }
 
     public FrameTarget Target { get; }
@@ -34,6 +37,12 @@ internal sealed class FrameRenderer : IDisposable
     public int TrianglesDrawn => scene.TrianglesDrawn;
 
     public int DrawCalls => scene.DrawCalls;
+
+    /// <summary>The draw calls of the last frame's 2D pass (the UI).</summary>
+    public int UiDrawCalls => ui.DrawCalls;
+
+    /// <summary>The 2D atlas: its pages and what is packed there.</summary>
+    public UiAtlas Atlas => atlas;
 
     public SceneRenderer Scene => scene;
 
@@ -75,6 +84,8 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.EndBlendMode();
         Target.EndFrame();
         textures.EndFrame();
+        upload.Step(world.Resources);
+        atlas.EndFrame();
     }
 
     public OverlayPainter OverlayFor(ScreenInfo screen) => new(textures, screen);
@@ -108,6 +119,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         ui.Dispose();
+        atlas.Dispose();
         scene.Dispose();
         Fonts.Dispose();
         Target.Dispose();

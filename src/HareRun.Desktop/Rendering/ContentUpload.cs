@@ -1,0 +1,44 @@
+using System.Runtime;
+using HareRun.Engine;
+
+namespace HareRun.Desktop.Rendering;
+
+/// <summary>
+/// Once the content made ahead is ready, hands all of it to the GPU in one go: the 2D
+/// pictures packed into the atlas, the large ones uploaded as textures of their own, each
+/// letting go of its pixels. Then the large-object heap, where the pixel arrays lay, is
+/// compacted once: what was freed is given back instead of staying committed.
+/// </summary>
+internal sealed class ContentUpload(TextureCache textures, UiAtlas atlas)
+{
+    public bool Done { get; private set; }
+
+    public void Step(ResourceLibrary resources)
+    {
+        if (Done || !resources.MadeAhead.IsCompleted)
+        {
+            return;
+        }
+        Done = true;
+        var finals = new List<Texture>();
+        foreach (string path in resources.PathsMadeAhead)
+        {
+            if (resources.Load<Texture>(path) is { IsFinal: true, HasPixels: true } texture)
+            {
+                finals.Add(texture);
+            }
+        }
+        var pictures = finals.Where(UiAtlas.Packs).ToList();
+        atlas.PackAll(pictures);
+        foreach (var picture in pictures)
+        {
+            textures.Forget(picture);
+        }
+        foreach (var texture in finals.Where(t => t.HasPixels))
+        {
+            textures.Get(texture);
+        }
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
+    }
+}

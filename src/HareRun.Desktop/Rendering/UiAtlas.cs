@@ -1,0 +1,290 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using EngineTexture = HareRun.Engine.Texture;
+
+namespace HareRun.Desktop.Rendering;
+
+/// <summary>
+/// The 2D layer's pictures and glyphs packed into one large texture (a page; more only if
+/// they overflow it), so that a screen of many pictures and texts in several sizes draws in
+/// a handful of draw calls. Once the game's content is made, <see cref="PackAll"/> packs every
+/// final picture at once into a page sized to hold them and lets go of their own pixels;
+/// glyphs are packed as texts need them (until then into a page of their own). Pages run top
+/// row first, as raylib's fonts do, and are mipmapped for the pictures drawn shrunk. The
+/// first page also holds a white patch that shapes are drawn from.
+/// </summary>
+internal sealed unsafe class UiAtlas : IDisposable
+{
+    /// <summary>The side of a page opened for what overflows (and of the glyphs' page before the content is packed).</summary>
+    public const int PageSize = 2048;
+
+    /// <summary>The width of the page that holds the content, and the most it may grow tall.</summary>
+    public const int ContentPageSize = 4096;
+
+    /// <summary>Rows kept free under the content's pictures for the glyphs.</summary>
+    public const int GlyphRows = 512;
+
+    /// <summary>Pictures larger than this either way keep a texture of their own (the full-screen backdrops).</summary>
+    public const int LargestPacked = PageSize / 2;
+
+    // Each picture is framed by copies of its edge pixels (so a filtered edge does not fade
+    // into its neighbour), and cells are kept apart by a clear gap.
+    private const int Border = 2;
+    private const int Gap = 4;
+    private const int WhitePatch = 8;
+
+    private readonly List<Page> pages = [];
+    private readonly Dictionary<EngineTexture, Placement> placed = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>How many pictures have been packed.</summary>
+    public int PicturesPacked => placed.Count;
+
+    public int PageCount => pages.Count;
+
+    /// <summary>Counts the times the pages were built anew; what was packed before (glyphs) must be packed again.</summary>
+    public int Generation { get; private set; }
+
+    /// <summary>Whether the content's pictures have been packed.</summary>
+    public bool HoldsContent { get; private set; }
+
+    /// <summary>The pages' sizes, for the figures.</summary>
+    public IEnumerable<(int Width, int Height)> PageSizes => pages.Select(p => (p.Packer.Width, p.Packer.Height));
+
+    /// <summary>Whether the picture belongs in the atlas: a final 2D picture small enough.</summary>
+    public static bool Packs(EngineTexture texture) =>
+        texture.IsPicture && texture.IsFinal && texture.Width <= LargestPacked && texture.Height <= LargestPacked;
+
+    /// <summary>
+    /// Where the texture's copy lies: its page and the top-left corner of its top row. Packs
+    /// it on first use (and lets go of its pixels); false for a texture that does not belong here.
+    /// </summary>
+    public bool TryGet(EngineTexture texture, out Texture2D page, out int x, out int y)
+    {
+        if (!placed.TryGetValue(texture, out var at))
+        {
+            // Before the content is packed, a picture keeps its own texture and its pixels.
+            if (!HoldsContent || !Packs(texture) || !texture.HasPixels || Pack(texture) is not { } newly)
+            {
+                (page, x, y) = (default, 0, 0);
+                return false;
+            }
+            at = newly;
+        }
+        (page, x, y) = (pages[at.Page].Gpu, at.X, at.Y);
+        return true;
+    }
+
+    /// <summary>
+    /// Builds the pages anew around the pictures given: one page as wide as
+    /// <see cref="ContentPageSize"/> and as tall as they need, with room for the glyphs
+    /// below, the tallest pictures placed first. Each lets go of its pixels.
+    /// </summary>
+    public void PackAll(IEnumerable<EngineTexture> pictures)
+    {
+        var packable = pictures.Where(p => Packs(p) && p.HasPixels && !placed.ContainsKey(p)).Distinct(ReferenceEqualityComparer.Instance).Cast<EngineTexture>()
+            .OrderByDescending(p => p.Height).ThenByDescending(p => p.Width).ToList();
+        DisposePages();
+        Generation++;
+        HoldsContent = true;
+        OpenPage(ContentPageSize, HeightFor(packable));
+        foreach (var picture in packable)
+        {
+            Pack(picture);
+        }
+    }
+
+    /// <summary>The least page height (in steps of 256 rows) in which the pictures pack, plus the glyphs' rows.</summary>
+    private static int HeightFor(List<EngineTexture> pictures)
+    {
+        long area = pictures.Sum(p => (long)(p.Width + (2 * Border) + Gap) * (p.Height + (2 * Border) + Gap));
+        int height = (int)Math.Clamp((area / ContentPageSize) + 256, 256, ContentPageSize - GlyphRows) / 256 * 256;
+        for (; height < ContentPageSize - GlyphRows; height += 256)
+        {
+            var trial = new SkylinePacker(ContentPageSize, height);
+            // The white patch goes first, as on the real page.
+            trial.Place(WhitePatch + Gap, WhitePatch + Gap);
+            if (pictures.All(p => trial.Place(p.Width + (2 * Border) + Gap, p.Height + (2 * Border) + Gap) != null))
+            {
+                break;
+            }
+        }
+        return height + GlyphRows;
+    }
+
+    /// <summary>
+    /// Packs a glyph's coverage (one byte a pixel, top row first) as white with that alpha,
+    /// inside a clear frame of <paramref name="padding"/> pixels; returns its page and the frame's rectangle.
+    /// </summary>
+    public (Texture2D Page, Rectangle Cell) PackGlyph(ReadOnlySpan<byte> coverage, int width, int height, int padding)
+    {
+        int cellWidth = width + (2 * padding), cellHeight = height + (2 * padding);
+        var (pageIndex, x, y) = Allocate(cellWidth, cellHeight);
+        int bytes = cellWidth * cellHeight * 4;
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(bytes);
+        try
+        {
+            var rgba = buffer.AsSpan(0, bytes);
+            rgba.Clear();
+            for (int row = 0; row < height; row++)
+            {
+                var line = rgba.Slice((((row + padding) * cellWidth) + padding) * 4, width * 4);
+                for (int col = 0; col < width; col++)
+                {
+                    line[(col * 4) + 0] = 255;
+                    line[(col * 4) + 1] = 255;
+                    line[(col * 4) + 2] = 255;
+                    line[(col * 4) + 3] = coverage[(row * width) + col];
+                }
+            }
+            Upload(pageIndex, x, y, cellWidth, cellHeight, buffer);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+        return (pages[pageIndex].Gpu, new Rectangle(x, y, cellWidth, cellHeight));
+    }
+
+    /// <summary>Once a frame, after drawing: brings the smaller copies of the pages that changed up to date.</summary>
+    public void EndFrame()
+    {
+        foreach (var page in pages)
+        {
+            if (page.Changed)
+            {
+                var gpu = page.Gpu;
+                Raylib.GenTextureMipmaps(ref gpu);
+                page.Gpu = gpu;
+                page.Changed = false;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        DisposePages();
+        placed.Clear();
+    }
+
+    private void DisposePages()
+    {
+        if (pages.Count > 0 && Raylib.GetShapesTexture().Id == pages[0].Gpu.Id)
+        {
+            Raylib.SetShapesTexture(default, default);
+        }
+        foreach (var page in pages)
+        {
+            Raylib.UnloadTexture(page.Gpu);
+        }
+        pages.Clear();
+    }
+
+    private Placement? Pack(EngineTexture texture)
+    {
+        int width = texture.Width + (2 * Border), height = texture.Height + (2 * Border);
+        var (pageIndex, x, y) = Allocate(width, height);
+        int bytes = width * height * 4;
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(bytes);
+        try
+        {
+            FrameCopy(texture, buffer.AsSpan(0, bytes), width, height);
+            Upload(pageIndex, x, y, width, height, buffer);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+        var at = new Placement(pageIndex, x + Border, y + Border);
+        placed[texture] = at;
+        texture.ReleasePixels();
+        return at;
+    }
+
+    /// <summary>The texture top row first (the engine keeps it bottom row first), framed by copies of its edge pixels.</summary>
+    private static void FrameCopy(EngineTexture texture, Span<byte> cell, int width, int height)
+    {
+        int stride = texture.Width * 4, cellStride = width * 4;
+        for (int row = 0; row < height; row++)
+        {
+            int sourceRow = texture.Height - 1 - Math.Clamp(row - Border, 0, texture.Height - 1);
+            var source = texture.Pixels.AsSpan(sourceRow * stride, stride);
+            var line = cell.Slice(row * cellStride, cellStride);
+            source.CopyTo(line[(Border * 4)..]);
+            for (int b = 0; b < Border; b++)
+            {
+                source[..4].CopyTo(line[(b * 4)..]);
+                source[^4..].CopyTo(line[((width - 1 - b) * 4)..]);
+            }
+        }
+    }
+
+    /// <summary>Room for a cell of that size on the first page that has it, opening a new page when none has.</summary>
+    private (int Page, int X, int Y) Allocate(int width, int height)
+    {
+        for (int i = 0; i < pages.Count; i++)
+        {
+            if (pages[i].Packer.Place(width + Gap, height + Gap) is { } spot)
+            {
+                return (i, spot.X, spot.Y);
+            }
+        }
+        var page = OpenPage(PageSize, PageSize);
+        var at = page.Packer.Place(width + Gap, height + Gap)
+            ?? throw new InvalidOperationException($"a {width} x {height} cell does not fit an empty atlas page");
+        return (pages.Count - 1, at.X, at.Y);
+    }
+
+    private Page OpenPage(int width, int height)
+    {
+        nuint bytes = (nuint)width * (nuint)height * 4;
+        void* clear = NativeMemory.AllocZeroed(bytes);
+        uint id;
+        try
+        {
+            id = Rlgl.LoadTexture(clear, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+        finally
+        {
+            NativeMemory.Free(clear);
+        }
+        var gpu = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        var page = new Page(gpu, new SkylinePacker(width, height));
+        pages.Add(page);
+        if (pages.Count == 1)
+        {
+            // Rectangles and other shapes sample the middle of a white patch: drawn from the
+            // same texture as the pictures and texts, they do not break a batch.
+            var (_, x, y) = Allocate(WhitePatch, WhitePatch);
+            byte[] white = new byte[WhitePatch * WhitePatch * 4];
+            white.AsSpan().Fill(255);
+            Upload(0, x, y, WhitePatch, WhitePatch, white);
+            Raylib.SetShapesTexture(gpu, new Rectangle(x + (WhitePatch / 2) - 1, y + (WhitePatch / 2) - 1, 2, 2));
+        }
+        return page;
+    }
+
+    private void Upload(int pageIndex, int x, int y, int width, int height, byte[] rgba)
+    {
+        var page = pages[pageIndex];
+        fixed (byte* pixels = rgba)
+        {
+            Raylib.UpdateTextureRec(page.Gpu, new Rectangle(x, y, width, height), pixels);
+        }
+        page.Changed = true;
+    }
+
+    private readonly record struct Placement(int Page, int X, int Y);
+
+    private sealed class Page(Texture2D gpu, SkylinePacker packer)
+    {
+        public Texture2D Gpu { get; set; } = gpu;
+
+        public SkylinePacker Packer { get; } = packer;
+
+        public bool Changed { get; set; }
+    }
+}

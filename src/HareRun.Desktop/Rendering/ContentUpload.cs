@@ -5,15 +5,17 @@ namespace HareRun.Desktop.Rendering;
 
 /// <summary>
 /// Once the content made ahead is ready, hands all of it to the GPU in one go: the 2D
-/// pictures packed into the atlas, the large ones uploaded as textures of their own, each
+/// pictures packed into the atlas (halved where this screen shows them at half their size or
+/// less), the large ones uploaded as textures of their own, each
 /// letting go of its pixels. Then the large-object heap, where the pixel arrays lay, is
-/// compacted once: what was freed is given back instead of staying committed.
+/// compacted once and the C heap trimmed: what was freed is given back instead of staying
+/// committed.
 /// </summary>
 internal sealed class ContentUpload(TextureCache textures, UiAtlas atlas)
 {
     public bool Done { get; private set; }
 
-    public void Step(ResourceLibrary resources)
+    public void Step(ResourceLibrary resources, ScreenInfo screen)
     {
         if (Done || !resources.MadeAhead.IsCompleted)
         {
@@ -29,7 +31,7 @@ internal sealed class ContentUpload(TextureCache textures, UiAtlas atlas)
             }
         }
         var pictures = finals.Where(UiAtlas.Packs).ToList();
-        atlas.PackAll(pictures);
+        atlas.PackAll(pictures, UiCanvas.PixelsPerUnit(screen));
         foreach (var picture in pictures)
         {
             textures.Forget(picture);
@@ -40,5 +42,6 @@ internal sealed class ContentUpload(TextureCache textures, UiAtlas atlas)
         }
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect();
+        NativeHeap.Trim();
     }
 }

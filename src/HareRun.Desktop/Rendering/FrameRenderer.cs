@@ -46,8 +46,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public SceneRenderer Scene => scene;
 
-    /// <summary>Textures uploaded to the GPU and still held (the soak runs watch it).</summary>
-    public int TexturesHeld => textures.Count;
+    /// <summary>Textures uploaded to the GPU and still held, the atlas's pages among them (the soak runs watch it).</summary>
+    public int TexturesHeld => textures.Count + atlas.PageCount;
 
     /// <summary>Meshes uploaded to the GPU and still held.</summary>
     public int MeshesHeld => meshes.Count;
@@ -84,8 +84,7 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.EndBlendMode();
         Target.EndFrame();
         textures.EndFrame();
-        upload.Step(world.Resources);
-        atlas.EndFrame();
+        upload.Step(world.Resources, world.Screen);
     }
 
     public OverlayPainter OverlayFor(ScreenInfo screen) => new(textures, screen);

@@ -11,19 +11,24 @@ namespace HareRun.Desktop.Rendering;
 /// a handful of draw calls. Once the game's content is made, <see cref="PackAll"/> packs every
 /// final picture at once into a page sized to hold them and lets go of their own pixels;
 /// glyphs are packed as texts need them (until then into a page of their own). Pages run top
-/// row first, as raylib's fonts do, and are mipmapped for the pictures drawn shrunk. The
-/// first page also holds a white patch that shapes are drawn from.
+/// row first, as raylib's fonts do. They carry no mipmaps: a picture that the screen shows at
+/// half its size or less is packed halved (as its mipmap would be), so every picture is drawn
+/// at between half and about its own size. The first page also holds a white patch that
+/// shapes are drawn from.
 /// </summary>
 internal sealed unsafe class UiAtlas : IDisposable
 {
-    /// <summary>The side of a page opened for what overflows (and of the glyphs' page before the content is packed).</summary>
+    /// <summary>The side of a page opened for what overflows.</summary>
     public const int PageSize = 2048;
+
+    /// <summary>The side of the glyphs' page before the content is packed.</summary>
+    public const int EarlyPageSize = 1024;
 
     /// <summary>The width of the page that holds the content, and the most it may grow tall.</summary>
     public const int ContentPageSize = 4096;
 
     /// <summary>Rows kept free under the content's pictures for the glyphs.</summary>
-    public const int GlyphRows = 512;
+    public const int GlyphRows = 256;
 
     /// <summary>Pictures larger than this either way keep a texture of their own (the full-screen backdrops).</summary>
     public const int LargestPacked = PageSize / 2;
@@ -36,6 +41,7 @@ internal sealed unsafe class UiAtlas : IDisposable
 
     private readonly List<Page> pages = [];
     private readonly Dictionary<EngineTexture, Placement> placed = new(ReferenceEqualityComparer.Instance);
+    private float canvas = 1f;
 
     /// <summary>How many pictures have been packed.</summary>
     public int PicturesPacked => placed.Count;
@@ -56,22 +62,23 @@ internal sealed unsafe class UiAtlas : IDisposable
         texture.IsPicture && texture.IsFinal && texture.Width <= LargestPacked && texture.Height <= LargestPacked;
 
     /// <summary>
-    /// Where the texture's copy lies: its page and the top-left corner of its top row. Packs
-    /// it on first use (and lets go of its pixels); false for a texture that does not belong here.
+    /// Where the texture's copy lies: its page, the top-left corner of its top row and how
+    /// many times it was halved. Packs a final picture made after the content on first use (and
+    /// lets go of its pixels); false for a texture that does not belong here.
     /// </summary>
-    public bool TryGet(EngineTexture texture, out Texture2D page, out int x, out int y)
+    public bool TryGet(EngineTexture texture, out Texture2D page, out int x, out int y, out int shrink)
     {
         if (!placed.TryGetValue(texture, out var at))
         {
             // Before the content is packed, a picture keeps its own texture and its pixels.
             if (!HoldsContent || !Packs(texture) || !texture.HasPixels || Pack(texture) is not { } newly)
             {
-                (page, x, y) = (default, 0, 0);
+                (page, x, y, shrink) = (default, 0, 0, 1);
                 return false;
             }
             at = newly;
         }
-        (page, x, y) = (pages[at.Page].Gpu, at.X, at.Y);
+        (page, x, y, shrink) = (pages[at.Page].Gpu, at.X, at.Y, at.Shrink);
         return true;
     }
 
@@ -80,31 +87,53 @@ internal sealed unsafe class UiAtlas : IDisposable
     /// <see cref="ContentPageSize"/> and as tall as they need, with room for the glyphs
     /// below, the tallest pictures placed first. Each lets go of its pixels.
     /// </summary>
-    public void PackAll(IEnumerable<EngineTexture> pictures)
+    /// <param name="pictures">The pictures; those that do not belong in the atlas are passed over.</param>
+    /// <param name="canvasScale">Screen pixels to a canvas unit: with it, how far each picture is shrunk on the screen.</param>
+    public void PackAll(IEnumerable<EngineTexture> pictures, float canvasScale)
     {
+        canvas = canvasScale;
         var packable = pictures.Where(p => Packs(p) && p.HasPixels && !placed.ContainsKey(p)).Distinct(ReferenceEqualityComparer.Instance).Cast<EngineTexture>()
-            .OrderByDescending(p => p.Height).ThenByDescending(p => p.Width).ToList();
+            .Select(p => (Picture: p, Shrink: ShrinkFor(p)))
+            .OrderByDescending(p => CellSize(p.Picture, p.Shrink).Height).ThenByDescending(p => CellSize(p.Picture, p.Shrink).Width).ToList();
         DisposePages();
         Generation++;
         HoldsContent = true;
-        OpenPage(ContentPageSize, HeightFor(packable));
-        foreach (var picture in packable)
+        OpenPage(ContentPageSize, HeightFor([.. packable.Select(p => CellSize(p.Picture, p.Shrink))]));
+        foreach (var (picture, shrink) in packable)
         {
-            Pack(picture);
+            Pack(picture, shrink);
         }
     }
 
-    /// <summary>The least page height (in steps of 256 rows) in which the pictures pack, plus the glyphs' rows.</summary>
-    private static int HeightFor(List<EngineTexture> pictures)
+    /// <summary>How many times to halve a picture so that the screen shows it at more than half its packed size.</summary>
+    internal static int ShrinkFor(int pixelsPerUnit, float canvasScale)
     {
-        long area = pictures.Sum(p => (long)(p.Width + (2 * Border) + Gap) * (p.Height + (2 * Border) + Gap));
-        int height = (int)Math.Clamp((area / ContentPageSize) + 256, 256, ContentPageSize - GlyphRows) / 256 * 256;
+        int shrink = 1;
+        while (canvasScale * shrink / pixelsPerUnit <= 0.5f + 1e-4f && shrink < 8)
+        {
+            shrink *= 2;
+        }
+        return shrink;
+    }
+
+    private int ShrinkFor(EngineTexture picture) => ShrinkFor(picture.CanvasPixelsPerUnit, canvas);
+
+    private static (int Width, int Height) CellSize(EngineTexture picture, int shrink) =>
+        (Halved(picture.Width, shrink) + (2 * Border) + Gap, Halved(picture.Height, shrink) + (2 * Border) + Gap);
+
+    private static int Halved(int size, int shrink) => Math.Max(1, (size + shrink - 1) / shrink);
+
+    /// <summary>The least page height (in steps of 256 rows) in which the cells pack, plus the glyphs' rows.</summary>
+    private static int HeightFor(List<(int Width, int Height)> cells)
+    {
+        long area = cells.Sum(c => (long)c.Width * c.Height);
+        int height = (int)Math.Clamp(area / ContentPageSize, 256, ContentPageSize - GlyphRows) / 256 * 256;
         for (; height < ContentPageSize - GlyphRows; height += 256)
         {
             var trial = new SkylinePacker(ContentPageSize, height);
             // The white patch goes first, as on the real page.
             trial.Place(WhitePatch + Gap, WhitePatch + Gap);
-            if (pictures.All(p => trial.Place(p.Width + (2 * Border) + Gap, p.Height + (2 * Border) + Gap) != null))
+            if (cells.All(c => trial.Place(c.Width, c.Height) != null))
             {
                 break;
             }
@@ -146,21 +175,6 @@ internal sealed unsafe class UiAtlas : IDisposable
         return (pages[pageIndex].Gpu, new Rectangle(x, y, cellWidth, cellHeight));
     }
 
-    /// <summary>Once a frame, after drawing: brings the smaller copies of the pages that changed up to date.</summary>
-    public void EndFrame()
-    {
-        foreach (var page in pages)
-        {
-            if (page.Changed)
-            {
-                var gpu = page.Gpu;
-                Raylib.GenTextureMipmaps(ref gpu);
-                page.Gpu = gpu;
-                page.Changed = false;
-            }
-        }
-    }
-
     public void Dispose()
     {
         DisposePages();
@@ -180,35 +194,41 @@ internal sealed unsafe class UiAtlas : IDisposable
         pages.Clear();
     }
 
-    private Placement? Pack(EngineTexture texture)
+    private Placement? Pack(EngineTexture texture) => Pack(texture, ShrinkFor(texture));
+
+    private Placement Pack(EngineTexture texture, int shrink)
     {
-        int width = texture.Width + (2 * Border), height = texture.Height + (2 * Border);
+        int pictureWidth = Halved(texture.Width, shrink), pictureHeight = Halved(texture.Height, shrink);
+        int width = pictureWidth + (2 * Border), height = pictureHeight + (2 * Border);
         var (pageIndex, x, y) = Allocate(width, height);
-        int bytes = width * height * 4;
-        byte[] buffer = ArrayPool<byte>.Shared.Rent(bytes);
+        int pictureBytes = pictureWidth * pictureHeight * 4, bytes = width * height * 4;
+        byte[] picture = ArrayPool<byte>.Shared.Rent(pictureBytes);
+        byte[] cell = ArrayPool<byte>.Shared.Rent(bytes);
         try
         {
-            FrameCopy(texture, buffer.AsSpan(0, bytes), width, height);
-            Upload(pageIndex, x, y, width, height, buffer);
+            PictureHalving.TopDown(texture, shrink, picture.AsSpan(0, pictureBytes));
+            Frame(picture.AsSpan(0, pictureBytes), pictureWidth, pictureHeight, cell.AsSpan(0, bytes));
+            Upload(pageIndex, x, y, width, height, cell);
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(buffer);
+            ArrayPool<byte>.Shared.Return(picture);
+            ArrayPool<byte>.Shared.Return(cell);
         }
-        var at = new Placement(pageIndex, x + Border, y + Border);
+        var at = new Placement(pageIndex, x + Border, y + Border, shrink);
         placed[texture] = at;
         texture.ReleasePixels();
         return at;
     }
 
-    /// <summary>The texture top row first (the engine keeps it bottom row first), framed by copies of its edge pixels.</summary>
-    private static void FrameCopy(EngineTexture texture, Span<byte> cell, int width, int height)
+    /// <summary>A picture (top row first) framed by copies of its edge pixels.</summary>
+    private static void Frame(ReadOnlySpan<byte> picture, int pictureWidth, int pictureHeight, Span<byte> cell)
     {
-        int stride = texture.Width * 4, cellStride = width * 4;
-        for (int row = 0; row < height; row++)
+        int stride = pictureWidth * 4, width = pictureWidth + (2 * Border), cellStride = width * 4;
+        for (int row = 0; row < pictureHeight + (2 * Border); row++)
         {
-            int sourceRow = texture.Height - 1 - Math.Clamp(row - Border, 0, texture.Height - 1);
-            var source = texture.Pixels.AsSpan(sourceRow * stride, stride);
+            int sourceRow = Math.Clamp(row - Border, 0, pictureHeight - 1);
+            var source = picture.Slice(sourceRow * stride, stride);
             var line = cell.Slice(row * cellStride, cellStride);
             source.CopyTo(line[(Border * 4)..]);
             for (int b = 0; b < Border; b++)
@@ -229,7 +249,8 @@ internal sealed unsafe class UiAtlas : IDisposable
                 return (i, spot.X, spot.Y);
             }
         }
-        var page = OpenPage(PageSize, PageSize);
+        int side = HoldsContent ? PageSize : EarlyPageSize;
+        var page = OpenPage(side, side);
         var at = page.Packer.Place(width + Gap, height + Gap)
             ?? throw new InvalidOperationException($"a {width} x {height} cell does not fit an empty atlas page");
         return (pages.Count - 1, at.X, at.Y);
@@ -249,7 +270,6 @@ internal sealed unsafe class UiAtlas : IDisposable
             NativeMemory.Free(clear);
         }
         var gpu = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         var page = new Page(gpu, new SkylinePacker(width, height));
@@ -269,22 +289,18 @@ internal sealed unsafe class UiAtlas : IDisposable
 
     private void Upload(int pageIndex, int x, int y, int width, int height, byte[] rgba)
     {
-        var page = pages[pageIndex];
         fixed (byte* pixels = rgba)
         {
-            Raylib.UpdateTextureRec(page.Gpu, new Rectangle(x, y, width, height), pixels);
+            Raylib.UpdateTextureRec(pages[pageIndex].Gpu, new Rectangle(x, y, width, height), pixels);
         }
-        page.Changed = true;
     }
 
-    private readonly record struct Placement(int Page, int X, int Y);
+    private readonly record struct Placement(int Page, int X, int Y, int Shrink);
 
     private sealed class Page(Texture2D gpu, SkylinePacker packer)
     {
-        public Texture2D Gpu { get; set; } = gpu;
+        public Texture2D Gpu { get; } = gpu;
 
         public SkylinePacker Packer { get; } = packer;
-
-        public bool Changed { get; set; }
     }
 }

@@ -97,10 +97,11 @@ internal sealed unsafe class UiRenderer : IDisposable
         var texture = image.Sprite.Texture;
         Texture2D gpu;
         Rectangle source;
-        if (atlas.TryGet(texture, out gpu, out int x, out int y))
+        if (atlas.TryGet(texture, out gpu, out int x, out int y, out int shrink))
         {
-            // The atlas holds the picture top row first; the sprite's rows count from its bottom.
-            source = new Rectangle(x + s.X, y + texture.Height - s.Y - s.Height, s.Width, s.Height);
+            // The atlas holds the picture top row first, perhaps halved; the sprite's rows count from its bottom.
+            float k = 1f / shrink;
+            source = new Rectangle(x + (s.X * k), y + ((texture.Height - s.Y - s.Height) * k), s.Width * k, s.Height * k);
         }
         else
         {

@@ -45,6 +45,13 @@ public sealed class Texture
     public bool IsPicture { get; init; }
 
     /// <summary>
+    /// For a picture of the canvas: how many of its pixels make one canvas unit at the size it
+    /// is drawn (2 for the finer pictures, drawn at half their pixel size), so that a renderer
+    /// can tell how far it is shrunk on a given screen.
+    /// </summary>
+    public int CanvasPixelsPerUnit { get; init; } = 1;
+
+    /// <summary>
     /// The pixels will never change (the game's content): a renderer may keep its own copy
     /// only and let go of these once it has uploaded them.
     /// </summary>

@@ -24,13 +24,19 @@ public static class ContentConversions
     /// <summary>
     /// A 2D art picture as a final engine texture made from the picture's own pixels, turned
     /// bottom row first in place: the picture is not copied, and is not usable as a picture
-    /// afterwards. It is marked as a picture of the canvas; one drawn at its own size on the canvas gets no mipmaps.
+    /// afterwards. It is marked as a picture of the canvas with its pixels to a canvas unit;
+    /// one drawn at its own size (one pixel a unit) gets no mipmaps.
     /// </summary>
-    public static Texture ToFinalTextureInPlace(this RgbaImage image, bool mipmapped)
+    public static Texture ToFinalTextureInPlace(this RgbaImage image, int pixelsPerUnit)
     {
         ArgumentNullException.ThrowIfNull(image);
         FlipRowsInPlace(image.Pixels, image.Width * 4, image.Height);
-        return new Texture(image.Name, image.Width, image.Height, image.Pixels) { Mipmapped = mipmapped, IsPicture = true }.MakeFinal();
+        return new Texture(image.Name, image.Width, image.Height, image.Pixels)
+        {
+            Mipmapped = pixelsPerUnit > 1,
+            IsPicture = true,
+            CanvasPixelsPerUnit = pixelsPerUnit,
+        }.MakeFinal();
     }
 
     private static void FlipRowsInPlace(byte[] rgba, int stride, int height)

@@ -57,13 +57,8 @@ public static class GameContent
     public static Texture? ArtTexture(string name) =>
         ArtTextures.GetOrAdd(name, n => new Lazy<Texture?>(() => MakeArtTexture(n))).Value;
 
-    private static Texture? MakeArtTexture(string name)
-    {
-        // A picture shown at its own size on the canvas (one pixel a unit) is never shrunk far
-        // enough to need mipmaps; the finer ones are drawn at half their size.
-        bool shrunk = Art.Describe(name) is { PixelsPerUnit: > 1 };
-        return Art.Take(name)?.ToFinalTextureInPlace(mipmapped: shrunk);
-    }
+    private static Texture? MakeArtTexture(string name) =>
+        Art.Describe(name) is { } picture ? Art.Take(name)?.ToFinalTextureInPlace(picture.PixelsPerUnit) : null;
 
     /// <summary>
     /// Starts making the pictures, the stand's crowd and the sounds on worker threads, so that

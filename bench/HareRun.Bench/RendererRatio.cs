@@ -32,9 +32,25 @@ internal static class RendererRatio
 
     public static int Run(string[] args)
     {
+        int at = Array.IndexOf(args, "--scene");
+        string which = at >= 0 && at + 1 < args.Length ? args[at + 1] : "both";
+        if (which is "3d" or "both")
+        {
+            using var scene = new RendererScene(Option(args, "--meshes", 100), Option(args, "--images", 50), Option(args, "--texts", 20));
+            Measure(scene, args);
+        }
+        if (which is "hub" or "both")
+        {
+            using var scene = new HubRatioScene(Option(args, "--width", 540), Option(args, "--height", 960));
+            Measure(scene, args);
+        }
+        return 0;
+    }
+
+    private static void Measure(IRatioScene scene, string[] args)
+    {
         int rounds = Option(args, "--rounds", 40);
         int frames = Option(args, "--frames", 12);
-        using var scene = new RendererScene(Option(args, "--meshes", 100), Option(args, "--images", 50), Option(args, "--texts", 20));
         var ways = Enum.GetValues<Way>();
         for (int i = 0; i < 30; i++)
         {
@@ -87,7 +103,7 @@ internal static class RendererRatio
             }
         }
 
-        Console.WriteLine(FormattableString.Invariant($"renderer-ratio: {rounds} rounds of {frames} frames a way, interleaved, {RendererScene.Width}x{RendererScene.Height}"));
+        Console.WriteLine(FormattableString.Invariant($"renderer-ratio, {scene.Name} scene ({scene.Contents}): {rounds} rounds of {frames} frames a way, interleaved, {scene.Width}x{scene.Height}"));
         foreach (var way in ways)
         {
             var t = times[(int)way];
@@ -98,10 +114,9 @@ internal static class RendererRatio
         Report("ours with FXAA / bare without", times[(int)Way.Ours], times[(int)Way.BareUnsmoothed]);
         Report("bare with FXAA / bare without", times[(int)Way.Bare], times[(int)Way.BareUnsmoothed]);
         Console.WriteLine(FormattableString.Invariant($"  ours allocated {oursBytes / (double)oursFrames:F1} B a frame on its thread, {oursProcessBytes / (double)oursFrames:F1} B in the whole process"));
-        return 0;
     }
 
-    private static void Draw(RendererScene scene, Way way)
+    private static void Draw(IRatioScene scene, Way way)
     {
         switch (way)
         {
@@ -132,7 +147,7 @@ internal static class RendererRatio
             $"  {what,-32} {Median(ratios):F3} x  (rounds p10-p90 {Percentile(ratios, 0.1):F3}-{Percentile(ratios, 0.9):F3}, min-max {ratios.Min():F3}-{ratios.Max():F3})"));
     }
 
-    private static void ComparePictures(RendererScene scene)
+    private static void ComparePictures(IRatioScene scene)
     {
         foreach (bool smoothed in new[] { true, false })
         {
@@ -148,7 +163,7 @@ internal static class RendererRatio
                 differing += d > 0 ? 1 : 0;
             }
             Console.WriteLine(FormattableString.Invariant(
-                $"renderer-ratio: pictures {(smoothed ? "with" : "without")} FXAA: {differing} of {ours.Length / 4} pixels differ between ours and bare, by at most {largest}"));
+                $"renderer-ratio, {scene.Name} scene: pictures {(smoothed ? "with" : "without")} FXAA: {differing} of {ours.Length / 4} pixels differ between ours and bare, by at most {largest}"));
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime;
 using HareRun.Engine;
 
@@ -13,6 +14,10 @@ namespace HareRun.Desktop.Rendering;
 /// </summary>
 internal sealed class ContentUpload(TextureCache textures, UiAtlas atlas)
 {
+    private static readonly TimeSpan Budget = TimeSpan.FromMilliseconds(6);
+
+    private Queue<Texture>? ownTextures;
+
     public bool Done { get; private set; }
 
     public void Step(ResourceLibrary resources, ScreenInfo screen)
@@ -21,7 +26,36 @@ internal sealed class ContentUpload(TextureCache textures, UiAtlas atlas)
         {
             return;
         }
+        if (ownTextures == null)
+        {
+            Start(resources, screen);
+            return;
+        }
+        if (atlas.Filling)
+        {
+            foreach (var picture in atlas.FillSome(Budget))
+            {
+                textures.Forget(picture);
+            }
+            return;
+        }
+        long start = Stopwatch.GetTimestamp();
+        while (ownTextures.Count > 0 && Stopwatch.GetElapsedTime(start) < Budget)
+        {
+            textures.Get(ownTextures.Dequeue());
+        }
+        if (ownTextures.Count > 0)
+        {
+            return;
+        }
         Done = true;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
+        NativeHeap.Trim();
+    }
+
+    private void Start(ResourceLibrary resources, ScreenInfo screen)
+    {
         var finals = new List<Texture>();
         foreach (string path in resources.PathsMadeAhead)
         {
@@ -30,18 +64,7 @@ internal sealed class ContentUpload(TextureCache textures, UiAtlas atlas)
                 finals.Add(texture);
             }
         }
-        var pictures = finals.Where(UiAtlas.Packs).ToList();
-        atlas.PackAll(pictures, UiCanvas.PixelsPerUnit(screen));
-        foreach (var picture in pictures)
-        {
-            textures.Forget(picture);
-        }
-        foreach (var texture in finals.Where(t => t.HasPixels))
-        {
-            textures.Get(texture);
-        }
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect();
-        NativeHeap.Trim();
+        atlas.PackAll(finals, UiCanvas.PixelsPerUnit(screen));
+        ownTextures = new Queue<Texture>(finals.Where(t => !UiAtlas.Packs(t)));
     }
 }

@@ -62,7 +62,9 @@ internal sealed class TextureCache : IDisposable
         }
         foreach (var (texture, entry) in entries)
         {
-            if ((!texture.IsFinal || texture.HasPixels) && frame - entry.LastUsed > IdleFramesBeforeRelease)
+            // A final picture without its pixels could not come back, unless the atlas draws it now.
+            bool canReturn = !texture.IsFinal || texture.HasPixels || UiAtlas.Packs(texture);
+            if (canReturn && frame - entry.LastUsed > IdleFramesBeforeRelease)
             {
                 releasing.Add(texture);
             }

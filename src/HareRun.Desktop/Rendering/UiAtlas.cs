@@ -8,8 +8,10 @@ namespace HareRun.Desktop.Rendering;
 /// <summary>
 /// The 2D layer's pictures and glyphs packed into one large texture (a page; more only if
 /// they overflow it), so that a screen of many pictures and texts in several sizes draws in
-/// a handful of draw calls. Once the game's content is made, <see cref="PackAll"/> packs every
-/// final picture at once into a page sized to hold them and lets go of their own pixels;
+/// a handful of draw calls. Once the game's content is made, <see cref="PackAll"/> lays out
+/// every final picture in a page sized to hold them, and <see cref="FillSome"/> copies them
+/// in a few at a time (a picture drawn before its turn is copied at once), each letting go
+/// of its own pixels;
 /// glyphs are packed as texts need them (until then into a page of their own). Pages run top
 /// row first, as raylib's fonts do. They carry no mipmaps: a picture that the screen shows at
 /// half its size or less is packed halved (as its mipmap would be), so every picture is drawn
@@ -41,6 +43,9 @@ internal sealed unsafe class UiAtlas : IDisposable
 
     private readonly List<Page> pages = [];
     private readonly Dictionary<EngineTexture, Placement> placed = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, Placement> reserved = new(ReferenceEqualityComparer.Instance);
+    private readonly Queue<EngineTexture> pending = new();
+    private readonly List<EngineTexture> filledNow = [];
     private float canvas = 1f;
 
     /// <summary>How many pictures have been packed.</summary>
@@ -71,7 +76,7 @@ internal sealed unsafe class UiAtlas : IDisposable
         if (!placed.TryGetValue(texture, out var at))
         {
             // Before the content is packed, a picture keeps its own texture and its pixels.
-            if (!HoldsContent || !Packs(texture) || !texture.HasPixels || Pack(texture) is not { } newly)
+            if (!HoldsContent || !Packs(texture) || !texture.HasPixels || (Fill(texture) ?? Pack(texture)) is not { } newly)
             {
                 (page, x, y, shrink) = (default, 0, 0, 1);
                 return false;
@@ -101,8 +106,39 @@ internal sealed unsafe class UiAtlas : IDisposable
         OpenPage(ContentPageSize, HeightFor([.. packable.Select(p => CellSize(p.Picture, p.Shrink))]));
         foreach (var (picture, shrink) in packable)
         {
-            Pack(picture, shrink);
+            var (page, x, y) = Allocate(Halved(picture.Width, shrink) + (2 * Border), Halved(picture.Height, shrink) + (2 * Border));
+            reserved[picture] = new Placement(page, x, y, shrink);
+            pending.Enqueue(picture);
         }
+    }
+
+    /// <summary>Whether laid-out pictures still wait to be copied in.</summary>
+    public bool Filling => pending.Count > 0;
+
+    /// <summary>Copies laid-out pictures in until <paramref name="budget"/> has passed (at least one); returns those that were.</summary>
+    public IReadOnlyList<EngineTexture> FillSome(TimeSpan budget)
+    {
+        filledNow.Clear();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (pending.Count > 0 && (filledNow.Count == 0 || System.Diagnostics.Stopwatch.GetElapsedTime(start) < budget))
+        {
+            var picture = pending.Dequeue();
+            if (Fill(picture) != null)
+            {
+                filledNow.Add(picture);
+            }
+        }
+        return filledNow;
+    }
+
+    /// <summary>Copies a laid-out picture into its place; null for one not laid out or already there.</summary>
+    private Placement? Fill(EngineTexture picture)
+    {
+        if (!reserved.Remove(picture, out var spot) || !picture.HasPixels)
+        {
+            return null;
+        }
+        return Copy(picture, spot);
     }
 
     /// <summary>How many times to halve a picture so that the screen shows it at more than half its packed size.</summary>
@@ -198,9 +234,16 @@ internal sealed unsafe class UiAtlas : IDisposable
 
     private Placement Pack(EngineTexture texture, int shrink)
     {
+        var (pageIndex, x, y) = Allocate(Halved(texture.Width, shrink) + (2 * Border), Halved(texture.Height, shrink) + (2 * Border));
+        return Copy(texture, new Placement(pageIndex, x, y, shrink));
+    }
+
+    /// <summary>The picture, halved as the spot says and framed, into its spot (the frame's top-left corner).</summary>
+    private Placement Copy(EngineTexture texture, Placement spot)
+    {
+        var (pageIndex, x, y, shrink) = spot;
         int pictureWidth = Halved(texture.Width, shrink), pictureHeight = Halved(texture.Height, shrink);
         int width = pictureWidth + (2 * Border), height = pictureHeight + (2 * Border);
-        var (pageIndex, x, y) = Allocate(width, height);
         int pictureBytes = pictureWidth * pictureHeight * 4, bytes = width * height * 4;
         byte[] picture = ArrayPool<byte>.Shared.Rent(pictureBytes);
         byte[] cell = ArrayPool<byte>.Shared.Rent(bytes);

@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineTexture = HareRun.Engine.Texture;
 
@@ -183,6 +182,9 @@ internal sealed unsafe class UiAtlas : IDisposable
     /// </summary>
     public (Texture2D Page, Rectangle Cell) PackGlyph(ReadOnlySpan<byte> coverage, int width, int height, int padding)
     {
+        // One clear pixel more all round than the frame handed back: filtering at the frame's
+        // edge reads a texel beyond it.
+        padding++;
         int cellWidth = width + (2 * padding), cellHeight = height + (2 * padding);
         var (pageIndex, x, y) = Allocate(cellWidth, cellHeight);
         int bytes = cellWidth * cellHeight * 4;
@@ -208,7 +210,7 @@ internal sealed unsafe class UiAtlas : IDisposable
         {
             ArrayPool<byte>.Shared.Return(buffer);
         }
-        return (pages[pageIndex].Gpu, new Rectangle(x, y, cellWidth, cellHeight));
+        return (pages[pageIndex].Gpu, new Rectangle(x + 1, y + 1, cellWidth - 2, cellHeight - 2));
     }
 
     public void Dispose()
@@ -301,17 +303,9 @@ internal sealed unsafe class UiAtlas : IDisposable
 
     private Page OpenPage(int width, int height)
     {
-        nuint bytes = (nuint)width * (nuint)height * 4;
-        void* clear = NativeMemory.AllocZeroed(bytes);
-        uint id;
-        try
-        {
-            id = Rlgl.LoadTexture(clear, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        }
-        finally
-        {
-            NativeMemory.Free(clear);
-        }
+        // Made without pixels, which saves a large copy: only what is packed is ever sampled,
+        // and every cell writes a clear or copied frame round what it shows.
+        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         var gpu = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);

@@ -57,7 +57,11 @@ internal sealed unsafe class HubRatioScene : IRatioScene
         bareGrey = Raylib.LoadShaderFromMemory(ShaderSource.FlatVertex, ShaderSource.GreyFragment);
         renderer = new FrameRenderer(width, height);
         overlay = renderer.OverlayFor(world.Screen);
-        DrawOurs(smoothed: true);
+        // The content goes to the GPU over the first frames, as in the game; measured after.
+        while (!renderer.ContentUploaded)
+        {
+            DrawOurs(smoothed: true);
+        }
         // The colour the hub's frame starts from, as ours clears it.
         background = renderer.Scene.Background;
         DrawBare(smoothed: true);
@@ -71,7 +75,27 @@ internal sealed unsafe class HubRatioScene : IRatioScene
 
     /// <summary>What the frame holds, for the report: pictures, texts and our 2D draw calls.</summary>
     public string Contents => FormattableString.Invariant(
-        $"{bareDraws.Count(d => d.Text == null)} pictures from {bareTextures.Count} textures, {bareDraws.Count(d => d.Text != null)} texts in {bareDraws.Where(d => d.Text != null).Select(d => d.Font.BaseSize).Distinct().Count()} font sizes; ours draws them in {renderer.UiDrawCalls} calls");
+        $"{bareDraws.Count(d => d.Text == null)} pictures from {bareTextures.Count} textures, {bareDraws.Count(d => d.Text != null)} texts in {bareDraws.Where(d => d.Text != null).Select(d => d.Font.BaseSize).Distinct().Count()} font sizes; ours draws them in {renderer.UiDrawCalls} calls, bare in {BareDrawCalls()}");
+
+    /// <summary>The bare side's draw calls as raylib's batch makes them: a new one at every change of texture or shader.</summary>
+    private int BareDrawCalls()
+    {
+        var calls = new DrawCallCounter();
+        uint shapes = Raylib.GetShapesTexture().Id;
+        foreach (var draw in bareDraws)
+        {
+            if (draw.Grey)
+            {
+                calls.Break();
+            }
+            calls.Quad(draw.Text != null ? draw.Font.Texture.Id : draw.Texture.Id == 0 ? shapes : draw.Texture.Id);
+            if (draw.Grey)
+            {
+                calls.Break();
+            }
+        }
+        return calls.Count;
+    }
 
     public void DrawOurs(bool smoothed)
     {

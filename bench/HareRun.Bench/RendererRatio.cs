@@ -6,19 +6,19 @@ namespace HareRun.Bench;
 /// <summary>
 /// The renderer's cost against the bare loop, measured so that machine load cannot tilt it: the
 /// four ways of drawing the frame (ours and bare, each with and without FXAA) take turns in one
-/// process and one window, frame by frame in a shuffled order, each frame ended with glFinish. Each round gives its own ratios; the report shows their median
-/// and spread, the milliseconds behind them, what ours allocates a frame, and a pixel diff of
-/// the two sides' frames (they must draw the same picture for the ratio to mean anything).
-/// <c>xvfb-run -a dotnet run -c Release --project bench/HareRun.Bench -- renderer-ratio [--rounds 40] [--frames 12]</c>
-/// Measured (Release, Xvfb + llvmpipe, 15-core EPYC shared with other jobs at load 15-38,
-/// 30 rounds of 12 frames, five runs each; LP_NUM_THREADS=4 keeps llvmpipe's threads from
-/// fighting the other jobs and narrows the spread, the default uses all cores):
-/// ours / bare with FXAA on both 0.93 (runs 0.91-0.95) with 4 threads, 1.00 (0.95-1.04) with
-/// all; without FXAA on either 0.90 (0.88-0.91) and 0.94 (0.90-1.00); 0 B a frame. The FXAA
-/// pass alone makes the bare frame 1.44-1.58 × dearer (5-9 ms at 540 × 960), so ours with it
-/// against a bare loop without it is 1.44-1.51 ×. Before the frame passes were trimmed (an
-/// extra copy without FXAA, a cleared and blended FXAA pass, a cleared and blended quad to
-/// show the frame) the same runs gave 1.10 and 1.14 with FXAA, 1.34 and 1.48 without.
+/// process and one window, frame by frame in a shuffled order, each frame ended with glFinish.
+/// Each round gives its own ratios; the report shows their median and spread, the
+/// milliseconds behind them, what ours allocates a frame, and a pixel diff of the two sides'
+/// frames (they must draw the same picture for the ratio to mean anything). Two scenes, one
+/// after the other: the 3D scene of <see cref="RendererScene"/>, and the real hub
+/// (<see cref="HubRatioScene"/>), whose many pictures and text sizes are what the 2D layer's
+/// atlas is for.
+/// <c>xvfb-run -a dotnet run -c Release --project bench/HareRun.Bench -- renderer-ratio [--scene 3d|hub|both] [--rounds 40] [--frames 12]</c>
+/// Measured (Release, Xvfb + llvmpipe, 15-core EPYC shared with other engineers' builds at
+/// load 55-95, 30 rounds of 12 frames): 3D scene, ours / bare with FXAA on both 0.90 (rounds
+/// 0.79-0.98), without on either 0.87; ours with FXAA against bare without 1.33, the FXAA
+/// pass making the bare frame 1.5 times dearer (1.9 before it was lightened). Hub: ours 0.61
+/// (rounds 0.57-0.68) of the bare loop, 2 draw calls against its 156; 0 B a frame for both.
 /// </summary>
 internal static class RendererRatio
 {

@@ -41,6 +41,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The draw calls of the last frame's 2D pass (the UI).</summary>
     public int UiDrawCalls => ui.DrawCalls;
 
+    /// <summary>Whether the content made ahead has all been handed to the GPU.</summary>
+    public bool ContentUploaded => upload.Done;
+
     /// <summary>The 2D atlas: its pages and what is packed there.</summary>
     public UiAtlas Atlas => atlas;
 

@@ -49,8 +49,10 @@ internal sealed class ContentUpload(TextureCache textures, UiAtlas atlas)
             return;
         }
         Done = true;
+        // Aggressive: the collector gives the freed space back now instead of over the next
+        // few minutes' collections.
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
     }
 

@@ -44,9 +44,6 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether the content made ahead has all been handed to the GPU.</summary>
     public bool ContentUploaded => upload.Done;
 
-    /// <summary>The 2D atlas: its pages and what is packed there.</summary>
-    public UiAtlas Atlas => atlas;
-
     public SceneRenderer Scene => scene;
 
     /// <summary>Textures uploaded to the GPU and still held, the atlas's pages among them (the soak runs watch it).</summary>

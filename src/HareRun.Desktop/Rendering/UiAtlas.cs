@@ -47,9 +47,6 @@ internal sealed unsafe class UiAtlas : IDisposable
     private readonly List<EngineTexture> filledNow = [];
     private float canvas = 1f;
 
-    /// <summary>How many pictures have been packed.</summary>
-    public int PicturesPacked => placed.Count;
-
     public int PageCount => pages.Count;
 
     /// <summary>Counts the times the pages were built anew; what was packed before (glyphs) must be packed again.</summary>
@@ -57,9 +54,6 @@ internal sealed unsafe class UiAtlas : IDisposable
 
     /// <summary>Whether the content's pictures have been packed.</summary>
     public bool HoldsContent { get; private set; }
-
-    /// <summary>The pages' sizes, for the figures.</summary>
-    public IEnumerable<(int Width, int Height)> PageSizes => pages.Select(p => (p.Packer.Width, p.Packer.Height));
 
     /// <summary>Whether the picture belongs in the atlas: a final 2D picture small enough.</summary>
     public static bool Packs(EngineTexture texture) =>

@@ -6,19 +6,19 @@ namespace HareRun.Bench;
 /// <summary>
 /// The renderer's cost against the bare loop, measured so that machine load cannot tilt it: the
 /// four ways of drawing the frame (ours and bare, each with and without FXAA) take turns in one
-/// process and one window, frame by frame in a shuffled order, each frame ended with glFinish. Each round gives its own ratios; the report shows their median
-/// and spread, the milliseconds behind them, what ours allocates a frame, and a pixel diff of
-/// the two sides' frames (they must draw the same picture for the ratio to mean anything).
-/// <c>xvfb-run -a dotnet run -c Release --project bench/HareRun.Bench -- renderer-ratio [--rounds 40] [--frames 12]</c>
-/// Measured (Release, Xvfb + llvmpipe, 15-core EPYC shared with other jobs at load 15-38,
-/// 30 rounds of 12 frames, five runs each; LP_NUM_THREADS=4 keeps llvmpipe's threads from
-/// fighting the other jobs and narrows the spread, the default uses all cores):
-/// ours / bare with FXAA on both 0.93 (runs 0.91-0.95) with 4 threads, 1.00 (0.95-1.04) with
-/// all; without FXAA on either 0.90 (0.88-0.91) and 0.94 (0.90-1.00); 0 B a frame. The FXAA
-/// pass alone makes the bare frame 1.44-1.58 × dearer (5-9 ms at 540 × 960), so ours with it
-/// against a bare loop without it is 1.44-1.51 ×. Before the frame passes were trimmed (an
-/// extra copy without FXAA, a cleared and blended FXAA pass, a cleared and blended quad to
-/// show the frame) the same runs gave 1.10 and 1.14 with FXAA, 1.34 and 1.48 without.
+/// process and one window, frame by frame in a shuffled order, each frame ended with glFinish.
+/// Each round gives its own ratios; the report shows their median and spread, the
+/// milliseconds behind them, what ours allocates a frame, and a pixel diff of the two sides'
+/// frames (they must draw the same picture for the ratio to mean anything). Two scenes, one
+/// after the other: the 3D scene of <see cref="RendererScene"/>, and the real hub
+/// (<see cref="HubRatioScene"/>), whose many pictures and text sizes are what the 2D layer's
+/// atlas is for.
+/// <c>xvfb-run -a dotnet run -c Release --project bench/HareRun.Bench -- renderer-ratio [--scene 3d|hub|both] [--rounds 40] [--frames 12]</c>
+/// Measured (Release, Xvfb + llvmpipe, 15-core EPYC shared with other engineers' builds at
+/// load 55-95, 30 rounds of 12 frames): 3D scene, ours / bare with FXAA on both 0.90 (rounds
+/// 0.79-0.98), without on either 0.87; ours with FXAA against bare without 1.33, the FXAA
+/// pass making the bare frame 1.5 times dearer (1.9 before it was lightened). Hub: ours 0.61
+/// (rounds 0.57-0.68) of the bare loop, 2 draw calls against its 156; 0 B a frame for both.
 /// </summary>
 internal static class RendererRatio
 {
@@ -32,9 +32,25 @@ internal static class RendererRatio
 
     public static int Run(string[] args)
     {
+        int at = Array.IndexOf(args, "--scene");
+        string which = at >= 0 && at + 1 < args.Length ? args[at + 1] : "both";
+        if (which is "3d" or "both")
+        {
+            using var scene = new RendererScene(Option(args, "--meshes", 100), Option(args, "--images", 50), Option(args, "--texts", 20));
+            Measure(scene, args);
+        }
+        if (which is "hub" or "both")
+        {
+            using var scene = new HubRatioScene(Option(args, "--width", 540), Option(args, "--height", 960));
+            Measure(scene, args);
+        }
+        return 0;
+    }
+
+    private static void Measure(IRatioScene scene, string[] args)
+    {
         int rounds = Option(args, "--rounds", 40);
         int frames = Option(args, "--frames", 12);
-        using var scene = new RendererScene(Option(args, "--meshes", 100), Option(args, "--images", 50), Option(args, "--texts", 20));
         var ways = Enum.GetValues<Way>();
         for (int i = 0; i < 30; i++)
         {
@@ -87,7 +103,7 @@ internal static class RendererRatio
             }
         }
 
-        Console.WriteLine(FormattableString.Invariant($"renderer-ratio: {rounds} rounds of {frames} frames a way, interleaved, {RendererScene.Width}x{RendererScene.Height}"));
+        Console.WriteLine(FormattableString.Invariant($"renderer-ratio, {scene.Name} scene ({scene.Contents}): {rounds} rounds of {frames} frames a way, interleaved, {scene.Width}x{scene.Height}"));
         foreach (var way in ways)
         {
             var t = times[(int)way];
@@ -98,10 +114,9 @@ internal static class RendererRatio
         Report("ours with FXAA / bare without", times[(int)Way.Ours], times[(int)Way.BareUnsmoothed]);
         Report("bare with FXAA / bare without", times[(int)Way.Bare], times[(int)Way.BareUnsmoothed]);
         Console.WriteLine(FormattableString.Invariant($"  ours allocated {oursBytes / (double)oursFrames:F1} B a frame on its thread, {oursProcessBytes / (double)oursFrames:F1} B in the whole process"));
-        return 0;
     }
 
-    private static void Draw(RendererScene scene, Way way)
+    private static void Draw(IRatioScene scene, Way way)
     {
         switch (way)
         {
@@ -132,7 +147,7 @@ internal static class RendererRatio
             $"  {what,-32} {Median(ratios):F3} x  (rounds p10-p90 {Percentile(ratios, 0.1):F3}-{Percentile(ratios, 0.9):F3}, min-max {ratios.Min():F3}-{ratios.Max():F3})"));
     }
 
-    private static void ComparePictures(RendererScene scene)
+    private static void ComparePictures(IRatioScene scene)
     {
         foreach (bool smoothed in new[] { true, false })
         {
@@ -148,7 +163,7 @@ internal static class RendererRatio
                 differing += d > 0 ? 1 : 0;
             }
             Console.WriteLine(FormattableString.Invariant(
-                $"renderer-ratio: pictures {(smoothed ? "with" : "without")} FXAA: {differing} of {ours.Length / 4} pixels differ between ours and bare, by at most {largest}"));
+                $"renderer-ratio, {scene.Name} scene: pictures {(smoothed ? "with" : "without")} FXAA: {differing} of {ours.Length / 4} pixels differ between ours and bare, by at most {largest}"));
         }
     }
 

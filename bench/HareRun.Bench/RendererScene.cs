@@ -19,10 +19,10 @@ namespace HareRun.Bench;
 /// the game uses; with smoothing, both run the same FXAA pass between the 3D and the 2D pass.
 /// Every frame ends with glFinish, so the GPU's work is inside the frame that caused it.
 /// </summary>
-internal sealed unsafe class RendererScene : IDisposable
+internal sealed unsafe class RendererScene : IRatioScene
 {
-    public const int Width = 540;
-    public const int Height = 960;
+    private const int FrameWidth = 540;
+    private const int FrameHeight = 960;
     private const float TextSize = 30f;
 
     private readonly World world;
@@ -47,19 +47,11 @@ internal sealed unsafe class RendererScene : IDisposable
 
     public RendererScene(int meshes, int images, int texts)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "bench");
-        if (!Raylib.IsWindowReady())
-        {
-            throw new InvalidOperationException("no display: run the renderer benchmark under xvfb-run");
-        }
-        Raylib.SetTargetFPS(0);
-        GpuFinish.Load();
+        RatioWindow.Open(Width, Height);
         var texture = Checker();
         var mesh = Sphere(8, 20);
 
-        world = new World(new ScreenInfo(Width, Height));
+        world = new World(new ScreenInfo(FrameWidth, FrameHeight));
         var cameraObject = world.CreateObject("Main Camera");
         cameraObject.LocalPosition = new Vector3(0, 4, -30);
         cameraObject.LocalEulerAngles = new Vector3(8, 0, 0);
@@ -105,22 +97,22 @@ internal sealed unsafe class RendererScene : IDisposable
                 bareTextPositions[i] = new Vector2(MathF.Round(left + (((320 * scale) - width) * 0.5f)), MathF.Round(top + (((40 * scale) - bareTextPixels) * 0.5f)));
             }
         }
-        renderer = new FrameRenderer(Width, Height);
+        renderer = new FrameRenderer(FrameWidth, FrameHeight);
         overlay = renderer.OverlayFor(world.Screen);
 
         background = ColorConversion.ToRaylib(camera.Background);
         // The camera and its clip planes as ours turns them into raylib's, worked out once.
         bareCamera = SceneRenderer.ToRaylib(camera);
-        bareScene = Raylib.LoadRenderTexture(Width, Height);
-        bareFrame = Raylib.LoadRenderTexture(Width, Height);
+        bareScene = Raylib.LoadRenderTexture(FrameWidth, FrameHeight);
+        bareFrame = Raylib.LoadRenderTexture(FrameWidth, FrameHeight);
         Raylib.SetTextureFilter(bareScene.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureFilter(bareFrame.Texture, TextureFilter.Bilinear);
         bareMesh = ToRaylibMesh(mesh);
-        bareTexture = Upload(texture);
+        bareTexture = RatioWindow.UploadMipmapped(texture);
         bareLit = Raylib.LoadShaderFromMemory(ShaderSource.LitVertex, ShaderSource.LitFragment);
         SetLight(bareLit, sun, world.AmbientLight);
         bareFxaa = Raylib.LoadShaderFromMemory(ShaderSource.FlatVertex, ShaderSource.FxaaFragment);
-        Raylib.SetShaderValue(bareFxaa, Raylib.GetShaderLocation(bareFxaa, "resolution"), new Vector2(Width, Height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(bareFxaa, Raylib.GetShaderLocation(bareFxaa, "resolution"), new Vector2(FrameWidth, FrameHeight), ShaderUniformDataType.Vec2);
         bareMaterial = Raylib.LoadMaterialDefault();
         bareMaterial.Shader = bareLit;
         bareMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = bareTexture;
@@ -129,6 +121,14 @@ internal sealed unsafe class RendererScene : IDisposable
     }
 
     public FrameRenderer Renderer => renderer;
+
+    public string Name => "3d";
+
+    public int Width => FrameWidth;
+
+    public int Height => FrameHeight;
+
+    public string Contents => FormattableString.Invariant($"{bareMatrices.Length} lit meshes, {bareRects.Length} pictures, {bareTexts.Length} texts in one size");
 
     /// <summary>One presented frame by our renderer.</summary>
     public void DrawOurs(bool smoothed)
@@ -180,9 +180,9 @@ internal sealed unsafe class RendererScene : IDisposable
     }
 
     /// <summary>The finished frame of either side as RGBA bytes, top row first.</summary>
-    public byte[] ReadOurs() => Read(renderer.Target.Texture);
+    public byte[] ReadOurs() => RatioWindow.Read(renderer.Target.Texture);
 
-    public byte[] ReadBare() => Read(bareFrame.Texture);
+    public byte[] ReadBare() => RatioWindow.Read(bareFrame.Texture);
 
     public void Dispose()
     {
@@ -193,14 +193,6 @@ internal sealed unsafe class RendererScene : IDisposable
         Raylib.UnloadRenderTexture(bareScene);
         Raylib.UnloadRenderTexture(bareFrame);
         Raylib.CloseWindow();
-    }
-
-    private static byte[] Read(Texture2D texture)
-    {
-        Image image = Raylib.LoadImageFromTexture(texture);
-        var bytes = new ReadOnlySpan<byte>(image.Data, texture.Width * texture.Height * 4).ToArray();
-        Raylib.UnloadImage(image);
-        return bytes;
     }
 
     private static void SetLight(Shader shader, DirectionalLight light, HareRun.Engine.Color ambient)
@@ -277,19 +269,5 @@ internal sealed unsafe class RendererScene : IDisposable
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
-    }
-
-    /// <summary>Uploaded as the game's textures are: mipmapped, trilinear.</summary>
-    private static Texture2D Upload(EngineTexture texture)
-    {
-        Texture2D gpu;
-        fixed (byte* p = texture.Pixels)
-        {
-            gpu = Raylib.LoadTextureFromImage(new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-        }
-        Raylib.GenTextureMipmaps(ref gpu);
-        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
-        return gpu;
     }
 }

@@ -271,3 +271,31 @@ public class DrawListTests
         Assert.Equal(UiDrawOrder.Collect(world, []), list.Ui);
     }
 }
+
+public class FinalTextureTests
+{
+    [Fact]
+    public void A_final_texture_lets_go_of_its_pixels_and_refuses_to_change()
+    {
+        var texture = Texture.Solid("art", 4, 4, Color.Red).MakeFinal();
+
+        texture.ReleasePixels();
+
+        Assert.False(texture.HasPixels);
+        Assert.Empty(texture.Pixels);
+        Assert.Equal((4, 4), (texture.Width, texture.Height));
+        Assert.Throws<InvalidOperationException>(texture.MarkChanged);
+    }
+
+    [Fact]
+    public void A_texture_that_may_change_keeps_its_pixels()
+    {
+        var texture = Texture.Solid("capture", 4, 4, Color.Red);
+
+        texture.ReleasePixels();
+        texture.MarkChanged();
+
+        Assert.True(texture.HasPixels);
+        Assert.Equal(1, texture.Version);
+    }
+}

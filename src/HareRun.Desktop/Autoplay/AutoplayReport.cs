@@ -8,7 +8,8 @@ namespace HareRun.Desktop.Autoplay;
 /// One line on the output each time the built-in player reaches the hub, a race or a result,
 /// for soak and kill runs to follow from outside: the wallet as saved at that moment, what
 /// the race's bets could win at most, and after each result the managed heap (after a full
-/// collection), the process's resident memory and what the renderer holds on the GPU.
+/// collection) and what the collector keeps committed for it, the process's resident memory
+/// and what the renderer holds on the GPU.
 /// </summary>
 internal sealed class AutoplayReport(TextWriter output, Func<GpuHoldings> gpu)
 {
@@ -32,8 +33,9 @@ internal sealed class AutoplayReport(TextWriter output, Func<GpuHoldings> gpu)
                 {
                     rss = self.WorkingSet64;
                 }
+                long committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
                 var held = gpu();
-                Write($"autoplay: result {results} credit={Credit()} won={Odds.lastHit.win} trophies={Odds.trophyNow} heap={heap} rss={rss} textures={held.Textures} meshes={held.Meshes} batches={held.Batches}");
+                Write($"autoplay: result {results} credit={Credit()} won={Odds.lastHit.win} trophies={Odds.trophyNow} heap={heap} committed={committed} rss={rss} textures={held.Textures} meshes={held.Meshes} batches={held.Batches}");
                 break;
         }
     }

@@ -15,7 +15,7 @@ internal sealed class FontCache : IDisposable
     private const int Largest = 512;
 
     // Latin-1 and the few signs the screens use beyond it.
-    private static readonly int[] Codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), 0x2013, 0x2014, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2713];
+    internal static readonly int[] Codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), 0x2013, 0x2014, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2713];
 
     private static readonly int[] Sizes = BuildSizes();
 

@@ -16,6 +16,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly DrawList list = new();
     private readonly TextureCache textures = new();
     private readonly MeshCache meshes = new();
+    private readonly UiAtlas atlas = new();
+    private readonly ContentUpload upload;
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
 
@@ -24,7 +26,8 @@ internal sealed class FrameRenderer : IDisposable
         Fonts = new FontCache();
         Target = new FrameTarget(width, height);
         scene = new SceneRenderer(textures, meshes);
-        ui = new UiRenderer(textures, Fonts);
+        ui = new UiRenderer(textures, Fonts, atlas);
+        upload = new ContentUpload(textures, atlas);
     }
 
     public FrameTarget Target { get; }
@@ -35,10 +38,16 @@ internal sealed class FrameRenderer : IDisposable
 
     public int DrawCalls => scene.DrawCalls;
 
+    /// <summary>The draw calls of the last frame's 2D pass (the UI).</summary>
+    public int UiDrawCalls => ui.DrawCalls;
+
+    /// <summary>Whether the content made ahead has all been handed to the GPU.</summary>
+    public bool ContentUploaded => upload.Done;
+
     public SceneRenderer Scene => scene;
 
-    /// <summary>Textures uploaded to the GPU and still held (the soak runs watch it).</summary>
-    public int TexturesHeld => textures.Count;
+    /// <summary>Textures uploaded to the GPU and still held, the atlas's pages among them (the soak runs watch it).</summary>
+    public int TexturesHeld => textures.Count + atlas.PageCount;
 
     /// <summary>Meshes uploaded to the GPU and still held.</summary>
     public int MeshesHeld => meshes.Count;
@@ -75,6 +84,7 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.EndBlendMode();
         Target.EndFrame();
         textures.EndFrame();
+        upload.Step(world.Resources, world.Screen);
     }
 
     public OverlayPainter OverlayFor(ScreenInfo screen) => new(textures, screen);
@@ -108,6 +118,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         ui.Dispose();
+        atlas.Dispose();
         scene.Dispose();
         Fonts.Dispose();
         Target.Dispose();

@@ -11,7 +11,8 @@ namespace HareRun.Desktop.Rendering;
 /// buffer. Software OpenGL pays far more for a draw than for a few thousand vertices. Only a
 /// material with at least two such meshes is joined; each batch writes one of two buffers in
 /// turn, so that it never waits for the GPU to finish with last frame's. The buffers are made
-/// once per material and reused; nothing is allocated in steady state.
+/// once per material, as large as its parts need (rounded up to a power of two), and reused;
+/// nothing is allocated in steady state.
 /// </summary>
 internal sealed unsafe class MeshBatcher : IDisposable
 {
@@ -47,6 +48,8 @@ internal sealed unsafe class MeshBatcher : IDisposable
         for (int i = 0; i < counted.Count; i++)
         {
             counted[i].Parts = 0;
+            counted[i].NeededVertices = 0;
+            counted[i].NeededTriangles = 0;
         }
         counted.Clear();
         for (int i = 0; i < Filled.Count; i++)
@@ -95,6 +98,9 @@ internal sealed unsafe class MeshBatcher : IDisposable
         {
             counted.Add(batch);
         }
+        var mesh = draw.Renderer.Mesh!;
+        batch.NeededVertices = Math.Min(batch.NeededVertices + mesh.Vertices.Length, BatchVertices);
+        batch.NeededTriangles = Math.Min(batch.NeededTriangles + mesh.TriangleCount, BatchTriangles);
     }
 
     /// <summary>Second pass: adds a draw to its material's batch; false when it is to be drawn on its own.</summary>
@@ -160,6 +166,11 @@ internal sealed unsafe class MeshBatcher : IDisposable
         /// <summary>The last pass that counted a mesh of this material.</summary>
         public int LastUsed { get; set; }
 
+        /// <summary>The vertices and triangles this frame's parts come to (as far as one batch takes).</summary>
+        public int NeededVertices { get; set; }
+
+        public int NeededTriangles { get; set; }
+
         /// <summary>Empties the batch; its first part of the next frame goes to its other buffer (made on first use).</summary>
         public void Clear()
         {
@@ -181,9 +192,14 @@ internal sealed unsafe class MeshBatcher : IDisposable
         private void Turn()
         {
             turn ^= 1;
-            if (buffers[turn].VertexCount == 0)
+            var held = buffers[turn];
+            if (held.VertexCount < NeededVertices || held.TriangleCount < NeededTriangles)
             {
-                var m = new Raylib_cs.Mesh(BatchVertices, BatchTriangles);
+                if (held.VertexCount > 0)
+                {
+                    Raylib.UnloadMesh(held);
+                }
+                var m = new Raylib_cs.Mesh(RoundUp(NeededVertices, BatchVertices), RoundUp(NeededTriangles, BatchTriangles));
                 m.AllocVertices();
                 m.AllocNormals();
                 m.AllocTexCoords();
@@ -193,6 +209,9 @@ internal sealed unsafe class MeshBatcher : IDisposable
             }
             mesh = buffers[turn];
         }
+
+        /// <summary>The power of two (at least 256) that holds <paramref name="needed"/>, at most <paramref name="most"/>.</summary>
+        private static int RoundUp(int needed, int most) => Math.Min((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(needed, 256)), most);
 
         public int VertexCount { get; set; }
 

@@ -6,7 +6,8 @@ namespace HareRun.Desktop.Rendering;
 /// <summary>
 /// The GPU copies of the engine's meshes, made on first use and kept: the game builds its
 /// meshes once. Each is mirrored into raylib's right-handed space with its windings reversed;
-/// one that has more vertices than 16-bit indices reach is cut into several.
+/// one that has more vertices than 16-bit indices reach is cut into several. Once uploaded,
+/// only the GPU's copy is kept.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
@@ -50,7 +51,7 @@ internal sealed class MeshCache : IDisposable
         return [.. parts];
     }
 
-    private static Raylib_cs.Mesh UploadPart(EngineMesh source, int[] vertexMap, int[] indices)
+    private static unsafe Raylib_cs.Mesh UploadPart(EngineMesh source, int[] vertexMap, int[] indices)
     {
         var mesh = new Raylib_cs.Mesh(vertexMap.Length, indices.Length / 3);
         mesh.AllocVertices();
@@ -78,6 +79,23 @@ internal sealed class MeshCache : IDisposable
             ix[i] = (ushort)indices[i];
         }
         Raylib.UploadMesh(ref mesh, false);
+        ReleaseCpuArrays(ref mesh);
         return mesh;
+    }
+
+    /// <summary>
+    /// Frees raylib's own copy of the vertices of a mesh that is never uploaded again: drawing
+    /// reads the GPU's buffers. The indices stay, small as they are, because raylib draws a
+    /// mesh without them as a plain list of triangles. Unloading the mesh later skips the
+    /// empty pointers.
+    /// </summary>
+    private static unsafe void ReleaseCpuArrays(ref Raylib_cs.Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
     }
 }

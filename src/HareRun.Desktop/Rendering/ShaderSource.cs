@@ -78,9 +78,11 @@ internal static class ShaderSource
         }
         """;
 
-    // FXAA in its small form (luma edges from four diagonal taps, a blur along the edge only
-    // where the contrast says there is an edge):
-    // a render texture gets no multisampling, and this costs one full-screen pass.
+    // FXAA in its small form, made lighter for software GL: luma edges from four diagonal
+    // taps fetched whole, and where the contrast says there is an edge, two filtered taps along
+    // it (the full form's wider pair of taps and its range test cost a third of the pass and
+    // mostly softened the textures' own detail, the jackets' numerals).
+    // A render texture gets no multisampling, and this costs one full-screen pass.
     public const string FxaaFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -95,11 +97,15 @@ internal static class ShaderSource
         {
             vec2 inv = 1.0 / resolution;
             vec2 uv = fragTexCoord;
-            vec3 nw = texture(texture0, uv + vec2(-1.0, -1.0) * inv).rgb;
-            vec3 ne = texture(texture0, uv + vec2(1.0, -1.0) * inv).rgb;
-            vec3 sw = texture(texture0, uv + vec2(-1.0, 1.0) * inv).rgb;
-            vec3 se = texture(texture0, uv + vec2(1.0, 1.0) * inv).rgb;
-            vec4 m = texture(texture0, uv);
+            // The five taps that find edges lie on texel centres: fetched whole, without the
+            // filtering that software GL pays for on every tap.
+            ivec2 p = ivec2(uv * resolution);
+            ivec2 last = ivec2(resolution) - 1;
+            vec3 nw = texelFetch(texture0, clamp(p + ivec2(-1, -1), ivec2(0), last), 0).rgb;
+            vec3 ne = texelFetch(texture0, clamp(p + ivec2(1, -1), ivec2(0), last), 0).rgb;
+            vec3 sw = texelFetch(texture0, clamp(p + ivec2(-1, 1), ivec2(0), last), 0).rgb;
+            vec3 se = texelFetch(texture0, clamp(p + ivec2(1, 1), ivec2(0), last), 0).rgb;
+            vec4 m = texelFetch(texture0, p, 0);
             vec3 luma = vec3(0.299, 0.587, 0.114);
             float lnw = dot(nw, luma), lne = dot(ne, luma), lsw = dot(sw, luma), lse = dot(se, luma), lm = dot(m.rgb, luma);
             float lmin = min(lm, min(min(lnw, lne), min(lsw, lse)));
@@ -111,9 +117,7 @@ internal static class ShaderSource
             float rcpMin = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
             dir = clamp(dir * rcpMin, vec2(-spanMax), vec2(spanMax)) * inv;
             vec3 a = 0.5 * (texture(texture0, uv + dir * (1.0 / 3.0 - 0.5)).rgb + texture(texture0, uv + dir * (2.0 / 3.0 - 0.5)).rgb);
-            vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
-            float lb = dot(b, luma);
-            finalColor = vec4((lb < lmin || lb > lmax) ? a : b, 1.0);
+            finalColor = vec4(a, 1.0);
         }
         """;
 }

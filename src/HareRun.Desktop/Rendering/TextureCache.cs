@@ -8,6 +8,8 @@ namespace HareRun.Desktop.Rendering;
 /// texture's version moves on, and let go of when unused for a while (every race makes a new
 /// finish picture). The engine keeps its rows bottom-up, as OpenGL does, so the bytes go up
 /// unchanged: mesh coordinates need no flip, and 2D drawing flips its source rectangle.
+/// A final texture (the game's content) lets go of its pixels once uploaded, so the picture
+/// is held once, here; it is kept for good, as it could not be uploaded again.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -33,7 +35,21 @@ internal sealed class TextureCache : IDisposable
         }
         var gpu = Upload(texture);
         entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, LastUsed = frame };
+        // A picture that the atlas will take keeps its pixels until then.
+        if (!UiAtlas.Packs(texture))
+        {
+            texture.ReleasePixels();
+        }
         return gpu;
+    }
+
+    /// <summary>Lets go of the GPU copy of a texture that is drawn from elsewhere now (a picture packed into the atlas).</summary>
+    public void Forget(EngineTexture texture)
+    {
+        if (entries.Remove(texture, out var entry))
+        {
+            Raylib.UnloadTexture(entry.Gpu);
+        }
     }
 
     /// <summary>Called once a frame: counts frames and now and then frees textures nobody drew.</summary>
@@ -46,7 +62,9 @@ internal sealed class TextureCache : IDisposable
         }
         foreach (var (texture, entry) in entries)
         {
-            if (frame - entry.LastUsed > IdleFramesBeforeRelease)
+            // A final picture without its pixels could not come back, unless the atlas draws it now.
+            bool canReturn = !texture.IsFinal || texture.HasPixels || UiAtlas.Packs(texture);
+            if (canReturn && frame - entry.LastUsed > IdleFramesBeforeRelease)
             {
                 releasing.Add(texture);
             }
@@ -70,6 +88,10 @@ internal sealed class TextureCache : IDisposable
 
     private static unsafe Texture2D Upload(EngineTexture texture)
     {
+        if (!texture.HasPixels)
+        {
+            throw new InvalidOperationException($"the texture {texture.Name} was released by another renderer");
+        }
         Texture2D gpu;
         fixed (byte* pixels = texture.Pixels)
         {
@@ -83,11 +105,16 @@ internal sealed class TextureCache : IDisposable
             };
             gpu = Raylib.LoadTextureFromImage(image);
         }
-        // Mipmaps keep the far track and the shrunken icons from sparkling; a single pixel has none.
-        if (texture.Width > 1 || texture.Height > 1)
+        // Mipmaps keep the far track and the shrunken icons from sparkling; a single pixel has
+        // none, nor has a picture drawn at its own size.
+        if (texture.Mipmapped && (texture.Width > 1 || texture.Height > 1))
         {
             Raylib.GenTextureMipmaps(ref gpu);
             Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         }
         Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
         return gpu;

@@ -8,8 +8,10 @@ namespace HareRun.Desktop.Rendering;
 
 /// <summary>
 /// The 2D pass: the canvas elements in their draw order, placed from canvas units (origin at
-/// the centre, y up) into the frame's pixels (origin top left, y down). Text goes through a
-/// reused UTF-8 buffer, line by line, so drawing it allocates nothing.
+/// the centre, y up) into the frame's pixels (origin top left, y down). Pictures and glyphs
+/// come from the atlas, so runs of them share one draw call; the large backdrops have their
+/// own textures. Drawing allocates nothing: without the game's face, text goes through a
+/// reused UTF-8 buffer in raylib's own font.
 /// </summary>
 internal sealed unsafe class UiRenderer : IDisposable
 {
@@ -17,18 +19,27 @@ internal sealed unsafe class UiRenderer : IDisposable
 
     private readonly TextureCache textures;
     private readonly FontCache fonts;
+    private readonly UiAtlas atlas;
+    private readonly GlyphCache glyphs;
     private readonly Shader grey;
+    private readonly DrawCallCounter calls = new();
     private byte[] utf8 = new byte[256];
 
-    public UiRenderer(TextureCache textures, FontCache fonts)
+    public UiRenderer(TextureCache textures, FontCache fonts, UiAtlas atlas)
     {
         this.textures = textures;
         this.fonts = fonts;
+        this.atlas = atlas;
+        glyphs = new GlyphCache(atlas);
         grey = Raylib.LoadShaderFromMemory(ShaderSource.FlatVertex, ShaderSource.GreyFragment);
     }
 
+    /// <summary>The draw calls of the last 2D pass.</summary>
+    public int DrawCalls => calls.Count;
+
     public void Draw(List<UiElement> elements, ScreenInfo screen)
     {
+        calls.Reset();
         float scale = UiCanvas.PixelsPerUnit(screen);
         for (int i = 0; i < elements.Count; i++)
         {
@@ -42,6 +53,7 @@ internal sealed unsafe class UiRenderer : IDisposable
                 case UiRawImage raw when raw.Texture != null:
                     var texture = textures.Get(raw.Texture);
                     Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), rect, Vector2.Zero, 0, ColorConversion.ToRaylib(raw.Color));
+                    calls.Quad(texture.Id);
                     break;
                 case UiText text when text.Content.Length > 0:
                     DrawText(text, rect, text.FontSize * scale * sizeScale);
@@ -72,20 +84,37 @@ internal sealed unsafe class UiRenderer : IDisposable
         if (image.Sprite == null)
         {
             Raylib.DrawRectangleRec(rect, tint);
+            calls.Quad(Raylib.GetShapesTexture().Id);
             return;
         }
         bool isGrey = image.Material is { Shading: Shading.Grey };
         if (isGrey)
         {
             Raylib.BeginShaderMode(grey);
+            calls.Break();
         }
         var s = image.Sprite.Rect;
-        // Rows are stored bottom-up: a negative height reads the sprite the right way up.
-        var source = new Rectangle(s.X, s.Y, s.Width, -s.Height);
-        Raylib.DrawTexturePro(textures.Get(image.Sprite.Texture), source, rect, Vector2.Zero, 0, tint);
+        var texture = image.Sprite.Texture;
+        Texture2D gpu;
+        Rectangle source;
+        if (atlas.TryGet(texture, out gpu, out int x, out int y, out int shrink))
+        {
+            // The atlas holds the picture top row first, perhaps halved; the sprite's rows count from its bottom.
+            float k = 1f / shrink;
+            source = new Rectangle(x + (s.X * k), y + ((texture.Height - s.Y - s.Height) * k), s.Width * k, s.Height * k);
+        }
+        else
+        {
+            gpu = textures.Get(texture);
+            // Rows are stored bottom-up: a negative height reads the sprite the right way up.
+            source = new Rectangle(s.X, s.Y, s.Width, -s.Height);
+        }
+        Raylib.DrawTexturePro(gpu, source, rect, Vector2.Zero, 0, tint);
+        calls.Quad(gpu.Id);
         if (isGrey)
         {
             Raylib.EndShaderMode();
+            calls.Break();
         }
     }
 
@@ -93,6 +122,11 @@ internal sealed unsafe class UiRenderer : IDisposable
     {
         if (pixelSize < 1f)
         {
+            return;
+        }
+        if (glyphs.Has(text.Bold))
+        {
+            DrawAtlasText(text, rect, pixelSize);
             return;
         }
         var font = fonts.Get(pixelSize, text.Bold);
@@ -129,10 +163,43 @@ internal sealed unsafe class UiRenderer : IDisposable
                 if (i > start)
                 {
                     Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), pixelSize, 0, color);
+                    calls.Quad(font.Texture.Id);
                 }
                 y += lineHeight;
                 start = i + 1;
             }
+        }
+    }
+
+    /// <summary>The text line by line from the atlas, placed as <see cref="DrawText"/> places raylib's own.</summary>
+    private void DrawAtlasText(UiText text, Rectangle rect, float pixelSize)
+    {
+        var color = ColorConversion.ToRaylib(text.Color);
+        ReadOnlySpan<char> content = text.Content;
+        int lines = content.Count('\n') + 1;
+        float lineHeight = pixelSize * LineSpacing;
+        float y = rect.Y + ((rect.Height - (lineHeight * lines)) * 0.5f) + ((lineHeight - pixelSize) * 0.5f);
+        while (true)
+        {
+            int end = content.IndexOf('\n');
+            var line = end < 0 ? content : content[..end];
+            if (!line.IsEmpty)
+            {
+                float width = glyphs.MeasureLine(line, pixelSize, text.Bold);
+                float x = text.Alignment switch
+                {
+                    TextAlign.Left => rect.X,
+                    TextAlign.Right => rect.X + rect.Width - width,
+                    _ => rect.X + ((rect.Width - width) * 0.5f),
+                };
+                glyphs.DrawLine(line, new Vector2(MathF.Round(x), MathF.Round(y)), pixelSize, text.Bold, color, calls);
+            }
+            if (end < 0)
+            {
+                break;
+            }
+            y += lineHeight;
+            content = content[(end + 1)..];
         }
     }
 

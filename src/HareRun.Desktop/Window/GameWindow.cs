@@ -168,7 +168,7 @@ internal sealed class GameWindow
             if (devOverlay.Visible)
             {
                 Raylib.BeginTextureMode(renderer.Target.RenderTexture);
-                devOverlay.Draw(stats, Raylib.GetFPS(), renderer.TrianglesDrawn, renderer.DrawCalls, screen.Height);
+                devOverlay.Draw(stats, Raylib.GetFPS(), renderer.TrianglesDrawn, renderer.DrawCalls, renderer.UiDrawCalls, screen.Height);
                 Raylib.EndTextureMode();
             }
             stats.EndWork();

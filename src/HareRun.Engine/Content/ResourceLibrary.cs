@@ -10,14 +10,28 @@ public sealed class ResourceLibrary
     private readonly Dictionary<string, Func<object?>> makers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object?> made = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    private readonly HashSet<string> madeAhead = new(StringComparer.Ordinal);
 
-    public void Register(string path, Func<object?> maker)
+    /// <summary>
+    /// Registers the maker of a path. <paramref name="isMadeAhead"/> says the resource is being
+    /// made on worker threads (see <see cref="MadeAhead"/>), so that loading it once they are
+    /// done costs only a look-up.
+    /// </summary>
+    public void Register(string path, Func<object?> maker, bool isMadeAhead = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(maker);
         makers[path] = maker;
         made.Remove(path);
         sprites.Remove(path);
+        if (isMadeAhead)
+        {
+            madeAhead.Add(path);
+        }
+        else
+        {
+            madeAhead.Remove(path);
+        }
     }
 
     /// <summary>Registers a resource that already exists.</summary>
@@ -28,6 +42,15 @@ public sealed class ResourceLibrary
     }
 
     public bool Contains(string path) => makers.ContainsKey(path);
+
+    /// <summary>The paths registered as made ahead, in no particular order.</summary>
+    public IEnumerable<string> PathsMadeAhead => madeAhead;
+
+    /// <summary>
+    /// Done when the resources being made ahead on worker threads are ready, so that loading
+    /// them all costs no more than looking them up; done from the start when nothing is.
+    /// </summary>
+    public Task MadeAhead { get; set; } = Task.CompletedTask;
 
     /// <summary>
     /// The resource at a path as a <typeparamref name="T"/>. A picture serves both ways: a

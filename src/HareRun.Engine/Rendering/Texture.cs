@@ -26,12 +26,67 @@ public sealed class Texture
 
     public int Height { get; }
 
-    public byte[] Pixels { get; }
+    /// <summary>The pixels; empty once a renderer has let go of them after uploading a final picture.</summary>
+    public byte[] Pixels { get; private set; }
 
     /// <summary>Counts changes to the pixels, so that a renderer knows when to upload again.</summary>
     public int Version { get; private set; }
 
-    public void MarkChanged() => Version++;
+    /// <summary>
+    /// Whether a renderer should make smaller copies for drawing it shrunk (the far track). A
+    /// picture drawn on the canvas at its own size needs none.
+    /// </summary>
+    public bool Mipmapped { get; init; } = true;
+
+    /// <summary>
+    /// A picture of the 2D canvas (the screens' art), which a renderer may pack together with
+    /// the others into one texture to draw them all in one go.
+    /// </summary>
+    public bool IsPicture { get; init; }
+
+    /// <summary>
+    /// For a picture of the canvas: how many of its pixels make one canvas unit at the size it
+    /// is drawn (2 for the finer pictures, drawn at half their pixel size), so that a renderer
+    /// can tell how far it is shrunk on a given screen.
+    /// </summary>
+    public int CanvasPixelsPerUnit { get; init; } = 1;
+
+    /// <summary>
+    /// The pixels will never change (the game's content): a renderer may keep its own copy
+    /// only and let go of these once it has uploaded them.
+    /// </summary>
+    public bool IsFinal { get; private set; }
+
+    /// <summary>Whether the pixels are still here (false after a renderer released a final picture's).</summary>
+    public bool HasPixels => Pixels.Length > 0;
+
+    public void MarkChanged()
+    {
+        if (IsFinal)
+        {
+            throw new InvalidOperationException($"the texture {Name} is final and cannot change");
+        }
+        Version++;
+    }
+
+    /// <summary>Marks the pixels as never changing again; returns the texture for chaining.</summary>
+    public Texture MakeFinal()
+    {
+        IsFinal = true;
+        return this;
+    }
+
+    /// <summary>
+    /// Lets go of a final picture's pixels, once a renderer holds its own copy: the picture then
+    /// exists once in memory. A texture that may still change keeps them.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        if (IsFinal)
+        {
+            Pixels = [];
+        }
+    }
 
     public static Texture Solid(string name, int width, int height, Color color)
     {

@@ -58,6 +58,6 @@ public sealed class AutoPlayerTests
 
         string[] kinds = [.. reports.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split(' ')[1])];
         Assert.Equal(["hub", "race", "result", "hub", "race", "result"], kinds);
-        Assert.Matches(@"^autoplay: result 2 credit=\d+\.\d won=\d+ trophies=\d+ heap=\d+ rss=\d+ textures=7 meshes=3 batches=2$", reports.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1].TrimEnd('\r'));
+        Assert.Matches(@"^autoplay: result 2 credit=\d+\.\d won=\d+ trophies=\d+ heap=\d+ committed=\d+ rss=\d+ textures=7 meshes=3 batches=2$", reports.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1].TrimEnd('\r'));
     }
 }

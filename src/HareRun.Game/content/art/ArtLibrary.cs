@@ -4,9 +4,9 @@ namespace HareRun.Game.Content.Art;
 
 /// <summary>
 /// Every 2D picture of the game by resource name ("img/IconDog01", "img/Trophy/Tr1st", ...).
-/// Pictures are drawn on demand and kept, so asking twice costs once; <see cref="GenerateAll"/>
-/// draws the whole set on all cores at start-up. A name the game does not have gives null,
-/// as a missing resource does.
+/// Pictures are drawn on demand and kept, so asking twice costs once, until one is taken
+/// (<see cref="Take"/>) to become a texture; <see cref="GenerateAll"/> draws the whole set on
+/// all cores. A name the game does not have gives null, as a missing resource does.
 /// </summary>
 public sealed class ArtLibrary
 {
@@ -39,14 +39,30 @@ public sealed class ArtLibrary
         return drawn.GetOrAdd(name, _ => ArtRenderer.Render(picture));
     }
 
+    /// <summary>
+    /// The picture of that name for the caller to keep (or to turn into a texture in place): the
+    /// library lets go of its own reference, drawing it afresh if it had none. Null for an
+    /// unknown name.
+    /// </summary>
+    public RgbaImage? Take(string name)
+    {
+        if (!pictures.TryGetValue(name, out var picture))
+        {
+            return null;
+        }
+        return drawn.TryRemove(name, out var image) ? image : ArtRenderer.Render(picture);
+    }
+
     /// <summary>Draws every picture not drawn yet, spread over the cores.</summary>
     public IReadOnlyList<RgbaImage> GenerateAll()
     {
-        // The big full-screen pictures go first so that no core is left with one at the end.
-        var order = pictures.Values.OrderByDescending(p => p.PixelWidth * p.PixelHeight).ToList();
-        Parallel.ForEach(order, p => Generate(p.Name));
+        Parallel.ForEach(LargestFirst(), name => Generate(name));
         return [.. Names.Select(n => drawn[n])];
     }
+
+    /// <summary>The names with the big full-screen pictures first, so that no core working through them is left with one at the end.</summary>
+    public IEnumerable<string> LargestFirst() =>
+        pictures.Values.OrderByDescending(p => p.PixelWidth * p.PixelHeight).Select(p => p.Name);
 
     private static IEnumerable<ArtPicture> AllFamilies() =>
         DogIconArt.Pictures()

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Runtime;
+using HareRun.Engine;
+
+namespace HareRun.Desktop.Rendering;
+
+/// <summary>
+/// Once the content made ahead is ready, hands all of it to the GPU in one go: the 2D
+/// pictures packed into the atlas (halved where this screen shows them at half their size or
+/// less), the large ones uploaded as textures of their own, each
+/// letting go of its pixels. Then the large-object heap, where the pixel arrays lay, is
+/// compacted once and the C heap trimmed: what was freed is given back instead of staying
+/// committed.
+/// </summary>
+internal sealed class ContentUpload(TextureCache textures, UiAtlas atlas)
+{
+    private static readonly TimeSpan Budget = TimeSpan.FromMilliseconds(6);
+
+    private Queue<Texture>? ownTextures;
+
+    public bool Done { get; private set; }
+
+    public void Step(ResourceLibrary resources, ScreenInfo screen)
+    {
+        if (Done || !resources.MadeAhead.IsCompleted)
+        {
+            return;
+        }
+        if (ownTextures == null)
+        {
+            Start(resources, screen);
+            return;
+        }
+        if (atlas.Filling)
+        {
+            foreach (var picture in atlas.FillSome(Budget))
+            {
+                textures.Forget(picture);
+            }
+            return;
+        }
+        long start = Stopwatch.GetTimestamp();
+        while (ownTextures.Count > 0 && Stopwatch.GetElapsedTime(start) < Budget)
+        {
+            textures.Get(ownTextures.Dequeue());
+        }
+        if (ownTextures.Count > 0)
+        {
+            return;
+        }
+        Done = true;
+        // Aggressive: the collector gives the freed space back now instead of over the next
+        // few minutes' collections.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+    }
+
+    private void Start(ResourceLibrary resources, ScreenInfo screen)
+    {
+        var finals = new List<Texture>();
+        foreach (string path in resources.PathsMadeAhead)
+        {
+            if (resources.Load<Texture>(path) is { IsFinal: true, HasPixels: true } texture)
+            {
+                finals.Add(texture);
+            }
+        }
+        atlas.PackAll(finals, UiCanvas.PixelsPerUnit(screen));
+        ownTextures = new Queue<Texture>(finals.Where(t => !UiAtlas.Packs(t)));
+    }
+}

@@ -20,13 +20,9 @@ public sealed class SavedGameFaultWindowTests : IDisposable
         using (var live = LiveGame.Start(run, "--preview", "ui"))
         {
             live.WaitForFrame(30);
-            live.Key("F12");
-            // The game's picture goes to the pictures folder and raylib's to the game's cache.
-            for (int wait = 0; !(File.Exists(raylibs) && live.Output.Contains("screenshot saved to", StringComparison.Ordinal)); wait++)
-            {
-                Assert.True(wait < 200, "no picture after F12: " + live.Errors);
-                live.WaitFrames(LiveGame.FrameStep);
-            }
+            // The game's picture goes to the pictures folder and raylib's to the game's cache;
+            // the key is held until both have come.
+            live.HoldKeyUntil("F12", () => File.Exists(raylibs) && live.Output.Contains("screenshot saved to", StringComparison.Ordinal), "the pictures of F12");
         }
 
         Assert.Equal(picture, File.ReadAllBytes(mine));

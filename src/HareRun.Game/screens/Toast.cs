@@ -148,7 +148,8 @@ public sealed class Toast : Component
             panel.LocalPosition = new System.Numerics.Vector3(0, (back.Height - HEIGHT) * 0.5f, 0);
         }
         bool stays = float.IsPositiveInfinity(time);
-        back.Color = stays ? NoteColour.WithAlpha(1f) : NoteColour;
+        // Over the tip strip a note hides the tip beneath it wholly.
+        back.Color = stays || standsOnFoot ? NoteColour.WithAlpha(1f) : NoteColour;
         accent!.Height = back.Height;
         accent.Object.SetActive(stays);
         back.TakesPresses = stays;

@@ -138,10 +138,7 @@ internal sealed unsafe class HubRatioScene : IRatioScene
             }
         }
         Raylib.EndTextureMode();
-        Raylib.BeginDrawing();
-        Raylib.DrawTextureRec(bareFrame.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, Raylib_cs.Color.White);
-        Raylib.EndDrawing();
-        GpuFinish.Wait();
+        RatioWindow.Present(bareFrame);
     }
 
     public byte[] ReadOurs() => RatioWindow.Read(renderer.Target.Texture);

@@ -1,3 +1,5 @@
+using System.Numerics;
+using HareRun.Desktop.Rendering;
 using Raylib_cs;
 using EngineTexture = HareRun.Engine.Texture;
 
@@ -17,6 +19,16 @@ internal static unsafe class RatioWindow
         }
         Raylib.SetTargetFPS(0);
         GpuFinish.Load();
+    }
+
+    /// <summary>Shows the bare loop's finished frame in the window and waits for the GPU to finish it.</summary>
+    public static void Present(RenderTexture2D frame)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(FrameRenderer.Bars);
+        Raylib.DrawTextureRec(frame.Texture, new Rectangle(0, 0, frame.Texture.Width, -frame.Texture.Height), Vector2.Zero, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+        GpuFinish.Wait();
     }
 
     public static byte[] Read(Texture2D texture)

@@ -172,11 +172,7 @@ internal sealed unsafe class RendererScene : IRatioScene
             }
         }
         Raylib.EndTextureMode();
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(FrameRenderer.Bars);
-        Raylib.DrawTextureRec(bareFrame.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, Raylib_cs.Color.White);
-        Raylib.EndDrawing();
-        GpuFinish.Wait();
+        RatioWindow.Present(bareFrame);
     }
 
     /// <summary>The finished frame of either side as RGBA bytes, top row first.</summary>

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using HareRun.Engine.Storage;
+using HareRun.Engine.Tests.Storage;
 using HareRun.Game.RaceBook;
-using Microsoft.Data.Sqlite;
 
 namespace HareRun.Desktop.Tests.Reliability;
 
@@ -66,22 +66,16 @@ internal static class RaceSettlement
     /// <summary>The saved game as it stands while the game runs, read as another program would: read-only.</summary>
     public static MemoryStore ReadWhileRunning(string dataDir)
     {
-        var text = new SqliteConnectionStringBuilder { DataSource = Path.Combine(dataDir, SqliteStore.FileName), Mode = SqliteOpenMode.ReadOnly, Pooling = false };
-        using var connection = new SqliteConnection(text.ToString());
-        connection.Open();
-        using var select = connection.CreateCommand();
-        select.CommandText = "SELECT key, value FROM settings;";
-        using var reader = select.ExecuteReader();
         var copy = new MemoryStore();
-        while (reader.Read())
+        foreach (var (key, value) in SavedFile.Read(dataDir))
         {
-            if (reader.GetValue(1) is long number)
+            if (value is long number)
             {
-                copy.SetInt(reader.GetString(0), (int)number);
+                copy.SetInt(key, (int)number);
             }
             else
             {
-                copy.SetString(reader.GetString(0), reader.GetString(1));
+                copy.SetString(key, (string)value);
             }
         }
         return copy;

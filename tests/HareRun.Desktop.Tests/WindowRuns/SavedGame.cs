@@ -1,6 +1,6 @@
 using System.Globalization;
+using HareRun.Engine.Tests.Storage;
 using HareRun.Game.RaceBook;
-using Microsoft.Data.Sqlite;
 
 namespace HareRun.Desktop.Tests.WindowRuns;
 
@@ -15,18 +15,7 @@ internal sealed class SavedGame
     {
         string file = Path.Combine(dataDir, "harerun.db");
         Assert.True(File.Exists(file), "no saved game at " + file);
-        var text = new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
-        using var connection = new SqliteConnection(text);
-        connection.Open();
-        using var select = connection.CreateCommand();
-        select.CommandText = "SELECT key, value FROM settings;";
-        using var reader = select.ExecuteReader();
-        var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        while (reader.Read())
-        {
-            values[reader.GetString(0)] = Convert.ToString(reader.GetValue(1), CultureInfo.InvariantCulture) ?? "";
-        }
-        return new SavedGame(values);
+        return new SavedGame(SavedFile.ReadAsText(dataDir));
     }
 
     /// <summary>The balance in tenths of a credit, as the game reads it back (no wallet saved yet: the 20 free credits of a first run).</summary>

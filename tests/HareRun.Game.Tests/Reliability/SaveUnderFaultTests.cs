@@ -26,21 +26,7 @@ public sealed class SaveUnderFaultTests : IDisposable
     private string? Note() => host.World.Find(SaveNoticeToast.OBJECT_NAME)?.GetInChildren<Toast>()?.Showing;
 
     // The saved values as another program reads them while the game runs.
-    private static Dictionary<string, string> OnDisk(string directory)
-    {
-        var text = new SqliteConnectionStringBuilder { DataSource = Path.Combine(directory, SqliteStore.FileName), Mode = SqliteOpenMode.ReadOnly, Pooling = false };
-        using var connection = new SqliteConnection(text.ToString());
-        connection.Open();
-        using var select = connection.CreateCommand();
-        select.CommandText = "SELECT key, value FROM settings;";
-        using var reader = select.ExecuteReader();
-        var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        while (reader.Read())
-        {
-            values[reader.GetString(0)] = Convert.ToString(reader.GetValue(1), CultureInfo.InvariantCulture) ?? "";
-        }
-        return values;
-    }
+    private static Dictionary<string, string> OnDisk(string directory) => SavedFile.ReadAsText(directory);
 
     // The countdown is saved only with a refill step, as ever: it is left out.
     private static string InMemory() => string.Join(",", Odds.creditFree, Odds.creditFree10, Odds.creditBuy, Odds.trophyHit,

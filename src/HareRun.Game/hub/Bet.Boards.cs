@@ -108,7 +108,6 @@ public sealed partial class Bet
             mOddsMask[n] = slot.FindChild("Mask");
             mOddsMask[n]?.SetActive(false);
             maskImages[n] = mOddsMask[n]?.GetInChildren<UiImage>(true);
-            bets[n] = 0;
             setBet(n);
             int o = SlotOdds(n);
             SetText(slot, "Odds1", "*" + (o / 10).ToString(CultureInfo.InvariantCulture));
@@ -213,17 +212,18 @@ public sealed partial class Bet
         }
     }
 
-    /// <summary>The whole credits the player may still stake: the balance less the stakes on the board, never below 0.</summary>
+    /// <summary>The whole credits the player may still stake: the balance less the stakes on the slip, never below 0.</summary>
     public ulong calcEnableCredit(bool flgBet)
     {
         ulong available = Odds.credit;
-        for (int n = 0; n < BET_BUF_MAX; n++)
+        for (int i = 0; i < Odds.betCount; i++)
         {
-            if (flgBet && n == dialogBetNo)
+            var entry = Odds.betData[i];
+            if (flgBet && entry.no == dialogBetNo)
             {
                 continue;
             }
-            ulong stake = (ulong)Math.Max(0, bets[n]);
+            ulong stake = (ulong)Math.Max(0, entry.bet);
             // Stakes above the balance cannot be placed; should the balance ever drop below
             // them, nothing is left to stake rather than wrapping round to the maximum.
             available = available > stake ? available - stake : 0;
@@ -243,11 +243,12 @@ public sealed partial class Bet
         {
             return;
         }
-        SetText(slot, "Bet", NumberText.Of(bets[no]));
+        int stake = Odds.GetBetCredit(no);
+        SetText(slot, "Bet", NumberText.Of(stake));
         var image = slot.Get<UiImage>();
         if (image != null && slotPicture != null && slotWithStakePicture != null)
         {
-            image.Sprite = bets[no] > 0 ? slotWithStakePicture : slotPicture;
+            image.Sprite = stake > 0 ? slotWithStakePicture : slotPicture;
         }
     }
 

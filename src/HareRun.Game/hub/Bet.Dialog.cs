@@ -43,7 +43,7 @@ public sealed partial class Bet
             }
         }
         SetText(dialog, "Odds", "*" + Util.FormatPercent(SlotOdds(no)));
-        dialogBetCount = bets[no];
+        dialogBetCount = Odds.GetBetCredit(no);
         dialogBetNo = no;
         changeDialogBet();
         imgWindowBetMask?.SetAlpha(0f);
@@ -124,9 +124,8 @@ public sealed partial class Bet
                 return;
             case "BtnOK":
                 Sound.PlaySE("ok", -1, 1f);
-                bets[dialogBetNo] = dialogBetCount;
-                setBet(dialogBetNo);
                 Odds.AddBet(dialogBetNo, dialogBetCount);
+                setBet(dialogBetNo);
                 calcEnableCredit(false);
                 viewCreditMain();
                 Util.pushAnim(obj, Object, nameof(CompleteHandler), 0.7f, 0.2f);

@@ -64,7 +64,6 @@ public sealed partial class Bet : ScreenController
     public UiText? txtCreditBet;
     public UiImage? imgWatch;
 
-    public int[] bets = new int[BET_BUF_MAX];
     public int selectOddsNo = -1;
     public ulong credit;
     public int dialogBetCount;

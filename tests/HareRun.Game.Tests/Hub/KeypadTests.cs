@@ -74,6 +74,27 @@ public class KeypadTests : HubFixture
     }
 
     [Fact]
+    public void The_board_the_keypad_and_the_credit_read_the_stakes_from_the_race_book()
+    {
+        Enter(100);
+        PlaceBet(4, 30);
+        PlaceBet(16, 20);
+        // The race book's bet slip is the one record of the stakes: changed there, it is what
+        // the keypad opens on, what the slot shows and what the credit left counts.
+        Odds.AddBet(4, 12);
+        Odds.AddBet(16, 0);
+        Assert.Equal(88UL, Hub.calcEnableCredit(false));
+
+        OpenKeypad(4);
+        Assert.Equal("12", DialogText("Bet"));
+        Assert.Equal("100", DialogText("Credit"));
+        PressKeys("BtnOK");
+        RunUntilMode(Bet.MODE.MAIN);
+        Assert.Equal("12", Host.Text("mOdds4/Bet"));
+        Assert.Equal("88", Host.Text("CreditMain"));
+    }
+
+    [Fact]
     public void Ok_with_zero_takes_the_bet_back()
     {
         Enter(100);

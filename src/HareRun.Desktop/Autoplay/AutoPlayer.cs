@@ -94,26 +94,7 @@ internal sealed class AutoPlayer(AutoplayReport? report = null)
     private static Vector2? CentreOf(World world, string name)
     {
         var target = world.Find(name);
-        return target == null ? null : Pressable(target)?.ScreenCentre();
-    }
-
-    private static UiElement? Pressable(SceneObject o)
-    {
-        for (int i = 0; i < o.ComponentCount; i++)
-        {
-            if (o.ComponentAt(i) is UiElement { TakesPresses: true } element)
-            {
-                return element;
-            }
-        }
-        foreach (var child in o.Children)
-        {
-            if (child.ActiveSelf && Pressable(child) is { } found)
-            {
-                return found;
-            }
-        }
-        return null;
+        return target == null ? null : UiInput.PressableIn(target)?.ScreenCentre();
     }
 
     private sealed record Step(string? Target, string? Typed, float After)

@@ -99,27 +99,8 @@ public sealed class HeadlessHost
     public void Press(string name)
     {
         var target = World.Find(name) ?? throw new InvalidOperationException("no shown object named \"" + name + "\"");
-        var element = Pressable(target) ?? throw new InvalidOperationException("\"" + name + "\" has no UI element that takes presses");
+        var element = UiInput.PressableIn(target) ?? throw new InvalidOperationException("\"" + name + "\" has no UI element that takes presses");
         PressAt(element.ScreenCentre());
-    }
-
-    private static UiElement? Pressable(SceneObject o)
-    {
-        for (int i = 0; i < o.ComponentCount; i++)
-        {
-            if (o.ComponentAt(i) is UiElement { TakesPresses: true } element)
-            {
-                return element;
-            }
-        }
-        foreach (var child in o.Children)
-        {
-            if (child.ActiveSelf && Pressable(child) is { } found)
-            {
-                return found;
-            }
-        }
-        return null;
     }
 
     /// <summary>Touches a screen point (pixels from the bottom left) and lets go in the next frame.</summary>

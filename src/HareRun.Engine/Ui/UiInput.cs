@@ -52,6 +52,30 @@ public static class UiInput
         return null;
     }
 
+    /// <summary>
+    /// The element that a press aimed at this object lands on: its own element that takes
+    /// presses, else the first such element among its shown children, depth first; or null.
+    /// </summary>
+    public static UiElement? PressableIn(SceneObject o)
+    {
+        ArgumentNullException.ThrowIfNull(o);
+        for (int i = 0; i < o.ComponentCount; i++)
+        {
+            if (o.ComponentAt(i) is UiElement { TakesPresses: true } element)
+            {
+                return element;
+            }
+        }
+        foreach (var child in o.Children)
+        {
+            if (child.ActiveSelf && PressableIn(child) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
     internal static UiButton? ButtonOf(UiElement? element)
     {
         for (var o = element?.Object; o != null; o = o.Parent)

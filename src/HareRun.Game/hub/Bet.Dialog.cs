@@ -59,46 +59,50 @@ public sealed partial class Bet
 
     private void StepOpenBet()
     {
-        float f = fadeTime;
         timerf += Time.DeltaTime;
         float t = timerf;
-        var dialog = objDialogBet!;
-        var p = dialog.LocalPosition;
-        var s = dialog.LocalScale;
-        if (t >= f)
+        if (t >= fadeTime)
         {
             mode = MODE.BET;
             imgWindowBetMask?.SetAlpha(0.6f);
-            dialog.LocalPosition = new Vector3(0f, 0f, p.Z);
-            dialog.LocalScale = new Vector3(1f, 1f, s.Z);
+            PlaceKeypad(0f, 0f, 1f);
         }
         else
         {
-            imgWindowBetMask?.SetAlpha(t * 0.6f / f);
-            dialog.LocalPosition = new Vector3(dialogPos.X * (f - t) / f, dialogPos.Y * (f - t) / f, p.Z);
-            dialog.LocalScale = new Vector3(t / f, t / f, s.Z);
+            PoseKeypad(t, fadeTime - t, 0.6f);
         }
     }
 
     private void StepCloseBet()
     {
-        float f = fadeTime;
         timerf += Time.DeltaTime;
         float t = timerf;
-        var dialog = objDialogBet!;
-        var p = dialog.LocalPosition;
-        var s = dialog.LocalScale;
-        if (t >= f)
+        if (t >= fadeTime)
         {
             mode = MODE.MAIN;
             objWindowBet!.SetActive(false);
         }
         else
         {
-            imgWindowBetMask?.SetAlpha((f - t) * 0.8f / f);
-            dialog.LocalPosition = new Vector3(dialogPos.X * t / f, dialogPos.Y * t / f, p.Z);
-            dialog.LocalScale = new Vector3((f - t) / f, (f - t) / f, s.Z);
+            PoseKeypad(fadeTime - t, t, 0.8f);
         }
+    }
+
+    // One frame of the keypad growing out of its slot or shrinking back into it: of the fade
+    // time, `grown` is the part it stands at full size and place, `away` the part it stands
+    // at its slot; the mask's alpha follows the size up to `maskAlpha`.
+    private void PoseKeypad(float grown, float away, float maskAlpha)
+    {
+        float f = fadeTime;
+        imgWindowBetMask?.SetAlpha(grown * maskAlpha / f);
+        PlaceKeypad(dialogPos.X * away / f, dialogPos.Y * away / f, grown / f);
+    }
+
+    private void PlaceKeypad(float x, float y, float scale)
+    {
+        var dialog = objDialogBet!;
+        dialog.LocalPosition = new Vector3(x, y, dialog.LocalPosition.Z);
+        dialog.LocalScale = new Vector3(scale, scale, dialog.LocalScale.Z);
     }
 
     /// <summary>Available for a close control of the dialog; the mask and the back key do the same.</summary>

@@ -55,17 +55,6 @@ public sealed class Trophy : ScreenController
         }
     }
 
-    public void PushBack(SceneObject? obj)
-    {
-        if (flgEnd)
-        {
-            return;
-        }
-        if (obj is { Name: "BtnBack" })
-        {
-            Util.pushAnim(obj, null, "CompleteHandler", 0.7f, 0.2f);
-        }
-        Sound.PlaySE("btn", -1, 1.0f);
-        LeaveTo(SceneChanges.TrophyToHub);
-    }
+    /// <summary>Back to the hub, once: the button (with its press animation) or the back key (with none).</summary>
+    public void PushBack(SceneObject? obj) => LeaveBack(obj, SceneChanges.TrophyToHub);
 }

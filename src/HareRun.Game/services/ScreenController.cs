@@ -23,4 +23,22 @@ public abstract class ScreenController : Component
         FadeManager.Instance?.LoadLevel(change);
         return true;
     }
+
+    /// <summary>
+    /// Leaves by the screen's back button, with its press animation, or by the back key
+    /// (<paramref name="backButton"/> null), with none; once, with the button's sound.
+    /// </summary>
+    protected void LeaveBack(SceneObject? backButton, SceneChange change)
+    {
+        if (flgEnd)
+        {
+            return;
+        }
+        if (backButton is { Name: "BtnBack" })
+        {
+            Util.pushAnim(backButton, null, "CompleteHandler", 0.7f, 0.2f);
+        }
+        Sound.PlaySE("btn", -1, 1.0f);
+        LeaveTo(change);
+    }
 }

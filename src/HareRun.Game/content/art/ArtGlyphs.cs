@@ -11,21 +11,7 @@ public static class ArtGlyphs
         const int teeth = 8;
         var outer = s * 0.5f;
         var inner = s * 0.38f;
-        for (var i = 0; i < teeth * 4; i++)
-        {
-            var a = (i - 0.5f) * MathF.PI * 2 / (teeth * 4);
-            var r = (i % 4) < 2 ? outer : inner;
-            var p = new SKPoint(cx + (r * MathF.Cos(a)), cy + (r * MathF.Sin(a)));
-            if (i == 0)
-            {
-                b.MoveTo(p);
-            }
-            else
-            {
-                b.LineTo(p);
-            }
-        }
-        b.Close();
+        ArtShapes.AddRadialOutline(b, cx, cy, teeth * 4, i => ((i - 0.5f) * MathF.PI * 2 / (teeth * 4), (i % 4) < 2 ? outer : inner));
         b.AddCircle(cx, cy, s * 0.16f, SKPathDirection.CounterClockwise);
         b.FillType = SKPathFillType.EvenOdd;
         using var path = b.Detach();

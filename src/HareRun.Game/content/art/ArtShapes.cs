@@ -222,14 +222,26 @@ public static class ArtShapes
         Stroke(canvas, ribbon, rim, rimWidth);
     }
 
-    /// <summary>A five-pointed star centred on (cx, cy).</summary>
+    /// <summary>A star of <paramref name="points"/> points (five unless told) centred on (cx, cy).</summary>
     public static SKPath Star(float cx, float cy, float outer, float inner, int points = 5, float rotationDegrees = -90)
     {
         using var b = new SKPathBuilder();
-        for (var i = 0; i < points * 2; i++)
+        AddRadialOutline(b, cx, cy, points * 2, i => ((rotationDegrees + (i * 180f / points)) * MathF.PI / 180f, i % 2 == 0 ? outer : inner));
+        return b.Detach();
+    }
+
+    /// <summary>
+    /// Adds a closed outline through <paramref name="corners"/> points round (cx, cy), point i
+    /// at the angle (in radians) and the radius that <paramref name="corner"/> gives it: the
+    /// points of a star, the teeth of a gear, the pleats of a rosette.
+    /// </summary>
+    public static void AddRadialOutline(SKPathBuilder b, float cx, float cy, int corners, Func<int, (float Angle, float Radius)> corner)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        ArgumentNullException.ThrowIfNull(corner);
+        for (var i = 0; i < corners; i++)
         {
-            var a = (rotationDegrees + (i * 180f / points)) * MathF.PI / 180f;
-            var r = i % 2 == 0 ? outer : inner;
+            var (a, r) = corner(i);
             var p = new SKPoint(cx + (r * MathF.Cos(a)), cy + (r * MathF.Sin(a)));
             if (i == 0)
             {
@@ -241,7 +253,6 @@ public static class ArtShapes
             }
         }
         b.Close();
-        return b.Detach();
     }
 
     public static void Fill(SKCanvas canvas, SKPath path, SKColor color)

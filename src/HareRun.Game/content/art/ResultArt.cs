@@ -211,21 +211,8 @@ public static class ResultArt
         using (var b = new SKPathBuilder())
         {
             const int petals = 16;
-            for (var i = 0; i <= petals * 2; i++)
-            {
-                var a = i * MathF.PI / petals;
-                var r = i % 2 == 0 ? 58f : 50f;
-                var p = new SKPoint(cx + (r * MathF.Cos(a)), cy + (r * MathF.Sin(a)));
-                if (i == 0)
-                {
-                    b.MoveTo(p);
-                }
-                else
-                {
-                    b.LineTo(p);
-                }
-            }
-            b.Close();
+            // One point past the last pleat, back where the first one stands.
+            ArtShapes.AddRadialOutline(b, cx, cy, (petals * 2) + 1, i => (i * MathF.PI / petals, i % 2 == 0 ? 58f : 50f));
             using var petalsPath = b.Detach();
             ArtShapes.SoftShadow(canvas, petalsPath, dy: 3, blur: 5, alpha: 120);
             metal.FillTurned(canvas, petalsPath, cx - 58, cx + 58);

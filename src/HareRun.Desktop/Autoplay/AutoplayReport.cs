@@ -66,10 +66,7 @@ internal sealed class AutoplayReport(TextWriter output, Func<GpuHoldings> gpu)
         for (int i = 0; i < Odds.betCount; i++)
         {
             var entry = Odds.betData[i];
-            int odds = entry.no < Odds.SINGLE_BET_BASE
-                ? Odds.dogRaceMultiDataTable[entry.no].odds
-                : Odds.dogRaceDataTable[entry.no - Odds.SINGLE_BET_BASE].odds;
-            best += (long)entry.bet * odds;
+            best += (long)entry.bet * Odds.OddsOfBet(entry.no);
         }
         return best;
     }

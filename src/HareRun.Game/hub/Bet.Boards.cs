@@ -109,7 +109,7 @@ public sealed partial class Bet
             mOddsMask[n]?.SetActive(false);
             maskImages[n] = mOddsMask[n]?.GetInChildren<UiImage>(true);
             setBet(n);
-            int o = SlotOdds(n);
+            int o = Odds.OddsOfBet(n);
             SetText(slot, "Odds1", "*" + (o / 10).ToString(CultureInfo.InvariantCulture));
             SetText(slot, "Odds3", (o % 10).ToString(CultureInfo.InvariantCulture));
             SetText(slot, "Dogs", SlotDogs(n));
@@ -123,10 +123,6 @@ public sealed partial class Bet
         slot.LocalScale = template.LocalScale;
         return slot;
     }
-
-    /// <summary>Odds in tenths of a bet number: a pair row (0 to 14) or a single (15 to 20).</summary>
-    private static int SlotOdds(int no) =>
-        no < Odds.MULTI_MAX ? Odds.dogRaceMultiDataTable[no].odds : Odds.dogRaceDataTable[no - Odds.MULTI_MAX].odds;
 
     // The dog numbers a slot is for, so that the board reads without its captions.
     private static string SlotDogs(int no)

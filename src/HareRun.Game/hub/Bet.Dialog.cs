@@ -42,7 +42,7 @@ public sealed partial class Bet
                 SetText(objBetSingle, "ID", NumberText.Of(no - 14));
             }
         }
-        SetText(dialog, "Odds", "*" + Util.FormatPercent(SlotOdds(no)));
+        SetText(dialog, "Odds", "*" + Util.FormatPercent(Odds.OddsOfBet(no)));
         dialogBetCount = Odds.GetBetCredit(no);
         dialogBetNo = no;
         changeDialogBet();
@@ -183,7 +183,7 @@ public sealed partial class Bet
     {
         var dialog = objDialogBet!;
         SetText(dialog, "Bet", NumberText.Of(dialogBetCount));
-        long w = Math.Max(0L, (long)dialogBetCount * SlotOdds(dialogBetNo));
+        long w = Math.Max(0L, (long)dialogBetCount * Odds.OddsOfBet(dialogBetNo));
         SetText(dialog, "Win", (w / 10).ToString(CultureInfo.InvariantCulture));
         SetText(dialog, "WinSub", NumberText.Of((int)(w % 10)));
     }

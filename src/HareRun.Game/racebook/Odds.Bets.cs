@@ -57,6 +57,10 @@ public static partial class Odds
         return bet;
     }
 
+    /// <summary>The odds in tenths that a bet number pays at: its pair row's (0 to 14) or its card position's (15 to 20).</summary>
+    public static int OddsOfBet(int no) =>
+        no < SINGLE_BET_BASE ? dogRaceMultiDataTable[no].odds : dogRaceDataTable[no - SINGLE_BET_BASE].odds;
+
     public static int GetBetCredit(int id)
     {
         for (int i = 0; i < betCount; i++)

@@ -5,16 +5,15 @@ using HareRun.Engine.Diagnostics;
 using HareRun.Engine.Storage;
 using HareRun.Game;
 using HareRun.Game.Content;
-using HareRun.Game.RaceBook;
 using HareRun.Game.Screens;
-using HareRun.Game.Services;
 
 namespace HareRun.Desktop.CommandLine;
 
 /// <summary>
-/// Plays the game: opens the saved state, starts the race book and runs the window from the
-/// game's first scene. <c>--preview NAME</c> shows one piece of content without the saved
-/// state. The content is made on worker threads from the start, while the window opens.
+/// Plays the game: opens the saved state and runs the window with a game session on it
+/// (<see cref="GameSession"/>), from the scene the options name. <c>--preview NAME</c> shows
+/// one piece of content without the saved state. The content is made on worker threads from
+/// the start, while the window opens.
 /// </summary>
 internal static class PlayCommand
 {
@@ -45,50 +44,16 @@ internal static class PlayCommand
         }
         using (store)
         {
-            bool raceBookStarted = false;
+            var session = new GameSession(store, output, error);
             int exitCode = runWindow(options.Window, (world, quit) =>
             {
-                var random = options.Window.Seed is { } seed ? new Random(seed) : new Random();
-                Odds.Start(new OddsPlatform(store, TestHooks.RefillClock(), random, world.Screen.Width, world.Screen.Height));
-                if (store.SaveProblem is { } problem)
-                {
-                    error.WriteLine("harerun: progress cannot be saved: " + problem);
-                }
-                SaveNotice.Post(SaveNotice.For(store.MovedAsideTo != null));
-                output.WriteLine(store.IsWaitingForSavedGame
-                    ? $"harerun: {Odds.credit}.{Odds.creidt10} credits for now: the saved game in {store.DatabasePath} cannot be read yet, and is read as soon as it can be"
-                    : $"harerun: {Odds.credit}.{Odds.creidt10} credits, saved in {store.DatabasePath}");
-                raceBookStarted = true;
-                if (Odds.SettleRaceLeftUnderWay() is { } settled)
-                {
-                    output.WriteLine("harerun: settled the race left under way: " + Describe(settled));
-                }
-                GameScenes.Register(world);
                 ShareSheet.Clipboard = new RaylibClipboard();
-                if (options.Scene is { } scene && !world.Scenes.Contains(scene))
-                {
-                    error.WriteLine("harerun: the game has no scene \"" + scene + "\"; starting at " + GameScenes.First);
-                    return GameScenes.First;
-                }
-                if (options.Scene != null && options.Scene != GameScenes.First && Odds.dogRaceDataTable[0].name == null)
-                {
-                    // Started past the hub, which draws the card: draw one, as the hub would.
-                    Odds.SetData();
-                }
-                return options.Scene ?? GameScenes.First;
+                return session.Start(world, TestHooks.RefillClock(), options.Window.Seed, options.Scene);
             }, output, error);
-            if (raceBookStarted && Odds.IsRaceUnderWay)
-            {
-                // The window was closed during a race: its order is final, so pay it now
-                // rather than leave the stakes waiting for the next start.
-                output.WriteLine("harerun: settled the race under way before closing: " + Describe(Odds.SettleRaceUnderWay()));
-            }
+            session.End();
             return exitCode;
         }
     }
-
-    private static string Describe(SettledRace race) =>
-        $"No. {race.WinnerNumber} {race.WinnerName} won, it paid {Util.FormatPercent(race.Paid)} credits; {Odds.credit}.{Odds.creidt10} credits now";
 
     private static string ShowPreview(World world, Action quit, string name)
     {

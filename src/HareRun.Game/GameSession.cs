@@ -1,0 +1,71 @@
+using HareRun.Engine;
+using HareRun.Engine.Storage;
+using HareRun.Game.RaceBook;
+using HareRun.Game.Services;
+
+namespace HareRun.Game;
+
+/// <summary>
+/// One run of the game on a saved game, from its start in a new world to the window's close:
+/// the race book started on the store, what the player should know said in one line each, a
+/// race the last run left under way settled, the scenes registered; at the close, a race the
+/// window was showing paid. The host opens the store, runs the window and names the scene to
+/// start at.
+/// </summary>
+public sealed class GameSession(SqliteStore store, TextWriter output, TextWriter error)
+{
+    private bool started;
+
+    /// <summary>
+    /// Starts the game in the world and returns the scene to show first: the one asked for,
+    /// or the first scene when none is asked or the game has no scene of that name.
+    /// </summary>
+    /// <param name="refillClock">The credit refill's wall clock.</param>
+    /// <param name="seed">Seed of the race book's random source; none for a random one.</param>
+    public string Start(World world, TimeProvider refillClock, int? seed, string? askedScene)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var random = seed is { } s ? new Random(s) : new Random();
+        Odds.Start(new OddsPlatform(store, refillClock, random, world.Screen.Width, world.Screen.Height));
+        if (store.SaveProblem is { } problem)
+        {
+            error.WriteLine("harerun: progress cannot be saved: " + problem);
+        }
+        SaveNotice.Post(SaveNotice.For(store.MovedAsideTo != null));
+        output.WriteLine(store.IsWaitingForSavedGame
+            ? $"harerun: {Odds.credit}.{Odds.creidt10} credits for now: the saved game in {store.DatabasePath} cannot be read yet, and is read as soon as it can be"
+            : $"harerun: {Odds.credit}.{Odds.creidt10} credits, saved in {store.DatabasePath}");
+        started = true;
+        if (Odds.SettleRaceLeftUnderWay() is { } settled)
+        {
+            output.WriteLine("harerun: settled the race left under way: " + Describe(settled));
+        }
+        GameScenes.Register(world);
+        if (askedScene is { } scene && !world.Scenes.Contains(scene))
+        {
+            error.WriteLine("harerun: the game has no scene \"" + scene + "\"; starting at " + GameScenes.First);
+            return GameScenes.First;
+        }
+        if (askedScene != null && askedScene != GameScenes.First && Odds.dogRaceDataTable[0].name == null)
+        {
+            // Started past the hub, which draws the card: draw one, as the hub would.
+            Odds.SetData();
+        }
+        return askedScene ?? GameScenes.First;
+    }
+
+    /// <summary>
+    /// The window has closed. A race it was showing has its final order already, so it is
+    /// paid now rather than left with its stakes waiting for the next start.
+    /// </summary>
+    public void End()
+    {
+        if (started && Odds.IsRaceUnderWay)
+        {
+            output.WriteLine("harerun: settled the race under way before closing: " + Describe(Odds.SettleRaceUnderWay()));
+        }
+    }
+
+    private static string Describe(SettledRace race) =>
+        $"No. {race.WinnerNumber} {race.WinnerName} won, it paid {Util.FormatPercent(race.Paid)} credits; {Odds.credit}.{Odds.creidt10} credits now";
+}

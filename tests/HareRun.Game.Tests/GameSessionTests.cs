@@ -1,0 +1,78 @@
+using HareRun.Engine;
+using HareRun.Engine.Storage;
+using HareRun.Game.RaceBook;
+using HareRun.Game.Services;
+using HareRun.Game.Tests.RaceBook;
+
+namespace HareRun.Game.Tests;
+
+/// <summary>The game's start in a new world and its close, on a saved game in a real directory.</summary>
+public sealed class GameSessionTests : IDisposable
+{
+    private readonly string directory = Directory.CreateTempSubdirectory("harerun-session-").FullName;
+    private readonly StringWriter output = new();
+    private readonly StringWriter error = new();
+    private readonly World world = new(new ScreenInfo(540, 960));
+
+    public GameSessionTests() => SaveNotice.ResetForTests();
+
+    public void Dispose()
+    {
+        SaveNotice.ResetForTests();
+        Directory.Delete(directory, recursive: true);
+    }
+
+    private static ManualClock Clock => new(new DateTimeOffset(2026, 12, 24, 9, 30, 0, TimeSpan.Zero), TimeZoneInfo.Utc);
+
+    private string[] Lines(StringWriter writer) => writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    [Fact]
+    public void A_race_left_under_way_is_settled_at_the_start_and_said_after_the_wallet()
+    {
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "RaceBook", "SavedGame", SqliteStore.FileName), Path.Combine(directory, SqliteStore.FileName));
+        using SqliteStore store = SqliteStore.Open(directory);
+        var session = new GameSession(store, output, error);
+
+        Assert.Equal(GameScenes.First, session.Start(world, Clock, seed: 1, askedScene: null));
+        session.End();
+
+        Assert.Equal(
+            ["harerun: 1720.7 credits, saved in " + store.DatabasePath,
+             "harerun: settled the race left under way: No. 1 SPEEDY SAM won, it paid 50.0 credits; 1770.7 credits now"],
+            Lines(output));
+        Assert.Equal("", error.ToString());
+    }
+
+    [Fact]
+    public void A_race_under_way_when_the_window_closes_is_paid_before_the_game_ends()
+    {
+        using SqliteStore store = SqliteStore.Open(directory);
+        var session = new GameSession(store, output, error);
+        session.Start(world, Clock, seed: 4, askedScene: "Game");
+        Odds.AddBet(Odds.SINGLE_BET_BASE + Odds.lastHit.result[0], 10);
+        Odds.StartRace();
+
+        session.End();
+
+        Assert.False(Odds.IsRaceUnderWay);
+        Assert.Equal("", store.GetString("raceUnderWay", "?"));
+        Assert.StartsWith("harerun: settled the race under way before closing: No. " + (Odds.lastHit.result[0] + 1) + " ", Lines(output)[^1]);
+        Assert.Equal(10 * Odds.dogRaceDataTable[Odds.lastHit.result[0]].odds, Odds.lastHit.win);
+    }
+
+    [Theory]
+    // the scene asked for, the scene started at, whether a card is drawn, what is said on the error stream
+    [InlineData(null, "Signature", false, "")]
+    [InlineData("Signature", "Signature", false, "")]
+    [InlineData("Bet", "Bet", true, "")]
+    [InlineData("Game", "Game", true, "")]
+    [InlineData("Nowhere", "Signature", false, "harerun: the game has no scene \"Nowhere\"; starting at Signature")]
+    public void The_game_starts_at_the_scene_asked_for_with_a_card_past_the_splash(string? asked, string started, bool cardDrawn, string complaint)
+    {
+        using SqliteStore store = SqliteStore.Open(directory);
+
+        Assert.Equal(started, new GameSession(store, output, error).Start(world, Clock, seed: 2, asked));
+        Assert.Equal(cardDrawn, Odds.dogRaceDataTable[0].name != null);
+        Assert.Equal(complaint, error.ToString().Trim());
+    }
+}

@@ -62,7 +62,7 @@ public class HubFrameBenchmark
     private int RunFrames()
     {
         // Far from the next refill step, so that no save falls inside the measured frames.
-        Odds.nextAddTime = Odds.FREECREIDT_ADD_INTERVAL;
+        Odds.nextAddTime = Odds.FREE_CREDIT_ADD_INTERVAL;
         var world = host.World;
         var timer = Bet.Current!.txtTimer!;
         string last = timer.Content;

@@ -33,8 +33,8 @@ public sealed class GameSession(SqliteStore store, TextWriter output, TextWriter
         }
         SaveNotice.Post(SaveNotice.For(store.MovedAsideTo != null));
         output.WriteLine(store.IsWaitingForSavedGame
-            ? $"harerun: {Odds.credit}.{Odds.creidt10} credits for now: the saved game in {store.DatabasePath} cannot be read yet, and is read as soon as it can be"
-            : $"harerun: {Odds.credit}.{Odds.creidt10} credits, saved in {store.DatabasePath}");
+            ? $"harerun: {Odds.credit}.{Odds.creditTenths} credits for now: the saved game in {store.DatabasePath} cannot be read yet, and is read as soon as it can be"
+            : $"harerun: {Odds.credit}.{Odds.creditTenths} credits, saved in {store.DatabasePath}");
         started = true;
         if (Odds.SettleRaceLeftUnderWay() is { } settled)
         {
@@ -67,5 +67,5 @@ public sealed class GameSession(SqliteStore store, TextWriter output, TextWriter
     }
 
     private static string Describe(SettledRace race) =>
-        $"No. {race.WinnerNumber} {race.WinnerName} won, it paid {Util.FormatPercent(race.Paid)} credits; {Odds.credit}.{Odds.creidt10} credits now";
+        $"No. {race.WinnerNumber} {race.WinnerName} won, it paid {Util.FormatPercent(race.Paid)} credits; {Odds.credit}.{Odds.creditTenths} credits now";
 }

@@ -47,7 +47,7 @@ internal sealed class AutoplayReport(TextWriter output, Func<GpuHoldings> gpu)
     }
 
     // The wallet as the start-up line prints it: whole credits, a point and the tenth.
-    private static string Credit() => Odds.credit.ToString(CultureInfo.InvariantCulture) + "." + Odds.creidt10.ToString(CultureInfo.InvariantCulture);
+    private static string Credit() => Odds.credit.ToString(CultureInfo.InvariantCulture) + "." + Odds.creditTenths.ToString(CultureInfo.InvariantCulture);
 
     private static long Stakes()
     {

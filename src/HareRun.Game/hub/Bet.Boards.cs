@@ -199,7 +199,7 @@ public sealed partial class Bet
         if (Odds.credit != 0)
         {
             Sound.PlaySE("btn", -1, 1f);
-            openDiologBet(no);
+            openDialogBet(no);
         }
         else
         {

@@ -38,7 +38,7 @@ public sealed partial class Bet
         }
         if (txtCreditSub != null)
         {
-            txtCreditSub.Content = NumberText.Of(Odds.creidt10);
+            txtCreditSub.Content = NumberText.Of(Odds.creditTenths);
         }
     }
 

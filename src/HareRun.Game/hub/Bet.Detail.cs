@@ -164,7 +164,7 @@ public sealed partial class Bet
         SetMode(MODE.TROPHY_IN);
         initTrophyIn();
         ulong pending = Odds.trophyChange;
-        for (int k = 0; k < (int)TROPHY.MAX; k++)
+        for (int k = 0; k < (int)TrophyBit.MAX; k++)
         {
             ulong bit = 1UL << k;
             if ((pending & bit) == 0)

@@ -14,7 +14,7 @@ public sealed partial class Bet
     private SceneObject? keyClear;
     private SceneObject? keyOk;
 
-    public void openDiologBet(int no)
+    public void openDialogBet(int no)
     {
         if (no is < 0 or >= BET_BUF_MAX)
         {

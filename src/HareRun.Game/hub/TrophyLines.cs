@@ -22,5 +22,5 @@ public static class TrophyLines
     ];
 
     /// <summary>The line for trophy bit <paramref name="bit"/> (0 to 8); empty for any other.</summary>
-    public static string For(int bit) => bit is >= 0 and < (int)TROPHY.MAX ? Lines[bit] : "";
+    public static string For(int bit) => bit is >= 0 and < (int)TrophyBit.MAX ? Lines[bit] : "";
 }

@@ -229,7 +229,7 @@ public static partial class Odds
             flgChangeCredit = true;
             if (freeCreditIsFull())
             {
-                nextAddTime = FREECREIDT_ADD_INTERVAL;
+                nextAddTime = FREE_CREDIT_ADD_INTERVAL;
             }
             saveData();
         }

@@ -88,7 +88,7 @@ public static partial class Odds
         for (int row = 0; row < MULTI_MAX; row++)
         {
             ref MultiOdds pair = ref dogRaceMultiDataTable[row];
-            pair.odds = calcMutliOdds(
+            pair.odds = calcMultiOdds(
                 dogRaceDataTable[pair.id1].odds, dogRaceDataTable[pair.id2].odds,
                 dogSortNoTable[pair.id1], dogSortNoTable[pair.id2]);
         }
@@ -153,7 +153,7 @@ public static partial class Odds
     /// odds add a third of the gap to the first; far odds take a rank-weighted sum in single
     /// precision, whose rounding shows in the result ((20, 400, 0, 1) gives 439).
     /// </summary>
-    public static int calcMutliOdds(int o1, int o2, int order1, int order2)
+    public static int calcMultiOdds(int o1, int o2, int order1, int order2)
     {
         int d = Math.Abs(o1 - o2);
         if (d < 200)

@@ -50,7 +50,7 @@ public static partial class Odds
         creditFree = loadULong(KEY_CREDIT_FREE, FREE_CREDIT);
         creditFree10 = (byte)Math.Clamp(store.GetInt(KEY_CREDIT_FREE10, 0), 0, 9);
         creditBuy = loadULong(KEY_CREDIT_BUY, 0);
-        nextAddTime = Math.Clamp(store.GetInt(KEY_NEXT_ADD_TIME, FREECREIDT_ADD_INTERVAL), 1, FREECREIDT_ADD_INTERVAL);
+        nextAddTime = Math.Clamp(store.GetInt(KEY_NEXT_ADD_TIME, FREE_CREDIT_ADD_INTERVAL), 1, FREE_CREDIT_ADD_INTERVAL);
         flgChangeCredit = true;
     }
 

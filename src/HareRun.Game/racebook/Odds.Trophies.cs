@@ -4,7 +4,7 @@ namespace HareRun.Game.RaceBook;
 public static partial class Odds
 {
     /// <summary>The nine trophy bits; anything above them in a saved set is dropped.</summary>
-    public const ulong TROPHY_BITS = (1UL << (int)TROPHY.MAX) - 1;
+    public const ulong TROPHY_BITS = (1UL << (int)TrophyBit.MAX) - 1;
 
     /// <summary>The balance milestones of trophies 3 to 8, in bit order.</summary>
     public static readonly ulong[] CreditMilestones = [100, 250, 500, 1000, 5000, 10000];
@@ -49,14 +49,14 @@ public static partial class Odds
         if (lastHit.win != 0)
         {
             trophyHit++;
-            trophyNow |= TrophyMask(TROPHY.GET_1ST);
+            trophyNow |= TrophyMask(TrophyBit.GET_1ST);
             if (trophyHit == 2)
             {
-                trophyNow |= TrophyMask(TROPHY.GET_DOUBLE);
+                trophyNow |= TrophyMask(TrophyBit.GET_DOUBLE);
             }
             if (trophyHit == 3)
             {
-                trophyNow |= TrophyMask(TROPHY.GET_TRIPLE);
+                trophyNow |= TrophyMask(TrophyBit.GET_TRIPLE);
             }
         }
         else
@@ -73,7 +73,7 @@ public static partial class Odds
         {
             if (balance >= CreditMilestones[i])
             {
-                trophyNow |= 1UL << ((int)TROPHY.CREDIT_100 + i);
+                trophyNow |= 1UL << ((int)TrophyBit.CREDIT_100 + i);
             }
         }
 
@@ -100,5 +100,5 @@ public static partial class Odds
         saveULong(KEY_TROPHY_CHANGE, trophyChange);
     }
 
-    public static ulong TrophyMask(TROPHY trophy) => 1UL << (int)trophy;
+    public static ulong TrophyMask(TrophyBit trophy) => 1UL << (int)trophy;
 }

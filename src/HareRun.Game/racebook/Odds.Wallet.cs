@@ -6,7 +6,7 @@ namespace HareRun.Game.RaceBook;
 public static partial class Odds
 {
     public const ulong FREE_CREDIT = 20;
-    public const int FREECREIDT_ADD_INTERVAL = 30;
+    public const int FREE_CREDIT_ADD_INTERVAL = 30;
 
     public static ulong creditFree;
     public static byte creditFree10;
@@ -29,7 +29,8 @@ public static partial class Odds
     /// <summary>The whole credits the player can stake, free and bought (never wraps past the largest balance).</summary>
     public static ulong credit => AddSaturating(creditFree, creditBuy);
 
-    public static byte creidt10 => creditFree10;
+    /// <summary>The tenths digit of the balance: only free credits come in tenths.</summary>
+    public static byte creditTenths => creditFree10;
 
     public static bool freeCreditIsFull() => creditFree >= FREE_CREDIT;
 
@@ -43,7 +44,7 @@ public static partial class Odds
     /// <summary>Books the credits of a watched video; not capped at the refill limit.</summary>
     public static void AddCMCount(ulong cnt)
     {
-        nextAddTime = FREECREIDT_ADD_INTERVAL;
+        nextAddTime = FREE_CREDIT_ADD_INTERVAL;
         creditFree = AddSaturating(creditFree, cnt);
         flgChangeCredit = true;
         saveData();
@@ -87,7 +88,7 @@ public static partial class Odds
                 {
                     continue;
                 }
-                nextAddTime = FREECREIDT_ADD_INTERVAL;
+                nextAddTime = FREE_CREDIT_ADD_INTERVAL;
                 creditFree10++;
                 if (creditFree10 >= 10)
                 {

@@ -22,7 +22,7 @@ public sealed class Trophy : ScreenController
     protected override void OnStart()
     {
         flgEnd = false;
-        for (int i = 0; i < (int)TROPHY.MAX; i++)
+        for (int i = 0; i < (int)TrophyBit.MAX; i++)
         {
             if ((Odds.trophyNow & (1UL << i)) == 0)
             {

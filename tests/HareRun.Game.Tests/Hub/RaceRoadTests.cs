@@ -43,7 +43,7 @@ public sealed class RaceRoadTests : IDisposable
 
         // In tenths: what was left after the stakes, the payout, and at most the refill
         // steps of the minute or so the race took.
-        ulong tenths = (Odds.credit * 10) + Odds.creidt10;
+        ulong tenths = (Odds.credit * 10) + Odds.creditTenths;
         Assert.InRange(tenths, 650UL + (ulong)win, 650UL + (ulong)win + 2);
         Assert.Equal(Odds.credit.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Text("CreditMain"));
         Assert.Equal(0, Odds.betCount);

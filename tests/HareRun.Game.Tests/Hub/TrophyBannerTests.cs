@@ -11,7 +11,7 @@ public class TrophyBannerTests : HubFixture
     public void Two_trophies_show_two_banners_then_the_trophy_arrow_bobs_for_a_while()
     {
         var cup = new Sprite(new Texture("cup", 2, 2));
-        Enter(50, trophies: Odds.TrophyMask(TROPHY.GET_1ST) | Odds.TrophyMask(TROPHY.CREDIT_100));
+        Enter(50, trophies: Odds.TrophyMask(TrophyBit.GET_1ST) | Odds.TrophyMask(TrophyBit.CREDIT_100));
         Hub.spr_trophy[2] = cup;
         var picture = Hub.objTrophy!.FindChild("tr_trophy")!.Get<UiImage>()!;
         var scenePicture = picture.Sprite;
@@ -19,7 +19,7 @@ public class TrophyBannerTests : HubFixture
 
         Assert.Equal(Bet.MODE.TROPHY_IN, Hub.mode);
         Assert.Equal("Your first win!", line.Content);
-        Assert.Equal(Odds.TrophyMask(TROPHY.CREDIT_100), Odds.trophyChange);
+        Assert.Equal(Odds.TrophyMask(TrophyBit.CREDIT_100), Odds.trophyChange);
         Assert.Same(scenePicture, picture.Sprite);
         Assert.True(Hub.bgDialog2!.ActiveSelf);
 

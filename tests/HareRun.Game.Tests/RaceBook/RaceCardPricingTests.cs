@@ -16,7 +16,7 @@ public class RaceCardPricingTests
     [InlineData(31, 1480, 1, 5, 1882)]
     public void Pair_odds_from_single_odds_and_ranks(int o1, int o2, int order1, int order2, int expected)
     {
-        Assert.Equal(expected, Odds.calcMutliOdds(o1, o2, order1, order2));
+        Assert.Equal(expected, Odds.calcMultiOdds(o1, o2, order1, order2));
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public class RaceCardPricingTests
         RaceBookFixture.SetCard(card);
         int[] priced = Odds.dogRaceMultiDataTable.Select(p => p.odds).ToArray();
         int[] unlowered = Odds.dogRaceMultiDataTable
-            .Select(p => Odds.calcMutliOdds(card[p.id1], card[p.id2], Odds.dogSortNoTable[p.id1], Odds.dogSortNoTable[p.id2]))
+            .Select(p => Odds.calcMultiOdds(card[p.id1], card[p.id2], Odds.dogSortNoTable[p.id1], Odds.dogSortNoTable[p.id2]))
             .ToArray();
 
         Assert.Equal(expectedLowest, Odds.GetMultiMinOdds());

@@ -56,7 +56,7 @@ public class TrophyTests
         Assert.Equal(1UL + 8 + 16, Race(pays: true));
         Assert.Equal("25", store.GetString("trophyChange", ""));
 
-        Odds.changeTrophyStatus(Odds.TrophyMask(TROPHY.GET_1ST));
+        Odds.changeTrophyStatus(Odds.TrophyMask(TrophyBit.GET_1ST));
         Assert.Equal(24UL, Odds.trophyChange);
         Assert.Equal("24", store.GetString("trophyChange", ""));
 

@@ -148,7 +148,7 @@ public sealed class BadSavedDataTests : IDisposable
     private static void AssertInPlay()
     {
         Assert.InRange(Odds.creditFree10, (byte)0, (byte)9);
-        Assert.InRange(Odds.nextAddTime, 1, Odds.FREECREIDT_ADD_INTERVAL);
+        Assert.InRange(Odds.nextAddTime, 1, Odds.FREE_CREDIT_ADD_INTERVAL);
         Assert.InRange(Odds.optionBGM, 0, 1);
         Assert.InRange(Odds.optionSE, 0, 1);
         Assert.Equal(0UL, Odds.trophyNow & ~Odds.TROPHY_BITS);

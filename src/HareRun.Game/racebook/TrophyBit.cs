@@ -1,7 +1,7 @@
 namespace HareRun.Game.RaceBook;
 
 /// <summary>Bit numbers of the trophies in the trophy bit sets.</summary>
-public enum TROPHY
+public enum TrophyBit
 {
     GET_1ST = 0,
     GET_DOUBLE = 1,

@@ -45,11 +45,11 @@ public class HubFrameBenchmark
         {
             host.Press("BtnClose");
             host.Press("sOdds2");
-            Bet.Current!.PushBet(host.World.Find("mOdds16")!);
+            HubScreen.Current!.PushBet(host.World.Find("mOdds16")!);
         }
         RunFrames(); // warm up every path the measured frames take
-        var hub = Bet.Current!;
-        var expected = KeypadOpen ? Bet.MODE.BET : Bet.MODE.MAIN;
+        var hub = HubScreen.Current!;
+        var expected = KeypadOpen ? HubScreen.MODE.BET : HubScreen.MODE.MAIN;
         if (hub.mode != expected || hub.selectOddsNo != 2 || countdownChanges < 10 || host.World.Tweens.Count == 0)
         {
             throw new InvalidOperationException("the benchmark hub does not do the work it claims");
@@ -64,7 +64,7 @@ public class HubFrameBenchmark
         // Far from the next refill step, so that no save falls inside the measured frames.
         Odds.nextAddTime = Odds.FREE_CREDIT_ADD_INTERVAL;
         var world = host.World;
-        var timer = Bet.Current!.txtTimer!;
+        var timer = HubScreen.Current!.txtTimer!;
         string last = timer.Content;
         for (int frame = 0; frame < Frames; frame++)
         {

@@ -25,14 +25,14 @@ public static partial class HubSceneBuilder
     private static readonly Color Purple = new(0.48f, 0.25f, 0.89f, 1f);
     private static readonly Color Faint = new(1f, 1f, 1f, 0.7f);
 
-    private static void BuildTopBar(World world, SceneObject canvas, Bet bet)
+    private static void BuildTopBar(World world, SceneObject canvas, HubScreen screen)
     {
         Text(world, canvas, "Title", L.TopBar.Title, new Vector2(320, 70), 52, "HareRun", L.Gold, TextAlign.Left, bold: true);
-        Button(world, canvas, "BtnSkip", L.TopBar.Skip, L.TopBar.SkipSize, "img/Ui/BtnSkip", Amber, "SKIP", bet.PushButton);
-        Button(world, canvas, "BtnOption", L.TopBar.Option, L.TopBar.OptionSize, "img/Ui/BtnOption", L.Slate, "OPT", bet.PushButton, 26);
+        Button(world, canvas, "BtnSkip", L.TopBar.Skip, L.TopBar.SkipSize, "img/Ui/BtnSkip", Amber, "SKIP", screen.PushButton);
+        Button(world, canvas, "BtnOption", L.TopBar.Option, L.TopBar.OptionSize, "img/Ui/BtnOption", L.Slate, "OPT", screen.PushButton, 26);
     }
 
-    private static void BuildDogList(World world, SceneObject canvas, Bet bet)
+    private static void BuildDogList(World world, SceneObject canvas, HubScreen screen)
     {
         var board = Image(world, canvas, "DogListBoard", L.DogList.Board, L.DogList.BoardSize, "img/Hub/DogListBoard", L.Panel);
         float captionY = L.DogList.FirstRow.Y + 44 - L.DogList.Board.Y;
@@ -43,7 +43,7 @@ public static partial class HubSceneBuilder
         // The rows hang from a group of their own, so that their copies stay under the dialogs.
         var rows = world.CreateObject("DogList", canvas);
         var row = Image(world, rows, "DogData", L.DogList.FirstRow, L.DogList.RowSize, "img/Hub/DogRow", L.Slate);
-        row.Add(new UiButton { OnPress = bet.PushOdds });
+        row.Add(new UiButton { OnPress = screen.PushOdds });
         var h = L.DogList.RowSize.Y;
         // The dog's number on its trap badge, then its coat colour.
         var trap = Image(world, row, "Trap", new Vector3(L.DogList.TrapX, 0, 0), new Vector2(42, 42), null, Color.White);
@@ -57,17 +57,17 @@ public static partial class HubSceneBuilder
         mask.Get<UiImage>()!.TakesPresses = false;
     }
 
-    private static void BuildBetBoard(World world, SceneObject canvas, Bet bet)
+    private static void BuildBetBoard(World world, SceneObject canvas, HubScreen screen)
     {
         var board = Image(world, canvas, "BetBoard", L.BetBoard.Board, L.BetBoard.BoardSize, "img/Hub/BetBoard", L.Panel);
         float captionY = L.BetBoard.CaptionY - L.BetBoard.Board.Y;
-        Caption(world, board, "CaptionWin", new Vector3(L.BetBoard.FirstSlot.X + Bet.SINGLE_COLUMN_OFFSET, captionY, 0), new Vector2(140, 30), 22, "WIN", L.Gold);
-        Caption(world, board, "CaptionPair", new Vector3(L.BetBoard.FirstSlot.X + Bet.SLOT_COLUMN_STEP, captionY, 0), new Vector2(300, 30), 22, "PAIR (1st + 2nd)", L.Gold);
+        Caption(world, board, "CaptionWin", new Vector3(L.BetBoard.FirstSlot.X + HubScreen.SINGLE_COLUMN_OFFSET, captionY, 0), new Vector2(140, 30), 22, "WIN", L.Gold);
+        Caption(world, board, "CaptionPair", new Vector3(L.BetBoard.FirstSlot.X + HubScreen.SLOT_COLUMN_STEP, captionY, 0), new Vector2(300, 30), 22, "PAIR (1st + 2nd)", L.Gold);
 
         var slots = world.CreateObject("BetSlots", canvas);
         var size = L.BetBoard.SlotSize;
         var slot = Image(world, slots, "BetData", L.BetBoard.FirstSlot, size, "img/Hub/BetSlot", L.Slate);
-        slot.Add(new UiButton { OnPress = bet.PushBet });
+        slot.Add(new UiButton { OnPress = screen.PushBet });
         float band = L.BetBoard.BandY;
         Text(world, slot, "Dogs", new Vector3(L.BetBoard.LabelX, band, 0), new Vector2(L.BetBoard.LabelWidth, 24), 17, "", Faint, TextAlign.Left, bold: true);
         // The odds as one figure: whole part and tenths at one size, the odds sign drawn before them.
@@ -79,22 +79,22 @@ public static partial class HubSceneBuilder
         mask.Get<UiImage>()!.TakesPresses = false;
     }
 
-    private static void BuildControlBar(World world, SceneObject canvas, Bet bet)
+    private static void BuildControlBar(World world, SceneObject canvas, HubScreen screen)
     {
         var panel = Image(world, canvas, "CreditPanel", L.ControlBar.Panel, L.ControlBar.PanelSize, "img/Hub/CreditPanel", L.Panel);
         Caption(world, panel, "CaptionCredit", L.ControlBar.Caption, new Vector2(160, 26), 20, "CREDIT", L.Gold);
-        Text(world, panel, "CreditMain", L.ControlBar.CreditMain, new Vector2(L.ControlBar.CreditMainWidth, 36), Bet.CREDIT_FONT_SIZE, "0", Color.White, TextAlign.Right, bold: true);
+        Text(world, panel, "CreditMain", L.ControlBar.CreditMain, new Vector2(L.ControlBar.CreditMainWidth, 36), HubScreen.CREDIT_FONT_SIZE, "0", Color.White, TextAlign.Right, bold: true);
         Text(world, panel, "CreditSub", L.ControlBar.CreditSub, new Vector2(24, 28), 22, "0", L.Cream, bold: true);
         var timer = world.CreateObject("Timer", panel);
         timer.LocalPosition = L.ControlBar.Timer;
         Text(world, timer, "Time", L.ControlBar.Time, new Vector2(56, 26), 22, "30", Color.White, bold: true);
-        Button(world, timer, "Plus", L.ControlBar.Plus, L.ControlBar.PlusSize, "img/Ui/BtnAdd", Green, "+", bet.PushWindowAdd, 40);
+        Button(world, timer, "Plus", L.ControlBar.Plus, L.ControlBar.PlusSize, "img/Ui/BtnAdd", Green, "+", screen.PushWindowAdd, 40);
 
-        Button(world, canvas, "BtnTrophy", L.ControlBar.Trophy, L.ControlBar.TrophySize, "img/Ui/BtnTrophy", Purple, "CUP", bet.PushButton, 26);
-        Button(world, canvas, "BtnStart", L.ControlBar.Start, L.ControlBar.StartSize, "img/Ui/BtnStart", Green, "START", bet.PushButton, 40);
+        Button(world, canvas, "BtnTrophy", L.ControlBar.Trophy, L.ControlBar.TrophySize, "img/Ui/BtnTrophy", Purple, "CUP", screen.PushButton, 26);
+        Button(world, canvas, "BtnStart", L.ControlBar.Start, L.ControlBar.StartSize, "img/Ui/BtnStart", Green, "START", screen.PushButton, 40);
     }
 
-    private static void BuildArrows(World world, SceneObject canvas, SceneObject trophyLayer, Bet bet)
+    private static void BuildArrows(World world, SceneObject canvas, SceneObject trophyLayer, HubScreen screen)
     {
         var hint = world.CreateObject("ArrowHintAnchor", canvas);
         hint.LocalPosition = L.Arrows.HintAnchor;
@@ -103,21 +103,21 @@ public static partial class HubSceneBuilder
 
         var trophy = world.CreateObject("ArrowTrophyAnchor", trophyLayer);
         trophy.LocalPosition = L.Arrows.TrophyAnchor;
-        bet.objArrowTrophy = Image(world, trophy, "ArrowTrophy", new Vector3(0, -304, 0), L.Arrows.TrophySize, "img/Hub/ArrowTrophy", L.Gold);
-        bet.objArrowTrophy.Get<UiImage>()!.TakesPresses = false;
-        bet.objArrowTrophy.SetActive(false);
+        screen.objArrowTrophy = Image(world, trophy, "ArrowTrophy", new Vector3(0, -304, 0), L.Arrows.TrophySize, "img/Hub/ArrowTrophy", L.Gold);
+        screen.objArrowTrophy.Get<UiImage>()!.TakesPresses = false;
+        screen.objArrowTrophy.SetActive(false);
     }
 
     private static readonly Color StageFill = new(0.62f, 0.64f, 0.7f, 1f);
 
-    private static void BuildDogDetail(World world, SceneObject canvas, Bet bet)
+    private static void BuildDogDetail(World world, SceneObject canvas, HubScreen screen)
     {
         var window = world.CreateObject("WindowDogDetail", canvas);
         var shade = Image(world, window, "Shade", Vector3.Zero, new Vector2(720, 1280), "img/Ui/Dim", HubLayout.Navy);
         var shadeImage = shade.Get<UiImage>()!;
         shadeImage.FillsScreen = true;
         shadeImage.SetAlpha(0.55f);
-        shade.Add(new UiButton { OnPress = _ => bet.PushCloseDogDetail() });
+        shade.Add(new UiButton { OnPress = _ => screen.PushCloseDogDetail() });
         var panel = Image(world, window, "Panel", L.DogDetail.Centre, L.DogDetail.Size, "img/Hub/DogDetail", L.Panel);
         Caption(world, panel, "CaptionTitle", new Vector3(0, 355, 0), new Vector2(400, 50), 34, "DOG PROFILE", L.Gold);
         Text(world, panel, "Name", L.DogDetail.Name, new Vector2(520, 56), 38, "", Color.White, bold: true);
@@ -125,8 +125,8 @@ public static partial class HubSceneBuilder
         Text(world, panel, "Odds", L.DogDetail.Odds, new Vector2(200, 50), 40, "", L.Gold, bold: true);
         Caption(world, panel, "CaptionLast", L.DogDetail.Last + new Vector3(-200, 0, 0), new Vector2(120, 28), 22, "LAST 5", Faint);
         RecentPlaces.On(Text(world, panel, "Last5R", L.DogDetail.Last, new Vector2(200, 50), 40, "", L.Cream, bold: true), 34);
-        Button(world, panel, "BtnClose", L.DogDetail.Close, new Vector2(72, 72), "img/Ui/BtnClose", Red, "X", _ => bet.PushCloseDogDetail(), 36);
-        bet.objWindowDogDetail = window;
+        Button(world, panel, "BtnClose", L.DogDetail.Close, new Vector2(72, 72), "img/Ui/BtnClose", Red, "X", _ => screen.PushCloseDogDetail(), 36);
+        screen.objWindowDogDetail = window;
 
         // The model stands in the 3D scene in front of the hub camera, over the window's stage.
         var stage = world.CreateObject("DogStage");
@@ -143,15 +143,15 @@ public static partial class HubSceneBuilder
         dog.Name = "DogModel";
         dog.LocalPosition = L.DogDetail.ModelPosition;
         dog.LocalEulerAngles = L.DogDetail.ModelAngles;
-        bet.objDog = dog;
+        screen.objDog = dog;
     }
 
-    private static void BuildBetWindow(World world, SceneObject canvas, Bet bet)
+    private static void BuildBetWindow(World world, SceneObject canvas, HubScreen screen)
     {
         var window = world.CreateObject("WindowBet", canvas);
         var mask = Image(world, window, "Mask", Vector3.Zero, new Vector2(720, 1280), "img/Ui/Dim", Color.Black);
         mask.Get<UiImage>()!.FillsScreen = true;
-        mask.Add(new UiButton { OnPress = bet.PushWindowBet });
+        mask.Add(new UiButton { OnPress = screen.PushWindowBet });
 
         var dialog = Image(world, window, "DialogBet", Vector3.Zero, L.BetDialog.Size, "img/Hub/DialogBet", L.Panel);
         Caption(world, dialog, "CaptionTitle", new Vector3(0, 392, 0), new Vector2(400, 50), 36, "YOUR BET", L.Gold);
@@ -163,8 +163,8 @@ public static partial class HubSceneBuilder
         Caption(world, multi, "Tag", new Vector3(-120, 0, 0), new Vector2(120, 50), 34, "PAIR", Color.White);
         Text(world, multi, "ID1", new Vector3(40, 0, 0), new Vector2(70, 70), 46, "1", L.Ink, bold: true);
         Text(world, multi, "ID2", new Vector3(140, 0, 0), new Vector2(70, 70), 46, "2", L.Ink, bold: true);
-        bet.objBetSingle = single;
-        bet.objBetMulti = multi;
+        screen.objBetSingle = single;
+        screen.objBetMulti = multi;
 
         var wide = new Vector2(300, 50);
         Caption(world, dialog, "CaptionOdds", L.BetDialog.Odds + new Vector3(-245, 0, 0), new Vector2(160, 40), 24, "ODDS", Faint);
@@ -177,7 +177,7 @@ public static partial class HubSceneBuilder
         Text(world, dialog, "WinSub", L.BetDialog.Win + new Vector3(136, 0, 0), new Vector2(30, 44), 36, "0", L.Cream, TextAlign.Left, bold: true);
         Caption(world, dialog, "CaptionCredit", L.BetDialog.Credit + new Vector3(-220, 0, 0), new Vector2(160, 40), 24, "CREDIT", Faint);
         Text(world, dialog, "Credit", L.BetDialog.Credit, new Vector2(260, 44), 34, "0", Color.White, bold: true);
-        Button(world, dialog, "BtnAdd", L.BetDialog.Add, new Vector2(64, 64), "img/Ui/BtnAdd", Green, "+", bet.PushWindowAdd, 40);
+        Button(world, dialog, "BtnAdd", L.BetDialog.Add, new Vector2(64, 64), "img/Ui/BtnAdd", Green, "+", screen.PushWindowAdd, 40);
 
         var key = L.BetDialog.KeySize;
         string[,] pad = { { "7", "8", "9" }, { "4", "5", "6" }, { "1", "2", "3" }, { "CLR", "0", "BS" } };
@@ -189,37 +189,37 @@ public static partial class HubSceneBuilder
                 string name = label switch { "CLR" => "BtnCLR", "BS" => "BtnBS", _ => "No" + label };
                 var position = new Vector3((c - 1) * L.BetDialog.KeyStepX, L.BetDialog.KeyTopY - (r * L.BetDialog.KeyStepY), 0);
                 string shown = label == "BS" ? "\u2190" : label;
-                Button(world, dialog, name, position, key, "img/Ui/" + name, L.Cream, shown, bet.PushWindowBet, 40, L.Ink);
+                Button(world, dialog, name, position, key, "img/Ui/" + name, L.Cream, shown, screen.PushWindowBet, 40, L.Ink);
             }
         }
-        Button(world, dialog, "BtnOK", L.BetDialog.Ok, L.BetDialog.OkSize, "img/Ui/BtnOK", Green, "OK", bet.PushWindowBet, 38);
-        Button(world, dialog, "BtnCancel", L.BetDialog.Cancel, L.BetDialog.OkSize, "img/Ui/BtnCancel", Red, "CANCEL", bet.PushWindowBet, 32);
-        bet.objWindowBet = window;
-        bet.objDialogBet = dialog;
+        Button(world, dialog, "BtnOK", L.BetDialog.Ok, L.BetDialog.OkSize, "img/Ui/BtnOK", Green, "OK", screen.PushWindowBet, 38);
+        Button(world, dialog, "BtnCancel", L.BetDialog.Cancel, L.BetDialog.OkSize, "img/Ui/BtnCancel", Red, "CANCEL", screen.PushWindowBet, 32);
+        screen.objWindowBet = window;
+        screen.objDialogBet = dialog;
     }
 
-    private static void BuildAddDialog(World world, SceneObject canvas, Bet bet)
+    private static void BuildAddDialog(World world, SceneObject canvas, HubScreen screen)
     {
         var dim = Image(world, canvas, "BgDialog2", Vector3.Zero, new Vector2(720, 1280), "img/Ui/Dim", HubLayout.Navy);
         var dimImage = dim.Get<UiImage>()!;
         dimImage.FillsScreen = true;
         // The banners show over it as the scene leaves it; the add-credit dialog fades it itself.
         dimImage.SetAlpha(0.8f);
-        dim.Add(new UiButton { OnPress = bet.PushMaskDialog });
+        dim.Add(new UiButton { OnPress = screen.PushMaskDialog });
         dim.SetActive(false);
-        bet.bgDialog2 = dim;
+        screen.bgDialog2 = dim;
 
         var dialog = Image(world, canvas, "DialogAdd", L.AddDialog.Centre, L.AddDialog.Size, "img/Hub/DialogAdd", L.Panel);
         Caption(world, dialog, "CaptionTitle", new Vector3(0, 220, 0), new Vector2(500, 60), 42, "FREE CREDITS", L.Gold);
         Caption(world, dialog, "CaptionLine", new Vector3(0, 40, 0), new Vector2(520, 90), 28, "Watch a short video to the end for 10 credits.", Color.White);
-        Button(world, dialog, "BtnWatch", L.AddDialog.Watch, L.AddDialog.WatchSize, "img/Ui/BtnWatch", Purple, "WATCH +10", bet.PushWindowAdd, 38);
+        Button(world, dialog, "BtnWatch", L.AddDialog.Watch, L.AddDialog.WatchSize, "img/Ui/BtnWatch", Purple, "WATCH +10", screen.PushWindowAdd, 38);
         // A visible way out besides a press beside the dialog; it closes as the press beside does.
-        Button(world, dialog, "BtnCloseAdd", L.AddDialog.Close, L.AddDialog.CloseSize, "img/Ui/BtnClose", Red, "X", bet.PushMaskDialog, 32);
+        Button(world, dialog, "BtnCloseAdd", L.AddDialog.Close, L.AddDialog.CloseSize, "img/Ui/BtnClose", Red, "X", screen.PushMaskDialog, 32);
         dialog.SetActive(false);
-        bet.objAdd = dialog;
+        screen.objAdd = dialog;
     }
 
-    private static void BuildTrophyBanner(World world, SceneObject layer, Bet bet)
+    private static void BuildTrophyBanner(World world, SceneObject layer, HubScreen screen)
     {
         var banner = Image(world, layer, "TrophyBanner", new Vector3(0, -790, 0), L.TrophyBanner.Size, "img/Hub/TrophyBanner", L.Panel);
         Caption(world, banner, "CaptionNew", new Vector3(90, 60, 0), new Vector2(360, 50), 30, "NEW TROPHY!", L.Gold);
@@ -228,8 +228,8 @@ public static partial class HubSceneBuilder
         picture.Get<UiImage>()!.TakesPresses = false;
         for (int k = 1; k < TrophyPictures.Length; k++)
         {
-            bet.spr_trophy[k - 1] = world.Resources.Load<Sprite>(TrophyPictures[k]);
+            screen.spr_trophy[k - 1] = world.Resources.Load<Sprite>(TrophyPictures[k]);
         }
-        bet.objTrophy = banner;
+        screen.objTrophy = banner;
     }
 }

@@ -26,31 +26,31 @@ public static partial class HubSceneBuilder
         ArgumentNullException.ThrowIfNull(world);
         world.CreateObject("Fader").Add<FadeManager>();
         var hub = world.CreateObject(SCENE);
-        var bet = new Bet();
+        var screen = new HubScreen();
 
         var canvas = world.CreateObject("Canvas");
         canvas.Add(new UiCanvas());
         Image(world, canvas, "Background", Vector3.Zero, new Vector2(720, 1280), "img/Hub/Background", HubLayout.Navy).Get<UiImage>()!.FillsScreen = false;
 
-        BuildTopBar(world, canvas, bet);
-        BuildDogList(world, canvas, bet);
-        BuildBetBoard(world, canvas, bet);
-        BuildControlBar(world, canvas, bet);
+        BuildTopBar(world, canvas, screen);
+        BuildDogList(world, canvas, screen);
+        BuildBetBoard(world, canvas, screen);
+        BuildControlBar(world, canvas, screen);
         // The trophy banner and its arrow stand on a layer of their own over the tip banner,
         // so that the banner rises over the strip at the foot, not behind it.
         var trophyLayer = world.CreateObject("TrophyLayer");
         trophyLayer.Add(new UiCanvas { SortOrder = TROPHY_LAYER_ORDER });
-        BuildArrows(world, canvas, trophyLayer, bet);
-        BuildDogDetail(world, canvas, bet);
-        BuildBetWindow(world, canvas, bet);
-        BuildAddDialog(world, canvas, bet);
+        BuildArrows(world, canvas, trophyLayer, screen);
+        BuildDogDetail(world, canvas, screen);
+        BuildBetWindow(world, canvas, screen);
+        BuildAddDialog(world, canvas, screen);
         CreditArrival.Build(world, canvas, L.ControlBar.Coin);
-        BuildTrophyBanner(world, trophyLayer, bet);
+        BuildTrophyBanner(world, trophyLayer, screen);
         SaveNoticeToast.Build(world);
         SettledRaceToast.Build(world, canvas);
 
         // The controller goes on last, so that it is created with every object it binds in place.
-        hub.Add(bet);
+        hub.Add(screen);
     }
 
     private static SceneObject Image(World world, SceneObject parent, string name, Vector3 position, Vector2 size, string? art, Color tint)

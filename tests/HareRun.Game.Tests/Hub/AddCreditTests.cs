@@ -21,7 +21,7 @@ public class AddCreditTests : HubFixture
         Host.Press("Plus");
         Assert.Equal(opens ? ["se_open"] : ["se_ng"], Heard());
         Assert.Equal(opens, Hub.objAdd!.ActiveSelf);
-        Assert.Equal(opens ? Bet.MODE.OPEN_ADD : Bet.MODE.MAIN, Hub.mode);
+        Assert.Equal(opens ? HubScreen.MODE.OPEN_ADD : HubScreen.MODE.MAIN, Hub.mode);
     }
 
     [Fact]
@@ -31,7 +31,7 @@ public class AddCreditTests : HubFixture
         WatchPressed();
         Assert.True(VideoReel.IsPlaying);
         Host.RunFor(AdSettings.ReelSeconds + 0.2f);
-        RunUntilMode(Bet.MODE.MAIN);
+        RunUntilMode(HubScreen.MODE.MAIN);
         Assert.Equal(13UL, Odds.credit);
         Assert.Equal("13", Host.Text("CreditMain"));
         Assert.Equal(0, Util.rewardCoins);
@@ -50,11 +50,11 @@ public class AddCreditTests : HubFixture
         Host.RunFor(1f);
         Host.Press(VideoReel.CLOSE_NAME);
         Host.RunFor(AdSettings.ReelSeconds);
-        Assert.Equal(Bet.MODE.VIEWADS, Hub.mode);
+        Assert.Equal(HubScreen.MODE.VIEWADS, Hub.mode);
         Assert.Equal(3UL, Odds.credit);
 
         PressOutsideDialogs();
-        RunUntilMode(Bet.MODE.MAIN);
+        RunUntilMode(HubScreen.MODE.MAIN);
         Assert.Equal(3UL, Odds.credit);
         Assert.False(Hub.objAdd!.ActiveSelf);
     }
@@ -64,11 +64,11 @@ public class AddCreditTests : HubFixture
     {
         Enter(3);
         Host.Press("Plus");
-        RunUntilMode(Bet.MODE.ADD);
+        RunUntilMode(HubScreen.MODE.ADD);
         Host.Audio.Clear();
         Host.Press("BtnCloseAdd");
         Assert.Equal(["se_ng"], Heard());
-        RunUntilMode(Bet.MODE.MAIN);
+        RunUntilMode(HubScreen.MODE.MAIN);
         Assert.False(Hub.objAdd!.ActiveSelf);
         Assert.Equal(3UL, Odds.credit);
     }
@@ -80,9 +80,9 @@ public class AddCreditTests : HubFixture
         WatchPressed();
         Host.Back();
         Assert.False(VideoReel.IsPlaying);
-        Assert.Equal(Bet.MODE.VIEWADS, Hub.mode);
+        Assert.Equal(HubScreen.MODE.VIEWADS, Hub.mode);
         Host.Back();
-        RunUntilMode(Bet.MODE.MAIN);
+        RunUntilMode(HubScreen.MODE.MAIN);
         Host.RunFor(AdSettings.ReelSeconds);
         Assert.Equal(3UL, Odds.credit);
         Assert.Equal(0, Util.rewardCoins);
@@ -118,12 +118,12 @@ public class AddCreditTests : HubFixture
         AdSettings.Readiness = AdReadiness.Unready;
         Enter(3);
         Host.Press("Plus");
-        RunUntilMode(Bet.MODE.ADD);
+        RunUntilMode(HubScreen.MODE.ADD);
         Host.Audio.Clear();
         Host.Press("BtnWatch");
         Host.RunFor(0.5f);
         Assert.Equal(["se_ng"], Heard());
-        Assert.Equal(Bet.MODE.ADD, Hub.mode);
+        Assert.Equal(HubScreen.MODE.ADD, Hub.mode);
     }
 
     [Fact]
@@ -133,11 +133,11 @@ public class AddCreditTests : HubFixture
         OpenKeypad(16);
         Assert.Equal("8", DialogText("Credit"));
         Host.Press("BtnAdd");
-        RunUntilMode(Bet.MODE.ADD);
+        RunUntilMode(HubScreen.MODE.ADD);
         Host.Press("BtnWatch");
-        RunUntilMode(Bet.MODE.VIEWADS);
+        RunUntilMode(HubScreen.MODE.VIEWADS);
         Host.RunFor(AdSettings.ReelSeconds + 0.2f);
-        RunUntilMode(Bet.MODE.BET);
+        RunUntilMode(HubScreen.MODE.BET);
         Assert.Equal("18", DialogText("Credit"));
         Host.Press("No1");
         Host.Press("No9");
@@ -151,7 +151,7 @@ public class AddCreditTests : HubFixture
         Odds.creditFree10 = 9;
         Odds.nextAddTime = 1;
         Host.Press("Plus");
-        RunUntilMode(Bet.MODE.ADD);
+        RunUntilMode(HubScreen.MODE.ADD);
         Host.RunFor(2.5f);
         Assert.Equal(10UL, Odds.credit);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), Hub.imgWatch!.Color);
@@ -159,7 +159,7 @@ public class AddCreditTests : HubFixture
         Host.Press("BtnWatch");
         Assert.Equal(["se_ng"], Heard());
         Host.RunFor(0.5f);
-        Assert.Equal(Bet.MODE.ADD, Hub.mode);
+        Assert.Equal(HubScreen.MODE.ADD, Hub.mode);
         Assert.False(VideoReel.IsPlaying);
     }
 
@@ -171,7 +171,7 @@ public class AddCreditTests : HubFixture
         WatchPressed(waitForReward: false);
         Host.Step();
         Assert.Equal(13UL, Odds.credit);
-        Assert.Equal(Bet.MODE.CLOSE_ADD, Hub.mode);
+        Assert.Equal(HubScreen.MODE.CLOSE_ADD, Hub.mode);
     }
 
     [Fact]
@@ -179,33 +179,33 @@ public class AddCreditTests : HubFixture
     {
         Enter(3);
         Host.Press("Plus");
-        RunUntilMode(Bet.MODE.ADD);
+        RunUntilMode(HubScreen.MODE.ADD);
         Host.Press("BtnWatch");
         PressOutsideDialogs();
         Host.RunFor(0.5f);
-        Assert.Equal(Bet.MODE.MAIN, Hub.mode);
+        Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
         Assert.False(VideoReel.IsPlaying);
     }
 
     private void WatchPressed(bool waitForReward = true)
     {
         Host.Press("Plus");
-        RunUntilMode(Bet.MODE.ADD);
+        RunUntilMode(HubScreen.MODE.ADD);
         Host.Press("BtnWatch");
         if (waitForReward)
         {
-            RunUntilMode(Bet.MODE.VIEWADS);
+            RunUntilMode(HubScreen.MODE.VIEWADS);
         }
         else
         {
-            Host.RunUntil(() => Hub.mode != Bet.MODE.ADD, 60);
+            Host.RunUntil(() => Hub.mode != HubScreen.MODE.ADD, 60);
         }
     }
 
     private void CloseAddDialog()
     {
         Host.Back();
-        RunUntilMode(Bet.MODE.MAIN);
+        RunUntilMode(HubScreen.MODE.MAIN);
     }
 
     private sealed class FakeRewardedVideo : IRewardedVideo

@@ -31,7 +31,7 @@ public class DogDetailTests : HubFixture
         Assert.Equal("jacket1", dog.FindChild("number")!.Get<MeshRenderer>()!.Material.MainTexture!.Name);
         Assert.Equal("coat" + (Odds.dogRaceDataTable[0].color + 1), dog.FindChild("body")!.Get<MeshRenderer>()!.Material.MainTexture!.Name);
         Assert.Contains(dog.Get<Animator>()!.CurrentState, new[] { "wait01", "wait02", "walk01" });
-        Assert.Equal(Bet.MODE.MAIN, Hub.mode);
+        Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public class DogDetailTests : HubFixture
     [InlineData(0, "-----")]
     [InlineData(66612, "---12")]
     public void Last_places_show_only_wins_and_seconds_newest_first(int history, string shown) =>
-        Assert.Equal(shown, Bet.LastPlaces(history));
+        Assert.Equal(shown, HubScreen.LastPlaces(history));
 
     [Fact]
     public void Ids_outside_the_card_open_nothing()

@@ -42,7 +42,7 @@ public abstract class HubFixture : IDisposable
 
     protected World World => Host.World;
 
-    protected Bet Hub => Bet.Current ?? throw new InvalidOperationException("no hub is running");
+    protected HubScreen Hub => HubScreen.Current ?? throw new InvalidOperationException("no hub is running");
 
     /// <summary>Enters the hub with this many whole free credits and nothing bought.</summary>
     protected void Enter(ulong credits = 100, ulong trophies = 0)
@@ -57,13 +57,13 @@ public abstract class HubFixture : IDisposable
     }
 
     /// <summary>Runs frames until the hub is in the mode (at most two seconds).</summary>
-    protected void RunUntilMode(Bet.MODE mode) => Host.RunUntil(() => Hub.mode == mode, 60);
+    protected void RunUntilMode(HubScreen.MODE mode) => Host.RunUntil(() => Hub.mode == mode, 60);
 
     /// <summary>Presses a bet slot and waits until its keypad is open.</summary>
     protected void OpenKeypad(int slot)
     {
         Host.Press("mOdds" + slot);
-        RunUntilMode(Bet.MODE.BET);
+        RunUntilMode(HubScreen.MODE.BET);
     }
 
     /// <summary>Taps the screen above the open dialogs, where only a full-screen layer lies.</summary>

@@ -14,7 +14,7 @@ public class HubFrameTests : HubFixture
         Odds.creditFree = 50;
         Host.Start(HubSceneBuilder.SCENE);
         Host.Step();
-        Assert.Equal(Bet.MODE.MAIN, Hub.mode);
+        Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
         Assert.Contains(Host.Audio.Events, e => e is { Action: "play", Clip: "bgm_bet", Loop: true, Volume: 0.8f });
         Assert.Equal(ScreenInfo.NeverSleep, World.Screen.SleepTimeout);
         Assert.Equal(30, World.Screen.TargetFrameRate);
@@ -23,7 +23,7 @@ public class HubFrameTests : HubFixture
             Assert.Equal(Odds.dogRaceDataTable[i].name, Host.Text("sOdds" + i + "/Name"));
             Assert.Equal(Util.FormatPercent(Odds.dogRaceDataTable[i].odds), Host.Text("sOdds" + i + "/Odds"));
         }
-        for (int n = 0; n < Bet.BET_BUF_MAX; n++)
+        for (int n = 0; n < HubScreen.BET_BUF_MAX; n++)
         {
             Assert.Equal("0", Host.Text("mOdds" + n + "/Bet"));
         }
@@ -68,7 +68,7 @@ public class HubFrameTests : HubFixture
         Host.Press(how == "BtnStart" ? "BtnSkip" : "BtnStart");
         Host.Press("mOdds3");
         Host.Back();
-        Assert.Equal(Bet.MODE.MAX, Hub.mode);
+        Assert.Equal(HubScreen.MODE.MAX, Hub.mode);
         Assert.True(Hub.flgEnd);
         Assert.Equal([sound], Heard());
         Host.RunFor(0.6f);
@@ -104,7 +104,7 @@ public class HubFrameTests : HubFixture
         Host.Press("BtnSkip");
         Host.RunFor(0.8f);
         Assert.Equal("Bet", World.SceneName);
-        Assert.Equal(Bet.MODE.MAIN, Hub.mode);
+        Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
         Assert.Equal(0, Odds.betCount);
         Assert.Equal("0", Host.Text("mOdds18/Bet"));
         var music = Host.Audio.Events.Where(e => e.Action != "once").ToList();
@@ -133,6 +133,6 @@ public class HubFrameTests : HubFixture
             Host.Press("No" + digit);
         }
         Host.Press("BtnOK");
-        RunUntilMode(Bet.MODE.MAIN);
+        RunUntilMode(HubScreen.MODE.MAIN);
     }
 }

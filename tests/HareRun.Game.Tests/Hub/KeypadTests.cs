@@ -89,7 +89,7 @@ public class KeypadTests : HubFixture
         Assert.Equal("12", DialogText("Bet"));
         Assert.Equal("100", DialogText("Credit"));
         PressKeys("BtnOK");
-        RunUntilMode(Bet.MODE.MAIN);
+        RunUntilMode(HubScreen.MODE.MAIN);
         Assert.Equal("12", Host.Text("mOdds4/Bet"));
         Assert.Equal("88", Host.Text("CreditMain"));
     }
@@ -101,7 +101,7 @@ public class KeypadTests : HubFixture
         PlaceBet(20, 10);
         OpenKeypad(20);
         PressKeys("BtnCLR", "BtnOK");
-        RunUntilMode(Bet.MODE.MAIN);
+        RunUntilMode(HubScreen.MODE.MAIN);
         Assert.Equal(0, Odds.GetBetCredit(20));
         Assert.Equal("100", Host.Text("CreditMain"));
     }
@@ -128,7 +128,7 @@ public class KeypadTests : HubFixture
         {
             Host.Press(how);
         }
-        RunUntilMode(Bet.MODE.MAIN);
+        RunUntilMode(HubScreen.MODE.MAIN);
         Assert.Equal(["se_ng"], Heard());
         Assert.Equal(0, Odds.betCount);
         Assert.Equal("0", Host.Text("mOdds5/Bet"));
@@ -145,7 +145,7 @@ public class KeypadTests : HubFixture
         Assert.Equal((pair.id2 + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Host.Text("BetMulti/ID2"));
         Assert.Null(World.Find("BetSingle"));
         PressOutsideDialogs();
-        RunUntilMode(Bet.MODE.MAIN);
+        RunUntilMode(HubScreen.MODE.MAIN);
 
         OpenKeypad(17);
         Assert.Equal("3", Host.Text("BetSingle/ID"));
@@ -173,13 +173,13 @@ public class KeypadTests : HubFixture
         Host.Audio.Clear();
         KeyFrame(Key.Enter);
         Assert.Equal(["se_ok"], Heard());
-        RunUntilMode(Bet.MODE.MAIN);
+        RunUntilMode(HubScreen.MODE.MAIN);
         Assert.Equal(42, Odds.GetBetCredit(16));
 
         // Closed, the keyboard types nothing into the board.
         Host.Type("9");
         KeyFrame(Key.Enter);
-        Assert.Equal(Bet.MODE.MAIN, Hub.mode);
+        Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
         Assert.Equal("42", Host.Text("mOdds16/Bet"));
     }
 
@@ -211,6 +211,6 @@ public class KeypadTests : HubFixture
             Host.Press("No" + digit);
         }
         Host.Press("BtnOK");
-        RunUntilMode(Bet.MODE.MAIN);
+        RunUntilMode(HubScreen.MODE.MAIN);
     }
 }

@@ -1,7 +1,7 @@
 using HareRun.Game.Hub;
 using HareRun.Game.Services;
 using HareRun.Game.Services.Advertising;
-using static HareRun.Game.Hub.Bet.MODE;
+using static HareRun.Game.Hub.HubScreen.MODE;
 
 namespace HareRun.Game.Tests.Hub;
 
@@ -57,7 +57,7 @@ public class ModeTableTests : HubFixture
     [InlineData("MAX", "BtnStart", MAX)]
     [InlineData("MAX", "mOdds4", MAX)]
     [InlineData("MAX", "Plus", MAX)]
-    public void An_input_leads_from_one_mode_to_the_next(string from, string input, Bet.MODE to)
+    public void An_input_leads_from_one_mode_to_the_next(string from, string input, HubScreen.MODE to)
     {
         Reach(from);
         Apply(input);
@@ -124,7 +124,7 @@ public class ModeTableTests : HubFixture
                 Host.Press("BtnStart");
                 break;
         }
-        Assert.Equal(state.StartsWith("CLOSE_ADD", StringComparison.Ordinal) ? CLOSE_ADD : state == "TROPHY_OUT_ONE_MORE" ? TROPHY_OUT : Enum.Parse<Bet.MODE>(state), Hub.mode);
+        Assert.Equal(state.StartsWith("CLOSE_ADD", StringComparison.Ordinal) ? CLOSE_ADD : state == "TROPHY_OUT_ONE_MORE" ? TROPHY_OUT : Enum.Parse<HubScreen.MODE>(state), Hub.mode);
     }
 
     private void OpenAdd()

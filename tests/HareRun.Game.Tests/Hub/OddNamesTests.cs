@@ -17,7 +17,7 @@ public class OddNamesTests : HubFixture
         Enter(50);
         Hub.PushBet(World.CreateObject(name));
         Host.Step();
-        Assert.Equal(Bet.MODE.MAIN, Hub.mode);
+        Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
         Assert.Empty(Heard());
     }
 
@@ -39,12 +39,12 @@ public class OddNamesTests : HubFixture
     {
         Enter(50);
         Hub.PushWindowBet(World.Find("mOdds2")!); // not in the keypad mode
-        Assert.Equal(Bet.MODE.MAIN, Hub.mode);
+        Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
         OpenKeypad(2);
         Hub.PushWindowBet(World.CreateObject("NoX"));
         Hub.PushWindowBet(World.CreateObject("Nothing"));
         Hub.PushWindowAdd(World.CreateObject("BtnWatch"));
         Assert.Equal("0", DialogText("Bet"));
-        Assert.Equal(Bet.MODE.BET, Hub.mode);
+        Assert.Equal(HubScreen.MODE.BET, Hub.mode);
     }
 }

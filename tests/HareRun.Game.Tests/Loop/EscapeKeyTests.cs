@@ -107,11 +107,11 @@ public sealed class EscapeKeyTests
                     break;
                 case "keypad":
                     host.Press("mOdds16");
-                    host.RunUntil(() => Hub.mode == Bet.MODE.BET, 60);
+                    host.RunUntil(() => Hub.mode == HubScreen.MODE.BET, 60);
                     break;
                 case "add-credit":
-                    host.Press(Hub.mode == Bet.MODE.BET ? "BtnAdd" : "Plus");
-                    host.RunUntil(() => Hub.mode == Bet.MODE.ADD, 60);
+                    host.Press(Hub.mode == HubScreen.MODE.BET ? "BtnAdd" : "Plus");
+                    host.RunUntil(() => Hub.mode == HubScreen.MODE.ADD, 60);
                     break;
                 case "video":
                     host.Press("BtnWatch");
@@ -133,7 +133,7 @@ public sealed class EscapeKeyTests
         host.RunFor(1.2f);
     }
 
-    private static Bet Hub => Bet.Current ?? throw new InvalidOperationException("no hub");
+    private static HubScreen Hub => HubScreen.Current ?? throw new InvalidOperationException("no hub");
 
     private string Describe()
     {

@@ -9,7 +9,7 @@ namespace HareRun.Game.Hub;
 
 // The credit panel with its refill countdown, and the add-credit dialog that offers a video
 // worth 10 credits while the balance is below 10.
-public sealed partial class Bet
+public sealed partial class HubScreen
 {
     // The panel is redrawn every frame; its whole credits are only turned into text when they change.
     private ulong shownCredit = ulong.MaxValue;

@@ -11,7 +11,7 @@ namespace HareRun.Game.Hub;
 /// dialog), and the top-level buttons leave for the race, the hub again, the trophies or
 /// the options. The boards and dialogs live in the other parts of this class.
 /// </summary>
-public sealed partial class Bet : ScreenController
+public sealed partial class HubScreen : ScreenController
 {
     public enum MODE
     {
@@ -77,7 +77,7 @@ public sealed partial class Bet : ScreenController
     public float timerf;
 
     /// <summary>The running hub, for tests and the desktop's screenshots.</summary>
-    public static Bet? Current { get; private set; }
+    public static HubScreen? Current { get; private set; }
 
     protected override void OnCreate()
     {

@@ -7,7 +7,7 @@ using HareRun.Game.Services;
 namespace HareRun.Game.Hub;
 
 // The dog list, the bet board with its 21 slots, and the selection of a dog.
-public sealed partial class Bet
+public sealed partial class HubScreen
 {
     public const float DOG_ROW_STEP = 59f;
     public const float SLOT_COLUMN_STEP = 150f;

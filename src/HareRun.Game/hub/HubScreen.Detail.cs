@@ -7,7 +7,7 @@ using HareRun.Game.Services;
 namespace HareRun.Game.Hub;
 
 // The dog detail window with its model, the two hint arrows, and the trophy banners.
-public sealed partial class Bet
+public sealed partial class HubScreen
 {
     public const float TROPHY_SPEED = 2000f;
     public const float TROPHY_STAND_Y = -200f;

@@ -7,7 +7,7 @@ using HareRun.Game.Services;
 namespace HareRun.Game.Hub;
 
 // The bet dialog: a keypad that enters the stake of one slot, kept within the credit.
-public sealed partial class Bet
+public sealed partial class HubScreen
 {
     private readonly SceneObject?[] digitKeys = new SceneObject?[10];
     private SceneObject? keyBackspace;

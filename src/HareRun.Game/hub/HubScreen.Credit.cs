@@ -82,7 +82,7 @@ public sealed partial class HubScreen
                 {
                     return;
                 }
-                if (Odds.credit < VIDEO_CREDIT && isLoadeRewardAD())
+                if (Odds.credit < VIDEO_CREDIT && isRewardADLoaded())
                 {
                     Sound.PlaySE("ok", -1, 1f);
                     Util.pushAnim(obj, Object, nameof(CallbackBtnWatch), 0.7f, 0.2f);
@@ -167,7 +167,7 @@ public sealed partial class HubScreen
         }
     }
 
-    public bool isLoadeRewardAD()
+    public bool isRewardADLoaded()
     {
         var videoAds = AdNetworks.VideoAds;
         return (videoAds.IsSupported && videoAds.IsReady()) || Util.isLoadedRewardAD();

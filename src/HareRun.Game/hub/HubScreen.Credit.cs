@@ -109,22 +109,31 @@ public sealed partial class HubScreen
 
     private void StepOpenAdd()
     {
-        float f = fadeTime;
         timerf += Time.DeltaTime;
         float t = timerf;
-        var s = objAdd!.LocalScale;
-        if (t >= f)
+        if (t >= fadeTime)
         {
             mode = MODE.ADD;
             DimImage?.SetAlpha(0.8f);
-            objAdd.LocalScale = new Vector3(1f, 1f, s.Z);
+            ScaleAddDialog(1f);
         }
         else
         {
-            DimImage?.SetAlpha(t * 0.8f / f);
-            objAdd.LocalScale = new Vector3(t / f, t / f, s.Z);
+            PoseAddDialog(t);
         }
     }
+
+    // One frame of the add-credit dialog growing in place or shrinking away: of the fade
+    // time, `grown` is the part it stands at full size; its dim layer follows the size.
+    private void PoseAddDialog(float grown)
+    {
+        float f = fadeTime;
+        DimImage?.SetAlpha(grown * 0.8f / f);
+        ScaleAddDialog(grown / f);
+    }
+
+    private void ScaleAddDialog(float scale) =>
+        objAdd!.LocalScale = new Vector3(scale, scale, objAdd.LocalScale.Z);
 
     private void StepAdd()
     {
@@ -226,14 +235,12 @@ public sealed partial class HubScreen
 
     private void StepCloseAdd()
     {
-        float f = fadeTime;
         timerf += Time.DeltaTime;
         float t = timerf;
-        var s = objAdd!.LocalScale;
-        if (t >= f)
+        if (t >= fadeTime)
         {
             mode = objDialogBet is { ActiveInHierarchy: true } ? MODE.BET : MODE.MAIN;
-            objAdd.SetActive(false);
+            objAdd!.SetActive(false);
             bgDialog2?.SetActive(false);
             calcEnableCredit(false);
             viewCreditMain();
@@ -241,8 +248,7 @@ public sealed partial class HubScreen
         }
         else
         {
-            DimImage?.SetAlpha((f - t) * 0.8f / f);
-            objAdd.LocalScale = new Vector3((f - t) / f, (f - t) / f, s.Z);
+            PoseAddDialog(fadeTime - t);
         }
     }
 }

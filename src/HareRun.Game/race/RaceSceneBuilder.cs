@@ -56,10 +56,6 @@ public static class RaceSceneBuilder
         runner.objDog = GreyhoundPrefab.Create(world, dog, resources);
         runner.objDog.LocalScale = new Vector3(TrackLayout.DogScale);
         runner.objDog.LocalPosition = new Vector3(0f, 0f, TrackLayout.DogAheadInTraps);
-        if (runner.objDog.Get<BlobShadow>() is { } shadow)
-        {
-            shadow.Radius *= TrackLayout.DogScale;
-        }
 
         var canvas = world.CreateObject("Canvas");
         canvas.Add<UiCanvas>();

@@ -47,7 +47,8 @@ public static class RaceSceneBuilder
         light.LocalEulerAngles = new Vector3(50f, 150f, 0f);
         light.Add<DirectionalLight>();
 
-        RaceScenery.CreateTrack(world, resources);
+        var track = RaceScenery.CreateTrack(world, resources);
+        RaceScenery.CreateToteCard(world, track, resources, ToteCardFromRaceBook.Runners());
         RaceScenery.CreateGate(world, resources);
 
         var dog = world.CreateObject("Dog");

@@ -17,7 +17,7 @@ public static class TrackDressing
     public static IReadOnlyList<ScenePart> Build() =>
     [
         Piece("flower_beds", DressingTexture.Name, FlowerBeds()),
-        Piece("tote_board", DressingTexture.Name, ToteBoard()),
+        Piece("tote_board", DressingTexture.Name, ToteFrame()),
         Piece("photo_finish", DressingTexture.Name, PhotoFinishBox()),
         Piece("floodlights", DressingTexture.Name, Floodlights()),
         Piece("stand_back", DressingTexture.Name, StandBack()),
@@ -65,11 +65,13 @@ public static class TrackDressing
             Vector3.UnitY, DressingTexture.Flowers);
     }
 
-    // In the infield by the finish, facing the run-in: legs, a frame and the lit face.
-    private static Mesh ToteBoard()
+    // In the infield by the finish, facing the run-in: legs, a frame and the lit face, on
+    // which the race lays its card.
+    private static Mesh ToteFrame()
     {
         var b = new MeshBuilder("tote_board");
-        const float x = -108f, z = -88f, halfWidth = 11f, bottom = 2.5f, top = 13.5f;
+        const float x = ToteBoard.FaceX, z = ToteBoard.MiddleZ, halfWidth = ToteBoard.HalfWidth;
+        const float bottom = ToteBoard.Bottom, top = ToteBoard.Top;
         foreach (float dz in (float[])[-halfWidth + 1.5f, halfWidth - 1.5f])
         {
             b.Box(new Vector3(x + 0.6f, bottom / 2, z + dz), new Vector3(0.35f, bottom / 2, 0.35f), DressingTexture.SteelPaint);

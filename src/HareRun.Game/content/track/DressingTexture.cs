@@ -22,7 +22,7 @@ public static class DressingTexture
     private static readonly SKRectI PhotoBoxRect = new(512, 128, 768, 256);
     private static readonly SKRectI FacadeRect = new(768, 0, 1024, 256);
     private static readonly SKRectI LampsRect = new(0, 256, 256, 384);
-    private static readonly SKRectI FinishBannerRect = new(256, 256, 768, 320);
+    private static readonly SKRectI FinishBannerRect = new(256, 256, 704, 320);
 
     private static readonly SKColor Cream = new(0xEE, 0xE6, 0xD2);
     private static readonly SKColor Green = new(0x1E, 0x5A, 0x3A);
@@ -249,13 +249,29 @@ public static class DressingTexture
         }
     }
 
+    // Red, with a chequered flag's squares at each end and the word between them.
     private static void Banner(SKCanvas canvas, SKTypeface face)
     {
         var r = FinishBannerRect;
         using var fill = new SKPaint { IsAntialias = true, Color = Red };
         canvas.DrawRect(r, fill);
-        using var font = new SKFont(face, 44);
+        const int square = 16;
+        foreach (int left in (int[])[r.Left + 6, r.Right - 6 - (4 * square)])
+        {
+            for (int row = 0; row < 3; row++)
+            {
+                for (int col = 0; col < 4; col++)
+                {
+                    fill.Color = (row + col) % 2 == 0 ? White : Dark;
+                    canvas.DrawRect(new SKRect(left + (col * square), r.Top + 8 + (row * square), left + ((col + 1) * square), r.Top + 8 + ((row + 1) * square)), fill);
+                }
+            }
+        }
+        fill.Color = White;
+        canvas.DrawRect(new SKRect(r.Left, r.Top, r.Right, r.Top + 3), fill);
+        canvas.DrawRect(new SKRect(r.Left, r.Bottom - 3, r.Right, r.Bottom), fill);
+        using var font = new SKFont(face, 46);
         using var text = new SKPaint { IsAntialias = true, Color = White };
-        canvas.DrawText("FINISH", r.MidX, r.Top + 48, SKTextAlign.Center, font, text);
+        canvas.DrawText("FINISH", r.MidX, r.Top + 49, SKTextAlign.Center, font, text);
     }
 }

@@ -44,6 +44,9 @@ public static class ToteBoard
     private static readonly Lazy<Dictionary<char, Mesh>> Glyphs = new(() =>
         (ToteGlyphs.Letters + ToteGlyphs.Figures).ToDictionary(c => c, GlyphMesh));
 
+    /// <summary>The glyph quads, made once and shared by every race's card.</summary>
+    public static IReadOnlyCollection<Mesh> GlyphMeshes => Glyphs.Value.Values;
+
     /// <summary>
     /// Lays the card over the face under <paramref name="parent"/>: a glyph object (named by its
     /// character) for each letter and figure, row by row in trap order; spaces and characters

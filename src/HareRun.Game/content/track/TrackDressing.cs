@@ -8,9 +8,11 @@ namespace HareRun.Game.Content.Track;
 /// <summary>
 /// What makes the course look kept and busy from the race's fixed cameras: flower beds inside
 /// the rails by the traps and along the run-in, the tote board and a terrace of racegoers in
-/// the infield facing the run-in, the photo-finish box on the line, floodlights round the oval
-/// and the stand's back and ends. Nothing stands between the run-in camera and the lanes, so
-/// the finish photo sees every dog.
+/// the infield facing the run-in, the finish gantry with the judges' box behind the inside
+/// rail at the line and the photo-finish camera's tower outside the outer rail, floodlights
+/// round the oval and the stand's back and ends. Nothing stands between the run-in camera and
+/// the runners: what is nearer the camera than a runner is seen below it, what is seen above
+/// it stands behind it, so the finish photo sees every dog.
 /// </summary>
 public static class TrackDressing
 {
@@ -18,7 +20,8 @@ public static class TrackDressing
     [
         Piece("flower_beds", DressingTexture.Name, FlowerBeds()),
         Piece("tote_board", DressingTexture.Name, ToteFrame()),
-        Piece("photo_finish", DressingTexture.Name, PhotoFinishBox()),
+        Piece("finish_gantry", DressingTexture.Name, FinishGantry()),
+        Piece("photo_tower", DressingTexture.Name, PhotoTower()),
         Piece("floodlights", DressingTexture.Name, Floodlights()),
         Piece("stand_back", DressingTexture.Name, StandBack()),
         Piece("lawn", DressingTexture.Name, Lawn()),
@@ -84,24 +87,55 @@ public static class TrackDressing
         return b.Build();
     }
 
-    // The judges' box on stilts inside the rail at the line, its window facing across the track.
-    private static Mesh PhotoFinishBox()
+    /// <summary>The finish gantry's posts, behind the inside rail either side of the line.</summary>
+    public const float GantryX = -(TrackLayout.InnerEdge - 10.35f);
+
+    /// <summary>The photo-finish camera's tower on the grass outside the outer rail, facing the line.</summary>
+    public const float PhotoTowerX = -(TrackLayout.OuterEdge + 16f);
+
+    // Behind the inside rail at the line, where the run-in camera sees it above the runners
+    // and never in front of them: two white posts, the banner across them facing the run-in,
+    // and the judges' box on the beam.
+    private static Mesh FinishGantry()
     {
-        var b = new MeshBuilder("photo_finish");
-        float x = -(TrackLayout.InnerEdge - 6f), z = TrackLayout.FinishZ;
-        const float legs = 7f, half = 2.2f;
-        foreach (float dx in (float[])[-half + 0.3f, half - 0.3f])
+        var b = new MeshBuilder("finish_gantry");
+        const float x = GantryX, z = TrackLayout.FinishZ, apart = 7f, beam = 11f, box = 2.2f;
+        foreach (float dz in (float[])[-apart, apart])
         {
-            foreach (float dz in (float[])[-half + 0.3f, half - 0.3f])
+            b.Box(new Vector3(x, (beam + 0.7f) / 2, z + dz), new Vector3(0.35f, (beam + 0.7f) / 2, 0.35f), DressingTexture.WhitePaint);
+        }
+        b.Box(new Vector3(x, beam + 0.35f, z), new Vector3(0.45f, 0.35f, apart + 0.4f), DressingTexture.WhitePaint);
+        b.Box(new Vector3(x, 8.1f, z), new Vector3(0.3f, 0.2f, apart), DressingTexture.WhitePaint);
+        float front = x - 0.5f, half = apart - 0.45f;
+        // Seen from the run-in, +z is on the left.
+        b.Quad(new Vector3(front, 8.35f, z + half), new Vector3(front, 8.35f, z - half), new Vector3(front, beam - 0.05f, z - half), new Vector3(front, beam - 0.05f, z + half),
+            -Vector3.UnitX, DressingTexture.FinishBanner);
+        float floor = beam + 0.7f;
+        b.Box(new Vector3(x, floor + box, z), new Vector3(box, box, box + 0.4f), DressingTexture.WhitePaint);
+        b.Box(new Vector3(x, floor + (2 * box) + 0.2f, z), new Vector3(box + 0.4f, 0.2f, box + 0.8f), DressingTexture.RedPaint);
+        float face = x - box - 0.02f;
+        b.Quad(new Vector3(face, floor, z + box + 0.4f), new Vector3(face, floor, z - box - 0.4f), new Vector3(face, floor + (2 * box), z - box - 0.4f), new Vector3(face, floor + (2 * box), z + box + 0.4f),
+            -Vector3.UnitX, DressingTexture.PhotoBox);
+        return b.Build();
+    }
+
+    // Low enough that the run-in camera sees it below the runners in the outside lane: legs,
+    // a white cabin with a red roof and the camera looking across at the line.
+    private static Mesh PhotoTower()
+    {
+        var b = new MeshBuilder("photo_tower");
+        const float x = PhotoTowerX, z = TrackLayout.FinishZ, legs = 7f;
+        foreach (float dx in (float[])[-1.2f, 1.2f])
+        {
+            foreach (float dz in (float[])[-1.2f, 1.2f])
             {
-                b.Box(new Vector3(x + dx, legs / 2, z + dz), new Vector3(0.18f, legs / 2, 0.18f), DressingTexture.WhitePaint);
+                b.Box(new Vector3(x + dx, legs / 2, z + dz), new Vector3(0.15f, legs / 2, 0.15f), DressingTexture.WhitePaint);
             }
         }
-        b.Box(new Vector3(x, legs + half, z), new Vector3(half, half, half), DressingTexture.WhitePaint);
-        b.Box(new Vector3(x, legs + (2 * half) + 0.2f, z), new Vector3(half + 0.4f, 0.2f, half + 0.4f), DressingTexture.RedPaint);
-        float face = x - half - 0.02f;
-        b.Quad(new Vector3(face, legs, z + half), new Vector3(face, legs, z - half), new Vector3(face, legs + (2 * half), z - half), new Vector3(face, legs + (2 * half), z + half),
-            -Vector3.UnitX, DressingTexture.PhotoBox);
+        b.Box(new Vector3(x, legs + 0.15f, z), new Vector3(1.8f, 0.15f, 1.8f), DressingTexture.WhitePaint);
+        b.Box(new Vector3(x, legs + 1.4f, z), new Vector3(1.3f, 1.1f, 1.3f), DressingTexture.WhitePaint);
+        b.Box(new Vector3(x, legs + 2.65f, z), new Vector3(1.6f, 0.15f, 1.6f), DressingTexture.RedPaint);
+        b.Box(new Vector3(x + 1.7f, legs + 1.6f, z), new Vector3(0.5f, 0.35f, 0.35f), DressingTexture.DarkPaint);
         return b.Build();
     }
 

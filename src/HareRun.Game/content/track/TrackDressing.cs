@@ -24,6 +24,7 @@ public static class TrackDressing
         Piece("photo_tower", DressingTexture.Name, PhotoTower()),
         Piece("floodlights", DressingTexture.Name, Floodlights()),
         Piece("stand_back", DressingTexture.Name, StandBack()),
+        Piece("boards_back", DressingTexture.Name, BoardsBack()),
         Piece("lawn", DressingTexture.Name, Lawn()),
         Piece("infield_terrace", TrackTextures.Stand, InfieldTerrace()),
         Piece("bend_terrace", TrackTextures.Stand, BendTerrace()),
@@ -51,6 +52,22 @@ public static class TrackDressing
         {
             Bed(b, new Vector3(-(TrackLayout.InnerEdge - 6.5f), 0, z), new Vector2(2.6f, 7.5f));
         }
+        // On the verge outside the bend's exit and the run-in, where the camera waiting at the
+        // exit looks down first and the run-in camera sees the grass below the outer rail;
+        // none where the photo-finish tower stands.
+        const float verge = TrackLayout.OuterEdge + 9f;
+        for (float a = MathF.PI * 0.56f; a < MathF.PI - 0.05f; a += 19f / verge)
+        {
+            var outward = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            OrientedBed(b, new Vector3(0, 0, TrackLayout.BendCenterZ) + (outward * verge), new Vector3(-outward.Z, 0, outward.X), new Vector2(2.6f, 7f));
+        }
+        for (float z = TrackLayout.BendCenterZ - 10f; z > -200f; z -= 19f)
+        {
+            if (MathF.Abs(z - TrackLayout.FinishZ) > 10f)
+            {
+                Bed(b, new Vector3(-verge, 0, z), new Vector2(2.6f, 7f));
+            }
+        }
         // Inside the bend, where its wide shot looks over the infield.
         foreach (var (x, z) in new[] { (88f, 232f), (70f, 250f), (104f, 212f), (48f, 262f) })
         {
@@ -66,6 +83,23 @@ public static class TrackDressing
         Vector3 top = at + new Vector3(0, 0.62f, 0);
         b.Quad(top + new Vector3(-half.X, 0, -half.Y), top + new Vector3(-half.X, 0, half.Y), top + new Vector3(half.X, 0, half.Y), top + new Vector3(half.X, 0, -half.Y),
             Vector3.UnitY, DressingTexture.Flowers);
+    }
+
+    // A raised bed turned to lie along the track: <paramref name="along"/> is its long side's direction.
+    private static void OrientedBed(MeshBuilder b, Vector3 at, Vector3 along, Vector2 half)
+    {
+        Vector3 across = Vector3.Cross(Vector3.UnitY, along);
+        Vector3 l = along * (half.Y + 0.4f), w = across * (half.X + 0.4f), up = new(0, 0.6f, 0);
+        Vector3[] corners = [at - l - w, at + l - w, at + l + w, at - l + w];
+        for (int k = 0; k < 4; k++)
+        {
+            Vector3 p = corners[k], q = corners[(k + 1) % 4];
+            Vector3 outside = Vector3.Normalize(((p + q) / 2) - at);
+            b.Quad(p, q, q + up, p + up, outside, DressingTexture.HedgePaint);
+        }
+        b.Quad(corners[0] + up, corners[1] + up, corners[2] + up, corners[3] + up, Vector3.UnitY, DressingTexture.HedgePaint);
+        Vector3 top = at + new Vector3(0, 0.62f, 0), fl = along * half.Y, fw = across * half.X;
+        b.Quad(top - fl - fw, top + fl - fw, top + fl + fw, top - fl + fw, Vector3.UnitY, DressingTexture.Flowers);
     }
 
     // In the infield by the finish, facing the run-in: legs, a frame and the lit face, on
@@ -192,6 +226,23 @@ public static class TrackDressing
             b.AddTriangle(first, first + 1, first + 2, outward);
             b.AddTriangle(first, first + 2, first + 3, outward);
             b.AddTriangle(first, first + 3, first + 4, outward);
+        }
+        return b.Build();
+    }
+
+    // The backs of the boards round the outside of the verge, painted green, for the cameras
+    // that stand outside the oval.
+    private static Mesh BoardsBack()
+    {
+        var b = new MeshBuilder("boards_back");
+        float radius = TrackLayout.OuterEdge + TrackScenery.VergeWidth + 0.05f;
+        float[] us = TrackLayout.Samples(perStraight: 12, perBend: 40).ToArray();
+        var up = new Vector3(0, 1.6f, 0);
+        for (int i = 0; i < us.Length - 1; i++)
+        {
+            Vector3 p0 = TrackLayout.OnOval(radius, us[i], out Vector3 outward);
+            Vector3 p1 = TrackLayout.OnOval(radius, us[i + 1], out _);
+            b.Quad(p0, p1, p1 + up, p0 + up, outward, DressingTexture.GreenPaint);
         }
         return b.Build();
     }

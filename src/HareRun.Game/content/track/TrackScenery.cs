@@ -13,7 +13,8 @@ namespace HareRun.Game.Content.Track;
 public static class TrackScenery
 {
     private const float RailHeight = 2f;
-    private const float VergeWidth = 18f;
+    /// <summary>How far outside the outer rail the boards stand.</summary>
+    public const float VergeWidth = 18f;
 
     public static IReadOnlyList<ScenePart> Build()
     {

@@ -3,7 +3,7 @@ using HareRun.Engine;
 
 namespace HareRun.Desktop.Rendering;
 
-/// <summary>The flat pieces the renderer makes itself: sprite cards, the shadow disc and its soft texture.</summary>
+/// <summary>The flat pieces the renderer makes itself: sprite cards and the shadows' soft disc.</summary>
 internal static class Quads
 {
     /// <summary>A card of the sprite's size in world units, centred, its front facing −z.</summary>
@@ -21,18 +21,6 @@ internal static class Quads
             [new(-w, -h, 0), new(-w, h, 0), new(w, h, 0), new(w, -h, 0)],
             [normal, normal, normal, normal],
             [new(u0, v0), new(u0, v1), new(u1, v1), new(u1, v0)],
-            [0, 1, 2, 0, 2, 3]);
-    }
-
-    /// <summary>A unit square on the ground (y = 0) facing up, for the blob shadows.</summary>
-    public static Mesh Ground()
-    {
-        Vector3 up = Vector3.UnitY;
-        return new Mesh(
-            "shadow",
-            [new(-1, 0, -1), new(-1, 0, 1), new(1, 0, 1), new(1, 0, -1)],
-            [up, up, up, up],
-            [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
             [0, 1, 2, 0, 2, 3]);
     }
 

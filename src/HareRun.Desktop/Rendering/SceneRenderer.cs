@@ -28,7 +28,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int shadingLoc;
     private readonly int cutoutLoc;
     private readonly Dictionary<Sprite, EngineMesh> spriteQuads = new(ReferenceEqualityComparer.Instance);
-    private readonly EngineMesh shadowQuad = Quads.Ground();
     private readonly EngineTexture shadowTexture = Quads.SoftDisc(64);
     private RlMaterial material;
     private int currentShading = -1;
@@ -201,16 +200,56 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawShadows(DrawList list)
     {
-        SetSurface(Shading.Unlit, cutout: false);
         var shadows = list.Shadows;
+        if (shadows.Count == 0)
+        {
+            return;
+        }
+        // Through raylib's own batch with its plain shader: all the shadows of one picture go
+        // to the GPU in one draw, however many paws there are.
+        DrawShadowQuads(shadows, pictured: false);
+        DrawShadowQuads(shadows, pictured: true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawShadowQuads(List<ShadowDraw> shadows, bool pictured)
+    {
+        int drawn = 0;
         for (int i = 0; i < shadows.Count; i++)
         {
             var s = shadows[i];
-            // Just above the ground under the model, so that it never fights the track for depth.
-            var world = Matrix4x4.CreateScale(s.Shadow.Radius, 1, s.Shadow.Radius)
-                * Matrix4x4.CreateTranslation(s.Position.X, 0.04f, s.Position.Z);
-            DrawEngineMesh(shadowQuad, shadowTexture, new HareRun.Engine.Color(0, 0, 0, s.Shadow.Opacity), world);
+            if (s.Shadow.Picture != null != pictured)
+            {
+                continue;
+            }
+            var texture = textures.Get(s.Shadow.Picture ?? shadowTexture);
+            float across = s.Shadow.Radius * s.Scale;
+            float along = (s.Shadow.HalfLength > 0f ? s.Shadow.HalfLength : s.Shadow.Radius) * s.Scale;
+            // Just above the ground, so that it never fights the track for depth.
+            var forward = new Vector3(s.Heading.X, 0f, s.Heading.Y);
+            var right = new Vector3(s.Heading.Y, 0f, -s.Heading.X);
+            var middle = new Vector3(s.Position.X, s.Ground + 0.04f, s.Position.Z) + (forward * (s.Shadow.Ahead * s.Scale));
+            Rlgl.SetTexture(texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(0, 0, 0, (byte)(Math.Clamp(s.Opacity, 0f, 1f) * 255f));
+            // Counter-clockwise seen from above once mirrored into raylib's space; the picture's top row ahead.
+            ShadowCorner(middle - (right * across) + (forward * along), 0f, 1f);
+            ShadowCorner(middle - (right * across) - (forward * along), 0f, 0f);
+            ShadowCorner(middle + (right * across) - (forward * along), 1f, 0f);
+            ShadowCorner(middle + (right * across) + (forward * along), 1f, 1f);
+            Rlgl.End();
+            drawn++;
         }
+        TrianglesDrawn += 2 * drawn;
+        DrawCalls += drawn > 0 ? 1 : 0;
+    }
+
+    private static void ShadowCorner(Vector3 at, float u, float v)
+    {
+        var p = Handedness.ToRaylib(at);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     private void DrawSprites(DrawList list)

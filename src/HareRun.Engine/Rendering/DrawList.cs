@@ -6,7 +6,11 @@ public readonly record struct MeshDraw(MeshRenderer Renderer, Matrix4x4 World);
 
 public readonly record struct SpriteDraw(SpriteRenderer Renderer, Matrix4x4 World);
 
-public readonly record struct ShadowDraw(BlobShadow Shadow, Vector3 Position);
+/// <summary>
+/// A shadow to draw: its object's world position, the ground it lies on, its heading on the
+/// ground (a unit vector), the object's scale and how dark it is now (a rising contact spot fades).
+/// </summary>
+public readonly record struct ShadowDraw(BlobShadow Shadow, Vector3 Position, float Ground, Vector2 Heading, float Scale, float Opacity);
 
 /// <summary>
 /// What a renderer draws this frame, gathered in one walk of the shown objects, each world
@@ -24,7 +28,7 @@ public sealed class DrawList
 
     public List<SpriteDraw> Sprites { get; } = [];
 
-    /// <summary>Blob shadows with their objects' world positions.</summary>
+    /// <summary>The shadows on the ground, each with where and how it lies this frame.</summary>
     public List<ShadowDraw> Shadows { get; } = [];
 
     public List<UiElement> Ui { get; } = [];
@@ -42,14 +46,14 @@ public sealed class DrawList
         {
             if (roots[i].Get<UiCanvas>() == null)
             {
-                Walk(roots[i], Matrix4x4.Identity);
+                Walk(roots[i], Matrix4x4.Identity, 0f);
             }
         }
         SortCamerasByDepth();
         UiDrawOrder.Collect(world, Ui);
     }
 
-    private void Walk(SceneObject o, Matrix4x4 parentWorld)
+    private void Walk(SceneObject o, Matrix4x4 parentWorld, float ground)
     {
         if (o.IsDestroyed || !o.ActiveSelf)
         {
@@ -73,15 +77,37 @@ public sealed class DrawList
                     Light ??= light;
                     break;
                 case BlobShadow { Enabled: true } shadow:
-                    Shadows.Add(new ShadowDraw(shadow, worldMatrix.Translation));
+                    ground = AddShadow(shadow, worldMatrix, ground);
                     break;
             }
         }
         var children = o.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
-            Walk(children[i], worldMatrix);
+            Walk(children[i], worldMatrix, ground);
         }
+    }
+
+    // Returns the ground for the shadows below: a model's own shadow sets it at its feet.
+    private float AddShadow(BlobShadow shadow, Matrix4x4 world, float ground)
+    {
+        var position = world.Translation;
+        float scale = new Vector3(world.M11, world.M12, world.M13).Length();
+        var heading = new Vector2(world.M31, world.M33);
+        heading = heading.LengthSquared() > 1e-8f ? Vector2.Normalize(heading) : Vector2.UnitY;
+        float opacity = shadow.Opacity;
+        if (shadow.FadeHeight > 0f)
+        {
+            float rise = (position.Y - ground) / MathF.Max(scale * shadow.FadeHeight, 1e-6f);
+            opacity *= Math.Clamp(1f - rise, 0f, 1f);
+            if (opacity > 0f)
+            {
+                Shadows.Add(new ShadowDraw(shadow, position, ground, heading, scale, opacity));
+            }
+            return ground;
+        }
+        Shadows.Add(new ShadowDraw(shadow, position, position.Y, heading, scale, opacity));
+        return position.Y;
     }
 
     private void SortCamerasByDepth()

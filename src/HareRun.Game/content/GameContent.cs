@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using HareRun.Engine;
 using HareRun.Game.Content.Art;
 using HareRun.Game.Content.Audio;
+using HareRun.Game.Content.Model;
 using HareRun.Game.Content.Textures;
 using HareRun.Game.Content.Track;
 
@@ -47,6 +48,7 @@ public static class GameContent
             int number = n;
             resources.Register(JacketTextures.PathPrefix + number, () => JacketTextures.Paint(number)?.ToTexture().MakeFinal());
         }
+        resources.Register(GreyhoundShadow.Name, () => GreyhoundShadow.Paint().ToTexture().MakeFinal());
         foreach (string name in TrackTextures.Names)
         {
             resources.Register(name, () => TrackTextures.Paint(name)?.ToTexture().MakeFinal());

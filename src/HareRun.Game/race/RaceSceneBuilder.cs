@@ -47,7 +47,8 @@ public static class RaceSceneBuilder
         light.LocalEulerAngles = new Vector3(50f, 150f, 0f);
         light.Add<DirectionalLight>();
 
-        RaceScenery.CreateTrack(world, resources);
+        var track = RaceScenery.CreateTrack(world, resources);
+        RaceScenery.CreateToteCard(world, track, resources, ToteCardFromRaceBook.Runners());
         RaceScenery.CreateGate(world, resources);
 
         var dog = world.CreateObject("Dog");
@@ -56,10 +57,6 @@ public static class RaceSceneBuilder
         runner.objDog = GreyhoundPrefab.Create(world, dog, resources);
         runner.objDog.LocalScale = new Vector3(TrackLayout.DogScale);
         runner.objDog.LocalPosition = new Vector3(0f, 0f, TrackLayout.DogAheadInTraps);
-        if (runner.objDog.Get<BlobShadow>() is { } shadow)
-        {
-            shadow.Radius *= TrackLayout.DogScale;
-        }
 
         var canvas = world.CreateObject("Canvas");
         canvas.Add<UiCanvas>();

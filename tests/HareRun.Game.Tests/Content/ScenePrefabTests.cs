@@ -1,3 +1,4 @@
+using System.Numerics;
 using HareRun.Engine;
 using HareRun.Game.Content;
 using HareRun.Game.Content.Model;
@@ -53,6 +54,38 @@ public class ScenePrefabTests
         host.RunFrames(2);
         Assert.NotEqual(first, model.FindChild("body/leg_fl")!.LocalEulerAngles);
         Assert.InRange(animator.NormalizedTime, 0.25f + 2f / 30 / 0.3f - 0.01f, 0.25f + 2f / 30 / 0.3f + 0.01f);
+    }
+
+    [Fact]
+    public void A_galloping_greyhound_casts_its_body_shadow_along_its_heading_and_a_spot_under_each_paw_as_it_comes_down()
+    {
+        SceneObject? model = null;
+        var host = Scene(world => model = GreyhoundPrefab.Create(world, null, world.Resources));
+        model!.LocalEulerAngles = new Vector3(0, 200, 0);
+        model.Get<Animator>()!.Play(GreyhoundGaits.Gallop);
+        var list = new DrawList();
+        var darkest = new Dictionary<string, float>();
+        var palest = new Dictionary<string, float>();
+        // A little over one loop of the gallop.
+        for (int frame = 0; frame < 12; frame++)
+        {
+            host.Step();
+            list.Collect(host.World);
+            var body = list.Shadows.Single(s => s.Shadow.Picture != null);
+            Assert.Equal(MathF.Sin(200f * MathF.PI / 180f), body.Heading.X, 3);
+            foreach (string foot in GroundContact.Feet)
+            {
+                var spot = list.Shadows.Where(s => s.Shadow.Object.Name == GreyhoundPrefab.PawSpotPrefix + foot).ToList();
+                float opacity = spot.Count == 0 ? 0f : spot[0].Opacity;
+                darkest[foot] = MathF.Max(darkest.GetValueOrDefault(foot, 0f), opacity);
+                palest[foot] = MathF.Min(palest.GetValueOrDefault(foot, 1f), opacity);
+            }
+        }
+        foreach (string foot in GroundContact.Feet)
+        {
+            Assert.True(darkest[foot] > 0.4f, $"{foot} never comes down: {darkest[foot]}");
+            Assert.True(palest[foot] < 0.15f, $"{foot} never lifts: {palest[foot]}");
+        }
     }
 
     [Fact]

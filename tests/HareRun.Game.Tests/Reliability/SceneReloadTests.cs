@@ -1,4 +1,5 @@
 using HareRun.Engine;
+using HareRun.Game.Content.Track;
 using HareRun.Game.Tests.Loop;
 
 namespace HareRun.Game.Tests.Reliability;
@@ -50,10 +51,13 @@ public sealed class SceneReloadTests
     {
         string[] screens = ["Signature", "Title", "Bet", "Game", "Result", "Option", "Trophy"];
         var first = screens.ToDictionary(s => s, Enter);
+        // The tote spells each race's card with glyphs of one set made once: a race may use
+        // one that the race before did not.
+        var glyphs = new HashSet<Mesh>(ToteBoard.GlyphMeshes, ReferenceEqualityComparer.Instance);
         foreach (string screen in screens)
         {
             var again = Enter(screen);
-            var made = again.Where(m => !first[screen].Contains(m)).Select(m => m.Name).ToArray();
+            var made = again.Where(m => !first[screen].Contains(m) && !glyphs.Contains(m)).Select(m => m.Name).ToArray();
             Assert.True(made.Length == 0, $"{screen} made new meshes: {string.Join(", ", made)}");
         }
         Assert.NotEmpty(first["Game"]);

@@ -38,7 +38,7 @@ public static class GreyhoundPrefab
             renderer.Material = part.Slot == SurfaceSlot.Jacket ? jacket : coat;
             made[part.Name] = obj;
         }
-        model.Add(new BlobShadow { Radius = 1.5f, Opacity = 0.5f });
+        AddShadows(model, made, resources);
         var animator = model.Add<Animator>();
         foreach (var (state, clip) in Clips.Value)
         {
@@ -47,6 +47,38 @@ public static class GreyhoundPrefab
         animator.Play(GreyhoundGaits.Stand);
         return model;
     }
+
+    // The body's shadow on the model, and a contact spot under each paw that darkens as the
+    // paw comes down and is gone while it is in the air.
+    private static void AddShadows(SceneObject model, Dictionary<string, SceneObject> parts, ResourceLibrary resources)
+    {
+        model.Add(new BlobShadow
+        {
+            Radius = GreyhoundShadow.HalfWidth,
+            HalfLength = GreyhoundShadow.HalfLength,
+            Ahead = GreyhoundShadow.Ahead,
+            Opacity = 0.62f,
+            Picture = resources.Load<Texture>(GreyhoundShadow.Name),
+        });
+        foreach (string foot in GroundContact.Feet)
+        {
+            SceneObject spot = model.World.CreateObject(PawSpotPrefix + foot, parts[foot]);
+            spot.LocalPosition = Pads.Value[foot];
+            spot.Add(new BlobShadow { Radius = 0.36f, Opacity = 0.55f, FadeHeight = 0.55f });
+        }
+    }
+
+    /// <summary>The objects under the paws that carry their contact spots: this and the paw's name.</summary>
+    public const string PawSpotPrefix = "pawShadow_";
+
+    // Where each foot meets the ground, from its pivot: the middle of its lowest vertices.
+    private static readonly Lazy<Dictionary<string, Vector3>> Pads = new(() => GroundContact.Feet.ToDictionary(foot => foot, foot =>
+    {
+        Vector3[] vertices = Parts.Value.First(p => p.Name == foot).Mesh.Vertices;
+        float lowest = vertices.Min(v => v.Y);
+        var pad = vertices.Where(v => v.Y < lowest + 0.05f).ToArray();
+        return new Vector3(pad.Average(v => v.X), lowest, pad.Average(v => v.Z));
+    }, StringComparer.Ordinal));
 
     private static (string, AnimationClip)[] BuildClips()
     {

@@ -7,7 +7,7 @@ namespace HareRun.Game.Content.Track;
 
 /// <summary>
 /// One picture for all the course's dressing, so that it draws as one material: the tote
-/// board's face, a flower bed, the stand's back, the photo-finish box, the floodlights' lamps
+/// board's face and the lamp glyphs its card is spelt with, a flower bed, the stand's back, the photo-finish box, the floodlights' lamps
 /// and a row of plain paints for the posts, frames and roofs.
 /// </summary>
 public static class DressingTexture
@@ -22,7 +22,7 @@ public static class DressingTexture
     private static readonly SKRectI PhotoBoxRect = new(512, 128, 768, 256);
     private static readonly SKRectI FacadeRect = new(768, 0, 1024, 256);
     private static readonly SKRectI LampsRect = new(0, 256, 256, 384);
-    private static readonly SKRectI FinishBannerRect = new(256, 256, 768, 320);
+    private static readonly SKRectI FinishBannerRect = new(256, 256, 704, 320);
 
     private static readonly SKColor Cream = new(0xEE, 0xE6, 0xD2);
     private static readonly SKColor Green = new(0x1E, 0x5A, 0x3A);
@@ -36,6 +36,7 @@ public static class DressingTexture
     private static readonly SKColor Yellow = new(0xF2, 0xC2, 0x2A);
     private static readonly SKColor Blue = new(0x2A, 0x5C, 0xC0);
     private static readonly SKColor Orange = new(0xEE, 0x7A, 0x1E);
+    private static readonly SKColor LampYellow = new(0xFF, 0xC8, 0x3C);
     private static readonly SKColor[] Paints = [Cream, Green, Steel, Dark, White, Red, Soil, Hedge, Concrete, Yellow, Blue, Orange];
 
     public static (Vector2 Min, Vector2 Max) Tote => Uv(ToteRect);
@@ -74,12 +75,13 @@ public static class DressingTexture
         canvas.Clear(Cream);
         using var face = SKTypeface.FromFamilyName("DejaVu Sans", SKFontStyleWeight.Bold, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
         // Each piece is clipped to its own region, so that no paint runs into a neighbour.
-        Clipped(canvas, ToteRect, () => ToteBoard(canvas, face));
+        Clipped(canvas, ToteRect, () => ToteFace(canvas, face));
         Clipped(canvas, FlowersRect, () => FlowerBed(canvas));
         Clipped(canvas, PhotoBoxRect, () => PhotoFinishBox(canvas, face));
         Clipped(canvas, FacadeRect, () => StandBack(canvas, face));
         Clipped(canvas, LampsRect, () => LampBank(canvas));
         Clipped(canvas, FinishBannerRect, () => Banner(canvas, face));
+        Clipped(canvas, ToteGlyphs.Strip, () => ToteGlyphs.Paint(canvas, Dark, White, LampYellow));
         for (int i = 0; i < Paints.Length; i++)
         {
             using var paint = new SKPaint { Color = Paints[i] };
@@ -106,38 +108,55 @@ public static class DressingTexture
     private static (Vector2 Min, Vector2 Max) Uv(SKRectI r) =>
         (new Vector2((r.Left + 1f) / Width, 1f - ((r.Bottom - 1f) / Height)), new Vector2((r.Right - 1f) / Width, 1f - ((r.Top + 1f) / Height)));
 
-    // The card as the tote shows it: the six trap colours with their numbers and lamp-lit odds.
-    private static void ToteBoard(SKCanvas canvas, SKTypeface face)
+    // The tote's face without its card: the header, then a row per trap with its plate on the
+    // left; the race lays the names and odds over the rows in glyphs of the same lamps.
+    private static void ToteFace(SKCanvas canvas, SKTypeface face)
     {
         var r = ToteRect;
+        float perAcross = r.Width / (2f * ToteBoard.HalfWidth);
+        float perUp = r.Height / (ToteBoard.Top - ToteBoard.Bottom);
+        float Row(float y) => r.Top + ((ToteBoard.Top - y) * perUp);
         using var fill = new SKPaint { IsAntialias = true, Color = Dark };
         canvas.DrawRect(r, fill);
         fill.Color = Green;
-        canvas.DrawRect(new SKRect(r.Left, r.Top, r.Right, r.Top + 52), fill);
-        using var title = new SKFont(face, 38);
+        float headerBottom = Row(ToteBoard.Top - ToteBoard.HeaderHeight);
+        canvas.DrawRect(new SKRect(r.Left, r.Top, r.Right, headerBottom), fill);
+        using var title = new SKFont(face, 30);
+        using var small = new SKFont(face, 17);
         using var text = new SKPaint { IsAntialias = true, Color = White };
-        canvas.DrawText("HARERUN TOTE", r.MidX, r.Top + 40, SKTextAlign.Center, title, text);
+        canvas.DrawText("HARERUN TOTE", r.Left + (r.Width * 0.42f), headerBottom - 10, SKTextAlign.Center, title, text);
+        text.Color = LampYellow;
+        canvas.DrawText("WIN ODDS", r.Right - (ToteBoard.OddsTo * perAcross), headerBottom - 12, SKTextAlign.Right, small, text);
         SKColor[] traps = [new(0xD3, 0x20, 0x26), new(0x1A, 0x4C, 0xC8), new(0xF4, 0xF3, 0xEE), new(0x2A, 0x2A, 0x2E), new(0xF2, 0x86, 0x16), new(0xF4, 0xF3, 0xEE)];
-        string[] odds = ["2.4", "3.1", "6.5", "4.8", "12", "9.0"];
-        using var digits = new SKFont(face, 28);
-        for (int i = 0; i < 6; i++)
+        using var number = new SKFont(face, 26);
+        float rowHeight = ToteBoard.RowHeight * perUp;
+        for (int i = 0; i < ToteBoard.Rows; i++)
         {
-            float x = r.Left + 14 + ((i % 3) * 166);
-            float y = r.Top + 66 + ((i / 3) * 92);
+            float middle = Row(ToteBoard.RowMiddle(i));
+            if (i > 0)
+            {
+                fill.Color = new SKColor(0x2C, 0x34, 0x40);
+                canvas.DrawRect(new SKRect(r.Left + 6, middle - (rowHeight / 2) - 1, r.Right - 6, middle - (rowHeight / 2) + 1), fill);
+            }
+            var plate = new SKRect(r.Left + (0.5f * perAcross), middle - (rowHeight * 0.4f), r.Left + (2.2f * perAcross), middle + (rowHeight * 0.4f));
             fill.Color = traps[i];
-            canvas.DrawRoundRect(new SKRect(x, y, x + 56, y + 76), 6, 6, fill);
+            canvas.DrawRoundRect(plate, 4, 4, fill);
             if (i == 5)
             {
                 fill.Color = new SKColor(0x16, 0x16, 0x16);
-                for (float sx = x + 6; sx < x + 50; sx += 14)
+                for (float sx = plate.Left + 5; sx < plate.Right - 4; sx += 11)
                 {
-                    canvas.DrawRect(sx, y, 7, 76, fill);
+                    canvas.DrawRect(sx, plate.Top, 5.5f, plate.Height, fill);
                 }
             }
+            if (i == 3)
+            {
+                // The black plate keeps a rim, or it melts into the face.
+                using var rim = new SKPaint { IsAntialias = true, Color = new SKColor(0x8A, 0x90, 0x9A), Style = SKPaintStyle.Stroke, StrokeWidth = 2 };
+                canvas.DrawRoundRect(plate, 4, 4, rim);
+            }
             text.Color = i is 2 or 4 ? new SKColor(0x14, 0x14, 0x14) : i == 5 ? Red : White;
-            canvas.DrawText((i + 1).ToString(CultureInfo.InvariantCulture), x + 28, y + 52, SKTextAlign.Center, title, text);
-            text.Color = new SKColor(0xFF, 0xC8, 0x3C);
-            canvas.DrawText(odds[i], x + 64, y + 50, SKTextAlign.Left, digits, text);
+            canvas.DrawText((i + 1).ToString(CultureInfo.InvariantCulture), plate.MidX, middle + 9, SKTextAlign.Center, number, text);
         }
     }
 
@@ -230,13 +249,29 @@ public static class DressingTexture
         }
     }
 
+    // Red, with a chequered flag's squares at each end and the word between them.
     private static void Banner(SKCanvas canvas, SKTypeface face)
     {
         var r = FinishBannerRect;
         using var fill = new SKPaint { IsAntialias = true, Color = Red };
         canvas.DrawRect(r, fill);
-        using var font = new SKFont(face, 44);
+        const int square = 16;
+        foreach (int left in (int[])[r.Left + 6, r.Right - 6 - (4 * square)])
+        {
+            for (int row = 0; row < 3; row++)
+            {
+                for (int col = 0; col < 4; col++)
+                {
+                    fill.Color = (row + col) % 2 == 0 ? White : Dark;
+                    canvas.DrawRect(new SKRect(left + (col * square), r.Top + 8 + (row * square), left + ((col + 1) * square), r.Top + 8 + ((row + 1) * square)), fill);
+                }
+            }
+        }
+        fill.Color = White;
+        canvas.DrawRect(new SKRect(r.Left, r.Top, r.Right, r.Top + 3), fill);
+        canvas.DrawRect(new SKRect(r.Left, r.Bottom - 3, r.Right, r.Bottom), fill);
+        using var font = new SKFont(face, 46);
         using var text = new SKPaint { IsAntialias = true, Color = White };
-        canvas.DrawText("FINISH", r.MidX, r.Top + 48, SKTextAlign.Center, font, text);
+        canvas.DrawText("FINISH", r.MidX, r.Top + 49, SKTextAlign.Center, font, text);
     }
 }

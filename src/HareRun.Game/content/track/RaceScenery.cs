@@ -52,29 +52,46 @@ public static class RaceScenery
     private static Dictionary<string, SceneObject> Place(World world, SceneObject root, IReadOnlyList<ScenePart> parts, ResourceLibrary resources)
     {
         var made = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
-        var materials = Materials.GetValue(resources, _ => new Dictionary<string, Material>(StringComparer.Ordinal));
         foreach (ScenePart part in parts)
         {
             SceneObject under = part.Parent == null ? root : made[part.Parent];
             SceneObject obj = world.CreateObject(part.Name, under);
             Vector3 parentPivot = part.Parent == null ? Vector3.Zero : parts.First(p => p.Name == part.Parent).Pivot;
             obj.LocalPosition = part.Pivot - parentPivot;
-            if (!materials.TryGetValue(part.Texture + part.Cutout + part.Unlit, out Material? material))
-            {
-                material = new Material(part.Texture)
-                {
-                    MainTexture = resources.Load<Texture>(part.Texture),
-                    AlphaCutout = part.Cutout,
-                    Shading = part.Unlit ? Shading.Unlit : Shading.Lit,
-                };
-                materials[part.Texture + part.Cutout + part.Unlit] = material;
-            }
             var renderer = obj.Add<MeshRenderer>();
             renderer.Mesh = part.Mesh;
-            renderer.Material = material;
+            renderer.Material = MaterialFor(resources, part.Texture, part.Cutout, part.Unlit);
             made[part.Name] = obj;
         }
         return made;
+    }
+
+    /// <summary>
+    /// Lays the race's card over the tote board of the track: each runner's name and single
+    /// odds, in trap order. The glyphs share the dressing's material, so they draw with it.
+    /// </summary>
+    public static SceneObject CreateToteCard(World world, SceneObject track, ResourceLibrary resources, IReadOnlyList<(string Name, string Odds)> runners)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(resources);
+        return ToteBoard.CreateCard(world, track, MaterialFor(resources, DressingTexture.Name, cutout: false, unlit: false), runners);
+    }
+
+    private static Material MaterialFor(ResourceLibrary resources, string texture, bool cutout, bool unlit)
+    {
+        var materials = Materials.GetValue(resources, _ => new Dictionary<string, Material>(StringComparer.Ordinal));
+        string key = texture + cutout + unlit;
+        if (!materials.TryGetValue(key, out Material? material))
+        {
+            material = new Material(texture)
+            {
+                MainTexture = resources.Load<Texture>(texture),
+                AlphaCutout = cutout,
+                Shading = unlit ? Shading.Unlit : Shading.Lit,
+            };
+            materials[key] = material;
+        }
+        return material;
     }
 
     // The doors fly up fast and slow down as they reach the top.

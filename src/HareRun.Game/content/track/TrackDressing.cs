@@ -8,19 +8,23 @@ namespace HareRun.Game.Content.Track;
 /// <summary>
 /// What makes the course look kept and busy from the race's fixed cameras: flower beds inside
 /// the rails by the traps and along the run-in, the tote board and a terrace of racegoers in
-/// the infield facing the run-in, the photo-finish box on the line, floodlights round the oval
-/// and the stand's back and ends. Nothing stands between the run-in camera and the lanes, so
-/// the finish photo sees every dog.
+/// the infield facing the run-in, the finish gantry with the judges' box behind the inside
+/// rail at the line and the photo-finish camera's tower outside the outer rail, floodlights
+/// round the oval and the stand's back and ends. Nothing stands between the run-in camera and
+/// the runners: what is nearer the camera than a runner is seen below it, what is seen above
+/// it stands behind it, so the finish photo sees every dog.
 /// </summary>
 public static class TrackDressing
 {
     public static IReadOnlyList<ScenePart> Build() =>
     [
         Piece("flower_beds", DressingTexture.Name, FlowerBeds()),
-        Piece("tote_board", DressingTexture.Name, ToteBoard()),
-        Piece("photo_finish", DressingTexture.Name, PhotoFinishBox()),
+        Piece("tote_board", DressingTexture.Name, ToteFrame()),
+        Piece("finish_gantry", DressingTexture.Name, FinishGantry()),
+        Piece("photo_tower", DressingTexture.Name, PhotoTower()),
         Piece("floodlights", DressingTexture.Name, Floodlights()),
         Piece("stand_back", DressingTexture.Name, StandBack()),
+        Piece("boards_back", DressingTexture.Name, BoardsBack()),
         Piece("lawn", DressingTexture.Name, Lawn()),
         Piece("infield_terrace", TrackTextures.Stand, InfieldTerrace()),
         Piece("bend_terrace", TrackTextures.Stand, BendTerrace()),
@@ -48,6 +52,22 @@ public static class TrackDressing
         {
             Bed(b, new Vector3(-(TrackLayout.InnerEdge - 6.5f), 0, z), new Vector2(2.6f, 7.5f));
         }
+        // On the verge outside the bend's exit and the run-in, where the camera waiting at the
+        // exit looks down first and the run-in camera sees the grass below the outer rail;
+        // none where the photo-finish tower stands.
+        const float verge = TrackLayout.OuterEdge + 9f;
+        for (float a = MathF.PI * 0.56f; a < MathF.PI - 0.05f; a += 19f / verge)
+        {
+            var outward = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            OrientedBed(b, new Vector3(0, 0, TrackLayout.BendCenterZ) + (outward * verge), new Vector3(-outward.Z, 0, outward.X), new Vector2(2.6f, 7f));
+        }
+        for (float z = TrackLayout.BendCenterZ - 10f; z > -200f; z -= 19f)
+        {
+            if (MathF.Abs(z - TrackLayout.FinishZ) > 10f)
+            {
+                Bed(b, new Vector3(-verge, 0, z), new Vector2(2.6f, 7f));
+            }
+        }
         // Inside the bend, where its wide shot looks over the infield.
         foreach (var (x, z) in new[] { (88f, 232f), (70f, 250f), (104f, 212f), (48f, 262f) })
         {
@@ -65,11 +85,30 @@ public static class TrackDressing
             Vector3.UnitY, DressingTexture.Flowers);
     }
 
-    // In the infield by the finish, facing the run-in: legs, a frame and the lit face.
-    private static Mesh ToteBoard()
+    // A raised bed turned to lie along the track: <paramref name="along"/> is its long side's direction.
+    private static void OrientedBed(MeshBuilder b, Vector3 at, Vector3 along, Vector2 half)
+    {
+        Vector3 across = Vector3.Cross(Vector3.UnitY, along);
+        Vector3 l = along * (half.Y + 0.4f), w = across * (half.X + 0.4f), up = new(0, 0.6f, 0);
+        Vector3[] corners = [at - l - w, at + l - w, at + l + w, at - l + w];
+        for (int k = 0; k < 4; k++)
+        {
+            Vector3 p = corners[k], q = corners[(k + 1) % 4];
+            Vector3 outside = Vector3.Normalize(((p + q) / 2) - at);
+            b.Quad(p, q, q + up, p + up, outside, DressingTexture.HedgePaint);
+        }
+        b.Quad(corners[0] + up, corners[1] + up, corners[2] + up, corners[3] + up, Vector3.UnitY, DressingTexture.HedgePaint);
+        Vector3 top = at + new Vector3(0, 0.62f, 0), fl = along * half.Y, fw = across * half.X;
+        b.Quad(top - fl - fw, top + fl - fw, top + fl + fw, top - fl + fw, Vector3.UnitY, DressingTexture.Flowers);
+    }
+
+    // In the infield by the finish, facing the run-in: legs, a frame and the lit face, on
+    // which the race lays its card.
+    private static Mesh ToteFrame()
     {
         var b = new MeshBuilder("tote_board");
-        const float x = -108f, z = -88f, halfWidth = 11f, bottom = 2.5f, top = 13.5f;
+        const float x = ToteBoard.FaceX, z = ToteBoard.MiddleZ, halfWidth = ToteBoard.HalfWidth;
+        const float bottom = ToteBoard.Bottom, top = ToteBoard.Top;
         foreach (float dz in (float[])[-halfWidth + 1.5f, halfWidth - 1.5f])
         {
             b.Box(new Vector3(x + 0.6f, bottom / 2, z + dz), new Vector3(0.35f, bottom / 2, 0.35f), DressingTexture.SteelPaint);
@@ -82,24 +121,55 @@ public static class TrackDressing
         return b.Build();
     }
 
-    // The judges' box on stilts inside the rail at the line, its window facing across the track.
-    private static Mesh PhotoFinishBox()
+    /// <summary>The finish gantry's posts, behind the inside rail either side of the line.</summary>
+    public const float GantryX = -(TrackLayout.InnerEdge - 10.35f);
+
+    /// <summary>The photo-finish camera's tower on the grass outside the outer rail, facing the line.</summary>
+    public const float PhotoTowerX = -(TrackLayout.OuterEdge + 16f);
+
+    // Behind the inside rail at the line, where the run-in camera sees it above the runners
+    // and never in front of them: two white posts, the banner across them facing the run-in,
+    // and the judges' box on the beam.
+    private static Mesh FinishGantry()
     {
-        var b = new MeshBuilder("photo_finish");
-        float x = -(TrackLayout.InnerEdge - 6f), z = TrackLayout.FinishZ;
-        const float legs = 7f, half = 2.2f;
-        foreach (float dx in (float[])[-half + 0.3f, half - 0.3f])
+        var b = new MeshBuilder("finish_gantry");
+        const float x = GantryX, z = TrackLayout.FinishZ, apart = 7f, beam = 11f, box = 2.2f;
+        foreach (float dz in (float[])[-apart, apart])
         {
-            foreach (float dz in (float[])[-half + 0.3f, half - 0.3f])
+            b.Box(new Vector3(x, (beam + 0.7f) / 2, z + dz), new Vector3(0.35f, (beam + 0.7f) / 2, 0.35f), DressingTexture.WhitePaint);
+        }
+        b.Box(new Vector3(x, beam + 0.35f, z), new Vector3(0.45f, 0.35f, apart + 0.4f), DressingTexture.WhitePaint);
+        b.Box(new Vector3(x, 8.1f, z), new Vector3(0.3f, 0.2f, apart), DressingTexture.WhitePaint);
+        float front = x - 0.5f, half = apart - 0.45f;
+        // Seen from the run-in, +z is on the left.
+        b.Quad(new Vector3(front, 8.35f, z + half), new Vector3(front, 8.35f, z - half), new Vector3(front, beam - 0.05f, z - half), new Vector3(front, beam - 0.05f, z + half),
+            -Vector3.UnitX, DressingTexture.FinishBanner);
+        float floor = beam + 0.7f;
+        b.Box(new Vector3(x, floor + box, z), new Vector3(box, box, box + 0.4f), DressingTexture.WhitePaint);
+        b.Box(new Vector3(x, floor + (2 * box) + 0.2f, z), new Vector3(box + 0.4f, 0.2f, box + 0.8f), DressingTexture.RedPaint);
+        float face = x - box - 0.02f;
+        b.Quad(new Vector3(face, floor, z + box + 0.4f), new Vector3(face, floor, z - box - 0.4f), new Vector3(face, floor + (2 * box), z - box - 0.4f), new Vector3(face, floor + (2 * box), z + box + 0.4f),
+            -Vector3.UnitX, DressingTexture.PhotoBox);
+        return b.Build();
+    }
+
+    // Low enough that the run-in camera sees it below the runners in the outside lane: legs,
+    // a white cabin with a red roof and the camera looking across at the line.
+    private static Mesh PhotoTower()
+    {
+        var b = new MeshBuilder("photo_tower");
+        const float x = PhotoTowerX, z = TrackLayout.FinishZ, legs = 7f;
+        foreach (float dx in (float[])[-1.2f, 1.2f])
+        {
+            foreach (float dz in (float[])[-1.2f, 1.2f])
             {
-                b.Box(new Vector3(x + dx, legs / 2, z + dz), new Vector3(0.18f, legs / 2, 0.18f), DressingTexture.WhitePaint);
+                b.Box(new Vector3(x + dx, legs / 2, z + dz), new Vector3(0.15f, legs / 2, 0.15f), DressingTexture.WhitePaint);
             }
         }
-        b.Box(new Vector3(x, legs + half, z), new Vector3(half, half, half), DressingTexture.WhitePaint);
-        b.Box(new Vector3(x, legs + (2 * half) + 0.2f, z), new Vector3(half + 0.4f, 0.2f, half + 0.4f), DressingTexture.RedPaint);
-        float face = x - half - 0.02f;
-        b.Quad(new Vector3(face, legs, z + half), new Vector3(face, legs, z - half), new Vector3(face, legs + (2 * half), z - half), new Vector3(face, legs + (2 * half), z + half),
-            -Vector3.UnitX, DressingTexture.PhotoBox);
+        b.Box(new Vector3(x, legs + 0.15f, z), new Vector3(1.8f, 0.15f, 1.8f), DressingTexture.WhitePaint);
+        b.Box(new Vector3(x, legs + 1.4f, z), new Vector3(1.3f, 1.1f, 1.3f), DressingTexture.WhitePaint);
+        b.Box(new Vector3(x, legs + 2.65f, z), new Vector3(1.6f, 0.15f, 1.6f), DressingTexture.RedPaint);
+        b.Box(new Vector3(x + 1.7f, legs + 1.6f, z), new Vector3(0.5f, 0.35f, 0.35f), DressingTexture.DarkPaint);
         return b.Build();
     }
 
@@ -156,6 +226,23 @@ public static class TrackDressing
             b.AddTriangle(first, first + 1, first + 2, outward);
             b.AddTriangle(first, first + 2, first + 3, outward);
             b.AddTriangle(first, first + 3, first + 4, outward);
+        }
+        return b.Build();
+    }
+
+    // The backs of the boards round the outside of the verge, painted green, for the cameras
+    // that stand outside the oval.
+    private static Mesh BoardsBack()
+    {
+        var b = new MeshBuilder("boards_back");
+        float radius = TrackLayout.OuterEdge + TrackScenery.VergeWidth + 0.05f;
+        float[] us = TrackLayout.Samples(perStraight: 12, perBend: 40).ToArray();
+        var up = new Vector3(0, 1.6f, 0);
+        for (int i = 0; i < us.Length - 1; i++)
+        {
+            Vector3 p0 = TrackLayout.OnOval(radius, us[i], out Vector3 outward);
+            Vector3 p1 = TrackLayout.OnOval(radius, us[i + 1], out _);
+            b.Quad(p0, p1, p1 + up, p0 + up, outward, DressingTexture.GreenPaint);
         }
         return b.Build();
     }

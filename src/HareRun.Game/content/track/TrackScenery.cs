@@ -13,7 +13,8 @@ namespace HareRun.Game.Content.Track;
 public static class TrackScenery
 {
     private const float RailHeight = 2f;
-    private const float VergeWidth = 18f;
+    /// <summary>How far outside the outer rail the boards stand.</summary>
+    public const float VergeWidth = 18f;
 
     public static IReadOnlyList<ScenePart> Build()
     {
@@ -220,16 +221,20 @@ public static class TrackScenery
         return b.Build();
     }
 
-    // A striped pole on each side of the finish line.
+    // A striped pole on each side of the finish line: a tall one with its disc inside, and a
+    // short one outside, which the run-in camera sees below the runners rather than over them.
     private static Mesh FinishPosts()
     {
         var b = new MeshBuilder("finish_post");
-        foreach (float x in new[] { -TrackLayout.OuterEdge - 1.5f, -TrackLayout.InnerEdge + 1.5f })
+        foreach (var (x, height, disc) in new[] { (-TrackLayout.OuterEdge - 1.5f, 2.6f, false), (-TrackLayout.InnerEdge + 1.5f, 7f, true) })
         {
-            var rings = new[] { 0f, 7f }.Select(y => LoftRing.Round(new Vector3(x, y, TrackLayout.FinishZ), 0.22f, Vector3.UnitY)).ToArray();
-            b.Loft(rings, 10, (0f, 1f), (0f, 4f), capEnd: true);
-            var disc = new[] { -0.06f, 0.06f }.Select(d => LoftRing.Round(new Vector3(x, 7.4f, TrackLayout.FinishZ + d), 1.1f, Vector3.UnitZ)).ToArray();
-            b.Loft(disc, 16, (0f, 1f), (0f, 1f), capStart: true, capEnd: true, capBulge: 0f);
+            var rings = new[] { 0f, height }.Select(y => LoftRing.Round(new Vector3(x, y, TrackLayout.FinishZ), 0.22f, Vector3.UnitY)).ToArray();
+            b.Loft(rings, 10, (0f, 1f), (0f, 4f * height / 7f), capEnd: true);
+            if (disc)
+            {
+                var faces = new[] { -0.06f, 0.06f }.Select(d => LoftRing.Round(new Vector3(x, height + 0.4f, TrackLayout.FinishZ + d), 1.1f, Vector3.UnitZ)).ToArray();
+                b.Loft(faces, 16, (0f, 1f), (0f, 1f), capStart: true, capEnd: true, capBulge: 0f);
+            }
         }
         return b.Build();
     }

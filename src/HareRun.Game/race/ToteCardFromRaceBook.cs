@@ -1,0 +1,19 @@
+using HareRun.Game.RaceBook;
+using HareRun.Game.Services;
+
+namespace HareRun.Game.Race;
+
+/// <summary>The card the tote board shows: each runner's name and single odds from the race book, in trap order, as the hub shows them.</summary>
+public static class ToteCardFromRaceBook
+{
+    public static (string Name, string Odds)[] Runners()
+    {
+        var runners = new (string Name, string Odds)[Odds.DOG_MAX];
+        for (int i = 0; i < runners.Length; i++)
+        {
+            DogRaceData dog = Odds.dogRaceDataTable[i];
+            runners[i] = (dog.name ?? "", Util.FormatPercent(dog.odds));
+        }
+        return runners;
+    }
+}

@@ -12,8 +12,7 @@ namespace HareRun.Game.Race;
 /// inside the following camera's picture (<see cref="FieldInFrame"/>); through the first part
 /// of the bend it slips back until its nose is on the point, so that a nose reaches the finish
 /// line as its runner finishes; past the line it pulls up. In the two far shots of the bend it
-/// is drawn bigger (<see cref="ShotSize"/>), and at the bend's exit further round
-/// (<see cref="BendExitLead"/>). It only draws the field: nothing in the race reads it.
+/// is drawn bigger (<see cref="ShotSize"/>) and further along its lane (<see cref="ShotLead"/>). It only draws the field: nothing in the race reads it.
 /// </summary>
 public sealed class DogCarriage : Component
 {
@@ -127,12 +126,10 @@ public sealed class DogCarriage : Component
         {
             ahead = firstStraight.Ahead(lens, runner.Object, TrackLayout.DogScale * size, ahead);
         }
-        float lead = shot == Game.MODEID.PLAY22 && runner.globalPos < Dog.MARK_P3
-            ? BendExitLead.Degrees((runner.globalPos - Dog.MARK_P2) / runner.LENGTH_P2 * 180f)
-            : 0f;
+        float lead = runner.globalPos > 0f ? ShotLead.For(shot, runner.globalPos) : 0f;
         if (lead > 0f)
         {
-            BendExitLead.Place(runner.Object, model, runner.offsetX, lead, ahead);
+            ShotLead.Place(runner, model, lead, ahead);
             turned[i] = true;
             return;
         }

@@ -1,37 +1,64 @@
 using System.Numerics;
 using HareRun.Engine;
+using HareRun.Game.Content.Model;
 using HareRun.Game.Content.Track;
 
 namespace HareRun.Game.Race;
 
 /// <summary>
-/// Where each dog is drawn along its runner's point on the course. In the traps the dog stands
-/// just ahead of the point, its tail clear of it, so that the innermost dog stands wholly in
-/// the start camera's view; out of the traps it slips back to its hips, so that the field
-/// stays in the following camera and comes into the bend's wide shot early; through the first
-/// part of the bend, far from the camera, it slips back until its nose is on the point, so
-/// that the leaders are still in view as the field leaves the bend, a nose reaches the finish
-/// line as its runner finishes, and the winner is still in the finish photo when the second
-/// crosses. It only draws the field: nothing in the race reads it.
+/// Where and how big each dog is drawn about its runner's point on the course. In the traps
+/// the dog stands just ahead of the point, its tail clear of it, so that the innermost dog
+/// stands wholly in the start camera's view; out of the traps it slips back to its hips, held
+/// inside the following camera's picture (<see cref="FieldInFrame"/>); through the first part
+/// of the bend it slips back until its nose is on the point, so that a nose reaches the finish
+/// line as its runner finishes; past the line it pulls up. In the two far shots of the bend it
+/// is drawn bigger (<see cref="ShotSize"/>) and further along its lane (<see cref="ShotLead"/>). It only draws the field: nothing in the race reads it.
 /// </summary>
 public sealed class DogCarriage : Component
 {
-    private Game? director;
-
     /// <summary>Where the dog has slipped back to its nose: as the first part of the bend ends.</summary>
     private const float NoseOnPointFrom = Dog.MARK_P2 + ((Dog.MARK_P3 - Dog.MARK_P2) * Dog.BEND_SPLIT_DEGREES / 180f);
 
     /// <summary>How far the dogs run out of the traps while they slip back to their hips.</summary>
     public const float BreakLength = 15f;
 
-    /// <summary>How far ahead of the runner's point the model is drawn after running a distance.</summary>
+    /// <summary>Past the line the dog eases to this share of its runner's pace over <see cref="PullUpLength"/>.</summary>
+    public const float PullUpPace = 0.5f;
+
+    public const float PullUpLength = 20f;
+
+    private Game? director;
+    private SceneObject? camera;
+    private Camera? lens;
+    private FieldInFrame? firstStraight;
+    private readonly float[] shadowRadius = new float[Game.DOG_COUNT];
+    private readonly float[] drawnSize = new float[Game.DOG_COUNT];
+    private readonly bool[] turned = new bool[Game.DOG_COUNT];
+
+    /// <summary>How far ahead of the runner's point the model is drawn after running a distance, at its usual size.</summary>
     public static float AheadAt(float distance)
     {
         if (distance < Dog.MARK_P2)
         {
             return Ease(TrackLayout.DogAheadInTraps, TrackLayout.DogAheadOnStraight, distance / BreakLength);
         }
-        return Ease(TrackLayout.DogAheadOnStraight, TrackLayout.DogAheadRunning, (distance - Dog.MARK_P2) / (NoseOnPointFrom - Dog.MARK_P2));
+        float ahead = Ease(TrackLayout.DogAheadOnStraight, TrackLayout.DogAheadRunning, (distance - Dog.MARK_P2) / (NoseOnPointFrom - Dog.MARK_P2));
+        return ahead - PulledUpBy(distance - Dog.MARK_GOAL);
+    }
+
+    // How far behind its runner a dog that has run past the line is drawn: its pace falls
+    // smoothly to a share of the runner's, so that the last dog is still in the run-in's
+    // picture while the director waits after the finish.
+    private static float PulledUpBy(float pastLine)
+    {
+        if (pastLine <= 0f)
+        {
+            return 0f;
+        }
+        float slower = 1f - PullUpPace;
+        return pastLine < PullUpLength
+            ? slower * pastLine * pastLine / (2f * PullUpLength)
+            : slower * (pastLine - (PullUpLength / 2f));
     }
 
     private static float Ease(float from, float to, float f)
@@ -40,9 +67,28 @@ public sealed class DogCarriage : Component
         return from + ((to - from) * f * f * (3f - (2f * f)));
     }
 
+    /// <summary>
+    /// How much bigger than its usual size the dog of card position <paramref name="dog"/> is
+    /// drawn this frame (see <see cref="ShotSize"/>); its shadow is widened by the same.
+    /// </summary>
+    public float DrawnSize(int dog) => drawnSize[dog];
+
     protected override void OnStart()
     {
         director = World.Find(RaceSceneBuilder.SCENE)?.Get<Game>();
+        camera = World.Find("Main Camera");
+        lens = camera?.Get<Camera>();
+        if (director != null)
+        {
+            if (director.hDog[0]?.objDog is { } first)
+            {
+                firstStraight = new FieldInFrame(ExtentOf(first, out Vector3 max), max);
+            }
+            for (int i = 0; i < Game.DOG_COUNT; i++)
+            {
+                shadowRadius[i] = director.hDog[i]?.objDog?.Get<BlobShadow>()?.Radius ?? 0f;
+            }
+        }
         Place();
     }
 
@@ -58,9 +104,55 @@ public sealed class DogCarriage : Component
         {
             if (director.hDog[i] is { objDog: { } model } runner)
             {
-                var p = model.LocalPosition;
-                model.LocalPosition = new Vector3(p.X, p.Y, AheadAt(runner.globalPos));
+                Place(i, runner, model);
             }
         }
+    }
+
+    private void Place(int i, Dog runner, SceneObject model)
+    {
+        Game.MODEID shot = director!.mode;
+        float size = camera == null ? 1f : ShotSize.For(shot, Vector3.Distance(runner.Object.Position, camera.Position));
+        drawnSize[i] = size;
+        model.LocalScale = new Vector3(TrackLayout.DogScale * size);
+        if (model.Get<BlobShadow>() is { } shadow)
+        {
+            shadow.Radius = shadowRadius[i] * size;
+        }
+
+        // Scaled round the part of the dog that is on the runner's point.
+        float ahead = AheadAt(runner.globalPos) * size;
+        if (shot is Game.MODEID.START_WAIT or Game.MODEID.PLAY1 && lens != null && firstStraight != null)
+        {
+            ahead = firstStraight.Ahead(lens, runner.Object, TrackLayout.DogScale * size, ahead);
+        }
+        float lead = runner.globalPos > 0f ? ShotLead.For(shot, runner.globalPos) : 0f;
+        if (lead > 0f)
+        {
+            ShotLead.Place(runner, model, lead, ahead);
+            turned[i] = true;
+            return;
+        }
+        var p = model.LocalPosition;
+        model.LocalPosition = new Vector3(turned[i] ? 0f : p.X, p.Y, ahead);
+        if (turned[i])
+        {
+            var e = model.LocalEulerAngles;
+            model.LocalEulerAngles = new Vector3(e.X, 0f, e.Z);
+            turned[i] = false;
+        }
+    }
+
+    // The box round the standing dog in its model's own units, with room for the stride's
+    // reach ahead, behind and above.
+    private static Vector3 ExtentOf(SceneObject model, out Vector3 max)
+    {
+        var (worldMin, worldMax) = RunnerFraming.InWorld(model);
+        Matrix4x4.Invert(model.WorldMatrix, out Matrix4x4 toModel);
+        var a = Vector3.Transform(worldMin, toModel);
+        var b = Vector3.Transform(worldMax, toModel);
+        var reach = new Vector3(0.1f, 0.15f, 0.2f) * GreyhoundModel.Scale;
+        max = Vector3.Max(a, b) + reach;
+        return Vector3.Min(a, b) - new Vector3(reach.X, 0f, reach.Z);
     }
 }

@@ -10,14 +10,15 @@ using Director = HareRun.Game.Race.Game;
 namespace HareRun.Game.Tests.Race;
 
 /// <summary>
-/// The course's layout against the race's fixed cameras: the whole field in the start view and
+/// The course's layout and the dogs' carriage against the race's fixed cameras: every dog's
+/// drawn body in the start view, in the following camera's picture down the first straight and
 /// in the rows of the finish photo, whatever the finishing order, and no dog through a rail or
-/// another dog.
+/// another dog in any shot, at the size it is drawn in that shot.
 /// </summary>
 public class RaceFramingTests
 {
     [Fact]
-    public void In_every_finishing_order_the_field_stands_in_the_start_view_and_runs_through_the_photo_band()
+    public void In_every_finishing_order_the_whole_field_is_drawn_in_the_start_view_down_the_first_straight_and_in_the_photo_band()
     {
         var screen = new ScreenBox(0, 0, 720, 1280);
         PixelRect band = Director.CaptureRect(720, 1280);
@@ -49,6 +50,20 @@ public class RaceFramingTests
                         problems.Add($"{which}: dog {i + 1} at the traps drawn at {box}");
                     }
                 }
+                // Out of the traps and down the first straight, where the camera turns only slowly to the course.
+                int frame = 0;
+                while (race.mode < Director.MODEID.PLAY2 && frame++ < 1000)
+                {
+                    host.Step();
+                    for (int i = 0; i < Director.DOG_COUNT && race.mode < Director.MODEID.PLAY2; i++)
+                    {
+                        var box = RunnerFraming.OnScreen(cam, race.objDog[i]!);
+                        if (!box.Within(screen))
+                        {
+                            problems.Add($"{which}: dog {i + 1} on the first straight, frame {frame}, drawn at {box}");
+                        }
+                    }
+                }
                 host.RunUntil(() => race.runnersOutsidePhoto >= 0, 2000);
                 if (race.runnersOutsidePhoto != 0)
                 {
@@ -77,6 +92,7 @@ public class RaceFramingTests
     [Theory]
     [InlineData(4)]
     [InlineData(9)]
+    [InlineData(13)]
     public void No_dog_runs_through_a_rail_or_into_the_next_lane(int seed)
     {
         using var race = new RaceFixture(seed: seed, frameTime: 1f / 30f, realScene: true).Start();

@@ -36,14 +36,14 @@ public class RaceSceneTests
     }
 
     [Fact]
-    public void Every_camera_of_the_race_has_the_runners_in_view()
+    public void Every_camera_of_the_race_shows_the_whole_drawn_body_of_the_dogs_it_follows()
     {
         using var race = new RaceFixture(seed: 8, realScene: true).Start();
         var cam = race.World.Find("Main Camera")!.Get<Camera>()!;
 
-        // At the gate: every runner in its trap.
+        // At the gate: every dog in its trap.
         race.Host.RunFrames(10);
-        Assert.All(Enumerable.Range(0, 6), i => AssertInView(cam, race.Runner(i), "at the gate"));
+        Assert.All(Enumerable.Range(0, 6), i => AssertDrawnInView(race, cam, i, "at the gate"));
 
         foreach (var (state, who) in new[]
         {
@@ -60,15 +60,16 @@ public class RaceSceneTests
                 {
                     for (int i = 0; i < 6; i++)
                     {
-                        seen[i] |= View(cam, race.Runner(i), "").Ok;
+                        seen[i] |= DrawnInView(race, cam, i).Within(Screen(cam));
                     }
                     race.Host.Step();
                 }
                 Assert.All(seen, Assert.True);
                 continue;
             }
-            // A little into the state, as the player sees it.
-            if (state is MODEID.PLAY1 or MODEID.PLAY2)
+            // A little into the state, as the player sees it: the run-in camera opens where the
+            // bend's exit left it and catches up with the leader at its own pace.
+            if (state is MODEID.PLAY1 or MODEID.PLAY2 or MODEID.PLAY3)
             {
                 race.Host.RunFrames(30);
             }
@@ -79,34 +80,18 @@ public class RaceSceneTests
                 "first two" => [d.goalOrder[0], d.goalOrder[1]],
                 _ => [0, 1, 2, 3, 4, 5],
             };
-            Assert.All(shown, i => AssertInView(cam, race.Runner(i), state + " " + who));
+            Assert.All(shown, i => AssertDrawnInView(race, cam, i, state + " " + who));
         }
     }
 
-    private static void AssertInView(Camera cam, Dog dog, string when)
-    {
-        var (ok, why) = View(cam, dog, when);
-        Assert.True(ok, why);
-    }
+    private static ScreenBox Screen(Camera cam) => new(0, 0, cam.World.Screen.Width, cam.World.Screen.Height);
 
-    private static (bool Ok, string Why) View(Camera cam, Dog dog, string when)
+    // The box round every drawn part of the dog, wherever its model stands about its runner's point.
+    private static ScreenBox DrawnInView(RaceFixture race, Camera cam, int dog) => RunnerFraming.OnScreen(cam, race.Director.objDog[dog]!);
+
+    private static void AssertDrawnInView(RaceFixture race, Camera cam, int dog, string when)
     {
-        // Where the dog is drawn: in the traps the model stands a little ahead of its runner's point.
-        var o = cam.Object;
-        var drawn = dog.objDog!.Position;
-        var p = Vector3.Transform(drawn + new Vector3(0f, 0.8f, 0f) - o.Position, Quaternion.Inverse(o.Rotation));
-        float aspect = cam.World.Screen.Width / (float)cam.World.Screen.Height;
-        float halfHeight = cam.Orthographic ? cam.OrthographicSize : p.Z * MathF.Tan(cam.FieldOfView * MathF.PI / 360f);
-        if (p.Z <= 0f)
-        {
-            return (false, when + ": behind the camera");
-        }
-        if (MathF.Abs(p.Y) >= halfHeight)
-        {
-            return (false, $"{when}: runner {dog.Object.Name} out of view vertically ({p.Y} of {halfHeight})");
-        }
-        return MathF.Abs(p.X) < halfHeight * aspect
-            ? (true, "")
-            : (false, $"{when}: runner {dog.Object.Name} out of view sideways ({p.X} of {halfHeight * aspect})");
+        var box = DrawnInView(race, cam, dog);
+        Assert.True(box.Within(Screen(cam)), $"{when}: dog {dog + 1} drawn at {box}, not wholly inside {Screen(cam)}");
     }
 }

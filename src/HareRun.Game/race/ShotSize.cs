@@ -1,0 +1,31 @@
+namespace HareRun.Game.Race;
+
+/// <summary>
+/// How much bigger than its usual size a dog is drawn in the shot the race is in. The bend's
+/// wide shot and the shot at the bend's exit look at the field from far off, so there a dog
+/// far from the camera is drawn up to <see cref="Farthest"/> times its size, easing down to
+/// its usual size as it comes near; the change from one shot to the next is a cut, so the
+/// size is never seen to jump. The traps, the first straight and the run-in with the finish
+/// photo keep the usual size.
+/// </summary>
+public static class ShotSize
+{
+    /// <summary>The most a dog is enlarged: as far as its width leaves room between the lanes and the rails.</summary>
+    public const float Farthest = 1.8f;
+
+    public static float For(Game.MODEID shot, float distanceFromCamera) => shot switch
+    {
+        // The wide shot, from above the bend's far side: the field comes in at about 190 away
+        // and runs up under the camera.
+        Game.MODEID.PLAY2 => Eased(distanceFromCamera, usualWithin: 40f, largestFrom: 110f),
+        // The long lens at the bend's exit: the field comes round from about 300 away to 75.
+        Game.MODEID.PLAY22 => Eased(distanceFromCamera, usualWithin: 90f, largestFrom: 180f),
+        _ => 1f,
+    };
+
+    private static float Eased(float distance, float usualWithin, float largestFrom)
+    {
+        float f = Math.Clamp((distance - usualWithin) / (largestFrom - usualWithin), 0f, 1f);
+        return 1f + ((Farthest - 1f) * f * f * (3f - (2f * f)));
+    }
+}

@@ -14,15 +14,16 @@ internal sealed class FrameRenderer : IDisposable
     public static readonly Raylib_cs.Color Bars = new(24, 24, 28, 255);
 
     private readonly DrawList list = new();
-    private readonly TextureCache textures = new();
-    private readonly MeshCache meshes = new();
     private readonly UiAtlas atlas = new();
+    private readonly TextureCache textures;
+    private readonly MeshCache meshes = new();
     private readonly ContentUpload upload;
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
 
     public FrameRenderer(int width, int height)
     {
+        textures = new TextureCache(atlas);
         Fonts = new FontCache();
         Target = new FrameTarget(width, height);
         scene = new SceneRenderer(textures, meshes);

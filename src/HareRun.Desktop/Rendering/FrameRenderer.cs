@@ -67,6 +67,7 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The scene, the UI and the overlay of this frame, into the frame texture.</summary>
     public void Render(World world, IOverlayPainter overlay)
     {
+        int held = textures.Count + scene.BatchesHeld;
         list.Collect(world);
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
@@ -86,6 +87,12 @@ internal sealed class FrameRenderer : IDisposable
         Target.EndFrame();
         textures.EndFrame();
         upload.Step(world.Resources, world.Screen);
+        if (textures.Count + scene.BatchesHeld < held)
+        {
+            // What was let go of (last race's pictures and batches) leaves holes in the C heap
+            // that later, larger copies do not fit: give those pages back.
+            NativeHeap.Trim();
+        }
     }
 
     public OverlayPainter OverlayFor(ScreenInfo screen) => new(textures, screen);

@@ -26,6 +26,7 @@ namespace HareRun.Bench;
 /// so they are never posed: a race's time is its steps, its load and the finish picture.
 /// Since the finish picture keeps the pixels read from the screen instead of copying them, and
 /// with the hare running ahead of the field: a whole race 1.16 ± 0.03 ms (860 a second), 1.08 MB.
+/// Since each race's picture is read into the last race's pixels: 0.54 ms and 128 kB (24 December).
 /// Before, measured the same way in two runs: a whole race 5.8 ± 1.1 and
 /// 7.5 ± 0.1 ms (170 and 130 a second), a frame 7.9 and 10.3 µs and 3 B, a step 0.40 and
 /// 0.39 µs and 2 B, the load 93 and 131 µs.

@@ -6,8 +6,8 @@ namespace HareRun.Desktop.Rendering;
 
 /// <summary>
 /// Once the content made ahead is ready, hands all of it to the GPU in one go: the 2D
-/// pictures packed into the atlas (halved where this screen shows them at half their size or
-/// less), the large ones uploaded as textures of their own, each
+/// pictures packed into the atlas (shrunk to the size this screen shows them), those still
+/// too large uploaded as textures of their own, each
 /// letting go of its pixels. Then the large-object heap, where the pixel arrays lay, is
 /// compacted once and the C heap trimmed: what was freed is given back instead of staying
 /// committed.
@@ -67,6 +67,6 @@ internal sealed class ContentUpload(TextureCache textures, UiAtlas atlas)
             }
         }
         atlas.PackAll(finals, UiCanvas.PixelsPerUnit(screen));
-        ownTextures = new Queue<Texture>(finals.Where(t => !UiAtlas.Packs(t)));
+        ownTextures = new Queue<Texture>(finals.Where(t => !atlas.Holds(t)));
     }
 }

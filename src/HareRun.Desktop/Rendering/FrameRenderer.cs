@@ -14,15 +14,16 @@ internal sealed class FrameRenderer : IDisposable
     public static readonly Raylib_cs.Color Bars = new(24, 24, 28, 255);
 
     private readonly DrawList list = new();
-    private readonly TextureCache textures = new();
-    private readonly MeshCache meshes = new();
     private readonly UiAtlas atlas = new();
+    private readonly TextureCache textures;
+    private readonly MeshCache meshes = new();
     private readonly ContentUpload upload;
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
 
     public FrameRenderer(int width, int height)
     {
+        textures = new TextureCache(atlas);
         Fonts = new FontCache();
         Target = new FrameTarget(width, height);
         scene = new SceneRenderer(textures, meshes);
@@ -66,6 +67,7 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The scene, the UI and the overlay of this frame, into the frame texture.</summary>
     public void Render(World world, IOverlayPainter overlay)
     {
+        int held = textures.Count + scene.BatchesHeld;
         list.Collect(world);
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
@@ -85,6 +87,12 @@ internal sealed class FrameRenderer : IDisposable
         Target.EndFrame();
         textures.EndFrame();
         upload.Step(world.Resources, world.Screen);
+        if (textures.Count + scene.BatchesHeld < held)
+        {
+            // What was let go of (last race's pictures and batches) leaves holes in the C heap
+            // that later, larger copies do not fit: give those pages back.
+            NativeHeap.Trim();
+        }
     }
 
     public OverlayPainter OverlayFor(ScreenInfo screen) => new(textures, screen);

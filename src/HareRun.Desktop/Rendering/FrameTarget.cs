@@ -1,7 +1,6 @@
 using System.Numerics;
 using HareRun.Engine;
 using Raylib_cs;
-using EngineTexture = HareRun.Engine.Texture;
 
 namespace HareRun.Desktop.Rendering;
 
@@ -105,16 +104,12 @@ internal sealed unsafe class FrameTarget : IScreenReader, IDisposable
     public void EndFrame() => Raylib.EndTextureMode();
 
     /// <summary>
-    /// A rectangle of the finished frame (pixels from the bottom left). OpenGL reads the frame
-    /// bottom row first, as the engine stores textures, so rows are copied as they come.
+    /// A rectangle of the finished frame (pixels from the bottom left) into <paramref name="pixels"/>.
+    /// OpenGL reads the frame bottom row first, as the engine stores textures, so rows are
+    /// copied as they come.
     /// </summary>
-    public EngineTexture Read(PixelRect rect)
+    public void Read(PixelRect rect, Span<byte> pixels)
     {
-        var result = new EngineTexture("capture", Math.Max(rect.Width, 1), Math.Max(rect.Height, 1));
-        if (rect.Width <= 0 || rect.Height <= 0)
-        {
-            return result;
-        }
         Image image = Raylib.LoadImageFromTexture(frame.Texture);
         try
         {
@@ -123,14 +118,13 @@ internal sealed unsafe class FrameTarget : IScreenReader, IDisposable
             for (int row = 0; row < rect.Height; row++)
             {
                 int from = (((rect.Y + row) * Width) + rect.X) * 4;
-                source.Slice(from, rowBytes).CopyTo(result.Pixels.AsSpan(row * rowBytes, rowBytes));
+                source.Slice(from, rowBytes).CopyTo(pixels.Slice(row * rowBytes, rowBytes));
             }
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
-        return result;
     }
 
     /// <summary>Saves the finished frame as a PNG; false (and the reason) when it could not be written.</summary>

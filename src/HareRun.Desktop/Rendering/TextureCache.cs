@@ -11,7 +11,7 @@ namespace HareRun.Desktop.Rendering;
 /// A final texture (the game's content) lets go of its pixels once uploaded, so the picture
 /// is held once, here; it is kept for good, as it could not be uploaded again.
 /// </summary>
-internal sealed class TextureCache : IDisposable
+internal sealed class TextureCache(UiAtlas atlas) : IDisposable
 {
     private const int IdleFramesBeforeRelease = 600;
 
@@ -31,12 +31,17 @@ internal sealed class TextureCache : IDisposable
                 entry.Version = texture.Version;
             }
             entry.LastUsed = frame;
+            // A picture drawn before the content was packed, that the atlas turned down.
+            if (texture.IsFinal && texture.HasPixels && !atlas.MayTake(texture))
+            {
+                texture.ReleasePixels();
+            }
             return entry.Gpu;
         }
         var gpu = Upload(texture);
         entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, LastUsed = frame };
-        // A picture that the atlas will take keeps its pixels until then.
-        if (!UiAtlas.Packs(texture))
+        // A picture that the atlas may take keeps its pixels until then.
+        if (!atlas.MayTake(texture))
         {
             texture.ReleasePixels();
         }
@@ -63,7 +68,7 @@ internal sealed class TextureCache : IDisposable
         foreach (var (texture, entry) in entries)
         {
             // A final picture without its pixels could not come back, unless the atlas draws it now.
-            bool canReturn = !texture.IsFinal || texture.HasPixels || UiAtlas.Packs(texture);
+            bool canReturn = !texture.IsFinal || texture.HasPixels || atlas.Holds(texture);
             if (canReturn && frame - entry.LastUsed > IdleFramesBeforeRelease)
             {
                 releasing.Add(texture);

@@ -12,10 +12,9 @@ namespace HareRun.Desktop.Rendering;
 /// in a few at a time (a picture drawn before its turn is copied at once), each letting go
 /// of its own pixels;
 /// glyphs are packed as texts need them (until then into a page of their own). Pages run top
-/// row first, as raylib's fonts do. They carry no mipmaps: a picture that the screen shows at
-/// half its size or less is packed halved (as its mipmap would be), so every picture is drawn
-/// at between half and about its own size. The first page also holds a white patch that
-/// shapes are drawn from.
+/// row first, as raylib's fonts do. They carry no mipmaps: a picture that the screen shows
+/// smaller than its own size is packed at the size it is shown, so every picture is drawn at
+/// about one pixel for one. The first page also holds a white patch that shapes are drawn from.
 /// </summary>
 internal sealed unsafe class UiAtlas : IDisposable
 {
@@ -31,8 +30,11 @@ internal sealed unsafe class UiAtlas : IDisposable
     /// <summary>Rows kept free under the content's pictures for the glyphs.</summary>
     public const int GlyphRows = 256;
 
-    /// <summary>Pictures larger than this either way keep a texture of their own (the full-screen backdrops).</summary>
+    /// <summary>Pictures larger than this either way at the size they are packed keep a texture of their own (the full-screen backdrops on a large screen).</summary>
     public const int LargestPacked = PageSize / 2;
+
+    // A row of the content page costs 16 kB: its height is found to this many rows.
+    private const int HeightStep = 32;
 
     // Each picture is framed by copies of its edge pixels (so a filtered edge does not fade
     // into its neighbour), and cells are kept apart by a clear gap.
@@ -55,28 +57,42 @@ internal sealed unsafe class UiAtlas : IDisposable
     /// <summary>Whether the content's pictures have been packed.</summary>
     public bool HoldsContent { get; private set; }
 
-    /// <summary>Whether the picture belongs in the atlas: a final 2D picture small enough.</summary>
-    public static bool Packs(EngineTexture texture) =>
-        texture.IsPicture && texture.IsFinal && texture.Width <= LargestPacked && texture.Height <= LargestPacked;
+    /// <summary>
+    /// Whether the atlas may still take the picture, which therefore keeps its pixels: any
+    /// final 2D picture until the content is packed, then one small enough at the screen's size
+    /// that is not there yet.
+    /// </summary>
+    public bool MayTake(EngineTexture texture) =>
+        texture.IsPicture && texture.IsFinal && !placed.ContainsKey(texture) && (!HoldsContent || Fits(texture));
+
+    /// <summary>Whether the atlas draws the picture, or has laid out a place for it.</summary>
+    public bool Holds(EngineTexture texture) => placed.ContainsKey(texture) || reserved.ContainsKey(texture);
+
+    private bool Fits(EngineTexture texture)
+    {
+        float scale = ScaleFor(texture.CanvasPixelsPerUnit, canvas);
+        return PictureScaling.Scaled(texture.Width, scale) <= LargestPacked && PictureScaling.Scaled(texture.Height, scale) <= LargestPacked;
+    }
 
     /// <summary>
-    /// Where the texture's copy lies: its page, the top-left corner of its top row and how
-    /// many times it was halved. Packs a final picture made after the content on first use (and
-    /// lets go of its pixels); false for a texture that does not belong here.
+    /// Where the texture's copy lies: its page, the top-left corner of its top row and its
+    /// packed size against its own, across and down. Packs a final picture made after the
+    /// content on first use (and lets go of its pixels); false for a texture that does not belong here.
     /// </summary>
-    public bool TryGet(EngineTexture texture, out Texture2D page, out int x, out int y, out int shrink)
+    public bool TryGet(EngineTexture texture, out Texture2D page, out int x, out int y, out float scaleX, out float scaleY)
     {
         if (!placed.TryGetValue(texture, out var at))
         {
             // Before the content is packed, a picture keeps its own texture and its pixels.
-            if (!HoldsContent || !Packs(texture) || !texture.HasPixels || (Fill(texture) ?? Pack(texture)) is not { } newly)
+            if (!HoldsContent || !MayTake(texture) || !texture.HasPixels || (Fill(texture) ?? Pack(texture)) is not { } newly)
             {
-                (page, x, y, shrink) = (default, 0, 0, 1);
+                (page, x, y, scaleX, scaleY) = (default, 0, 0, 1f, 1f);
                 return false;
             }
             at = newly;
         }
-        (page, x, y, shrink) = (pages[at.Page].Gpu, at.X, at.Y, at.Shrink);
+        (page, x, y) = (pages[at.Page].Gpu, at.X, at.Y);
+        (scaleX, scaleY) = ((float)at.Width / texture.Width, (float)at.Height / texture.Height);
         return true;
     }
 
@@ -90,17 +106,17 @@ internal sealed unsafe class UiAtlas : IDisposable
     public void PackAll(IEnumerable<EngineTexture> pictures, float canvasScale)
     {
         canvas = canvasScale;
-        var packable = pictures.Where(p => Packs(p) && p.HasPixels && !placed.ContainsKey(p)).Distinct(ReferenceEqualityComparer.Instance).Cast<EngineTexture>()
-            .Select(p => (Picture: p, Shrink: ShrinkFor(p)))
-            .OrderByDescending(p => CellSize(p.Picture, p.Shrink).Height).ThenByDescending(p => CellSize(p.Picture, p.Shrink).Width).ToList();
+        HoldsContent = true;
+        var packable = pictures.Where(p => MayTake(p) && p.HasPixels).Distinct(ReferenceEqualityComparer.Instance).Cast<EngineTexture>()
+            .Select(p => (Picture: p, Size: PackedSize(p)))
+            .OrderByDescending(p => p.Size.Height).ThenByDescending(p => p.Size.Width).ToList();
         DisposePages();
         Generation++;
-        HoldsContent = true;
-        OpenPage(ContentPageSize, HeightFor([.. packable.Select(p => CellSize(p.Picture, p.Shrink))]));
-        foreach (var (picture, shrink) in packable)
+        OpenPage(ContentPageSize, HeightFor([.. packable.Select(p => CellSize(p.Size))]));
+        foreach (var (picture, (width, height)) in packable)
         {
-            var (page, x, y) = Allocate(Halved(picture.Width, shrink) + (2 * Border), Halved(picture.Height, shrink) + (2 * Border));
-            reserved[picture] = new Placement(page, x, y, shrink);
+            var (page, x, y) = Allocate(width + (2 * Border), height + (2 * Border));
+            reserved[picture] = new Placement(page, x, y, width, height);
             pending.Enqueue(picture);
         }
     }
@@ -134,30 +150,24 @@ internal sealed unsafe class UiAtlas : IDisposable
         return Copy(picture, spot);
     }
 
-    /// <summary>How many times to halve a picture so that the screen shows it at more than half its packed size.</summary>
-    internal static int ShrinkFor(int pixelsPerUnit, float canvasScale)
+    /// <summary>How far a picture is shrunk to be packed at the size the screen shows it: never enlarged.</summary>
+    internal static float ScaleFor(int pixelsPerUnit, float canvasScale) => Math.Min(1f, canvasScale / pixelsPerUnit);
+
+    private (int Width, int Height) PackedSize(EngineTexture picture)
     {
-        int shrink = 1;
-        while (canvasScale * shrink / pixelsPerUnit <= 0.5f + 1e-4f && shrink < 8)
-        {
-            shrink *= 2;
-        }
-        return shrink;
+        float scale = ScaleFor(picture.CanvasPixelsPerUnit, canvas);
+        return (PictureScaling.Scaled(picture.Width, scale), PictureScaling.Scaled(picture.Height, scale));
     }
 
-    private int ShrinkFor(EngineTexture picture) => ShrinkFor(picture.CanvasPixelsPerUnit, canvas);
+    private static (int Width, int Height) CellSize((int Width, int Height) packed) =>
+        (packed.Width + (2 * Border) + Gap, packed.Height + (2 * Border) + Gap);
 
-    private static (int Width, int Height) CellSize(EngineTexture picture, int shrink) =>
-        (Halved(picture.Width, shrink) + (2 * Border) + Gap, Halved(picture.Height, shrink) + (2 * Border) + Gap);
-
-    private static int Halved(int size, int shrink) => Math.Max(1, (size + shrink - 1) / shrink);
-
-    /// <summary>The least page height (in steps of 256 rows) in which the cells pack, plus the glyphs' rows.</summary>
+    /// <summary>The least page height (in steps of <see cref="HeightStep"/> rows) in which the cells pack, plus the glyphs' rows.</summary>
     private static int HeightFor(List<(int Width, int Height)> cells)
     {
         long area = cells.Sum(c => (long)c.Width * c.Height);
-        int height = (int)Math.Clamp(area / ContentPageSize, 256, ContentPageSize - GlyphRows) / 256 * 256;
-        for (; height < ContentPageSize - GlyphRows; height += 256)
+        int height = (int)Math.Clamp(area / ContentPageSize, HeightStep, ContentPageSize - GlyphRows) / HeightStep * HeightStep;
+        for (; height < ContentPageSize - GlyphRows; height += HeightStep)
         {
             var trial = new SkylinePacker(ContentPageSize, height);
             // The white patch goes first, as on the real page.
@@ -226,35 +236,26 @@ internal sealed unsafe class UiAtlas : IDisposable
         pages.Clear();
     }
 
-    private Placement? Pack(EngineTexture texture) => Pack(texture, ShrinkFor(texture));
-
-    private Placement Pack(EngineTexture texture, int shrink)
+    private Placement? Pack(EngineTexture texture)
     {
-        var (pageIndex, x, y) = Allocate(Halved(texture.Width, shrink) + (2 * Border), Halved(texture.Height, shrink) + (2 * Border));
-        return Copy(texture, new Placement(pageIndex, x, y, shrink));
+        var (pictureWidth, pictureHeight) = PackedSize(texture);
+        var (pageIndex, x, y) = Allocate(pictureWidth + (2 * Border), pictureHeight + (2 * Border));
+        return Copy(texture, new Placement(pageIndex, x, y, pictureWidth, pictureHeight));
     }
 
-    /// <summary>The picture, halved as the spot says and framed, into its spot (the frame's top-left corner).</summary>
+    /// <summary>The picture, shrunk to the spot's size and framed, into its spot (the frame's top-left corner).</summary>
     private Placement Copy(EngineTexture texture, Placement spot)
     {
-        var (pageIndex, x, y, shrink) = spot;
-        int pictureWidth = Halved(texture.Width, shrink), pictureHeight = Halved(texture.Height, shrink);
+        var (pageIndex, x, y, pictureWidth, pictureHeight) = spot;
         int width = pictureWidth + (2 * Border), height = pictureHeight + (2 * Border);
         int pictureBytes = pictureWidth * pictureHeight * 4, bytes = width * height * 4;
-        byte[] picture = ArrayPool<byte>.Shared.Rent(pictureBytes);
-        byte[] cell = ArrayPool<byte>.Shared.Rent(bytes);
-        try
-        {
-            PictureHalving.TopDown(texture, shrink, picture.AsSpan(0, pictureBytes));
-            Frame(picture.AsSpan(0, pictureBytes), pictureWidth, pictureHeight, cell.AsSpan(0, bytes));
-            Upload(pageIndex, x, y, width, height, cell);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(picture);
-            ArrayPool<byte>.Shared.Return(cell);
-        }
-        var at = new Placement(pageIndex, x + Border, y + Border, shrink);
+        // Not pooled: a pool would keep the largest of these (a backdrop's) for good.
+        byte[] picture = GC.AllocateUninitializedArray<byte>(pictureBytes);
+        byte[] cell = GC.AllocateUninitializedArray<byte>(bytes);
+        PictureScaling.TopDown(texture, pictureWidth, pictureHeight, picture);
+        Frame(picture, pictureWidth, pictureHeight, cell);
+        Upload(pageIndex, x, y, width, height, cell);
+        var at = new Placement(pageIndex, x + Border, y + Border, pictureWidth, pictureHeight);
         placed[texture] = at;
         texture.ReleasePixels();
         return at;
@@ -326,7 +327,8 @@ internal sealed unsafe class UiAtlas : IDisposable
         }
     }
 
-    private readonly record struct Placement(int Page, int X, int Y, int Shrink);
+    /// <summary>A picture's place: its page, its corner and its packed size.</summary>
+    private readonly record struct Placement(int Page, int X, int Y, int Width, int Height);
 
     private sealed class Page(Texture2D gpu, SkylinePacker packer)
     {

@@ -97,11 +97,10 @@ internal sealed unsafe class UiRenderer : IDisposable
         var texture = image.Sprite.Texture;
         Texture2D gpu;
         Rectangle source;
-        if (atlas.TryGet(texture, out gpu, out int x, out int y, out int shrink))
+        if (atlas.TryGet(texture, out gpu, out int x, out int y, out float kx, out float ky))
         {
-            // The atlas holds the picture top row first, perhaps halved; the sprite's rows count from its bottom.
-            float k = 1f / shrink;
-            source = new Rectangle(x + (s.X * k), y + ((texture.Height - s.Y - s.Height) * k), s.Width * k, s.Height * k);
+            // The atlas holds the picture top row first, perhaps shrunk; the sprite's rows count from its bottom.
+            source = new Rectangle(x + (s.X * kx), y + ((texture.Height - s.Y - s.Height) * ky), s.Width * kx, s.Height * ky);
         }
         else
         {

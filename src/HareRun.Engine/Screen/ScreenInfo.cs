@@ -6,7 +6,8 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height);
 /// <summary>Where a capture of the drawn frame comes from: the desktop reads its frame buffer.</summary>
 public interface IScreenReader
 {
-    Texture Read(PixelRect rect);
+    /// <summary>Writes a rectangle of the frame (inside the screen), bottom row first, into <paramref name="pixels"/>.</summary>
+    void Read(PixelRect rect, Span<byte> pixels);
 }
 
 /// <summary>
@@ -36,9 +37,11 @@ public sealed class ScreenInfo(int width, int height)
     /// <summary>
     /// A picture of a rectangle of the frame just drawn. Only a routine resumed at the end of
     /// the frame (<see cref="Wait.EndOfFrame"/>) sees a finished frame; earlier, this throws.
-    /// The rectangle is clipped to the screen.
+    /// The rectangle is clipped to the screen. The picture is a new texture; its pixels are
+    /// written into <paramref name="reuse"/> when that has their size (the pixels of an
+    /// earlier capture that is no longer shown), else into a new array.
     /// </summary>
-    public Texture Capture(PixelRect rect)
+    public Texture Capture(PixelRect rect, byte[]? reuse = null)
     {
         if (!InEndOfFrame)
         {
@@ -49,6 +52,16 @@ public sealed class ScreenInfo(int width, int height)
         int w = Math.Clamp(rect.Width, 0, Width - x);
         int h = Math.Clamp(rect.Height, 0, Height - y);
         var clipped = new PixelRect(x, y, w, h);
-        return Reader?.Read(clipped) ?? new Texture("capture", Math.Max(w, 1), Math.Max(h, 1));
+        int width = Math.Max(w, 1), height = Math.Max(h, 1);
+        byte[] pixels = reuse?.Length == width * height * 4 ? reuse : new byte[width * height * 4];
+        if (Reader != null && w > 0 && h > 0)
+        {
+            Reader.Read(clipped, pixels);
+        }
+        else if (pixels == reuse)
+        {
+            Array.Clear(pixels);
+        }
+        return new Texture("capture", width, height, pixels);
     }
 }

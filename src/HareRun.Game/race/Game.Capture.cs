@@ -32,17 +32,18 @@ public sealed partial class Game
 
         var rect = CaptureRect(World.Screen.Width, World.Screen.Height);
         int width = Math.Max(rect.Width, 1), height = Math.Max(rect.Height, 1);
-        var band = World.Screen.Capture(rect);
+        // A new picture each race, read into the last race's pixels, which nothing shows any more.
+        var band = World.Screen.Capture(rect, Util.resultTexture?.Pixels);
         Texture texture;
         if (band.Width == width && band.Height == height)
         {
             // The usual case: the picture read is already the band's size and is ours alone.
-            texture = new Texture("resultTexture", width, height, band.Pixels);
+            texture = new Texture("resultTexture", width, height, band.Pixels) { Mipmapped = false };
         }
         else
         {
             // A band wider than the screen is read as far as the screen goes; the rest stays clear.
-            texture = new Texture("resultTexture", width, height);
+            texture = new Texture("resultTexture", width, height) { Mipmapped = false };
             CopyInto(texture, band);
         }
         texture.MarkChanged();

@@ -168,6 +168,22 @@ public class RaceDirectorTests
     }
 
     [Fact]
+    public void Each_race_takes_a_new_picture_into_the_pixels_of_the_last_race_s()
+    {
+        using var race = new RaceFixture(width: 1080, height: 1920).Start();
+        var last = new Texture("resultTexture", 1080, 525);
+        last.Pixels.AsSpan().Fill(9);
+        Util.resultTexture = last;
+
+        race.RunUntil(MODEID.GOAL1P);
+
+        Assert.NotSame(last, Util.resultTexture);
+        Assert.Same(last.Pixels, Util.resultTexture!.Pixels);
+        // Headless, the picture is blank.
+        Assert.All(Util.resultTexture.Pixels, b => Assert.Equal(0, b));
+    }
+
+    [Fact]
     public void One_second_after_the_sixth_finish_the_race_settles_and_fades_white_to_the_result()
     {
         using var race = new RaceFixture(seed: 3);

@@ -235,6 +235,18 @@ public sealed partial class HubScreen
         PressIfDown(Key.Enter, keyOk);
     }
 
+    private bool DigitTyped()
+    {
+        foreach (char c in Input.Typed)
+        {
+            if (c is >= '0' and <= '9')
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private void PressIfDown(Key key, SceneObject? target)
     {
         if (target != null && mode == MODE.BET && Input.GetKeyDown(key))

@@ -205,7 +205,18 @@ public sealed partial class HubScreen : ScreenController
                 }
                 break;
             case MODE.OPEN_BET:
-                StepOpenBet();
+                // A digit typed while the keypad grows out of its slot is not lost: the keypad
+                // stands open at once and takes it.
+                if (DigitTyped())
+                {
+                    timerf = fadeTime;
+                    StepOpenBet();
+                    ReadKeypadKeys();
+                }
+                else
+                {
+                    StepOpenBet();
+                }
                 break;
             case MODE.BET:
                 updateAddTimerMain();

@@ -184,6 +184,23 @@ public class KeypadTests : HubFixture
     }
 
     [Fact]
+    public void Digits_typed_while_the_keypad_grows_open_it_at_once_and_are_all_kept()
+    {
+        Enter(100);
+        Host.Press("mOdds16");
+        Assert.Equal(HubScreen.MODE.OPEN_BET, Hub.mode);
+
+        Host.Type("4");
+        Assert.Equal(HubScreen.MODE.BET, Hub.mode);
+        Assert.Equal(1f, World.Find("DialogBet")!.LocalScale.Y);
+        Host.Type("2");
+        KeyFrame(Key.Enter);
+        RunUntilMode(HubScreen.MODE.MAIN);
+
+        Assert.Equal(42, Odds.GetBetCredit(16));
+    }
+
+    [Fact]
     public void A_refill_while_the_keypad_is_open_counts_the_edited_stake_as_used()
     {
         Enter(100);

@@ -26,6 +26,10 @@ internal sealed class LiveGame : IDisposable
     // How long one game may take in all before the test calls it hung.
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(20);
 
+    // Frames a held key waits for the game's report before it is pressed again, and how often.
+    private const int RetryFrames = 90;
+    private const int KeyAttempts = 10;
+
     private readonly WindowRun run;
     private readonly Process display;
     private readonly int displayHolder;
@@ -170,6 +174,19 @@ internal sealed class LiveGame : IDisposable
         return game.ExitCode;
     }
 
+    private bool WindowExists()
+    {
+        try
+        {
+            Xdo("getwindowname", window);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Minimises the window through the window manager.</summary>
     public void Minimise() => Xdo("windowminimize", window);
 
@@ -211,7 +228,36 @@ internal sealed class LiveGame : IDisposable
     public void Key(string name)
     {
         int seen = Volatile.Read(ref inputsSeen);
-        HoldKeyUntil(name, () => Volatile.Read(ref inputsSeen) > seen, "the key " + name);
+        // On a loaded display a key's release can reach the window late or not at all, and the
+        // next press of that key is then no press to the game: a key the game has not seen after
+        // RetryFrames frames is let go, the window given the focus again and the key pressed again.
+        for (int attempt = 1; ; attempt++)
+        {
+            int from = Frame;
+            Xdo("keydown", "--window", window, name);
+            WaitUntil(() => Volatile.Read(ref inputsSeen) > seen || Frame >= from + RetryFrames, "the key " + name);
+            if (!game.HasExited)
+            {
+                try
+                {
+                    Xdo("keyup", "--window", window, name);
+                }
+                catch (InvalidOperationException) when (!WindowExists())
+                {
+                    // the key closed the game's window: the game is on its way out
+                }
+            }
+            if (Volatile.Read(ref inputsSeen) > seen)
+            {
+                break;
+            }
+            if (attempt == KeyAttempts)
+            {
+                throw new TimeoutException("the game never saw the key " + name + " in " + KeyAttempts + " presses: " + Errors);
+            }
+            Focus();
+            WaitFrames(2);
+        }
         WaitFrames(2);
     }
 

@@ -5,18 +5,19 @@ using HareRun.Engine;
 namespace HareRun.Desktop.Rendering;
 
 /// <summary>
-/// Once the content made ahead is ready, hands all of it to the GPU in one go: the 2D
-/// pictures packed into the atlas (shrunk to the size this screen shows them), those still
-/// too large uploaded as textures of their own, each
-/// letting go of its pixels. Then the large-object heap, where the pixel arrays lay, is
-/// compacted once and the C heap trimmed: what was freed is given back instead of staying
-/// committed.
+/// Once the content made ahead is ready, hands all of it over in one go: the 2D pictures
+/// packed into the atlas (shrunk to the size this screen shows them), the backdrops deflated
+/// at that size, those still too large uploaded as textures of their own, each letting go of
+/// its pixels. Then the large-object heap, where the pixel arrays lay, is compacted once and
+/// the C heap trimmed: what was freed is given back instead of staying committed.
 /// </summary>
-internal sealed class ContentUpload(TextureCache textures, UiAtlas atlas)
+internal sealed class ContentUpload(TextureCache textures, UiAtlas atlas, BackdropCache backdrops)
 {
     private static readonly TimeSpan Budget = TimeSpan.FromMilliseconds(6);
 
     private Queue<Texture>? ownTextures;
+    private Queue<Texture>? backdropsToTake;
+    private float canvasScale = 1f;
 
     public bool Done { get; private set; }
 
@@ -26,7 +27,7 @@ internal sealed class ContentUpload(TextureCache textures, UiAtlas atlas)
         {
             return;
         }
-        if (ownTextures == null)
+        if (ownTextures == null || backdropsToTake == null)
         {
             Start(resources, screen);
             return;
@@ -40,6 +41,14 @@ internal sealed class ContentUpload(TextureCache textures, UiAtlas atlas)
             return;
         }
         long start = Stopwatch.GetTimestamp();
+        if (backdropsToTake.Count > 0)
+        {
+            // Each is shrunk and deflated at once: one a frame.
+            var backdrop = backdropsToTake.Dequeue();
+            backdrops.Take(backdrop, canvasScale);
+            textures.Forget(backdrop);
+            return;
+        }
         while (ownTextures.Count > 0 && Stopwatch.GetElapsedTime(start) < Budget)
         {
             textures.Get(ownTextures.Dequeue());
@@ -66,7 +75,9 @@ internal sealed class ContentUpload(TextureCache textures, UiAtlas atlas)
                 finals.Add(texture);
             }
         }
-        atlas.PackAll(finals, UiCanvas.PixelsPerUnit(screen));
-        ownTextures = new Queue<Texture>(finals.Where(t => !atlas.Holds(t)));
+        canvasScale = UiCanvas.PixelsPerUnit(screen);
+        atlas.PackAll(finals, canvasScale);
+        backdropsToTake = new Queue<Texture>(finals.Where(backdrops.MayTake).Distinct(ReferenceEqualityComparer.Instance).Cast<Texture>());
+        ownTextures = new Queue<Texture>(finals.Where(t => !atlas.Holds(t) && !backdrops.MayTake(t)));
     }
 }

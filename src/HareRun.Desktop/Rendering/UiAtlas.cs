@@ -59,11 +59,11 @@ internal sealed unsafe class UiAtlas : IDisposable
 
     /// <summary>
     /// Whether the atlas may still take the picture, which therefore keeps its pixels: any
-    /// final 2D picture until the content is packed, then one small enough at the screen's size
-    /// that is not there yet.
+    /// final 2D picture but a backdrop until the content is packed, then one small enough at the
+    /// screen's size that is not there yet.
     /// </summary>
     public bool MayTake(EngineTexture texture) =>
-        texture.IsPicture && texture.IsFinal && !placed.ContainsKey(texture) && (!HoldsContent || Fits(texture));
+        texture.IsPicture && texture.IsFinal && !BackdropCache.IsBackdrop(texture) && !placed.ContainsKey(texture) && (!HoldsContent || Fits(texture));
 
     /// <summary>Whether the atlas draws the picture, or has laid out a place for it.</summary>
     public bool Holds(EngineTexture texture) => placed.ContainsKey(texture) || reserved.ContainsKey(texture);

@@ -37,21 +37,21 @@ internal sealed unsafe class BackdropCache : IDisposable
 
     public bool Holds(EngineTexture texture) => backdrops.ContainsKey(texture);
 
-    /// <summary>
-    /// Shrinks a final backdrop to the size the screen shows it (<paramref name="canvasScale"/>
-    /// screen pixels to a canvas unit), deflates it and lets go of its pixels.
-    /// </summary>
-    public void Take(EngineTexture texture, float canvasScale)
+    /// <summary>Takes a final backdrop as <see cref="Deflate"/> made it, and lets go of its pixels.</summary>
+    public void Take(EngineTexture texture, Backdrop deflated)
     {
-        if (!MayTake(texture) || !texture.HasPixels)
+        if (MayTake(texture))
         {
-            return;
+            backdrops[texture] = deflated;
+            texture.ReleasePixels();
         }
-        backdrops[texture] = Deflate(texture, canvasScale);
-        texture.ReleasePixels();
     }
 
-    /// <summary>The picture shrunk to the size the screen shows it, top row first, and deflated.</summary>
+    /// <summary>
+    /// The picture shrunk to the size the screen shows it (<paramref name="canvasScale"/> screen
+    /// pixels to a canvas unit), top row first, and deflated; it only reads the pixels, so a
+    /// worker thread may make it while frames still draw the picture.
+    /// </summary>
     internal static Backdrop Deflate(EngineTexture texture, float canvasScale)
     {
         float scale = UiAtlas.ScaleFor(texture.CanvasPixelsPerUnit, canvasScale);

@@ -7,8 +7,8 @@ namespace HareRun.Desktop.Rendering;
 /// <summary>
 /// Once the content made ahead is ready, hands all of it over in one go: the 2D pictures
 /// packed into the atlas (shrunk to the size this screen shows them), the backdrops deflated
-/// at that size, those still too large uploaded as textures of their own, each letting go of
-/// its pixels. Then the large-object heap, where the pixel arrays lay, is compacted once and
+/// at that size on worker threads, those still too large uploaded as textures of their own,
+/// each letting go of its pixels. Then the large-object heap, where the pixel arrays lay, is compacted once and
 /// the C heap trimmed: what was freed is given back instead of staying committed.
 /// </summary>
 internal sealed class ContentUpload(TextureCache textures, UiAtlas atlas, BackdropCache backdrops)
@@ -16,8 +16,7 @@ internal sealed class ContentUpload(TextureCache textures, UiAtlas atlas, Backdr
     private static readonly TimeSpan Budget = TimeSpan.FromMilliseconds(6);
 
     private Queue<Texture>? ownTextures;
-    private Queue<Texture>? backdropsToTake;
-    private float canvasScale = 1f;
+    private List<(Texture Picture, Task<BackdropCache.Backdrop> Deflating)>? backdropsToTake;
 
     public bool Done { get; private set; }
 
@@ -40,15 +39,20 @@ internal sealed class ContentUpload(TextureCache textures, UiAtlas atlas, Backdr
             }
             return;
         }
-        long start = Stopwatch.GetTimestamp();
         if (backdropsToTake.Count > 0)
         {
-            // Each is shrunk and deflated at once: one a frame.
-            var backdrop = backdropsToTake.Dequeue();
-            backdrops.Take(backdrop, canvasScale);
-            textures.Forget(backdrop);
-            return;
+            if (!backdropsToTake.All(b => b.Deflating.IsCompleted))
+            {
+                return;
+            }
+            foreach (var (picture, deflating) in backdropsToTake)
+            {
+                backdrops.Take(picture, deflating.Result);
+                textures.Forget(picture);
+            }
+            backdropsToTake.Clear();
         }
+        long start = Stopwatch.GetTimestamp();
         while (ownTextures.Count > 0 && Stopwatch.GetElapsedTime(start) < Budget)
         {
             textures.Get(ownTextures.Dequeue());
@@ -75,9 +79,11 @@ internal sealed class ContentUpload(TextureCache textures, UiAtlas atlas, Backdr
                 finals.Add(texture);
             }
         }
-        canvasScale = UiCanvas.PixelsPerUnit(screen);
+        float canvasScale = UiCanvas.PixelsPerUnit(screen);
         atlas.PackAll(finals, canvasScale);
-        backdropsToTake = new Queue<Texture>(finals.Where(backdrops.MayTake).Distinct(ReferenceEqualityComparer.Instance).Cast<Texture>());
+        // Shrinking and deflating a backdrop takes a few tens of milliseconds: on worker threads.
+        backdropsToTake = [.. finals.Where(backdrops.MayTake).Distinct(ReferenceEqualityComparer.Instance).Cast<Texture>()
+            .Select(picture => (picture, Task.Run(() => BackdropCache.Deflate(picture, canvasScale))))];
         ownTextures = new Queue<Texture>(finals.Where(t => !atlas.Holds(t) && !backdrops.MayTake(t)));
     }
 }

@@ -21,6 +21,8 @@ namespace HareRun.Bench;
 /// starts each): first frame 658-925 ms (medians 795 and 808) with a saved game, 792-1,429 ms
 /// (medians 870 and 1,033) on a first run; the whole process, exit included, 840-850 ms and
 /// 939-1,178 ms. The first run also creates the store, with a synced write or three.
+/// On 1 January (load 6-20, 17 starts each): first frame 469-679 ms (median 491) with a saved
+/// game, 458-768 ms (median 542) on a first run; the whole process 533-552 ms.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 15, invocationCount: 1)]
 public class ColdStartBenchmark

@@ -12,6 +12,7 @@ namespace HareRun.Bench;
 /// the hit test and a button handler. One operation is one frame; each invocation runs
 /// 1,000 of them. Targets: under 0.2 ms and 0 bytes allocated per frame.
 /// Measured (short job, 15-core EPYC, .NET 10): about 5 µs and 0 bytes a frame.
+/// On 1 January (short job, load 6-20): 1.49 µs and 0 bytes a frame.
 /// </summary>
 [MemoryDiagnoser]
 public class EngineFrameBenchmark

@@ -14,6 +14,7 @@ namespace HareRun.Bench;
 /// each invocation runs 1,000 frames (about 17 s at 60 frames a second, short of a refill
 /// step, whose save belongs to the race book). Target: 0 bytes allocated per frame.
 /// Measured (short job, 15-core EPYC, .NET 10): about 8 µs and 0 bytes a frame, waiting or with the keypad open.
+/// On 1 January (short job, load 6-20): 0.52 µs and 0 B a frame, 0.53 µs with the keypad open.
 /// </summary>
 [MemoryDiagnoser]
 public class HubFrameBenchmark

@@ -10,6 +10,7 @@ namespace HareRun.Bench;
 /// Measured (short job, 15-core EPYC, .NET 10): a card 1.0–1.6 µs and 0 B; a whole race
 /// 1.9–2.1 µs and 2.3 kB (about 500,000 races a second), of which saving the race at its
 /// start is about 0.5 µs and 1.1 kB.
+/// On 1 January (short job, load 6-20): a card 1.28 µs and 0 B; a whole race 2.37 µs and 2.3 kB.
 /// </summary>
 [MemoryDiagnoser]
 public class RaceBookBenchmarks

@@ -30,6 +30,8 @@ namespace HareRun.Bench;
 /// Before, measured the same way in two runs: a whole race 5.8 ± 1.1 and
 /// 7.5 ± 0.1 ms (170 and 130 a second), a frame 7.9 and 10.3 µs and 3 B, a step 0.40 and
 /// 0.39 µs and 2 B, the load 93 and 131 µs.
+/// On 1 January (short job, load 6-20, the dressed course and the tote board): a whole race
+/// 1.21 ms and 179 kB, the scene load 70 µs and 177 kB, a frame 2.2 µs and 0 B, a step 0.43 µs and 0 B.
 /// </summary>
 [MemoryDiagnoser]
 public class RaceFrameBenchmark

@@ -15,10 +15,12 @@ namespace HareRun.Bench;
 /// atlas is for.
 /// <c>xvfb-run -a dotnet run -c Release --project bench/HareRun.Bench -- renderer-ratio [--scene 3d|hub|both] [--rounds 40] [--frames 12]</c>
 /// Measured (Release, Xvfb + llvmpipe, 15-core EPYC shared with other engineers' builds at
-/// load 55-95, 30 rounds of 12 frames): 3D scene, ours / bare with FXAA on both 0.90 (rounds
-/// 0.79-0.98), without on either 0.87; ours with FXAA against bare without 1.33, the FXAA
-/// pass making the bare frame 1.5 times dearer (1.9 before it was lightened). Hub: ours 0.61
-/// (rounds 0.57-0.68) of the bare loop, 2 draw calls against its 156; 0 B a frame for both.
+/// load 14-19, 30 rounds of 12 frames, 1 January): 3D scene, ours / bare with FXAA on both
+/// 1.00 (rounds p10-p90 0.94-1.10), without on either 0.93; ours with FXAA against bare
+/// without 1.27, the FXAA pass making the bare frame 1.3 times dearer (1.9 before it was
+/// lightened). Hub (its backdrop from a texture of its own, the rest from the atlas): ours
+/// 0.65 (rounds p10-p90 0.60-0.72) of the bare loop, 2 draw calls against its 156; 0 B a
+/// frame for both. On 24 December, at load 55-95: 0.90 and 0.61.
 /// </summary>
 internal static class RendererRatio
 {

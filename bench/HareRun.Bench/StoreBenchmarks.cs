@@ -8,6 +8,7 @@ namespace HareRun.Bench;
 /// and the wallet's five values written together as the race book saves them (one commit).
 /// Measured (default job, 15-core EPYC shared with other jobs, local SSD): one set 150-230 µs
 /// and 368 B; the five together 240 µs (48 µs a value) and 3 kB. The cost is the commit's sync.
+/// On 1 January (short job, load 6-20): one set 112 µs and 512 B; the five together 110 µs and 2 kB.
 /// </summary>
 [MemoryDiagnoser]
 public class StoreBenchmarks

@@ -15,6 +15,7 @@ internal sealed class FrameRenderer : IDisposable
 
     private readonly DrawList list = new();
     private readonly UiAtlas atlas = new();
+    private readonly BackdropCache backdrops = new();
     private readonly TextureCache textures;
     private readonly MeshCache meshes = new();
     private readonly ContentUpload upload;
@@ -23,12 +24,12 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer(int width, int height)
     {
-        textures = new TextureCache(atlas);
+        textures = new TextureCache(atlas, backdrops);
         Fonts = new FontCache();
         Target = new FrameTarget(width, height);
         scene = new SceneRenderer(textures, meshes);
-        ui = new UiRenderer(textures, Fonts, atlas);
-        upload = new ContentUpload(textures, atlas);
+        ui = new UiRenderer(textures, Fonts, atlas, backdrops);
+        upload = new ContentUpload(textures, atlas, backdrops);
     }
 
     public FrameTarget Target { get; }
@@ -47,8 +48,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public SceneRenderer Scene => scene;
 
-    /// <summary>Textures uploaded to the GPU and still held, the atlas's pages among them (the soak runs watch it).</summary>
-    public int TexturesHeld => textures.Count + atlas.PageCount;
+    /// <summary>Textures uploaded to the GPU and still held, the atlas's pages and the backdrops drawn now among them (the soak runs watch it).</summary>
+    public int TexturesHeld => textures.Count + atlas.PageCount + backdrops.Loaded;
 
     /// <summary>Meshes uploaded to the GPU and still held.</summary>
     public int MeshesHeld => meshes.Count;
@@ -86,10 +87,11 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.EndBlendMode();
         Target.EndFrame();
         textures.EndFrame();
+        bool backdropReleased = backdrops.EndFrame();
         upload.Step(world.Resources, world.Screen);
-        if (textures.Count + scene.BatchesHeld < held)
+        if (backdropReleased || textures.Count + scene.BatchesHeld < held)
         {
-            // What was let go of (last race's pictures and batches) leaves holes in the C heap
+            // What was let go of (last race's pictures and batches, a backdrop) leaves holes in the C heap
             // that later, larger copies do not fit: give those pages back.
             NativeHeap.Trim();
         }
@@ -127,6 +129,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         ui.Dispose();
         atlas.Dispose();
+        backdrops.Dispose();
         scene.Dispose();
         Fonts.Dispose();
         Target.Dispose();

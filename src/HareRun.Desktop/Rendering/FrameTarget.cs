@@ -8,7 +8,8 @@ namespace HareRun.Desktop.Rendering;
 /// Where a frame is drawn: the 3D pass into one render texture, smoothed by FXAA into the
 /// frame texture (unsmoothed, straight into the frame texture), the UI and the overlay over
 /// it. The frame texture is what the window shows, what the game's screen capture reads and
-/// what screenshots save.
+/// what screenshots save. The two share one depth buffer: the 3D pass's depth is done with
+/// once it is smoothed, and models over the UI clear it before they draw.
 /// </summary>
 internal sealed unsafe class FrameTarget : IScreenReader, IDisposable
 {
@@ -44,13 +45,12 @@ internal sealed unsafe class FrameTarget : IScreenReader, IDisposable
         }
         if (Width > 0)
         {
-            Raylib.UnloadRenderTexture(scene);
-            Raylib.UnloadRenderTexture(frame);
+            Unload();
         }
         Width = width;
         Height = height;
         scene = Raylib.LoadRenderTexture(width, height);
-        frame = Raylib.LoadRenderTexture(width, height);
+        frame = LoadWithDepthOf(scene, width, height);
         Raylib.SetTextureFilter(scene.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
         Raylib.SetShaderValue(fxaa, resolutionLoc, new Vector2(width, height), ShaderUniformDataType.Vec2);
@@ -157,8 +157,37 @@ internal sealed unsafe class FrameTarget : IScreenReader, IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadRenderTexture(scene);
-        Raylib.UnloadRenderTexture(frame);
+        Unload();
         Raylib.UnloadShader(fxaa);
+    }
+
+    /// <summary>A render texture with a colour texture of its own and the depth buffer of <paramref name="other"/>.</summary>
+    private static RenderTexture2D LoadWithDepthOf(RenderTexture2D other, int width, int height)
+    {
+        uint id = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(id);
+        uint colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(id, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(id, other.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+        if (!Rlgl.FramebufferComplete(id))
+        {
+            throw new InvalidOperationException("the frame's render texture could not be made");
+        }
+        Rlgl.DisableFramebuffer();
+        return new RenderTexture2D
+        {
+            Id = id,
+            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            Depth = other.Depth,
+        };
+    }
+
+    private void Unload()
+    {
+        // Unloading a render texture deletes its depth buffer: the frame lets go of the shared
+        // one first, and the scene deletes it.
+        Rlgl.FramebufferAttach(frame.Id, 0, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+        Raylib.UnloadRenderTexture(frame);
+        Raylib.UnloadRenderTexture(scene);
     }
 }

@@ -11,7 +11,7 @@ namespace HareRun.Desktop.Rendering;
 /// A final texture (the game's content) lets go of its pixels once uploaded, so the picture
 /// is held once, here; it is kept for good, as it could not be uploaded again.
 /// </summary>
-internal sealed class TextureCache(UiAtlas atlas) : IDisposable
+internal sealed class TextureCache(UiAtlas atlas, BackdropCache backdrops) : IDisposable
 {
     private const int IdleFramesBeforeRelease = 600;
 
@@ -32,7 +32,7 @@ internal sealed class TextureCache(UiAtlas atlas) : IDisposable
             }
             entry.LastUsed = frame;
             // A picture drawn before the content was packed, that the atlas turned down.
-            if (texture.IsFinal && texture.HasPixels && !atlas.MayTake(texture))
+            if (texture.IsFinal && texture.HasPixels && !atlas.MayTake(texture) && !backdrops.MayTake(texture))
             {
                 texture.ReleasePixels();
             }
@@ -40,8 +40,8 @@ internal sealed class TextureCache(UiAtlas atlas) : IDisposable
         }
         var gpu = Upload(texture);
         entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, LastUsed = frame };
-        // A picture that the atlas may take keeps its pixels until then.
-        if (!atlas.MayTake(texture))
+        // A picture that the atlas or the backdrops may take keeps its pixels until then.
+        if (!atlas.MayTake(texture) && !backdrops.MayTake(texture))
         {
             texture.ReleasePixels();
         }
@@ -67,8 +67,8 @@ internal sealed class TextureCache(UiAtlas atlas) : IDisposable
         }
         foreach (var (texture, entry) in entries)
         {
-            // A final picture without its pixels could not come back, unless the atlas draws it now.
-            bool canReturn = !texture.IsFinal || texture.HasPixels || atlas.Holds(texture);
+            // A final picture without its pixels could not come back, unless the atlas or the backdrops draw it now.
+            bool canReturn = !texture.IsFinal || texture.HasPixels || atlas.Holds(texture) || backdrops.Holds(texture);
             if (canReturn && frame - entry.LastUsed > IdleFramesBeforeRelease)
             {
                 releasing.Add(texture);

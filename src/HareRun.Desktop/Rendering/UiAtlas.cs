@@ -18,23 +18,27 @@ namespace HareRun.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class UiAtlas : IDisposable
 {
-    /// <summary>The side of a page opened for what overflows.</summary>
+    /// <summary>The largest side of a page opened for what overflows.</summary>
     public const int PageSize = 2048;
 
-    /// <summary>The side of the glyphs' page before the content is packed.</summary>
+    /// <summary>The side of the glyphs' page before the content is packed, and of a page opened for glyphs that overflow.</summary>
     public const int EarlyPageSize = 1024;
 
-    /// <summary>The width of the page that holds the content, and the most it may grow tall.</summary>
+    /// <summary>The most the page that holds the content may be wide or tall.</summary>
     public const int ContentPageSize = 4096;
 
-    /// <summary>Rows kept free under the content's pictures for the glyphs.</summary>
-    public const int GlyphRows = 256;
+    /// <summary>
+    /// Pixels kept free under the content's pictures for the glyphs: several times what the
+    /// texts of every screen come to (the glyphs also fill the gaps between the pictures).
+    /// </summary>
+    public const int GlyphArea = 1024 * 512;
 
     /// <summary>Pictures larger than this either way at the size they are packed keep a texture of their own (the full-screen backdrops on a large screen).</summary>
     public const int LargestPacked = PageSize / 2;
 
-    // A row of the content page costs 16 kB: its height is found to this many rows.
+    // The content page's height is found to this many rows, its width to this many columns.
     private const int HeightStep = 32;
+    private const int WidthStep = 256;
 
     // Each picture is framed by copies of its edge pixels (so a filtered edge does not fade
     // into its neighbour), and cells are kept apart by a clear gap.
@@ -59,11 +63,11 @@ internal sealed unsafe class UiAtlas : IDisposable
 
     /// <summary>
     /// Whether the atlas may still take the picture, which therefore keeps its pixels: any
-    /// final 2D picture until the content is packed, then one small enough at the screen's size
-    /// that is not there yet.
+    /// final 2D picture but a backdrop until the content is packed, then one small enough at the
+    /// screen's size that is not there yet.
     /// </summary>
     public bool MayTake(EngineTexture texture) =>
-        texture.IsPicture && texture.IsFinal && !placed.ContainsKey(texture) && (!HoldsContent || Fits(texture));
+        texture.IsPicture && texture.IsFinal && !BackdropCache.IsBackdrop(texture) && !placed.ContainsKey(texture) && (!HoldsContent || Fits(texture));
 
     /// <summary>Whether the atlas draws the picture, or has laid out a place for it.</summary>
     public bool Holds(EngineTexture texture) => placed.ContainsKey(texture) || reserved.ContainsKey(texture);
@@ -97,9 +101,9 @@ internal sealed unsafe class UiAtlas : IDisposable
     }
 
     /// <summary>
-    /// Builds the pages anew around the pictures given: one page as wide as
-    /// <see cref="ContentPageSize"/> and as tall as they need, with room for the glyphs
-    /// below, the tallest pictures placed first. Each lets go of its pixels.
+    /// Builds the pages anew around the pictures given: one page of the width and height
+    /// that holds them in the fewest pixels, with room for the glyphs below, the tallest
+    /// pictures placed first. Each lets go of its pixels.
     /// </summary>
     /// <param name="pictures">The pictures; those that do not belong in the atlas are passed over.</param>
     /// <param name="canvasScale">Screen pixels to a canvas unit: with it, how far each picture is shrunk on the screen.</param>
@@ -112,7 +116,8 @@ internal sealed unsafe class UiAtlas : IDisposable
             .OrderByDescending(p => p.Size.Height).ThenByDescending(p => p.Size.Width).ToList();
         DisposePages();
         Generation++;
-        OpenPage(ContentPageSize, HeightFor([.. packable.Select(p => CellSize(p.Size))]));
+        var (pageWidth, pageHeight) = PageFor([.. packable.Select(p => CellSize(p.Size))]);
+        OpenPage(pageWidth, pageHeight);
         foreach (var (picture, (width, height)) in packable)
         {
             var (page, x, y) = Allocate(width + (2 * Border), height + (2 * Border));
@@ -162,22 +167,46 @@ internal sealed unsafe class UiAtlas : IDisposable
     private static (int Width, int Height) CellSize((int Width, int Height) packed) =>
         (packed.Width + (2 * Border) + Gap, packed.Height + (2 * Border) + Gap);
 
-    /// <summary>The least page height (in steps of <see cref="HeightStep"/> rows) in which the cells pack, plus the glyphs' rows.</summary>
-    private static int HeightFor(List<(int Width, int Height)> cells)
+    /// <summary>
+    /// The content page's size: of the widths from <see cref="ContentPageSize"/> down to half
+    /// of it (in steps of <see cref="WidthStep"/>), the one whose least height, glyphs' rows
+    /// included, makes the fewest pixels. When the pictures fit no page, the widest and
+    /// tallest: what does not fit goes to pages of its own.
+    /// </summary>
+    internal static (int Width, int Height) PageFor(List<(int Width, int Height)> cells)
     {
-        long area = cells.Sum(c => (long)c.Width * c.Height);
-        int height = (int)Math.Clamp(area / ContentPageSize, HeightStep, ContentPageSize - GlyphRows) / HeightStep * HeightStep;
-        for (; height < ContentPageSize - GlyphRows; height += HeightStep)
+        int widest = cells.Count > 0 ? cells.Max(c => c.Width) : 0;
+        (int Width, int Height)? best = null;
+        for (int width = ContentPageSize; width >= ContentPageSize / 2 && width >= widest; width -= WidthStep)
         {
-            var trial = new SkylinePacker(ContentPageSize, height);
+            if (HeightFor(cells, width) is { } height && (best is not { } b || (long)width * height < (long)b.Width * b.Height))
+            {
+                best = (width, height);
+            }
+        }
+        return best ?? (ContentPageSize, ContentPageSize);
+    }
+
+    /// <summary>
+    /// The least page height (in steps of <see cref="HeightStep"/> rows) in which the cells pack
+    /// at that width, plus the glyphs' rows; null when they do not fit a page that wide.
+    /// </summary>
+    internal static int? HeightFor(List<(int Width, int Height)> cells, int width)
+    {
+        int glyphRows = (GlyphArea + width - 1) / width;
+        long area = cells.Sum(c => (long)c.Width * c.Height);
+        int height = (int)Math.Clamp(area / width, HeightStep, ContentPageSize - glyphRows) / HeightStep * HeightStep;
+        for (; height <= ContentPageSize - glyphRows; height += HeightStep)
+        {
+            var trial = new SkylinePacker(width, height);
             // The white patch goes first, as on the real page.
             trial.Place(WhitePatch + Gap, WhitePatch + Gap);
             if (cells.All(c => trial.Place(c.Width, c.Height) != null))
             {
-                break;
+                return height + glyphRows;
             }
         }
-        return height + GlyphRows;
+        return null;
     }
 
     /// <summary>
@@ -289,7 +318,12 @@ internal sealed unsafe class UiAtlas : IDisposable
                 return (i, spot.X, spot.Y);
             }
         }
-        int side = HoldsContent ? PageSize : EarlyPageSize;
+        // As small a page as holds the cell: glyphs that overflow need little room.
+        int side = EarlyPageSize;
+        while (side < PageSize && (width + Gap > side || height + Gap > side))
+        {
+            side *= 2;
+        }
         var page = OpenPage(side, side);
         var at = page.Packer.Place(width + Gap, height + Gap)
             ?? throw new InvalidOperationException($"a {width} x {height} cell does not fit an empty atlas page");

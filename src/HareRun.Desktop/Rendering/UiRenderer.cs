@@ -9,8 +9,8 @@ namespace HareRun.Desktop.Rendering;
 /// <summary>
 /// The 2D pass: the canvas elements in their draw order, placed from canvas units (origin at
 /// the centre, y up) into the frame's pixels (origin top left, y down). Pictures and glyphs
-/// come from the atlas, so runs of them share one draw call; the large backdrops have their
-/// own textures. Drawing allocates nothing: without the game's face, text goes through a
+/// come from the atlas, so runs of them share one draw call; the full-screen backdrops have
+/// their own textures, uploaded while they are drawn. Drawing allocates nothing: without the game's face, text goes through a
 /// reused UTF-8 buffer in raylib's own font.
 /// </summary>
 internal sealed unsafe class UiRenderer : IDisposable
@@ -20,16 +20,18 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly TextureCache textures;
     private readonly FontCache fonts;
     private readonly UiAtlas atlas;
+    private readonly BackdropCache backdrops;
     private readonly GlyphCache glyphs;
     private readonly Shader grey;
     private readonly DrawCallCounter calls = new();
     private byte[] utf8 = new byte[256];
 
-    public UiRenderer(TextureCache textures, FontCache fonts, UiAtlas atlas)
+    public UiRenderer(TextureCache textures, FontCache fonts, UiAtlas atlas, BackdropCache backdrops)
     {
         this.textures = textures;
         this.fonts = fonts;
         this.atlas = atlas;
+        this.backdrops = backdrops;
         glyphs = new GlyphCache(atlas);
         grey = Raylib.LoadShaderFromMemory(ShaderSource.FlatVertex, ShaderSource.GreyFragment);
     }
@@ -101,6 +103,11 @@ internal sealed unsafe class UiRenderer : IDisposable
         {
             // The atlas holds the picture top row first, perhaps shrunk; the sprite's rows count from its bottom.
             source = new Rectangle(x + (s.X * kx), y + ((texture.Height - s.Y - s.Height) * ky), s.Width * kx, s.Height * ky);
+        }
+        else if (backdrops.TryGet(texture, out gpu, out kx, out ky))
+        {
+            // Top row first and perhaps shrunk, as in the atlas.
+            source = new Rectangle(s.X * kx, (texture.Height - s.Y - s.Height) * ky, s.Width * kx, s.Height * ky);
         }
         else
         {

@@ -33,7 +33,7 @@ public class HubFrameBenchmark
     public void Setup()
     {
         host = new HeadlessHost(720, 1280, FrameTime);
-        Odds.Start(new OddsPlatform(new MemoryStore(), host.Clock, new Random(3), 720, 1280));
+        Odds.Start(new RaceBookPlatform(new MemoryStore(), host.Clock, new Random(3), 720, 1280));
         Odds.creditFree = 5;
         Odds.trophyChange = 0;
         painter = new NullPainter();

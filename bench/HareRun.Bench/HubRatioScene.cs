@@ -36,7 +36,7 @@ internal sealed unsafe class HubRatioScene : IRatioScene
         Height = height;
         RatioWindow.Open(width, height);
         world = new World(new ScreenInfo(width, height));
-        Odds.Start(new OddsPlatform(new MemoryStore(), TimeProvider.System, new Random(3), width, height));
+        Odds.Start(new RaceBookPlatform(new MemoryStore(), TimeProvider.System, new Random(3), width, height));
         Odds.creditFree = 120;
         Odds.trophyChange = 0;
         GameScenes.Register(world);

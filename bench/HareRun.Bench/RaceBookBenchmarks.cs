@@ -23,7 +23,7 @@ public class RaceBookBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Odds.Start(OddsPlatform.InMemory(1));
+        Odds.Start(RaceBookPlatform.InMemory(1));
         punter = new Random(2);
     }
 

@@ -45,7 +45,7 @@ public class RaceFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Odds.Start(OddsPlatform.InMemory(1));
+        Odds.Start(RaceBookPlatform.InMemory(1));
         host = new HeadlessHost(720, 1280, FrameTime, seed: 1);
         painter = new NullPainter();
         RaceSceneBuilder.Register(host.World);

@@ -26,7 +26,7 @@ public sealed class GameSession(SqliteStore store, TextWriter output, TextWriter
     {
         ArgumentNullException.ThrowIfNull(world);
         var random = seed is { } s ? new Random(s) : new Random();
-        Odds.Start(new OddsPlatform(store, refillClock, random, world.Screen.Width, world.Screen.Height));
+        Odds.Start(new RaceBookPlatform(store, refillClock, random, world.Screen.Width, world.Screen.Height));
         if (store.SaveProblem is { } problem)
         {
             error.WriteLine("harerun: progress cannot be saved: " + problem);

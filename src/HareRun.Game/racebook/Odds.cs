@@ -3,105 +3,170 @@ using HareRun.Engine.Storage;
 namespace HareRun.Game.RaceBook;
 
 /// <summary>
-/// The race book: the race card and its odds, the drawn finishing order, the bets and their
-/// settlement, the credit wallet with its refill, the trophies, the sound switches and all
-/// saved state. One process-wide set of plain fields that every screen reads and changes
-/// directly. The host starts it once (<see cref="Start"/>) before the first screen; tests
-/// start a fresh one for each case.
+/// The old process-wide face of the race book, kept while the screens and tests move over to
+/// the <see cref="RaceBook"/> instance they are handed: every member reads or changes the
+/// book last opened by <see cref="Start"/>. Nothing new should use it.
 /// </summary>
-public static partial class Odds
+public static class Odds
 {
-    public const int DOG_MAX = 6;
-    public const int MULTI_MAX = 15;
+    public const int DOG_MAX = RaceCard.Runners;
+    public const int MULTI_MAX = RaceCard.PairRows;
+    public const int MAX_BET_COUNT = BetSlip.MaxBets;
+    public const int MAX_BET = BetSlip.MaxStake;
+    public const int SINGLE_BET_BASE = BetNumber.FirstSingle;
+    public const ulong FREE_CREDIT = Wallet.FREE_CREDIT;
+    public const int FREE_CREDIT_ADD_INTERVAL = Wallet.FREE_CREDIT_ADD_INTERVAL;
+    public const ulong TROPHY_BITS = Trophies.TROPHY_BITS;
+    public const string KEY_CREDIT_FREE = SavedState.KEY_CREDIT_FREE;
+    public const string KEY_CREDIT_FREE10 = SavedState.KEY_CREDIT_FREE10;
+    public const string KEY_CREDIT_BUY = SavedState.KEY_CREDIT_BUY;
+    public const string KEY_NEXT_ADD_TIME = SavedState.KEY_NEXT_ADD_TIME;
+    public const string KEY_STIME = SavedState.KEY_STIME;
+    public const string KEY_TROPHY_HIT = SavedState.KEY_TROPHY_HIT;
+    public const string KEY_TROPHY_NOW = SavedState.KEY_TROPHY_NOW;
+    public const string KEY_TROPHY_CHANGE = SavedState.KEY_TROPHY_CHANGE;
+    public const string KEY_OPTION_PREFIX = SavedState.KEY_OPTION_PREFIX;
+    public const string KEY_HISTORY_PREFIX = SavedState.KEY_HISTORY_PREFIX;
+    public const string KEY_RACE_UNDER_WAY = SavedState.KEY_RACE_UNDER_WAY;
 
-    private static IKeyValueStore store = new MemoryStore();
-    private static TimeProvider clock = TimeProvider.System;
+    /// <summary>The race book opened last; a blank one on a memory store before the first start.</summary>
+    public static RaceBook Book { get; private set; } = RaceBook.Open(RaceBookPlatform.InMemory(0));
 
-    public static Random r1 = new();
+    public static void Start(RaceBookPlatform platform) => Book = RaceBook.Open(platform);
 
-    public static int rewardMode;
-    public static bool flg16_9;
-    public static Course course;
+    public static IKeyValueStore Store => Book.Saved.Store;
 
-    /// <summary>True once <see cref="Start"/> has run.</summary>
-    public static bool IsStarted { get; private set; }
+    public static Random r1 { get => Book.Card.Random; set => Book.Card.Random = value; }
 
-    /// <summary>The store the race book saves into, for the screens that report its health.</summary>
-    public static IKeyValueStore Store => store;
+    public static int rewardMode { get => Book.Screen.RewardMode; set => Book.Screen.RewardMode = value; }
 
-    /// <summary>
-    /// The race book's start-up: tables, name pools and the saved state, in the order the
-    /// saved state expects (wallet first, then options, then trophies). Running it again
-    /// replaces everything held in memory. A race an earlier run left under way is not settled
-    /// here: the host does that next (<see cref="SettleRaceLeftUnderWay"/>), before the first screen.
-    /// </summary>
-    public static void Start(OddsPlatform platform)
-    {
-        ArgumentNullException.ThrowIfNull(platform);
-        store = platform.Store;
-        clock = platform.Clock;
+    public static bool flg16_9 { get => Book.Screen.IsSixteenByNine; set => Book.Screen.IsSixteenByNine = value; }
 
-        r1 = platform.Random;
-        rewardMode = 0;
-        PORate = 85;
-        dogSpecTable1 = NamePools.Strong();
-        dogSpecTable2 = NamePools.Middle();
-        dogSpecTable3 = NamePools.LongShots();
-        betData = new BetData[MAX_BET_COUNT];
-        betCount = 0;
-        dogRaceDataTable = new DogRaceData[DOG_MAX];
-        dogSortNoTable = new int[DOG_MAX];
-        dogRaceMultiDataTable = new MultiOdds[MULTI_MAX];
-        flg16_9 = true;
-        trophyNow = 0;
-        trophyChange = 0;
-        trophyHit = 0;
-        _optionBGM = 1;
-        _optionSE = 1;
-        FillPairRows();
-        tSpan = TimeSpan.Zero;
-        DebugLog.Log("Odds-start");
-        loadData();
-        DebugLog.Log("loadData - sTime:" + PackedDateTime.Pack(sTime));
-        loadOption();
-        flg16_9 = IsSixteenByNine(platform.ScreenWidth, platform.ScreenHeight);
-        betCount = 0;
-        lastHit.result = new int[DOG_MAX];
-        course.normalDirection = true;
-        loadTrophy();
-        raceUnderWay = false;
-        settledAtStart = null;
-        IsStarted = true;
-    }
+    public static bool IsSixteenByNine(int width, int height) => ScreenFlags.IsSixteenByNineScreen(width, height);
 
-    /// <summary>
-    /// True only for screens whose height-to-width ratio, in single precision, is that of
-    /// 16:9 in portrait (720 × 1280, 1080 × 1920).
-    /// </summary>
-    public static bool IsSixteenByNine(int width, int height)
-    {
-        if (width <= 0)
-        {
-            return false;
-        }
-        float ratio = (float)height / width;
-        return MathF.Abs(ratio - 1.7777778f) < float.Epsilon;
-    }
+    // The card.
+    public static DogBaseSpec[] dogSpecTable1 => Book.Card.StrongPool;
+    public static DogBaseSpec[] dogSpecTable2 => Book.Card.MiddlePool;
+    public static DogBaseSpec[] dogSpecTable3 => Book.Card.LongShotPool;
+    public static DogRaceData[] dogRaceDataTable => Book.Card.Table;
+    public static int[] dogSortNoTable => Book.Card.Ranks;
+    public static MultiOdds[] dogRaceMultiDataTable => Book.Card.PairTable;
+    public static ref LastHit lastHit => ref Book.Card.Outcome;
+    public static ReadOnlySpan<double> DrawWeights => Book.Card.DrawWeights;
 
-    private static void FillPairRows()
-    {
-        int row = 0;
-        for (int a = 0; a < DOG_MAX - 1; a++)
-        {
-            for (int b = a + 1; b < DOG_MAX; b++)
-            {
-                dogRaceMultiDataTable[row].id1 = a;
-                dogRaceMultiDataTable[row].id2 = b;
-                dogRaceMultiDataTable[row].odds = row;
-                row++;
-            }
-        }
-    }
+    public static void SetData() => Book.DrawCard();
 
-    private static DateTimeOffset LocalNow() => clock.GetLocalNow();
+    internal static void PriceCard(int maxOdds) => Book.Card.Price(maxOdds);
+
+    internal static void DrawFinishingOrder() => Book.Card.DrawFinishingOrder();
+
+    public static int GetMultiOdds(int id1, int id2) => Book.Card.PairOddsOf(id1, id2);
+
+    public static int GetMultiMinOdds() => Book.Card.ShortestPairOdds();
+
+    public static int GetLastHitMultiOdds() => Book.Card.WinningPairOdds();
+
+    public static int calcMultiOdds(int o1, int o2, int order1, int order2) => RaceCard.PairOdds(o1, o2, order1, order2);
+
+    public static int GetRank(double[] buf, double data) => RaceCard.GetRank(buf, data);
+
+    public static void setSeqNo(int[] tbl) => RaceCard.FillInOrder(tbl);
+
+    public static int getNo(int[] tbl) => Book.Card.DrawWithoutReplacement(tbl);
+
+    // The bets, the payout control and the settlement.
+    public static BetData[] betData => Book.Bets.Table;
+
+    public static int betCount { get => Book.Bets.CountField; set => Book.Bets.CountField = value; }
+
+    public static int PORate { get => Book.Payout.Rate; set => Book.Payout.Rate = value; }
+
+    public static int AddBet(int no, int bet) => Book.Bets.Place(no, bet);
+
+    public static int GetBetCredit(int id) => Book.Bets.StakeOn(id);
+
+    public static int OddsOfBet(int no) => Book.OddsOfBet(no);
+
+    public static void SubBetCredit() => Book.Wallet.TakeStakes(Book.Bets.Total());
+
+    public static void Recalc() => Book.Payout.Apply();
+
+    public static int PayoutOf(BetData entry) => Book.Card.PayoutOf(entry);
+
+    public static void AddResult() => Book.Settle();
+
+    public static void StartRace() => Book.StartRace();
+
+    public static bool IsRaceUnderWay => Book.IsRaceUnderWay;
+
+    public static SettledRace? SettleRaceLeftUnderWay() => Book.SettleRaceLeftUnderWay();
+
+    public static SettledRace SettleRaceUnderWay() => Book.SettleRaceUnderWay();
+
+    public static SettledRace? TakeRaceSettledAtStart() => Book.TakeRaceSettledAtStart();
+
+    // The wallet.
+    public static ulong creditFree { get => Book.Wallet.Free; set => Book.Wallet.Free = value; }
+
+    public static byte creditFree10 { get => Book.Wallet.FreeTenths; set => Book.Wallet.FreeTenths = value; }
+
+    public static ulong creditBuy { get => Book.Wallet.Bought; set => Book.Wallet.Bought = value; }
+
+    public static DateTimeOffset sTime { get => Book.Wallet.CountedUpTo; set => Book.Wallet.CountedUpTo = value; }
+
+    public static TimeSpan tSpan { get => Book.Wallet.Uncounted; set => Book.Wallet.Uncounted = value; }
+
+    public static float deltaTime { get => Book.Wallet.FrameTimeGathered; set => Book.Wallet.FrameTimeGathered = value; }
+
+    public static int nextAddTime { get => Book.Wallet.SecondsToNextTenth; set => Book.Wallet.SecondsToNextTenth = value; }
+
+    public static bool flgChangeCredit { get => Book.Wallet.Changed; set => Book.Wallet.Changed = value; }
+
+    public static ulong credit => Book.Wallet.Credit;
+
+    public static byte creditTenths => Book.Wallet.Tenths;
+
+    public static bool freeCreditIsFull() => Book.Wallet.IsFreeFull;
+
+    public static bool isChangeCredit() => Book.Wallet.TakeChanged();
+
+    public static void AddCMCount(ulong cnt) => Book.Wallet.AddVideoCredits(cnt);
+
+    public static void timerCredit(float dt) => Book.Wallet.Tick(dt);
+
+    public static ulong AddSaturating(ulong a, ulong b) => Wallet.AddSaturating(a, b);
+
+    public static void saveData() => Book.Wallet.Save();
+
+    public static void loadData() => Book.Wallet.Load();
+
+    // The trophies and the sound switches.
+    public static ulong trophyNow { get => Book.Trophies.Earned; set => Book.Trophies.Earned = value; }
+
+    public static ulong trophyChange { get => Book.Trophies.Unannounced; set => Book.Trophies.Unannounced = value; }
+
+    public static int trophyHit { get => Book.Trophies.PayingStreak; set => Book.Trophies.PayingStreak = value; }
+
+    public static ulong checkTrophy() => Book.Trophies.Check(Book.Card.Outcome.win != 0, Book.Wallet.Credit);
+
+    public static void changeTrophyStatus(ulong bit) => Book.Trophies.MarkAnnounced(bit);
+
+    public static ulong TrophyMask(TrophyBit trophy) => Trophies.Mask(trophy);
+
+    public static int optionBGM { get => Book.Sound.Music; set => Book.Sound.Music = value; }
+
+    public static int optionSE { get => Book.Sound.Effects; set => Book.Sound.Effects = value; }
+
+    public static int _optionBGM { get => Book.Sound.Music; set => Book.Sound.SetWithoutSaving(value, Book.Sound.Effects); }
+
+    public static int _optionSE { get => Book.Sound.Effects; set => Book.Sound.SetWithoutSaving(Book.Sound.Music, value); }
+
+    // The saved state.
+    public static int GetResultHistory(int id) => Book.Saved.GetResultHistory(id);
+
+    public static void UpdateResultHistory(int id, int result) => Book.Saved.UpdateResultHistory(id, result);
+
+    public static int SanitizeHistory(int value) => SavedState.SanitizeHistory(value);
+
+    public static void ReloadSavedState() => Book.ReloadSavedState();
 }

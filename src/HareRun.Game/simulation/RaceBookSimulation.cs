@@ -35,7 +35,7 @@ public static class RaceBookSimulation
         }
 
         IKeyValueStore store = saveInto ?? new MemoryStore();
-        Odds.Start(new OddsPlatform(store, new FixedClock(), new Random(options.Seed), 720, 1280));
+        Odds.Start(new RaceBookPlatform(store, new FixedClock(), new Random(options.Seed), 720, 1280));
         Odds.SettleRaceLeftUnderWay();
         int firstRace = saveInto == null ? 0 : saveInto.GetInt(RaceKey, -1) + 1;
         var chooser = new Random(unchecked(options.Seed * 7919 + 104729));

@@ -21,7 +21,7 @@ public sealed class SavedGameArgumentTests : IDisposable
     private void MakePlayersSave()
     {
         using var store = SqliteStore.Open(Save);
-        Odds.Start(new OddsPlatform(store, TimeProvider.System, new Random(1), 720, 1280));
+        Odds.Start(new RaceBookPlatform(store, TimeProvider.System, new Random(1), 720, 1280));
         Odds.creditFree = 77;
         Odds.saveData();
     }

@@ -18,7 +18,7 @@ public sealed class AutoPlayerTests
     {
         var store = new MemoryStore();
         store.SetString(Odds.KEY_CREDIT_FREE, "1000");
-        Odds.Start(new OddsPlatform(store, host.Clock, new Random(3), 720, 1280));
+        Odds.Start(new RaceBookPlatform(store, host.Clock, new Random(3), 720, 1280));
         GameScenes.Register(host.World);
     }
 

@@ -30,7 +30,7 @@ public sealed class HeadlessSoakTests(ITestOutputHelper output)
         var host = new HeadlessHost(frameTime: FrameTime);
         var store = new MemoryStore();
         store.SetString(Odds.KEY_CREDIT_FREE, "1000000");
-        Odds.Start(new OddsPlatform(store, host.Clock, new Random(11), 720, 1280));
+        Odds.Start(new RaceBookPlatform(store, host.Clock, new Random(11), 720, 1280));
         GameScenes.Register(host.World);
         host.Start(GameScenes.First);
         var player = new AutoPlayer();

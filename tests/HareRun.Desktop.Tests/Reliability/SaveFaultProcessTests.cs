@@ -64,7 +64,7 @@ public sealed class SaveFaultProcessTests : IDisposable
         Skip.If(disk.Problem is not null, disk.Problem);
         using (var store = SqliteStore.Open(disk.FullPath))
         {
-            Odds.Start(new OddsPlatform(store, TimeProvider.System, new Random(1), 720, 1280));
+            Odds.Start(new RaceBookPlatform(store, TimeProvider.System, new Random(1), 720, 1280));
             Odds.creditFree = 77;
             Odds.saveData();
         }

@@ -18,7 +18,7 @@ internal sealed record DrawnRace(int[] RunnerIds, int[] SingleOdds, MultiOdds[] 
     /// </summary>
     public static DrawnRace[] ForSeed(int seed, int visits)
     {
-        Odds.Start(new OddsPlatform(new MemoryStore(), TimeProvider.System, new Random(seed), LiveGame.WindowWidth, LiveGame.WindowHeight));
+        Odds.Start(new RaceBookPlatform(new MemoryStore(), TimeProvider.System, new Random(seed), LiveGame.WindowWidth, LiveGame.WindowHeight));
         var races = new DrawnRace[visits];
         for (int i = 0; i < visits; i++)
         {

@@ -25,7 +25,7 @@ internal sealed class ScreenMap
     {
         var v = LiveGame.Viewport;
         host = new HeadlessHost(v.Width, v.Height);
-        Odds.Start(new OddsPlatform(new MemoryStore(), host.Clock, new Random(1), v.Width, v.Height));
+        Odds.Start(new RaceBookPlatform(new MemoryStore(), host.Clock, new Random(1), v.Width, v.Height));
         GameScenes.Register(host.World);
     }
 

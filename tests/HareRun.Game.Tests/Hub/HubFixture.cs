@@ -24,7 +24,7 @@ public abstract class HubFixture : IDisposable
         Util.ResetAdvertisingForTests();
         AdNetworks.ResetForTests();
         Host = new HeadlessHost(frameTime: 1f / 30f);
-        Odds.Start(new OddsPlatform(new MemoryStore(), Host.Clock, new Random(7), 720, 1280));
+        Odds.Start(new RaceBookPlatform(new MemoryStore(), Host.Clock, new Random(7), 720, 1280));
         foreach (string effect in Effects)
         {
             World.Resources.Add("sound/" + effect, new AudioClip(effect, new short[441]));

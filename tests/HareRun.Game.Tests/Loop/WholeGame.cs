@@ -19,7 +19,7 @@ internal static class WholeGame
         FadeManager.ResetForTests();
         Util.ResetAdvertisingForTests();
         AdNetworks.ResetForTests();
-        Odds.Start(new OddsPlatform(store ?? new MemoryStore(), host.Clock, new Random(seed), 720, 1280));
+        Odds.Start(new RaceBookPlatform(store ?? new MemoryStore(), host.Clock, new Random(seed), 720, 1280));
         GameScenes.Register(host.World);
     }
 }

@@ -22,7 +22,7 @@ internal sealed class RaceFixture : IDisposable
     {
         Sound.ResetForTests();
         FadeManager.ResetForTests();
-        Odds.Start(OddsPlatform.InMemory(seed));
+        Odds.Start(RaceBookPlatform.InMemory(seed));
         Odds.SetData();
         Host = new HeadlessHost(width, height, frameTime, seed);
         Host.World.Scenes.Register(RaceSceneBuilder.SCENE, scene ?? (realScene ? RaceSceneBuilder.Build : BareScene));

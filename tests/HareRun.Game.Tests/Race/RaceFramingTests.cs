@@ -28,7 +28,7 @@ public class RaceFramingTests
         {
             Sound.ResetForTests();
             FadeManager.ResetForTests();
-            Odds.Start(OddsPlatform.InMemory(seed));
+            Odds.Start(RaceBookPlatform.InMemory(seed));
             var host = new HeadlessHost(720, 1280, 1f / 30f, seed);
             RaceSceneBuilder.Register(host.World);
             host.World.Scenes.Register("Result", w => w.CreateObject("Result"));

@@ -106,7 +106,7 @@ public sealed class PlayersSavedGameTests : IDisposable
     }
 
     private static void StartRaceBook(SqliteStore store) =>
-        Odds.Start(new OddsPlatform(store, new ManualClock(WrittenAt, TimeZoneInfo.Utc), new Random(1), 720, 1280));
+        Odds.Start(new RaceBookPlatform(store, new ManualClock(WrittenAt, TimeZoneInfo.Utc), new Random(1), 720, 1280));
 
     private static SortedDictionary<string, (string Type, string Value)> Expected(
         Dictionary<string, (string Type, string Value)> entries, Dictionary<int, int> histories)

@@ -11,7 +11,7 @@ internal static class RaceBookFixture
     public static ManualClock Start(MemoryStore? store = null, int seed = 1, TimeZoneInfo? zone = null, DateTimeOffset? now = null)
     {
         var clock = new ManualClock(now ?? Noon, zone ?? TimeZoneInfo.Utc);
-        Odds.Start(new OddsPlatform(store ?? new MemoryStore(), clock, new Random(seed), 720, 1280));
+        Odds.Start(new RaceBookPlatform(store ?? new MemoryStore(), clock, new Random(seed), 720, 1280));
         return clock;
     }
 

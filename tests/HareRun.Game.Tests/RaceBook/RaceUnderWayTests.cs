@@ -38,7 +38,7 @@ public sealed class RaceUnderWayTests
         var clock = RaceBookFixture.Start(store, seed);
         store.SetString(Odds.KEY_CREDIT_FREE, "500");
         store.SetInt(Odds.KEY_TROPHY_HIT, 1);
-        Odds.Start(new OddsPlatform(store, clock, new Random(seed), 720, 1280));
+        Odds.Start(new RaceBookPlatform(store, clock, new Random(seed), 720, 1280));
         Odds.SetData();
         if (order.Length > 0)
         {
@@ -61,7 +61,7 @@ public sealed class RaceUnderWayTests
         int winner = Odds.lastHit.result[0];
         var paidAtTheGoal = new SettledRace(winner + 1, Odds.dogRaceDataTable[winner].name!, Odds.lastHit.win);
 
-        Odds.Start(new OddsPlatform(killedHere, clock, new Random(99), 720, 1280));
+        Odds.Start(new RaceBookPlatform(killedHere, clock, new Random(99), 720, 1280));
         var settled = Odds.SettleRaceLeftUnderWay();
 
         Assert.Equal(paidAtTheGoal, settled);
@@ -76,7 +76,7 @@ public sealed class RaceUnderWayTests
     {
         var store = new GroupRecordingStore();
         var clock = RaceBookFixture.Start(seed: 2);
-        Odds.Start(new OddsPlatform(store, clock, new Random(2), 720, 1280));
+        Odds.Start(new RaceBookPlatform(store, clock, new Random(2), 720, 1280));
         store.Outside.Clear();
         Odds.SetData();
         Odds.AddBet(15, 10);
@@ -99,11 +99,11 @@ public sealed class RaceUnderWayTests
         var clock = RaceBookFixture.Start(store, seed: 4);
         store.SetString(Odds.KEY_RACE_UNDER_WAY, GoodRace);
 
-        Odds.Start(new OddsPlatform(store, clock, new Random(4), 720, 1280));
+        Odds.Start(new RaceBookPlatform(store, clock, new Random(4), 720, 1280));
         var first = Odds.SettleRaceLeftUnderWay();
         var told = new[] { Odds.TakeRaceSettledAtStart(), Odds.TakeRaceSettledAtStart() };
         var afterFirst = Entries(store);
-        Odds.Start(new OddsPlatform(store, clock, new Random(4), 720, 1280));
+        Odds.Start(new RaceBookPlatform(store, clock, new Random(4), 720, 1280));
         var second = Odds.SettleRaceLeftUnderWay();
 
         // Runner 1401 (card position 1) won; the single on position 0 and the pair 0-1 lost.
@@ -174,7 +174,7 @@ public sealed class RaceUnderWayTests
         var store = new MemoryStore();
         var clock = RaceBookFixture.Start(store);
         store.SetString(Odds.KEY_RACE_UNDER_WAY, saved);
-        Odds.Start(new OddsPlatform(store, clock, new Random(1), 720, 1280));
+        Odds.Start(new RaceBookPlatform(store, clock, new Random(1), 720, 1280));
         var before = Entries(store);
         var log = new List<string>();
         var previous = EngineLog.SetSink(log.Add);

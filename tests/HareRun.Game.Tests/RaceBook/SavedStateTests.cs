@@ -74,7 +74,7 @@ public class SavedStateTests
         string saved = store.GetString("sTime", "");
 
         clock.Zone = Newfoundland;
-        Odds.Start(new OddsPlatform(store, clock, new Random(1), 720, 1280));
+        Odds.Start(new RaceBookPlatform(store, clock, new Random(1), 720, 1280));
 
         Assert.Equal(saved, store.GetString("sTime", ""));
         Assert.Equal(RaceBookFixture.Noon, Odds.sTime);

@@ -86,7 +86,7 @@ public class WalletTests
         Odds.saveData();
 
         clock.Advance(TimeSpan.FromMinutes(10));
-        Odds.Start(new OddsPlatform(store, clock, new Random(2), 720, 1280));
+        Odds.Start(new RaceBookPlatform(store, clock, new Random(2), 720, 1280));
         Odds.timerCredit(0);
 
         Assert.Equal((12UL, (byte)0), (Odds.creditFree, Odds.creditFree10));
@@ -115,7 +115,7 @@ public class WalletTests
         // Saved twenty years ahead of the clock: further ahead than a clock set back is
         // believed, so the saved instant is read as none and the refill runs on.
         Pass(TimeSpan.FromDays(-365 * 20));
-        Odds.Start(new OddsPlatform(store, clock, new Random(2), 720, 1280));
+        Odds.Start(new RaceBookPlatform(store, clock, new Random(2), 720, 1280));
         Assert.Equal((7UL, (byte)4, 9), (Odds.creditFree, Odds.creditFree10, Odds.nextAddTime));
         Pass(TimeSpan.FromSeconds(9));
         Assert.Equal((7UL, (byte)5, 30), (Odds.creditFree, Odds.creditFree10, Odds.nextAddTime));

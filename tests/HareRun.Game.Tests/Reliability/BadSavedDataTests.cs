@@ -91,7 +91,7 @@ public sealed class BadSavedDataTests : IDisposable
         using var store = SqliteStore.Open(directory, host.Clock);
         Assert.Null(store.MovedAsideTo);
         ulong before = store.GetString(Odds.KEY_CREDIT_FREE, "") == "5" ? 5 : Odds.FREE_CREDIT;
-        Odds.Start(new OddsPlatform(store, host.Clock, new Random(3), 720, 1280));
+        Odds.Start(new RaceBookPlatform(store, host.Clock, new Random(3), 720, 1280));
         AssertInPlay();
         ulong loaded = Odds.credit;
 
@@ -116,7 +116,7 @@ public sealed class BadSavedDataTests : IDisposable
         File.WriteAllBytes(DatabasePath, junk);
 
         using var store = SqliteStore.Open(directory, host.Clock);
-        Odds.Start(new OddsPlatform(store, host.Clock, new Random(3), 720, 1280));
+        Odds.Start(new RaceBookPlatform(store, host.Clock, new Random(3), 720, 1280));
         SaveNotice.Post(SaveNotice.For(store.MovedAsideTo != null)); // as the desktop does at start-up
         GameScenes.Register(host.World);
         host.Start("Bet");

@@ -28,7 +28,7 @@ public sealed class ClockJumpTests : IDisposable
         var clock = new ManualClock(RaceBookFixture.Noon, TimeZoneInfo.Utc);
         using (var store = SqliteStore.Open(directory))
         {
-            Odds.Start(new OddsPlatform(store, clock, new Random(1), 720, 1280));
+            Odds.Start(new RaceBookPlatform(store, clock, new Random(1), 720, 1280));
             Odds.creditFree = 0;
             Odds.saveData();
             clock.Advance(TimeSpan.FromMinutes(10));
@@ -39,7 +39,7 @@ public sealed class ClockJumpTests : IDisposable
         clock.Advance(TimeSpan.FromSeconds(secondsBetween));
         using (var store = SqliteStore.Open(directory))
         {
-            Odds.Start(new OddsPlatform(store, clock, new Random(1), 720, 1280));
+            Odds.Start(new RaceBookPlatform(store, clock, new Random(1), 720, 1280));
             RaceBookFixture.CheckRefill();
         }
 
@@ -58,7 +58,7 @@ public sealed class ClockJumpTests : IDisposable
         var store = SqliteStore.Open(directory);
         try
         {
-            Odds.Start(new OddsPlatform(store, clock, new Random(seed), 720, 1280));
+            Odds.Start(new RaceBookPlatform(store, clock, new Random(seed), 720, 1280));
             Odds.creditFree = 0;
             Odds.creditFree10 = 0;
             Odds.saveData();
@@ -73,7 +73,7 @@ public sealed class ClockJumpTests : IDisposable
                 {
                     store.Dispose();
                     store = SqliteStore.Open(directory);
-                    Odds.Start(new OddsPlatform(store, clock, new Random(seed), 720, 1280));
+                    Odds.Start(new RaceBookPlatform(store, clock, new Random(seed), 720, 1280));
                 }
                 RaceBookFixture.CheckRefill();
 

@@ -51,7 +51,7 @@ public class OptionTests : ScreenFixture
     {
         Odds.optionBGM = bgm;
         Odds.optionSE = se;
-        Odds.Start(new OddsPlatform(Store, Host.Clock, new Random(1), 720, 1280));
+        Odds.Start(new RaceBookPlatform(Store, Host.Clock, new Random(1), 720, 1280));
 
         Open("Option");
 

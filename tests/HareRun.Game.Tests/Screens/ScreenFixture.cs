@@ -23,7 +23,7 @@ public abstract class ScreenFixture : IDisposable
         Sound.ResetForTests();
         FadeManager.ResetForTests();
         Host = new HeadlessHost(screenWidth, screenHeight, frameTime: 1f / 30f, seed: 3, platform: platform);
-        Odds.Start(new OddsPlatform(Store, Host.Clock, new Random(5), screenWidth, screenHeight));
+        Odds.Start(new RaceBookPlatform(Store, Host.Clock, new Random(5), screenWidth, screenHeight));
         Util.Init(screenWidth, screenHeight);
         SideScreens.Register(World);
         World.Scenes.Register("Bet", world => world.CreateObject("BetRoot"));

@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using HareRun.Engine;
 using HareRun.Engine.Storage;
+using HareRun.Game.Betting;
 using HareRun.Game.Hub;
-using HareRun.Game.RaceBook;
 using HareRun.Game.Services;
 
 namespace HareRun.Bench;

@@ -4,7 +4,7 @@ using HareRun.Desktop.Rendering;
 using HareRun.Engine;
 using HareRun.Engine.Storage;
 using HareRun.Game;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using Raylib_cs;
 using EngineTexture = HareRun.Engine.Texture;
 

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
 namespace HareRun.Bench;
 

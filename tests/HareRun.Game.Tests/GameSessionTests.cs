@@ -1,8 +1,8 @@
 using HareRun.Engine;
 using HareRun.Engine.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
-using HareRun.Game.Tests.RaceBook;
+using HareRun.Game.Tests.Betting;
 
 namespace HareRun.Game.Tests;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
 
 namespace HareRun.Game.Hub;
@@ -19,7 +19,7 @@ public sealed partial class HubScreen
 
     public void openDogDetail(int id)
     {
-        if (id is < 0 or >= Odds.DOG_MAX)
+        if (id is < 0 or >= RaceCard.Runners)
         {
             return;
         }
@@ -39,7 +39,7 @@ public sealed partial class HubScreen
         var coat = objDog.FindChild("body")?.Get<MeshRenderer>();
         if (coat != null)
         {
-            coat.Material.MainTexture = resources.Load<Texture>("img/Texture/GreyhoundTexture" + (Odds.dogRaceDataTable[id].color + 1).ToString(CultureInfo.InvariantCulture));
+            coat.Material.MainTexture = resources.Load<Texture>("img/Texture/GreyhoundTexture" + (Book.Card.Runner(id).color + 1).ToString(CultureInfo.InvariantCulture));
         }
         var jacket = objDog.FindChild("number")?.Get<MeshRenderer>();
         if (jacket != null)
@@ -163,7 +163,7 @@ public sealed partial class HubScreen
     {
         SetMode(MODE.TROPHY_IN);
         initTrophyIn();
-        ulong pending = Odds.trophyChange;
+        ulong pending = Book.Trophies.Unannounced;
         for (int k = 0; k < (int)TrophyBit.MAX; k++)
         {
             ulong bit = 1UL << k;
@@ -184,7 +184,7 @@ public sealed partial class HubScreen
                     picture.Sprite = spr_trophy[k - 1];
                 }
             }
-            Odds.changeTrophyStatus(bit);
+            Book.Trophies.MarkAnnounced(bit);
             return;
         }
     }
@@ -235,7 +235,7 @@ public sealed partial class HubScreen
             setupTrophyIn();
             return;
         }
-        if (Odds.credit == 0)
+        if (Book.Wallet.Credit == 0)
         {
             startArrow();
         }

@@ -1,5 +1,5 @@
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
 using HareRun.Game.Services.Advertising;
 
@@ -50,7 +50,7 @@ public sealed partial class HubScreen : ScreenController
     public SceneObject? objWindowDogDetail;
     public SceneObject? objDog;
 
-    public SceneObject?[] sOdds = new SceneObject?[Odds.DOG_MAX];
+    public SceneObject?[] sOdds = new SceneObject?[RaceCard.Runners];
     public SceneObject?[] mOdds = new SceneObject?[BET_BUF_MAX];
     public SceneObject?[] mOddsMask = new SceneObject?[BET_BUF_MAX];
     public UiText? txtTimer;
@@ -91,7 +91,7 @@ public sealed partial class HubScreen : ScreenController
         World.Screen.SleepTimeout = ScreenInfo.NeverSleep;
         Util.ChangeFrameRate(false);
         var videoAds = AdNetworks.VideoAds;
-        if (Odds.credit < VIDEO_CREDIT && videoAds.IsSupported)
+        if (Book.Wallet.Credit < VIDEO_CREDIT && videoAds.IsSupported)
         {
             videoAds.Initialize(AdSettings.VideoAdGameId, AdSettings.VideoAdTestMode);
         }
@@ -112,11 +112,11 @@ public sealed partial class HubScreen : ScreenController
         {
             Util.bannerViewBottom();
         }
-        if (Odds.credit < VIDEO_CREDIT)
+        if (Book.Wallet.Credit < VIDEO_CREDIT)
         {
             Util.loadReward();
         }
-        Odds.SetData();
+        Book.DrawCard();
         mode = MODE.MAIN;
 
         Sound.LoadBGM("bgm_bet", "bgm_bet");
@@ -159,7 +159,7 @@ public sealed partial class HubScreen : ScreenController
         {
             mode = MODE.MAIN;
             timerf = 0f;
-            if (Odds.credit == 0)
+            if (Book.Wallet.Credit == 0)
             {
                 startArrow();
             }
@@ -169,7 +169,7 @@ public sealed partial class HubScreen : ScreenController
 
     protected override void OnUpdate()
     {
-        Odds.timerCredit(Time.DeltaTime);
+        Book.Wallet.Tick(Time.DeltaTime);
         timerArrow();
         switch (mode)
         {
@@ -181,7 +181,7 @@ public sealed partial class HubScreen : ScreenController
                 break;
             case MODE.MAIN:
                 updateAddTimerMain();
-                if (Odds.isChangeCredit())
+                if (Book.Wallet.TakeChanged())
                 {
                     calcEnableCredit(false);
                     viewCreditMain();
@@ -209,7 +209,7 @@ public sealed partial class HubScreen : ScreenController
                 break;
             case MODE.BET:
                 updateAddTimerMain();
-                if (Odds.isChangeCredit())
+                if (Book.Wallet.TakeChanged())
                 {
                     calcEnableCredit(false);
                     viewCreditMain();
@@ -273,7 +273,7 @@ public sealed partial class HubScreen : ScreenController
             case "BtnStart":
                 Sound.StopBGM();
                 Sound.PlaySE("start", -1, 1f);
-                Odds.StartRace();
+                Book.StartRace();
                 FadeManager.Instance?.LoadLevel(SceneChanges.HubToRace);
                 break;
             case "BtnSkip":
@@ -311,7 +311,7 @@ public sealed partial class HubScreen : ScreenController
 
     // Only the nine trophies have banners; a stray bit from a damaged save would otherwise
     // bring empty banners round for ever and the hub would never take a press.
-    private static bool TrophiesPending => (Odds.trophyChange & Odds.TROPHY_BITS) != 0;
+    private bool TrophiesPending => Book.Trophies.HasUnannounced;
 
     private void SetMode(MODE next)
     {

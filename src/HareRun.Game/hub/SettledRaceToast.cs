@@ -1,6 +1,6 @@
 using System.Globalization;
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Screens;
 using HareRun.Game.Services;
 
@@ -12,6 +12,8 @@ namespace HareRun.Game.Hub;
 /// </summary>
 public sealed class SettledRaceToast : Component
 {
+    private RaceBook Book => World.Book();
+
     public const string OBJECT_NAME = "SettledRace";
 
     private Toast? toast;
@@ -37,7 +39,7 @@ public sealed class SettledRaceToast : Component
 
     protected override void OnStart()
     {
-        if (Odds.TakeRaceSettledAtStart() is { } race)
+        if (Book.TakeRaceSettledAtStart() is { } race)
         {
             toast?.Show(Message(race));
         }

@@ -1,4 +1,4 @@
-namespace HareRun.Game.RaceBook;
+namespace HareRun.Game.Betting;
 
 /// <summary>
 /// What a bet is on: one of the fifteen pair rows (numbers 0 to 14, in the rows' fixed order)

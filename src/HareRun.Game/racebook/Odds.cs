@@ -1,6 +1,6 @@
 using HareRun.Engine.Storage;
 
-namespace HareRun.Game.RaceBook;
+namespace HareRun.Game.Betting;
 
 /// <summary>
 /// The old process-wide face of the race book, kept while the screens and tests move over to
@@ -33,6 +33,9 @@ public static class Odds
     public static RaceBook Book { get; private set; } = RaceBook.Open(RaceBookPlatform.InMemory(0));
 
     public static void Start(RaceBookPlatform platform) => Book = RaceBook.Open(platform);
+
+    /// <summary>Makes this face show a book opened elsewhere (the game session's).</summary>
+    public static void Use(RaceBook book) => Book = book;
 
     public static IKeyValueStore Store => Book.Saved.Store;
 

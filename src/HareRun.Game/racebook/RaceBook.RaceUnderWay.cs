@@ -1,6 +1,6 @@
 using HareRun.Engine.Diagnostics;
 
-namespace HareRun.Game.RaceBook;
+namespace HareRun.Game.Betting;
 
 // A started race is always settled. The stakes are taken when the race starts and paid out
 // at the goal; the race, whose order is final by then, is saved with the stakes, so that

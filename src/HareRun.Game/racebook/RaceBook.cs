@@ -1,4 +1,4 @@
-namespace HareRun.Game.RaceBook;
+namespace HareRun.Game.Betting;
 
 /// <summary>
 /// The race book of one game: the race card, the bet slip, the payout control, the wallet
@@ -67,6 +67,17 @@ public sealed partial class RaceBook
 
     /// <summary>The odds in tenths that a bet number pays at: its pair row's or its card position's.</summary>
     public int OddsOfBet(int no) => Card.OddsOf(new BetNumber(no));
+
+    /// <summary>What the bets on the slip would pay together if every one of them won, in tenths.</summary>
+    public long MostTheSlipCanPay()
+    {
+        long most = 0;
+        foreach (BetData entry in Bets.Entries)
+        {
+            most += (long)entry.bet * OddsOfBet(entry.no);
+        }
+        return most;
+    }
 
     /// <summary>
     /// The saved game could be read only after start-up (another program held it): wallet,

@@ -1,6 +1,6 @@
 using HareRun.Engine.Storage;
 
-namespace HareRun.Game.RaceBook;
+namespace HareRun.Game.Betting;
 
 /// <summary>
 /// What the race book needs from outside: where it saves, what time it is (and in which

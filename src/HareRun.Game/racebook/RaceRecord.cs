@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace HareRun.Game.RaceBook;
+namespace HareRun.Game.Betting;
 
 /// <summary>
 /// A started race as it is saved until its settlement: the card's runner ids and single odds

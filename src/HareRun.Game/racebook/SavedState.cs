@@ -1,7 +1,7 @@
 using System.Globalization;
 using HareRun.Engine.Storage;
 
-namespace HareRun.Game.RaceBook;
+namespace HareRun.Game.Betting;
 
 /// <summary>
 /// Where the race book keeps what lasts between runs: the keys, their encodings and the

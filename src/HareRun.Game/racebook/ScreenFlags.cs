@@ -1,4 +1,4 @@
-namespace HareRun.Game.RaceBook;
+namespace HareRun.Game.Betting;
 
 /// <summary>What the screens keep between scenes: the screen's shape and which video network is tried first.</summary>
 public sealed class ScreenFlags

@@ -1,4 +1,4 @@
-namespace HareRun.Game.RaceBook;
+namespace HareRun.Game.Betting;
 
 /// <summary>The music and sound-effect switches, 1 on and 0 off, saved as soon as they change.</summary>
 public sealed class SoundSettings(SavedState saved)

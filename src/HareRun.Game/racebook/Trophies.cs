@@ -1,4 +1,4 @@
-namespace HareRun.Game.RaceBook;
+namespace HareRun.Game.Betting;
 
 /// <summary>Trophies for paying streaks and balance milestones: those earned, those not yet announced, and the streak.</summary>
 public sealed class Trophies(SavedState saved)

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace HareRun.Game.RaceBook;
+namespace HareRun.Game.Betting;
 
 /// <summary>
 /// The credit wallet: free and bought whole credits and the free tenths digit. Free credits

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
 
 namespace HareRun.Game.Screens;
@@ -49,7 +49,7 @@ public sealed partial class Result
         var payout = World.Find("Payout");
         if (payout != null)
         {
-            SetText(payout, winCredit.ToString(CultureInfo.InvariantCulture) + "." + (Odds.lastHit.win % 10).ToString(CultureInfo.InvariantCulture));
+            SetText(payout, winCredit.ToString(CultureInfo.InvariantCulture) + "." + (Book.Card.Outcome.win % 10).ToString(CultureInfo.InvariantCulture));
             Tween.ScaleTo(payout, Tween.Hash("x", 0.8f, "y", 0.8f, "easetype", "easeInOutCirc", "time", 0.4f, "loopType", "pingPong"));
         }
         var net = World.Find(ResultScene.PAYOUT_NET)?.Get<UiText>();
@@ -68,7 +68,7 @@ public sealed partial class Result
         var message = World.Find("Message1");
         if (message != null)
         {
-            if (Odds.betCount != 0)
+            if (Book.Bets.Count != 0)
             {
                 var angles = message.LocalEulerAngles;
                 message.LocalEulerAngles = new Vector3(angles.X, angles.Y, -1.5f);
@@ -108,24 +108,24 @@ public sealed partial class Result
     }
 
     /// <summary>What the race paid against what was staked on it, so that a win smaller than its stakes reads as one.</summary>
-    public static string NetLine()
+    public string NetLine()
     {
         long staked = 0;
-        for (int i = 0; i < Odds.betCount; i++)
+        foreach (BetData entry in Book.Bets.Entries)
         {
-            staked += Odds.betData[i].bet;
+            staked += entry.bet;
         }
-        return "PAID " + Util.FormatPercent(Odds.lastHit.win) + " \u00B7 STAKED " + staked.ToString(CultureInfo.InvariantCulture);
+        return "PAID " + Util.FormatPercent(Book.Card.Outcome.win) + " \u00B7 STAKED " + staked.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The winner at its single odds over the winning pair at its pair odds, right-aligned to one width.</summary>
-    public static string LoseOddsText()
+    public string LoseOddsText()
     {
-        int w = Odds.lastHit.result[0];
-        int o1 = Odds.dogRaceDataTable[w].odds;
-        int o2 = Odds.GetLastHitMultiOdds();
+        int w = Book.Card.Order[0];
+        int o1 = Book.Card.Runner(w).odds;
+        int o2 = Book.Card.WinningPairOdds();
         return " " + (w + 1).ToString(CultureInfo.InvariantCulture) + " *" + FormatPercent(o1, o2) + "\n"
-            + (Odds.lastHit.id1 + 1).ToString(CultureInfo.InvariantCulture) + "-" + (Odds.lastHit.id2 + 1).ToString(CultureInfo.InvariantCulture)
+            + (Book.Card.Outcome.id1 + 1).ToString(CultureInfo.InvariantCulture) + "-" + (Book.Card.Outcome.id2 + 1).ToString(CultureInfo.InvariantCulture)
             + "*" + FormatPercent(o2, o1);
     }
 

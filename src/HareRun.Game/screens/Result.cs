@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
 
 namespace HareRun.Game.Screens;
@@ -52,9 +52,9 @@ public sealed partial class Result : ScreenController
             back.IsDefaultFocus = true;
         }
         ShowCapture();
-        winCredit = Odds.lastHit.win / 10;
-        SetText("Result1", (Odds.lastHit.result[0] + 1).ToString(CultureInfo.InvariantCulture));
-        SetText("Result2", (Odds.lastHit.result[1] + 1).ToString(CultureInfo.InvariantCulture));
+        winCredit = Book.Card.Outcome.win / 10;
+        SetText("Result1", (Book.Card.Order[0] + 1).ToString(CultureInfo.InvariantCulture));
+        SetText("Result2", (Book.Card.Order[1] + 1).ToString(CultureInfo.InvariantCulture));
         IsWin = winCredit >= 1;
         if (IsWin)
         {
@@ -93,7 +93,7 @@ public sealed partial class Result : ScreenController
 
     protected override void OnUpdate()
     {
-        Odds.timerCredit(Time.DeltaTime);
+        Book.Wallet.Tick(Time.DeltaTime);
         // The back key (Escape on the desktop) is the back button pressed.
         if (!flgEnd && BackKey.WentDown(World) && World.Find("BtnBack") is { } back)
         {

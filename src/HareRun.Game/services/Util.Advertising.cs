@@ -1,6 +1,6 @@
 using System.Globalization;
 using HareRun.Engine.Diagnostics;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services.Advertising;
 
 namespace HareRun.Game.Services;

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using HareRun.Engine;
 using HareRun.Engine.Diagnostics;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
 namespace HareRun.Game.Services;
 
@@ -51,7 +51,7 @@ public static partial class Util
     }
 
     /// <summary>True exactly on a 16:9 screen; the race book works it out at start-up.</summary>
-    public static bool flg16_9 => Odds.flg16_9;
+    public static bool flg16_9 => World.Current.Book().Screen.IsSixteenByNine;
 
     /// <summary>
     /// Works the metrics out for a screen of W × H pixels. A screen taller than 16:9 stays

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using HareRun.Desktop.CommandLine;
 using HareRun.Engine;
 using HareRun.Engine.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
 namespace HareRun.Desktop.Tests.CommandLine;
 

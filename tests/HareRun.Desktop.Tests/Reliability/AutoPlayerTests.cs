@@ -2,7 +2,7 @@ using HareRun.Desktop.Autoplay;
 using HareRun.Engine;
 using HareRun.Engine.Storage;
 using HareRun.Game;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
 namespace HareRun.Desktop.Tests.Reliability;
 

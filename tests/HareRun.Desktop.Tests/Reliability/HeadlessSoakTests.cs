@@ -3,7 +3,7 @@ using HareRun.Desktop.Autoplay;
 using HareRun.Engine;
 using HareRun.Engine.Storage;
 using HareRun.Game;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using Xunit.Abstractions;
 
 namespace HareRun.Desktop.Tests.Reliability;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using HareRun.Engine.Storage;
 using HareRun.Engine.Tests.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
 namespace HareRun.Desktop.Tests.Reliability;
 

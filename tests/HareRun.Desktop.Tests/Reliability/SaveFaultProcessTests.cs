@@ -3,7 +3,7 @@ using HareRun.Desktop.CommandLine;
 using HareRun.Engine;
 using HareRun.Engine.Storage;
 using HareRun.Engine.Tests.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
 namespace HareRun.Desktop.Tests.Reliability;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using HareRun.Engine.Tests.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
 namespace HareRun.Desktop.Tests.WindowRuns;
 

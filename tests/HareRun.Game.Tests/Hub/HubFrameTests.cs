@@ -1,6 +1,6 @@
 using HareRun.Engine;
+using HareRun.Game.Betting;
 using HareRun.Game.Hub;
-using HareRun.Game.RaceBook;
 using HareRun.Game.Services;
 
 namespace HareRun.Game.Tests.Hub;

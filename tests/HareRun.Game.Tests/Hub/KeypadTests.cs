@@ -1,6 +1,6 @@
 using HareRun.Engine;
+using HareRun.Game.Betting;
 using HareRun.Game.Hub;
-using HareRun.Game.RaceBook;
 
 namespace HareRun.Game.Tests.Hub;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using Director = HareRun.Game.Race.Game;
 
 namespace HareRun.Game.Tests.Race;

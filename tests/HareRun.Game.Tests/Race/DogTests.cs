@@ -1,7 +1,7 @@
 using System.Numerics;
 using HareRun.Engine;
+using HareRun.Game.Betting;
 using HareRun.Game.Race;
-using HareRun.Game.RaceBook;
 using Director = HareRun.Game.Race.Game;
 
 namespace HareRun.Game.Tests.Race;

@@ -1,4 +1,4 @@
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using Director = HareRun.Game.Race.Game;
 
 namespace HareRun.Game.Tests.Race;

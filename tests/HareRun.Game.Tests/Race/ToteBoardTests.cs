@@ -1,6 +1,6 @@
 using HareRun.Engine;
+using HareRun.Game.Betting;
 using HareRun.Game.Content.Track;
-using HareRun.Game.RaceBook;
 
 namespace HareRun.Game.Tests.Race;
 

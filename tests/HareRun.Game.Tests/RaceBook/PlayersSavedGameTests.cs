@@ -1,9 +1,9 @@
 using System.Globalization;
 using HareRun.Engine.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using Microsoft.Data.Sqlite;
 
-namespace HareRun.Game.Tests.RaceBook;
+namespace HareRun.Game.Tests.Betting;
 
 /// <summary>
 /// A saved game the game wrote before its race book was cut into parts (SavedGame/README.md),

@@ -1,7 +1,7 @@
 using HareRun.Engine.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
-namespace HareRun.Game.Tests.RaceBook;
+namespace HareRun.Game.Tests.Betting;
 
 /// <summary>A fresh race book per test: its own memory store, a fake clock and a seeded random.</summary>
 internal static class RaceBookFixture

@@ -1,9 +1,9 @@
 using System.Globalization;
 using HareRun.Engine.Diagnostics;
 using HareRun.Engine.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
-namespace HareRun.Game.Tests.RaceBook;
+namespace HareRun.Game.Tests.Betting;
 
 /// <summary>
 /// A started race is saved with its stakes and settled by the next start when the program

@@ -1,8 +1,8 @@
 using System.Globalization;
 using HareRun.Engine;
 using HareRun.Engine.Storage;
+using HareRun.Game.Betting;
 using HareRun.Game.Hub;
-using HareRun.Game.RaceBook;
 using HareRun.Game.Screens;
 using HareRun.Game.Services;
 using HareRun.Game.Services.Advertising;

@@ -1,6 +1,6 @@
 using HareRun.Engine.Storage;
-using HareRun.Game.RaceBook;
-using HareRun.Game.Tests.RaceBook;
+using HareRun.Game.Betting;
+using HareRun.Game.Tests.Betting;
 
 namespace HareRun.Game.Tests.Reliability;
 

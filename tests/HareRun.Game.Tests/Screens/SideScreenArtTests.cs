@@ -1,7 +1,7 @@
 using System.Reflection;
 using HareRun.Engine;
+using HareRun.Game.Betting;
 using HareRun.Game.Content;
-using HareRun.Game.RaceBook;
 using HareRun.Game.Screens;
 
 namespace HareRun.Game.Tests.Screens;

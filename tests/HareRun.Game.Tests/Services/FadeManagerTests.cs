@@ -1,6 +1,6 @@
 using HareRun.Engine;
 using HareRun.Engine.Diagnostics;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
 
 namespace HareRun.Game.Tests.Services;

@@ -18,6 +18,8 @@ namespace HareRun.Bench;
 [MemoryDiagnoser]
 public class HubFrameBenchmark
 {
+    private RaceBook book = null!;
+
     private const int Frames = 1000;
     private const float FrameTime = 1f / 60f;
 
@@ -33,9 +35,9 @@ public class HubFrameBenchmark
     public void Setup()
     {
         host = new HeadlessHost(720, 1280, FrameTime);
-        Odds.Start(new RaceBookPlatform(new MemoryStore(), host.Clock, new Random(3), 720, 1280));
-        Odds.creditFree = 5;
-        Odds.trophyChange = 0;
+        book = RaceBook.Open(new RaceBookPlatform(new MemoryStore(), host.Clock, new Random(3), 720, 1280));
+        book.Wallet.Free = 5;
+        book.Trophies.Unannounced = 0;
         painter = new NullPainter();
         HubSceneBuilder.Register(host.World);
         host.Start(HubSceneBuilder.SCENE);
@@ -62,7 +64,7 @@ public class HubFrameBenchmark
     private int RunFrames()
     {
         // Far from the next refill step, so that no save falls inside the measured frames.
-        Odds.nextAddTime = Odds.FREE_CREDIT_ADD_INTERVAL;
+        book.Wallet.SecondsToNextTenth = Wallet.FREE_CREDIT_ADD_INTERVAL;
         var world = host.World;
         var timer = HubScreen.Current!.txtTimer!;
         string last = timer.Content;

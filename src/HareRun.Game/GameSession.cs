@@ -30,9 +30,6 @@ public sealed class GameSession(SqliteStore store, TextWriter output, TextWriter
         ArgumentNullException.ThrowIfNull(world);
         var random = seed is { } s ? new Random(s) : new Random();
         Book = RaceBook.Open(new RaceBookPlatform(store, refillClock, random, world.Screen.Width, world.Screen.Height));
-        world.Services.Set(Book);
-        // The old process-wide face still serves the tests that read the book through it.
-        Odds.Use(Book);
         if (store.SaveProblem is { } problem)
         {
             error.WriteLine("harerun: progress cannot be saved: " + problem);
@@ -46,7 +43,7 @@ public sealed class GameSession(SqliteStore store, TextWriter output, TextWriter
         {
             output.WriteLine("harerun: settled the race left under way: " + Describe(settled));
         }
-        GameScenes.Register(world);
+        GameScenes.Register(world, Book);
         if (askedScene is { } scene && !world.Scenes.Contains(scene))
         {
             error.WriteLine("harerun: the game has no scene \"" + scene + "\"; starting at " + GameScenes.First);

@@ -26,11 +26,18 @@ public sealed class SoundSettings(SavedState saved)
         }
     }
 
-    /// <summary>Sets the switches in memory only, as a test or a replay wants them; nothing is saved.</summary>
-    public void SetWithoutSaving(int musicOn, int effectsOn)
+    /// <summary>The music switch changed in memory only, as a test wants it; nothing is saved.</summary>
+    internal int MusicInMemory
     {
-        music = musicOn;
-        effects = effectsOn;
+        get => music;
+        set => music = value;
+    }
+
+    /// <summary>The effect switch changed in memory only, as a test wants it; nothing is saved.</summary>
+    internal int EffectsInMemory
+    {
+        get => effects;
+        set => effects = value;
     }
 
     public void Load()

@@ -36,7 +36,6 @@ public static class RaceBookSimulation
 
         IKeyValueStore store = saveInto ?? new MemoryStore();
         var book = RaceBook.Open(new RaceBookPlatform(store, new FixedClock(), new Random(options.Seed), 720, 1280));
-        Odds.Use(book);
         book.SettleRaceLeftUnderWay();
         int firstRace = saveInto == null ? 0 : saveInto.GetInt(RaceKey, -1) + 1;
         var chooser = new Random(unchecked(options.Seed * 7919 + 104729));

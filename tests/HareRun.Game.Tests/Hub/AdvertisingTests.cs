@@ -103,7 +103,7 @@ public class AdvertisingTests : HubFixture
         Assert.False(((LocalVideoAds)AdNetworks.VideoAds).IsInitialized);
         Assert.Equal(0, ((LocalRewardedVideo)AdNetworks.RewardedVideo).Loads);
 
-        Odds.creditFree = 4;
+        Book.Wallet.Free = 4;
         Host.Press("BtnSkip");
         Host.RunFor(1f);
         Assert.True(((LocalVideoAds)AdNetworks.VideoAds).IsInitialized);

@@ -4,11 +4,12 @@ using HareRun.Game.Betting;
 using HareRun.Game.Hub;
 using HareRun.Game.Screens;
 using HareRun.Game.Services;
+using HareRun.Game.Tests.Betting;
 using HareRun.Game.Tests.Loop;
 
 namespace HareRun.Game.Tests.Hub;
 
-public sealed class SaveNoticeTests : IDisposable
+public sealed class SaveNoticeTests : RaceBookTest, IDisposable
 {
     private readonly HeadlessHost host = new();
 
@@ -20,7 +21,7 @@ public sealed class SaveNoticeTests : IDisposable
 
     private void StartHub(IKeyValueStore? store = null)
     {
-        WholeGame.Start(host, seed: 4, store);
+        Book = WholeGame.Start(host, seed: 4, store);
         host.Start("Bet");
         host.RunFrames(3);
     }
@@ -70,7 +71,7 @@ public sealed class SaveNoticeTests : IDisposable
         Util.Init(width, height);
         try
         {
-            WholeGame.Start(sized, seed: 4, new TroubledStore(SaveTrouble.ReadOnly));
+            Book = WholeGame.Start(sized, seed: 4, new TroubledStore(SaveTrouble.ReadOnly));
             sized.Start("Bet");
             sized.RunFrames(3);
 
@@ -132,19 +133,19 @@ public sealed class SaveNoticeTests : IDisposable
     public void A_saved_game_that_could_only_be_read_late_replaces_the_defaults_once_no_bet_is_on_the_slip()
     {
         var store = new TroubledStore(SaveTrouble.InUse, waiting: true);
-        store.Hold(Odds.KEY_CREDIT_FREE, "77");
+        store.Hold(SavedState.KEY_CREDIT_FREE, "77");
         StartHub(store);
-        Assert.Equal(20UL, Odds.creditFree);
-        Odds.AddBet(Odds.SINGLE_BET_BASE, 5);
+        Assert.Equal(20UL, Book.Wallet.Free);
+        Book.Bets.Place(BetNumber.FirstSingle, 5);
         store.HealsOnRetry = true;
 
         host.RunFor(SaveNoticeToast.RETRY_INTERVAL * 3);
         Assert.Equal(0, store.Retries);
         Assert.Equal(SaveNotice.WaitingInUse, Note().Showing);
 
-        Odds.betCount = 0;
+        Book.Bets.CountField = 0;
         host.RunFor(SaveNoticeToast.RETRY_INTERVAL + 0.5f);
-        Assert.Equal(77UL, Odds.creditFree);
+        Assert.Equal(77UL, Book.Wallet.Free);
         Assert.Null(Note().Showing);
         Assert.Equal("77", host.Text("CreditMain"));
     }

@@ -2,19 +2,21 @@ using HareRun.Engine;
 using HareRun.Game.Betting;
 using HareRun.Game.Hub;
 
+using HareRun.Game.Tests.Betting;
+
 namespace HareRun.Game.Tests.Loop;
 
 /// <summary>
 /// The whole game with the keys alone, as a desktop player without a mouse plays it: Tab and
 /// the arrows move the ring, Enter presses, digits type the stake, Escape backs out.
 /// </summary>
-public sealed class KeyboardPlayTests
+public sealed class KeyboardPlayTests : RaceBookTest
 {
     private readonly HeadlessHost host = new(frameTime: 1f / 30f);
 
     public KeyboardPlayTests()
     {
-        WholeGame.Start(host, seed: 5);
+        Book = WholeGame.Start(host, seed: 5);
     }
 
     private string? Focused => host.World.Focus.Focused?.Object.Name;
@@ -56,16 +58,16 @@ public sealed class KeyboardPlayTests
         Reach("Title");
         host.PressKey(Key.Enter);
         Reach("Bet");
-        ulong credit = Odds.credit;
+        ulong credit = Book.Wallet.Credit;
 
         Stake("mOdds0", "3"); // the pair 1-2
         Stake("mOdds15", "4"); // dog 1 to win
-        Assert.Equal(2, Odds.betCount);
+        Assert.Equal(2, Book.Bets.Count);
 
         TabTo("BtnStart");
         host.PressKey(Key.Enter);
         Reach("Game");
-        Assert.Equal(credit - 7, Odds.credit);
+        Assert.Equal(credit - 7, Book.Wallet.Credit);
         Reach("Result", 3000);
         host.PressKey(Key.Enter); // the result's back button
         Reach("Bet");
@@ -73,10 +75,10 @@ public sealed class KeyboardPlayTests
         TabTo("BtnOption");
         host.PressKey(Key.Enter);
         Reach("Option");
-        int music = Odds.optionBGM;
+        int music = Book.Sound.Music;
         TabTo("GroupBGM");
         host.PressKey(Key.Space);
-        Assert.NotEqual(music, Odds.optionBGM);
+        Assert.NotEqual(music, Book.Sound.Music);
         host.Back();
         Reach("Bet");
 

@@ -6,6 +6,8 @@ using HareRun.Game.Screens;
 using HareRun.Game.Services;
 using HareRun.Game.Services.Advertising;
 
+using HareRun.Game.Tests.Betting;
+
 namespace HareRun.Game.Tests.Loop;
 
 /// <summary>
@@ -14,7 +16,7 @@ namespace HareRun.Game.Tests.Loop;
 /// at both window sizes the game is played at. What lies under a full-screen dim layer is out
 /// of play while it shows, and the tip banner's strip is the notes' own place.
 /// </summary>
-public sealed class OverlayClearanceTests : IDisposable
+public sealed class OverlayClearanceTests : RaceBookTest, IDisposable
 {
     // The moved-aside note stays posted until it is pressed away: it must not reach the next test.
     public void Dispose() => SaveNotice.ResetForTests();
@@ -35,7 +37,7 @@ public sealed class OverlayClearanceTests : IDisposable
     public void An_overlay_covers_no_button_and_no_figure(string state, int width, int height)
     {
         var host = new HeadlessHost(width, height, frameTime: 1f / 30f, seed: 3);
-        WholeGame.Start(host, seed: 3, new MemoryStore());
+        Book = WholeGame.Start(host, seed: 3, new MemoryStore());
         Util.Init(width, height);
         string overlay = Show(host, state);
 
@@ -47,7 +49,7 @@ public sealed class OverlayClearanceTests : IDisposable
         }
     }
 
-    private static void CheckClear(HeadlessHost host, string state, string overlay)
+    private void CheckClear(HeadlessHost host, string state, string overlay)
     {
         var elements = UiDrawOrder.Collect(host.World, []);
         var cover = host.World.Find(overlay);
@@ -67,7 +69,7 @@ public sealed class OverlayClearanceTests : IDisposable
     }
 
     // Sets the state up and returns the name of the object that comes over the screen.
-    private static string Show(HeadlessHost host, string state)
+    private string Show(HeadlessHost host, string state)
     {
         switch (state)
         {
@@ -111,26 +113,26 @@ public sealed class OverlayClearanceTests : IDisposable
         }
     }
 
-    private static void EnterHub(HeadlessHost host, ulong credits, ulong trophies)
+    private void EnterHub(HeadlessHost host, ulong credits, ulong trophies)
     {
-        Odds.creditFree = credits;
-        Odds.creditFree10 = 0;
-        Odds.creditBuy = 0;
-        Odds.trophyNow |= trophies;
-        Odds.trophyChange = trophies;
+        Book.Wallet.Free = credits;
+        Book.Wallet.FreeTenths = 0;
+        Book.Wallet.Bought = 0;
+        Book.Trophies.Earned |= trophies;
+        Book.Trophies.Unannounced = trophies;
         host.Start("Bet");
         host.Step();
     }
 
     // A paying race: dog 1 home first, dog 2 second, 2.9 paid.
-    private static void SettleWin()
+    private void SettleWin()
     {
         int[] order = [0, 1, 2, 3, 4, 5];
-        order.CopyTo(Odds.lastHit.result, 0);
-        Odds.lastHit.id1 = 0;
-        Odds.lastHit.id2 = 1;
-        Odds.lastHit.win = 29;
-        Odds.betCount = 1;
+        order.CopyTo(Book.Card.Order, 0);
+        Book.Card.Outcome.id1 = 0;
+        Book.Card.Outcome.id2 = 1;
+        Book.Card.Outcome.win = 29;
+        Book.Bets.CountField = 1;
     }
 
     private static bool IsVisible(UiElement e) =>

@@ -13,13 +13,14 @@ namespace HareRun.Game.Tests.Loop;
 /// </summary>
 internal static class WholeGame
 {
-    public static void Start(HeadlessHost host, int seed, IKeyValueStore? store = null)
+    public static RaceBook Start(HeadlessHost host, int seed, IKeyValueStore? store = null)
     {
         Sound.ResetForTests();
         FadeManager.ResetForTests();
         Util.ResetAdvertisingForTests();
         AdNetworks.ResetForTests();
-        Odds.Start(new RaceBookPlatform(store ?? new MemoryStore(), host.Clock, new Random(seed), 720, 1280));
-        GameScenes.Register(host.World);
+        var book = RaceBook.Open(new RaceBookPlatform(store ?? new MemoryStore(), host.Clock, new Random(seed), 720, 1280));
+        GameScenes.Register(host.World, book);
+        return book;
     }
 }

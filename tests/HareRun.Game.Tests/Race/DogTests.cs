@@ -230,7 +230,7 @@ public class DogTests
         int[] colours = [3, 0, 1, 5, 0, 2];
         for (int i = 0; i < Director.DOG_COUNT; i++)
         {
-            Odds.dogRaceDataTable[i].color = colours[i];
+            race.Book.Card.Table[i].color = colours[i];
         }
         race.Start();
         for (int i = 0; i < Director.DOG_COUNT; i++)
@@ -251,7 +251,7 @@ public class DogTests
             RaceFixture.BareScene(w);
             w.Resources.Register(Dog.COAT_PATH + 4, () => null);
         });
-        Odds.dogRaceDataTable[0].color = 3;
+        race.Book.Card.Table[0].color = 3;
         race.Start();
         Assert.Null(race.Runner(0).objDog!.FindChild("body")!.Get<MeshRenderer>()!.Material.MainTexture);
     }

@@ -187,19 +187,19 @@ public class RaceDirectorTests
     public void One_second_after_the_sixth_finish_the_race_settles_and_fades_white_to_the_result()
     {
         using var race = new RaceFixture(seed: 3);
-        int winner = Odds.lastHit.result[0];
-        Odds.AddBet(Odds.SINGLE_BET_BASE + winner, 10);
-        Odds.SubBetCredit();
-        ulong before = Odds.creditFree;
+        int winner = race.Book.Card.Order[0];
+        race.Book.Bets.Place(BetNumber.FirstSingle + winner, 10);
+        race.Book.Wallet.TakeStakes(race.Book.Bets.Total());
+        ulong before = race.Book.Wallet.Free;
         race.Start();
         race.RunUntil(MODEID.GOAL3);
 
         int steps = race.RunUntil(MODEID.MAX);
 
         Assert.Equal(101, steps);
-        Assert.True(Odds.lastHit.win > 0);
-        Assert.Equal(before + ((ulong)Odds.lastHit.win / 10), Odds.creditFree);
-        Assert.Equal(1, Odds.GetResultHistory(Odds.dogRaceDataTable[winner].id) / 10000);
+        Assert.True(race.Book.Card.Outcome.win > 0);
+        Assert.Equal(before + ((ulong)race.Book.Card.Outcome.win / 10), race.Book.Wallet.Free);
+        Assert.Equal(1, race.Book.Saved.GetResultHistory(race.Book.Card.Table[winner].id) / 10000);
         var fader = FadeManager.Instance!;
         Assert.True(fader.isFading);
         Assert.Equal(SceneChanges.White.WithAlpha(fader.fadeColor.a), fader.fadeColor);
@@ -233,7 +233,7 @@ public class RaceDirectorTests
         race.Host.Step(1f / 30f);
 
         Assert.Equal(MODEID.MAX, race.Director.mode);
-        Assert.Equal(6, Enumerable.Range(1, 6).Count(p => Odds.GetResultHistory(Odds.dogRaceDataTable[Odds.lastHit.result[p - 1]].id) / 10000 == p));
+        Assert.Equal(6, Enumerable.Range(1, 6).Count(p => race.Book.Saved.GetResultHistory(race.Book.Card.Table[race.Book.Card.Order[p - 1]].id) / 10000 == p));
         Assert.True(frames > 0);
     }
 
@@ -255,7 +255,7 @@ public class RaceDirectorTests
             }
         }
         Assert.NotNull(Util.resultTexture);
-        Assert.Equal(Odds.lastHit.result, race.Director.goalOrder);
+        Assert.Equal(race.Book.Card.Order, race.Director.goalOrder);
     }
 
     public static TheoryData<MODEID> EveryState => [.. Enum.GetValues<MODEID>()];
@@ -266,17 +266,17 @@ public class RaceDirectorTests
     {
         using var race = new RaceFixture(seed: 2).Start();
         race.RunUntil(state);
-        Odds.creditFree = 1234;
+        race.Book.Wallet.Free = 1234;
         race.Host.Pause();
-        Assert.Equal("1234", Odds.Store.GetString("creditFree", ""));
-        Odds.creditFree = 5;
+        Assert.Equal("1234", race.Book.Saved.Store.GetString("creditFree", ""));
+        race.Book.Wallet.Free = 5;
         race.Host.Resume();
-        Assert.Equal(1234ul, Odds.creditFree);
-        Odds.creditFree = 6;
+        Assert.Equal(1234ul, race.Book.Wallet.Free);
+        race.Book.Wallet.Free = 6;
         race.Host.Resume();
-        Assert.Equal(6ul, Odds.creditFree);
+        Assert.Equal(6ul, race.Book.Wallet.Free);
         race.RunUntil(MODEID.MAX);
-        Assert.Equal(Odds.lastHit.result, race.Director.goalOrder);
+        Assert.Equal(race.Book.Card.Order, race.Director.goalOrder);
     }
 
     [Fact]

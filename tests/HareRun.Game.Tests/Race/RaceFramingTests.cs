@@ -28,14 +28,15 @@ public class RaceFramingTests
         {
             Sound.ResetForTests();
             FadeManager.ResetForTests();
-            Odds.Start(RaceBookPlatform.InMemory(seed));
+            var book = RaceBook.Open(RaceBookPlatform.InMemory(seed));
             var host = new HeadlessHost(720, 1280, 1f / 30f, seed);
+            host.World.Services.Set(book);
             RaceSceneBuilder.Register(host.World);
             host.World.Scenes.Register("Result", w => w.CreateObject("Result"));
             foreach (int[] order in Orders())
             {
-                Odds.SetData();
-                order.CopyTo(Odds.lastHit.result, 0);
+                book.DrawCard();
+                order.CopyTo(book.Card.Order, 0);
                 host.World.MakeCurrent();
                 host.World.LoadSceneNow(RaceSceneBuilder.SCENE);
                 var race = host.World.FindComponent<Director>()!;

@@ -23,7 +23,8 @@ public abstract class ScreenFixture : IDisposable
         Sound.ResetForTests();
         FadeManager.ResetForTests();
         Host = new HeadlessHost(screenWidth, screenHeight, frameTime: 1f / 30f, seed: 3, platform: platform);
-        Odds.Start(new RaceBookPlatform(Store, Host.Clock, new Random(5), screenWidth, screenHeight));
+        Book = RaceBook.Open(new RaceBookPlatform(Store, Host.Clock, new Random(5), screenWidth, screenHeight));
+        World.Services.Set(Book);
         Util.Init(screenWidth, screenHeight);
         SideScreens.Register(World);
         World.Scenes.Register("Bet", world => world.CreateObject("BetRoot"));
@@ -36,6 +37,16 @@ public abstract class ScreenFixture : IDisposable
     }
 
     protected HeadlessHost Host { get; }
+
+    /// <summary>The race book in the host's world.</summary>
+    protected RaceBook Book { get; private set; }
+
+    /// <summary>Opens the book again on a platform of the test's own, as a restart would, and hands it to the world.</summary>
+    protected void Open(RaceBookPlatform platform)
+    {
+        Book = RaceBook.Open(platform);
+        World.Services.Set(Book);
+    }
 
     protected World World => Host.World;
 

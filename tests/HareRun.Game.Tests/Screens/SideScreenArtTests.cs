@@ -42,8 +42,8 @@ public class SideScreenArtTests : ScreenFixture
     public void With_the_art_registered_no_image_is_a_stand_in(string scene, int winTenths)
     {
         GameContent.Register(World.Resources);
-        Odds.lastHit.win = winTenths;
-        Odds.betCount = 1;
+        Book.Card.Outcome.win = winTenths;
+        Book.Bets.CountField = 1;
 
         Open(scene);
 

@@ -45,6 +45,6 @@ public class RaceBookBenchmarks
         book.Bets.Place(BetNumber.FirstSingle + punter.Next(RaceCard.Runners), Stake);
         book.StartRace();
         book.Settle();
-        return book.Card.Outcome.win;
+        return book.Card.LastPayout;
     }
 }

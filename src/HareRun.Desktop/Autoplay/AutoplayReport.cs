@@ -38,7 +38,7 @@ internal sealed class AutoplayReport(TextWriter output, Func<GpuHoldings> gpu)
                 }
                 long committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
                 var held = gpu();
-                Write($"autoplay: result {results} credit={Credit()} won={Book.Card.Outcome.win} trophies={Book.Trophies.Earned} heap={heap} committed={committed} rss={rss} textures={held.Textures} meshes={held.Meshes} batches={held.Batches}");
+                Write($"autoplay: result {results} credit={Credit()} won={Book.Card.LastPayout} trophies={Book.Trophies.Earned} heap={heap} committed={committed} rss={rss} textures={held.Textures} meshes={held.Meshes} batches={held.Batches}");
                 break;
         }
     }

@@ -43,20 +43,29 @@ public sealed class RaceCard(Random random)
 
     public DogBaseSpec[] LongShotPool { get; } = NamePools.LongShots();
 
-    /// <summary>The runners by card position (dog number − 1).</summary>
-    public DogRaceData[] Table => runners;
-
-    /// <summary>Popularity rank of each card position: 0 for the lowest odds.</summary>
-    public int[] Ranks => ranks;
+    /// <summary>The runners by card position (dog number − 1), for the race book and tests that lay a card out by hand.</summary>
+    internal DogRaceData[] Table => runners;
 
     /// <summary>The pair rows in their fixed order 0-1, 0-2, …, 4-5; the index is the pair bet's number.</summary>
-    public MultiOdds[] PairTable => pairs;
+    internal MultiOdds[] PairTable => pairs;
 
     /// <summary>The finishing order, its winning pair and the payout of the last settled race.</summary>
-    public ref LastHit Outcome => ref outcome;
+    internal ref LastHit Outcome => ref outcome;
 
-    /// <summary>Card positions in finishing order: the winner first.</summary>
+    /// <summary>Card positions in finishing order, the winner first; for reading (the race book alone changes it).</summary>
     public int[] Order => outcome.result;
+
+    /// <summary>The lower and the higher card position of the first two finishers.</summary>
+    public (int Lower, int Higher) WinningPair => (outcome.id1, outcome.id2);
+
+    /// <summary>What the last settled race paid, in tenths of a credit.</summary>
+    public int LastPayout => outcome.win;
+
+    /// <summary>Popularity rank of a card position: 0 for the lowest odds.</summary>
+    public int RankOf(int cardPosition) => ranks[cardPosition];
+
+    /// <summary>Popularity ranks by card position, for tests.</summary>
+    internal int[] Ranks => ranks;
 
     /// <summary>True once a card has been drawn or restored.</summary>
     public bool IsDrawn => runners[0].name != null;
@@ -65,6 +74,12 @@ public sealed class RaceCard(Random random)
     public ReadOnlySpan<double> DrawWeights => weights;
 
     public DogRaceData Runner(int cardPosition) => runners[cardPosition];
+
+    /// <summary>The six runners by card position.</summary>
+    public ReadOnlySpan<DogRaceData> Lineup => runners;
+
+    /// <summary>The fifteen pair rows in their fixed order.</summary>
+    public ReadOnlySpan<MultiOdds> Pairs => pairs;
 
     public MultiOdds Pair(int row) => pairs[row];
 

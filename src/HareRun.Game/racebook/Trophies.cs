@@ -10,13 +10,13 @@ public sealed class Trophies(SavedState saved)
     public static readonly ulong[] CreditMilestones = [100, 250, 500, 1000, 5000, 10000];
 
     /// <summary>Every trophy earned, one bit per <see cref="TrophyBit"/>.</summary>
-    public ulong Earned { get; set; }
+    public ulong Earned { get; internal set; }
 
     /// <summary>The trophies earned and not yet announced.</summary>
-    public ulong Unannounced { get; set; }
+    public ulong Unannounced { get; internal set; }
 
     /// <summary>Settled races in a row that paid something.</summary>
-    public int PayingStreak { get; set; }
+    public int PayingStreak { get; internal set; }
 
     public bool HasUnannounced => (Unannounced & TROPHY_BITS) != 0;
 

@@ -31,27 +31,27 @@ public sealed class Wallet
         saveWallet = WriteWallet;
     }
 
-    public ulong Free { get; set; }
+    public ulong Free { get; internal set; }
 
     /// <summary>The free tenths digit, 0 to 9.</summary>
-    public byte FreeTenths { get; set; }
+    public byte FreeTenths { get; internal set; }
 
-    public ulong Bought { get; set; }
+    public ulong Bought { get; internal set; }
 
     /// <summary>The instant up to which elapsed time has been counted for the refill.</summary>
-    public DateTimeOffset CountedUpTo { get; set; }
+    public DateTimeOffset CountedUpTo { get; internal set; }
 
     /// <summary>Elapsed time not yet turned into countdown seconds; negative after the clock was set back.</summary>
-    public TimeSpan Uncounted { get; set; }
+    public TimeSpan Uncounted { get; internal set; }
 
     /// <summary>Frame time gathered since the last refill check; negative makes the next call check at once.</summary>
-    public float FrameTimeGathered { get; set; }
+    public float FrameTimeGathered { get; internal set; }
 
     /// <summary>Seconds left until the next refill step, 1 to 30.</summary>
-    public int SecondsToNextTenth { get; set; }
+    public int SecondsToNextTenth { get; internal set; }
 
     /// <summary>Set whenever the balance changes; <see cref="TakeChanged"/> reads and clears it.</summary>
-    public bool Changed { get; set; }
+    public bool Changed { get; internal set; }
 
     /// <summary>The whole credits the player can stake, free and bought (never wraps past the largest balance).</summary>
     public ulong Credit => AddSaturating(Free, Bought);

@@ -49,7 +49,7 @@ public sealed partial class Result
         var payout = World.Find("Payout");
         if (payout != null)
         {
-            SetText(payout, winCredit.ToString(CultureInfo.InvariantCulture) + "." + (Book.Card.Outcome.win % 10).ToString(CultureInfo.InvariantCulture));
+            SetText(payout, winCredit.ToString(CultureInfo.InvariantCulture) + "." + (Book.Card.LastPayout % 10).ToString(CultureInfo.InvariantCulture));
             Tween.ScaleTo(payout, Tween.Hash("x", 0.8f, "y", 0.8f, "easetype", "easeInOutCirc", "time", 0.4f, "loopType", "pingPong"));
         }
         var net = World.Find(ResultScene.PAYOUT_NET)?.Get<UiText>();
@@ -115,7 +115,7 @@ public sealed partial class Result
         {
             staked += entry.bet;
         }
-        return "PAID " + Util.FormatPercent(Book.Card.Outcome.win) + " \u00B7 STAKED " + staked.ToString(CultureInfo.InvariantCulture);
+        return "PAID " + Util.FormatPercent(Book.Card.LastPayout) + " \u00B7 STAKED " + staked.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The winner at its single odds over the winning pair at its pair odds, right-aligned to one width.</summary>
@@ -125,7 +125,7 @@ public sealed partial class Result
         int o1 = Book.Card.Runner(w).odds;
         int o2 = Book.Card.WinningPairOdds();
         return " " + (w + 1).ToString(CultureInfo.InvariantCulture) + " *" + FormatPercent(o1, o2) + "\n"
-            + (Book.Card.Outcome.id1 + 1).ToString(CultureInfo.InvariantCulture) + "-" + (Book.Card.Outcome.id2 + 1).ToString(CultureInfo.InvariantCulture)
+            + (Book.Card.WinningPair.Lower + 1).ToString(CultureInfo.InvariantCulture) + "-" + (Book.Card.WinningPair.Higher + 1).ToString(CultureInfo.InvariantCulture)
             + "*" + FormatPercent(o2, o1);
     }
 

@@ -52,7 +52,7 @@ public sealed partial class Result : ScreenController
             back.IsDefaultFocus = true;
         }
         ShowCapture();
-        winCredit = Book.Card.Outcome.win / 10;
+        winCredit = Book.Card.LastPayout / 10;
         SetText("Result1", (Book.Card.Order[0] + 1).ToString(CultureInfo.InvariantCulture));
         SetText("Result2", (Book.Card.Order[1] + 1).ToString(CultureInfo.InvariantCulture));
         IsWin = winCredit >= 1;

@@ -118,7 +118,7 @@ public static class RaceBookSimulation
         }
         for (int position = 0; position < RaceCard.Runners; position++)
         {
-            report.ExpectedWins[book.Card.Ranks[position]] += weights[position] / total;
+            report.ExpectedWins[book.Card.RankOf(position)] += weights[position] / total;
         }
     }
 
@@ -129,8 +129,8 @@ public static class RaceBookSimulation
             BetTally tally = entry.no < BetNumber.FirstSingle ? report.Pair : report.Single;
             tally.Add(entry.bet, book.Card.PayoutOf(entry));
         }
-        report.DrawnWins[book.Card.Ranks[drawn[0]]]++;
-        report.FinalWins[book.Card.Ranks[book.Card.Order[0]]]++;
+        report.DrawnWins[book.Card.RankOf(drawn[0])]++;
+        report.FinalWins[book.Card.RankOf(book.Card.Order[0])]++;
         if (!drawn.AsSpan().SequenceEqual(book.Card.Order))
         {
             report.ControlledRaces++;

@@ -24,9 +24,9 @@ internal sealed record DrawnRace(int[] RunnerIds, int[] SingleOdds, MultiOdds[] 
         {
             book.DrawCard();
             races[i] = new DrawnRace(
-                [.. book.Card.Table.Select(d => d.id)],
-                [.. book.Card.Table.Select(d => d.odds)],
-                [.. book.Card.PairTable],
+                [.. book.Card.Lineup.ToArray().Select(d => d.id)],
+                [.. book.Card.Lineup.ToArray().Select(d => d.odds)],
+                [.. book.Card.Pairs],
                 [.. book.Card.Order]);
         }
         return races;

@@ -47,7 +47,7 @@ internal sealed class ScreenMap
 
     private Vector2 Find(string scene, string name, string[] opening)
     {
-        if (book.Card.Table[0].name == null)
+        if (!book.Card.IsDrawn)
         {
             book.DrawCard();
         }

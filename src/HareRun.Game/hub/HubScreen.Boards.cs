@@ -179,7 +179,7 @@ public sealed partial class HubScreen
     }
 
     private void StartMaskPulse() =>
-        Tween.ValueTo(Object, Tween.Hash("from", 1, "to", 0, "onupdate", nameof(changeAlpha), "easetype", "easeInOutCirc", "time", 0.2f, "loopType", "pingPong"));
+        Tween.ValueTo(Object, new TweenArgs { From = 1, To = 0, Updated = changeAlpha, EaseType = EaseType.EaseInOutCirc, Time = 0.2f, LoopType = LoopType.PingPong });
 
     public void changeAlpha(float value)
     {

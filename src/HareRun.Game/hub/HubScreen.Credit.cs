@@ -75,7 +75,7 @@ public sealed partial class HubScreen
                 {
                     Sound.PlaySE("ng", -1, 1f);
                 }
-                Util.pushAnim(obj, null, nameof(CompleteHandler), 0.7f, 0.2f);
+                Util.pushAnim(obj, 0.7f, 0.2f);
                 break;
             case "BtnWatch":
                 if (mode != MODE.ADD)
@@ -85,12 +85,12 @@ public sealed partial class HubScreen
                 if (Book.Wallet.Credit < VIDEO_CREDIT && isRewardADLoaded())
                 {
                     Sound.PlaySE("ok", -1, 1f);
-                    Util.pushAnim(obj, Object, nameof(CallbackBtnWatch), 0.7f, 0.2f);
+                    Util.pushAnim(obj, 0.7f, 0.2f, Object, CallbackBtnWatch);
                 }
                 else
                 {
                     Sound.PlaySE("ng", -1, 1f);
-                    Util.pushAnim(obj, null, nameof(CompleteHandler), 0.7f, 0.2f);
+                    Util.pushAnim(obj, 0.7f, 0.2f);
                 }
                 break;
         }

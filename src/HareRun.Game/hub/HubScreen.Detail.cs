@@ -90,13 +90,13 @@ public sealed partial class HubScreen
             arrow.SetActive(true);
             var p = arrow.LocalPosition;
             arrow.LocalPosition = new Vector3(p.X, 330f, p.Z);
-            Tween.MoveTo(arrow, Tween.Hash("y", 300, "easetype", "easeInOutCirc", "time", 0.2f, "loopType", "pingPong", "isLocal", true));
+            Tween.MoveTo(arrow, new TweenArgs { Y = 300, EaseType = EaseType.EaseInOutCirc, Time = 0.2f, LoopType = LoopType.PingPong, IsLocal = true });
             // The pulse is never stopped (it is ignored while the arrow is hidden), so one
             // serves every showing; starting one per showing would pile them up.
             if (!arrowPulseRunning)
             {
                 arrowPulseRunning = true;
-                Tween.ValueTo(Object, Tween.Hash("from", 1f, "to", 0.5f, "easetype", "easeInOutExpo", "time", 0.1f, "loopType", "pingPong", "onupdate", nameof(SetArrowAlpha)));
+                Tween.ValueTo(Object, new TweenArgs { From = 1f, To = 0.5f, EaseType = EaseType.EaseInOutExpo, Time = 0.1f, LoopType = LoopType.PingPong, Updated = SetArrowAlpha });
             }
         }
         arrowTimerf = 0f;
@@ -247,7 +247,7 @@ public sealed partial class HubScreen
             arrowTrophyTimerf = 0f;
             var p = objArrowTrophy.LocalPosition;
             objArrowTrophy.LocalPosition = new Vector3(p.X, -304f, p.Z);
-            Tween.MoveTo(objArrowTrophy, Tween.Hash("y", -280, "easetype", "easeInOutCirc", "time", 0.15f, "loopType", "pingPong", "isLocal", true));
+            Tween.MoveTo(objArrowTrophy, new TweenArgs { Y = -280, EaseType = EaseType.EaseInOutCirc, Time = 0.15f, LoopType = LoopType.PingPong, IsLocal = true });
         }
     }
 }

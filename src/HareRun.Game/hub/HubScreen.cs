@@ -82,11 +82,6 @@ public sealed partial class HubScreen : ScreenController
     protected override void OnCreate()
     {
         Current = this;
-        var handlers = Object.Handlers;
-        handlers.Add(nameof(changeAlpha), changeAlpha);
-        handlers.Add(nameof(SetArrowAlpha), SetArrowAlpha);
-        handlers.Add(nameof(CompleteHandler), CompleteHandler);
-        handlers.Add(nameof(CallbackBtnWatch), CallbackBtnWatch);
 
         World.Screen.SleepTimeout = ScreenInfo.NeverSleep;
         Util.ChangeFrameRate(false);
@@ -295,7 +290,7 @@ public sealed partial class HubScreen : ScreenController
                 return;
         }
         mode = MODE.MAX;
-        Util.pushAnim(obj, null, nameof(CompleteHandler), 0.7f, 0.2f);
+        Util.pushAnim(obj, 0.7f, 0.2f);
         flgEnd = true;
     }
 

@@ -86,7 +86,7 @@ public sealed class Option : ScreenController
     public void PushPrivacy(SceneObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        UiKit.PushAnimFromRest(obj, null, "CompleteHandler");
+        UiKit.PushAnimFromRest(obj);
         string address = ScreenSettings.PRIVACY_POLICY_URL;
         if (address.Length == 0 || !OpenInBrowser(address))
         {

@@ -28,7 +28,7 @@ public sealed partial class Result
         var message = World.Find("Message1");
         if (message != null)
         {
-            Tween.MoveTo(message, Tween.Hash("y", message.LocalPosition.Y - 20f, "easetype", "easeInOutCirc", "time", 0.2f, "loopType", "pingPong", "isLocal", true));
+            Tween.MoveTo(message, new TweenArgs { Y = message.LocalPosition.Y - 20f, EaseType = EaseType.EaseInOutCirc, Time = 0.2f, LoopType = LoopType.PingPong, IsLocal = true });
             var image = message.GetInChildren<UiImage>();
             if (image != null)
             {
@@ -50,7 +50,7 @@ public sealed partial class Result
         if (payout != null)
         {
             SetText(payout, winCredit.ToString(CultureInfo.InvariantCulture) + "." + (Book.Card.LastPayout % 10).ToString(CultureInfo.InvariantCulture));
-            Tween.ScaleTo(payout, Tween.Hash("x", 0.8f, "y", 0.8f, "easetype", "easeInOutCirc", "time", 0.4f, "loopType", "pingPong"));
+            Tween.ScaleTo(payout, new TweenArgs { X = 0.8f, Y = 0.8f, EaseType = EaseType.EaseInOutCirc, Time = 0.4f, LoopType = LoopType.PingPong });
         }
         var net = World.Find(ResultScene.PAYOUT_NET)?.Get<UiText>();
         if (net != null)
@@ -72,7 +72,7 @@ public sealed partial class Result
             {
                 var angles = message.LocalEulerAngles;
                 message.LocalEulerAngles = new Vector3(angles.X, angles.Y, -1.5f);
-                Tween.RotateTo(message, Tween.Hash("z", 1.5f, "easetype", "easeInOutCirc", "time", 0.2f, "loopType", "pingPong"));
+                Tween.RotateTo(message, new TweenArgs { Z = 1.5f, EaseType = EaseType.EaseInOutCirc, Time = 0.2f, LoopType = LoopType.PingPong });
             }
             else
             {

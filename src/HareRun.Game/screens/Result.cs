@@ -37,9 +37,6 @@ public sealed partial class Result : ScreenController
 
     protected override void OnCreate()
     {
-        Object.Handlers.Add("CallbackTwitter", CallbackTwitter);
-        Object.Handlers.Add("CallbackFacebook", CallbackFacebook);
-        Object.Handlers.Add("CallbackLINE", CallbackLINE);
         SetUp();
     }
 
@@ -112,28 +109,28 @@ public sealed partial class Result : ScreenController
         {
             case "BtnBack":
                 next();
-                Util.pushAnim(obj, null, "CompleteHandler", 0.7f, 0.2f);
+                Util.pushAnim(obj, 0.7f, 0.2f);
                 break;
             case "BG":
                 next();
                 break;
             case "BtnTwitter":
-                PushShare(obj, "CallbackTwitter");
+                PushShare(obj, CallbackTwitter);
                 break;
             case "BtnFB":
-                PushShare(obj, "CallbackFacebook");
+                PushShare(obj, CallbackFacebook);
                 break;
             case "BtnLINE":
-                PushShare(obj, "CallbackLINE");
+                PushShare(obj, CallbackLINE);
                 break;
         }
     }
 
     // The share starts when the press animation ends, 0.2 s later.
-    private void PushShare(SceneObject button, string callbackName)
+    private void PushShare(SceneObject button, Action share)
     {
         Sound.PlaySE("btn", -1, 1.0f);
-        UiKit.PushAnimFromRest(button, Object, callbackName);
+        UiKit.PushAnimFromRest(button, Object, share);
     }
 
     public void next()

@@ -137,20 +137,20 @@ public static partial class Util
     /// <summary>
     /// The press animation: the button shrinks at once to <paramref name="size"/> of its
     /// width and height and grows back over <paramref name="time"/> seconds. When
-    /// <paramref name="callback"/> is a live object, its handler named
-    /// <paramref name="callbackName"/> is called as the animation ends. Every press in the
-    /// game uses size 0.7 and time 0.2.
+    /// <paramref name="owner"/> is a live object, <paramref name="then"/> is called as the
+    /// animation ends, unless the owner is gone by then. Every press in the game uses size
+    /// 0.7 and time 0.2.
     /// </summary>
-    public static void pushAnim(SceneObject obj, SceneObject? callback, string callbackName, float size, float time)
+    public static void pushAnim(SceneObject obj, float size, float time, SceneObject? owner = null, Action? then = null)
     {
         ArgumentNullException.ThrowIfNull(obj);
         var s = obj.LocalScale;
         obj.LocalScale = new Vector3(s.X * size, s.Y * size, s.Z);
         var args = new TweenArgs { X = s.X, Y = s.Y, Time = time, LoopType = LoopType.None };
-        if (callback is { IsDestroyed: false })
+        if (owner is { IsDestroyed: false } && then != null)
         {
-            args.OnComplete = callbackName;
-            args.OnCompleteTarget = callback;
+            args.Completed = then;
+            args.OnCompleteTarget = owner;
         }
         Tween.ScaleTo(obj, args);
     }

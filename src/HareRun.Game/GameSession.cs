@@ -70,5 +70,5 @@ public sealed class GameSession(SqliteStore store, TextWriter output, TextWriter
     }
 
     private string Describe(SettledRace race) =>
-        $"No. {race.WinnerNumber} {race.WinnerName} won, it paid {Util.FormatPercent(race.Paid)} credits; {Book!.Wallet.Credit}.{Book.Wallet.Tenths} credits now";
+        $"No. {race.WinnerNumber} {race.WinnerName} won, it paid {OddsText.FormatPercent(race.Paid)} credits; {Book!.Wallet.Credit}.{Book.Wallet.Tenths} credits now";
 }

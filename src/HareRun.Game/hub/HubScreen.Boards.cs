@@ -37,7 +37,7 @@ public sealed partial class HubScreen
             var dog = Book.Card.Runner(i);
             row.Name = "sOdds" + i.ToString(CultureInfo.InvariantCulture);
             row.FindChild("Mask")?.SetActive(false);
-            SetText(row, "Odds", Util.FormatPercent(dog.odds));
+            SetText(row, "Odds", OddsText.FormatPercent(dog.odds));
             SetText(row, "Name", dog.name ?? "");
             var icon = row.FindChild("Color")?.GetInChildren<UiImage>(true);
             if (icon != null)

@@ -75,7 +75,7 @@ public sealed partial class HubScreen
                 {
                     Sound.PlaySE("ng", -1, 1f);
                 }
-                Util.pushAnim(obj, 0.7f, 0.2f);
+                PressAnimation.Play(obj, 0.7f, 0.2f);
                 break;
             case "BtnWatch":
                 if (mode != MODE.ADD)
@@ -85,12 +85,12 @@ public sealed partial class HubScreen
                 if (Book.Wallet.Credit < VIDEO_CREDIT && isRewardADLoaded())
                 {
                     Sound.PlaySE("ok", -1, 1f);
-                    Util.pushAnim(obj, 0.7f, 0.2f, Object, CallbackBtnWatch);
+                    PressAnimation.Play(obj, 0.7f, 0.2f, Object, CallbackBtnWatch);
                 }
                 else
                 {
                     Sound.PlaySE("ng", -1, 1f);
-                    Util.pushAnim(obj, 0.7f, 0.2f);
+                    PressAnimation.Play(obj, 0.7f, 0.2f);
                 }
                 break;
         }
@@ -179,7 +179,7 @@ public sealed partial class HubScreen
     public bool isRewardADLoaded()
     {
         var videoAds = AdNetworks.VideoAds;
-        return (videoAds.IsSupported && videoAds.IsReady()) || Util.isLoadedRewardAD();
+        return (videoAds.IsSupported && videoAds.IsReady()) || RewardedVideoAd.isLoadedRewardAD();
     }
 
     public bool CallRewardAD_Video()
@@ -199,9 +199,9 @@ public sealed partial class HubScreen
         return true;
     }
 
-    public bool CallRewardAD_Mobile() => Util.showRewardAD();
+    public bool CallRewardAD_Mobile() => RewardedVideoAd.showRewardAD();
 
-    public static void CallbackRewardAD_Video() => Util.rewardCoins = Util.REWARD_COINS;
+    public static void CallbackRewardAD_Video() => RewardedVideoAd.rewardCoins = RewardedVideoAd.REWARD_COINS;
 
     private void StepViewAds()
     {
@@ -210,11 +210,11 @@ public sealed partial class HubScreen
             closeDialogAdd();
             return;
         }
-        if (Util.rewardCoins > 0)
+        if (RewardedVideoAd.rewardCoins > 0)
         {
-            Book.Wallet.AddVideoCredits((ulong)Util.rewardCoins);
-            World.Find(CreditArrival.OBJECT_NAME)?.Get<CreditArrival>()?.Show((ulong)Util.rewardCoins);
-            Util.rewardCoins = 0;
+            Book.Wallet.AddVideoCredits((ulong)RewardedVideoAd.rewardCoins);
+            World.Find(CreditArrival.OBJECT_NAME)?.Get<CreditArrival>()?.Show((ulong)RewardedVideoAd.rewardCoins);
+            RewardedVideoAd.rewardCoins = 0;
             closeDialogAdd();
         }
     }

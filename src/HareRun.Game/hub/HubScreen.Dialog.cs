@@ -42,7 +42,7 @@ public sealed partial class HubScreen
                 SetText(objBetSingle, "ID", NumberText.Of(no - 14));
             }
         }
-        SetText(dialog, "Odds", "*" + Util.FormatPercent(Book.OddsOfBet(no)));
+        SetText(dialog, "Odds", "*" + OddsText.FormatPercent(Book.OddsOfBet(no)));
         dialogBetCount = Book.Bets.StakeOn(no);
         dialogBetNo = no;
         changeDialogBet();
@@ -132,12 +132,12 @@ public sealed partial class HubScreen
                 setBet(dialogBetNo);
                 calcEnableCredit(false);
                 viewCreditMain();
-                Util.pushAnim(obj, 0.7f, 0.2f, Object, CompleteHandler);
+                PressAnimation.Play(obj, 0.7f, 0.2f, Object, CompleteHandler);
                 mode = MODE.BET_END;
                 return;
             case "BtnCancel":
                 Sound.PlaySE("ng", -1, 1f);
-                Util.pushAnim(obj, 0.7f, 0.2f, Object, CompleteHandler);
+                PressAnimation.Play(obj, 0.7f, 0.2f, Object, CompleteHandler);
                 mode = MODE.BET_END;
                 return;
             case "BtnBS":
@@ -145,14 +145,14 @@ public sealed partial class HubScreen
                 dialogFlagFirst = false;
                 dialogBetCount /= 10;
                 changeDialogBet();
-                Util.pushAnim(obj, 0.7f, 0.2f);
+                PressAnimation.Play(obj, 0.7f, 0.2f);
                 return;
             case "BtnCLR":
                 Sound.PlaySE("btn", -1, 1f);
                 dialogBetCount = 0;
                 dialogFlagFirst = false;
                 changeDialogBet();
-                Util.pushAnim(obj, 0.7f, 0.2f);
+                PressAnimation.Play(obj, 0.7f, 0.2f);
                 return;
         }
         if (name.StartsWith("No", StringComparison.Ordinal) && TryNumberAfter(name, 2, out int d))
@@ -167,7 +167,7 @@ public sealed partial class HubScreen
                 dialogBetCount = (int)credit;
             }
             changeDialogBet();
-            Util.pushAnim(obj, 0.7f, 0.2f);
+            PressAnimation.Play(obj, 0.7f, 0.2f);
         }
     }
 

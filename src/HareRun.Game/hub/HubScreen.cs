@@ -84,7 +84,7 @@ public sealed partial class HubScreen : ScreenController
         Current = this;
 
         World.Screen.SleepTimeout = ScreenInfo.NeverSleep;
-        Util.ChangeFrameRate(false);
+        ScreenMetrics.ChangeFrameRate(false);
         var videoAds = AdNetworks.VideoAds;
         if (Book.Wallet.Credit < VIDEO_CREDIT && videoAds.IsSupported)
         {
@@ -103,13 +103,13 @@ public sealed partial class HubScreen : ScreenController
     protected override void OnStart()
     {
         flgEnd = false;
-        if (!Util.isBanner())
+        if (!BannerAd.isBanner())
         {
-            Util.bannerViewBottom();
+            BannerAd.bannerViewBottom();
         }
         if (Book.Wallet.Credit < VIDEO_CREDIT)
         {
-            Util.loadReward();
+            RewardedVideoAd.loadReward();
         }
         Book.DrawCard();
         mode = MODE.MAIN;
@@ -290,7 +290,7 @@ public sealed partial class HubScreen : ScreenController
                 return;
         }
         mode = MODE.MAX;
-        Util.pushAnim(obj, 0.7f, 0.2f);
+        PressAnimation.Play(obj, 0.7f, 0.2f);
         flgEnd = true;
     }
 
@@ -300,7 +300,7 @@ public sealed partial class HubScreen : ScreenController
         Sound.PlaySE("btn", -1, 1f);
         FadeManager.Instance?.LoadLevel(SceneChanges.HubBack);
         mode = MODE.MAX;
-        Util.bannerDestroy();
+        BannerAd.bannerDestroy();
         flgEnd = true;
     }
 

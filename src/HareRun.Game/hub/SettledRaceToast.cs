@@ -33,7 +33,7 @@ public sealed class SettledRaceToast : Component
         string winner = "Your unfinished race was run.\nNo. "
             + race.WinnerNumber.ToString(CultureInfo.InvariantCulture) + " " + race.WinnerName + " won.\n";
         return race.Paid > 0
-            ? winner + "It paid you " + Util.FormatPercent(race.Paid) + " credits."
+            ? winner + "It paid you " + OddsText.FormatPercent(race.Paid) + " credits."
             : winner + "Your bets paid nothing.";
     }
 

@@ -65,7 +65,7 @@ public sealed partial class Game : ScreenController
 
     protected override void OnCreate()
     {
-        Util.ChangeFrameRate(false);
+        ScreenMetrics.ChangeFrameRate(false);
         Sound.LoadBGM("bgm_game", "bgm_game");
         Sound.LoadSE("gate", "se_gate");
         cam = World.Find("Main Camera");
@@ -164,7 +164,7 @@ public sealed partial class Game : ScreenController
         }
         if (mode == MODEID.GOAL1P)
         {
-            World.App.DeleteFile(Util.getImagePath());
+            World.App.DeleteFile(FinishPicture.getImagePath());
             mode = MODEID.GOAL2;
             horseAnimatonRestart();
             timerf = 0f;

@@ -12,7 +12,7 @@ public static class ToteCardFromRaceBook
         for (int i = 0; i < runners.Length; i++)
         {
             DogRaceData dog = card.Runner(i);
-            runners[i] = (dog.name ?? "", Util.FormatPercent(dog.odds));
+            runners[i] = (dog.name ?? "", OddsText.FormatPercent(dog.odds));
         }
         return runners;
     }

@@ -115,7 +115,7 @@ public sealed partial class Result
         {
             staked += entry.bet;
         }
-        return "PAID " + Util.FormatPercent(Book.Card.LastPayout) + " \u00B7 STAKED " + staked.ToString(CultureInfo.InvariantCulture);
+        return "PAID " + OddsText.FormatPercent(Book.Card.LastPayout) + " \u00B7 STAKED " + staked.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The winner at its single odds over the winning pair at its pair odds, right-aligned to one width.</summary>
@@ -132,8 +132,8 @@ public sealed partial class Result
     /// <summary>The odds <paramref name="src"/> in tenths, padded in front with spaces to the width of <paramref name="dst"/>.</summary>
     public static string FormatPercent(int src, int dst)
     {
-        string s = Util.FormatPercent(src);
-        string d = Util.FormatPercent(dst);
+        string s = OddsText.FormatPercent(src);
+        string d = OddsText.FormatPercent(dst);
         return s.Length < d.Length ? s.PadLeft(d.Length) : s;
     }
 }

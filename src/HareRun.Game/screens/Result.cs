@@ -70,7 +70,7 @@ public sealed partial class Result : ScreenController
         {
             return;
         }
-        var capture = Util.resultTexture;
+        var capture = FinishPicture.resultTexture;
         shot.Texture = capture;
         // With no photo (a race without runners) the frame's dark window shows instead of a blank.
         shot.Enabled = capture != null;
@@ -109,7 +109,7 @@ public sealed partial class Result : ScreenController
         {
             case "BtnBack":
                 next();
-                Util.pushAnim(obj, 0.7f, 0.2f);
+                PressAnimation.Play(obj, 0.7f, 0.2f);
                 break;
             case "BG":
                 next();

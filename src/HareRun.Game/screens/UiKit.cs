@@ -99,7 +99,7 @@ public static class UiKit
     {
         ArgumentNullException.ThrowIfNull(button);
         button.LocalScale = Vector3.One;
-        Services.Util.pushAnim(button, 0.7f, 0.2f, owner, then);
+        Services.PressAnimation.Play(button, 0.7f, 0.2f, owner, then);
     }
 
     /// <summary>The fader every scene carries; in any scene but the first it removes itself in favour of the one that survived.</summary>

@@ -40,7 +40,7 @@ public abstract class ScreenController : Component
         }
         if (backButton is { Name: "BtnBack" })
         {
-            Util.pushAnim(backButton, 0.7f, 0.2f);
+            PressAnimation.Play(backButton, 0.7f, 0.2f);
         }
         Sound.PlaySE("btn", -1, 1.0f);
         LeaveTo(change);

@@ -34,7 +34,7 @@ public class AddCreditTests : HubFixture
         RunUntilMode(HubScreen.MODE.MAIN);
         Assert.Equal(13UL, Book.Wallet.Credit);
         Assert.Equal("13", Host.Text("CreditMain"));
-        Assert.Equal(0, Util.rewardCoins);
+        Assert.Equal(0, RewardedVideoAd.rewardCoins);
         Assert.Equal(30, Book.Wallet.SecondsToNextTenth);
         Assert.False(VideoReel.IsPlaying);
     }
@@ -85,7 +85,7 @@ public class AddCreditTests : HubFixture
         RunUntilMode(HubScreen.MODE.MAIN);
         Host.RunFor(AdSettings.ReelSeconds);
         Assert.Equal(3UL, Book.Wallet.Credit);
-        Assert.Equal(0, Util.rewardCoins);
+        Assert.Equal(0, RewardedVideoAd.rewardCoins);
     }
 
     [Fact]
@@ -167,7 +167,7 @@ public class AddCreditTests : HubFixture
     public void A_reward_that_came_after_the_dialog_closed_is_booked_at_the_next_wait()
     {
         Enter(3);
-        Util.rewardCoins = 10;
+        RewardedVideoAd.rewardCoins = 10;
         WatchPressed(waitForReward: false);
         Host.Step();
         Assert.Equal(13UL, Book.Wallet.Credit);

@@ -21,7 +21,8 @@ public abstract class HubFixture : IDisposable
     {
         Sound.ResetForTests();
         FadeManager.ResetForTests();
-        Util.ResetAdvertisingForTests();
+        BannerAd.ResetForTests();
+        RewardedVideoAd.ResetForTests();
         AdNetworks.ResetForTests();
         Host = new HeadlessHost(frameTime: 1f / 30f);
         Book = RaceBook.Open(new RaceBookPlatform(new MemoryStore(), Host.Clock, new Random(7), 720, 1280));
@@ -90,7 +91,8 @@ public abstract class HubFixture : IDisposable
     {
         Sound.ResetForTests();
         FadeManager.ResetForTests();
-        Util.ResetAdvertisingForTests();
+        BannerAd.ResetForTests();
+        RewardedVideoAd.ResetForTests();
         AdNetworks.ResetForTests();
         GC.SuppressFinalize(this);
     }

@@ -21,7 +21,7 @@ public class HubFrameTests : HubFixture
         for (int i = 0; i < RaceCard.Runners; i++)
         {
             Assert.Equal(Book.Card.Table[i].name, Host.Text("sOdds" + i + "/Name"));
-            Assert.Equal(Util.FormatPercent(Book.Card.Table[i].odds), Host.Text("sOdds" + i + "/Odds"));
+            Assert.Equal(OddsText.FormatPercent(Book.Card.Table[i].odds), Host.Text("sOdds" + i + "/Odds"));
         }
         for (int n = 0; n < HubScreen.BET_BUF_MAX; n++)
         {
@@ -30,7 +30,7 @@ public class HubFrameTests : HubFixture
         Assert.Null(World.Find("WindowBet"));
         Assert.Null(World.Find("WindowDogDetail"));
         Assert.Null(World.Find("GroupArrow"));
-        Assert.True(Util.isBanner());
+        Assert.True(BannerAd.isBanner());
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public class HubFrameTests : HubFixture
         Assert.Equal([sound], Heard());
         Host.RunFor(0.6f);
         Assert.Equal(scene, World.SceneName);
-        Assert.Equal(how != "back", Util.isBanner());
+        Assert.Equal(how != "back", BannerAd.isBanner());
     }
 
     [Fact]

@@ -149,7 +149,7 @@ public class KeypadTests : HubFixture
 
         OpenKeypad(17);
         Assert.Equal("3", Host.Text("BetSingle/ID"));
-        Assert.Equal("*" + HareRun.Game.Services.Util.FormatPercent(Book.Card.Table[2].odds), DialogText("Odds"));
+        Assert.Equal("*" + HareRun.Game.Services.OddsText.FormatPercent(Book.Card.Table[2].odds), DialogText("Odds"));
     }
 
     [Fact]

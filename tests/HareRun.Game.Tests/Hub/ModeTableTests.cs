@@ -148,7 +148,7 @@ public class ModeTableTests : HubFixture
                 PressOutsideDialogs();
                 break;
             case "reward":
-                Util.rewardCoins = 10;
+                RewardedVideoAd.rewardCoins = 10;
                 Host.Step();
                 break;
             case "BtnWatch+wait":

@@ -49,7 +49,7 @@ public sealed class RaceRoadTests : RaceBookTest, IDisposable
         Assert.Equal(Book.Wallet.Credit.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Text("CreditMain"));
         Assert.Equal(0, Book.Bets.Count);
         Assert.Equal("0", host.Text("mOdds16/Bet"));
-        Assert.True(Util.isBanner());
+        Assert.True(BannerAd.isBanner());
     }
 
     private void PlaceBet(int slot, string stake)
@@ -65,7 +65,8 @@ public sealed class RaceRoadTests : RaceBookTest, IDisposable
     {
         Sound.ResetForTests();
         FadeManager.ResetForTests();
-        Util.ResetAdvertisingForTests();
+        BannerAd.ResetForTests();
+        RewardedVideoAd.ResetForTests();
         AdNetworks.ResetForTests();
     }
 }

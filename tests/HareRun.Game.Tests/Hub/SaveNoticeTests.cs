@@ -68,7 +68,7 @@ public sealed class SaveNoticeTests : RaceBookTest, IDisposable
     public void The_longest_note_stands_inside_the_screen_at_its_foot_at_every_size(int width, int height)
     {
         var sized = new HeadlessHost(screenWidth: width, screenHeight: height);
-        Util.Init(width, height);
+        ScreenMetrics.Init(width, height);
         try
         {
             Book = WholeGame.Start(sized, seed: 4, new TroubledStore(SaveTrouble.ReadOnly));
@@ -82,13 +82,13 @@ public sealed class SaveNoticeTests : RaceBookTest, IDisposable
             var (centre, half) = note.Object.FindChild("Panel")!.Get<UiImage>()!.CanvasBounds();
             var (balance, balanceHalf) = sized.World.Find("CreditMain")!.GetInChildren<UiElement>()!.CanvasBounds();
 
-            Assert.True(half.X * 2 <= Util.ScreenSizeX, $"{half.X * 2} wide on a screen {Util.ScreenSizeX} wide");
-            Assert.True(centre.Y - half.Y >= -Util.ScreenSizeY / 2 - 0.5f, $"its foot at {centre.Y - half.Y} below the screen's {-Util.ScreenSizeY / 2}");
+            Assert.True(half.X * 2 <= ScreenMetrics.ScreenSizeX, $"{half.X * 2} wide on a screen {ScreenMetrics.ScreenSizeX} wide");
+            Assert.True(centre.Y - half.Y >= -ScreenMetrics.ScreenSizeY / 2 - 0.5f, $"its foot at {centre.Y - half.Y} below the screen's {-ScreenMetrics.ScreenSizeY / 2}");
             Assert.True(centre.Y + half.Y < balance.Y - balanceHalf.Y, "the note leaves the balance free");
         }
         finally
         {
-            Util.Init(720, 1280);
+            ScreenMetrics.Init(720, 1280);
         }
     }
 

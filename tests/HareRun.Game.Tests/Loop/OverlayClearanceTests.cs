@@ -38,7 +38,7 @@ public sealed class OverlayClearanceTests : RaceBookTest, IDisposable
     {
         var host = new HeadlessHost(width, height, frameTime: 1f / 30f, seed: 3);
         Book = WholeGame.Start(host, seed: 3, new MemoryStore());
-        Util.Init(width, height);
+        ScreenMetrics.Init(width, height);
         string overlay = Show(host, state);
 
         // Over a few frames, so that the arrows are seen at every height of their bob.

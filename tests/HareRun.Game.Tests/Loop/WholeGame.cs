@@ -17,7 +17,8 @@ internal static class WholeGame
     {
         Sound.ResetForTests();
         FadeManager.ResetForTests();
-        Util.ResetAdvertisingForTests();
+        BannerAd.ResetForTests();
+        RewardedVideoAd.ResetForTests();
         AdNetworks.ResetForTests();
         var book = RaceBook.Open(new RaceBookPlatform(store ?? new MemoryStore(), host.Clock, new Random(seed), 720, 1280));
         GameScenes.Register(host.World, book);

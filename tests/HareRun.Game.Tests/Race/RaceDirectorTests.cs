@@ -145,15 +145,15 @@ public class RaceDirectorTests
     public void The_second_finish_stops_the_strides_for_one_step_takes_the_picture_and_clears_the_old_file()
     {
         using var race = new RaceFixture(width: 1080, height: 1920).Start();
-        string file = Util.getImagePath();
+        string file = FinishPicture.getImagePath();
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, "old");
-        Util.resultTexture = null;
+        FinishPicture.resultTexture = null;
         race.RunUntil(MODEID.GOAL1P);
 
         Assert.Equal(2, race.Director.goalCount);
         Assert.All(race.Director.hDog, d => Assert.Equal(0f, d!.anim!.Speed));
-        Assert.Equal((1080, 525), (Util.resultTexture!.Width, Util.resultTexture.Height));
+        Assert.Equal((1080, 525), (FinishPicture.resultTexture!.Width, FinishPicture.resultTexture.Height));
         Assert.Equal(1000f, race.Director.timerf);
         Assert.True(File.Exists(file));
         float[] before = [.. race.Director.hDog.Select(d => d!.globalPos)];
@@ -173,14 +173,14 @@ public class RaceDirectorTests
         using var race = new RaceFixture(width: 1080, height: 1920).Start();
         var last = new Texture("resultTexture", 1080, 525);
         last.Pixels.AsSpan().Fill(9);
-        Util.resultTexture = last;
+        FinishPicture.resultTexture = last;
 
         race.RunUntil(MODEID.GOAL1P);
 
-        Assert.NotSame(last, Util.resultTexture);
-        Assert.Same(last.Pixels, Util.resultTexture!.Pixels);
+        Assert.NotSame(last, FinishPicture.resultTexture);
+        Assert.Same(last.Pixels, FinishPicture.resultTexture!.Pixels);
         // Headless, the picture is blank.
-        Assert.All(Util.resultTexture.Pixels, b => Assert.Equal(0, b));
+        Assert.All(FinishPicture.resultTexture.Pixels, b => Assert.Equal(0, b));
     }
 
     [Fact]
@@ -219,7 +219,7 @@ public class RaceDirectorTests
             Array.Clear(dog!.offsetTime);
         }
         race.RunUntil(MODEID.PLAY3);
-        Util.resultTexture = null;
+        FinishPicture.resultTexture = null;
         int frames = 0;
         while (race.Director.goalCount == 0)
         {
@@ -227,7 +227,7 @@ public class RaceDirectorTests
             frames++;
         }
         Assert.Equal(6, race.Director.goalCount);
-        Assert.NotNull(Util.resultTexture);
+        Assert.NotNull(FinishPicture.resultTexture);
         Assert.Equal(MODEID.GOAL3, race.Director.mode);
 
         race.Host.Step(1f / 30f);
@@ -242,7 +242,7 @@ public class RaceDirectorTests
     {
         using var race = new RaceFixture(seed: 5, frameTime: 1f / 30f).Start();
         race.RunUntil(MODEID.PLAY3);
-        Util.resultTexture = null;
+        FinishPicture.resultTexture = null;
         race.Host.Pause();
         race.Host.Resume();
         while (race.Director.mode != MODEID.MAX)
@@ -254,7 +254,7 @@ public class RaceDirectorTests
                 Assert.InRange(race.Runner(i).globalPos - before[i], 0f, 34 * 0.7f);
             }
         }
-        Assert.NotNull(Util.resultTexture);
+        Assert.NotNull(FinishPicture.resultTexture);
         Assert.Equal(race.Book.Card.Order, race.Director.goalOrder);
     }
 

@@ -27,7 +27,8 @@ public sealed class BadSavedDataTests : RaceBookTest, IDisposable
     {
         Sound.ResetForTests();
         FadeManager.ResetForTests();
-        Util.ResetAdvertisingForTests();
+        BannerAd.ResetForTests();
+        RewardedVideoAd.ResetForTests();
         AdNetworks.ResetForTests();
         SaveNotice.ResetForTests();
     }

@@ -25,7 +25,7 @@ public abstract class ScreenFixture : IDisposable
         Host = new HeadlessHost(screenWidth, screenHeight, frameTime: 1f / 30f, seed: 3, platform: platform);
         Book = RaceBook.Open(new RaceBookPlatform(Store, Host.Clock, new Random(5), screenWidth, screenHeight));
         World.Services.Set(Book);
-        Util.Init(screenWidth, screenHeight);
+        ScreenMetrics.Init(screenWidth, screenHeight);
         SideScreens.Register(World);
         World.Scenes.Register("Bet", world => world.CreateObject("BetRoot"));
         foreach (var (_, resName, _) in Sound.GameSounds)
@@ -80,7 +80,7 @@ public abstract class ScreenFixture : IDisposable
         ScreenSettings.APP_URL = ScreenSettings.DEFAULT_APP_URL;
         ScreenSettings.PRIVACY_POLICY_URL = ScreenSettings.DEFAULT_PRIVACY_POLICY_URL;
         CultureInfo.CurrentUICulture = savedCulture;
-        Util.Init(720, 1280);
+        ScreenMetrics.Init(720, 1280);
         Sound.ResetForTests();
         FadeManager.ResetForTests();
         GC.SuppressFinalize(this);

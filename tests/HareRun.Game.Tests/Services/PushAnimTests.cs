@@ -22,7 +22,7 @@ public class PushAnimTests : ServiceFixture
     {
         long pressed = World.Time.FrameCount;
 
-        Util.pushAnim(button, 0.7f, 0.2f, screen, () => calls.Add("CompleteHandler@" + World.Time.FrameCount));
+        PressAnimation.Play(button, 0.7f, 0.2f, screen, () => calls.Add("CompleteHandler@" + World.Time.FrameCount));
 
         Assert.Equal(new Vector3(0.7f, 0.7f, 1f), button.LocalScale);
         Host.RunFrames(5);
@@ -40,11 +40,11 @@ public class PushAnimTests : ServiceFixture
         gone.Destroy();
         var leaving = World.CreateObject("Leaving");
 
-        Util.pushAnim(button, 0.7f, 0.2f, null, () => calls.Add("no owner"));
+        PressAnimation.Play(button, 0.7f, 0.2f, null, () => calls.Add("no owner"));
         Host.RunFrames(10);
-        Util.pushAnim(button, 0.7f, 0.2f, gone, () => calls.Add("gone"));
+        PressAnimation.Play(button, 0.7f, 0.2f, gone, () => calls.Add("gone"));
         Host.RunFrames(10);
-        Util.pushAnim(button, 0.7f, 0.2f, leaving, () => calls.Add("left before the end"));
+        PressAnimation.Play(button, 0.7f, 0.2f, leaving, () => calls.Add("left before the end"));
         leaving.Destroy();
         Host.RunFrames(10);
 
@@ -55,11 +55,11 @@ public class PushAnimTests : ServiceFixture
     [Fact]
     public void A_second_press_during_the_first_returns_to_the_partly_shrunk_scale()
     {
-        Util.pushAnim(button, 0.7f, 0.2f);
+        PressAnimation.Play(button, 0.7f, 0.2f);
         Host.RunFrames(3);
         var partly = button.LocalScale;
 
-        Util.pushAnim(button, 0.7f, 0.2f, screen, () => calls.Add("CallbackBtnWatch"));
+        PressAnimation.Play(button, 0.7f, 0.2f, screen, () => calls.Add("CallbackBtnWatch"));
         Host.RunFrames(10);
 
         Assert.Equal(partly, button.LocalScale);
@@ -70,7 +70,7 @@ public class PushAnimTests : ServiceFixture
     [Fact]
     public void A_scene_change_during_the_press_drops_its_call()
     {
-        Util.pushAnim(button, 0.7f, 0.2f, screen, () => calls.Add("CompleteHandler@" + World.Time.FrameCount));
+        PressAnimation.Play(button, 0.7f, 0.2f, screen, () => calls.Add("CompleteHandler@" + World.Time.FrameCount));
 
         World.LoadScene("Bet");
         Host.RunFrames(10);

@@ -26,7 +26,7 @@ public class ScreenFlowTests : ServiceFixture
             {
                 Handled++;
                 Sound.PlaySE("btn", -1, 1f);
-                Util.pushAnim(obj, 0.7f, 0.2f);
+                PressAnimation.Play(obj, 0.7f, 0.2f);
                 LeaveTo(SceneChanges.OptionToHub);
             }
         }

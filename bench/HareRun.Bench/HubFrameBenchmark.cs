@@ -47,10 +47,10 @@ public class HubFrameBenchmark
         {
             host.Press("BtnClose");
             host.Press("sOdds2");
-            HubScreen.Current!.PushBet(host.World.Find("mOdds16")!);
+            host.World.FindComponent<HubScreen>()!.PushBet(host.World.Find("mOdds16")!);
         }
         RunFrames(); // warm up every path the measured frames take
-        var hub = HubScreen.Current!;
+        var hub = host.World.FindComponent<HubScreen>()!;
         var expected = KeypadOpen ? HubScreen.MODE.BET : HubScreen.MODE.MAIN;
         if (hub.mode != expected || hub.selectOddsNo != 2 || countdownChanges < 10 || host.World.Tweens.Count == 0)
         {
@@ -66,7 +66,7 @@ public class HubFrameBenchmark
         // Far from the next refill step, so that no save falls inside the measured frames.
         book.Wallet.SecondsToNextTenth = Wallet.FREE_CREDIT_ADD_INTERVAL;
         var world = host.World;
-        var timer = HubScreen.Current!.txtTimer!;
+        var timer = host.World.FindComponent<HubScreen>()!.txtTimer!;
         string last = timer.Content;
         for (int frame = 0; frame < Frames; frame++)
         {

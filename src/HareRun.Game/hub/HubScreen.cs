@@ -76,27 +76,14 @@ public sealed partial class HubScreen : ScreenController
     public MODE mode;
     public float timerf;
 
-    /// <summary>The running hub, for tests and the desktop's screenshots.</summary>
-    public static HubScreen? Current { get; private set; }
-
     protected override void OnCreate()
     {
-        Current = this;
-
         World.Screen.SleepTimeout = ScreenInfo.NeverSleep;
         ScreenMetrics.ChangeFrameRate(false);
         var videoAds = AdNetworks.VideoAds;
         if (Book.Wallet.Credit < VIDEO_CREDIT && videoAds.IsSupported)
         {
             videoAds.Initialize(AdSettings.VideoAdGameId, AdSettings.VideoAdTestMode);
-        }
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (Current == this)
-        {
-            Current = null;
         }
     }
 

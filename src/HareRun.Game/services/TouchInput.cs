@@ -16,7 +16,7 @@ public static class TouchInput
         None = 99,
     }
 
-    /// <summary>Where the last touch read was, in screen pixels; the third component stays 0.</summary>
+    /// <summary>Where the last touch read was, in screen pixels, kept for the process as its one pointer is; the third component stays 0.</summary>
     public static Vector3 TouchPosition;
 
     /// <summary>The phase of the first touch, or <see cref="TouchInfo.None"/>.</summary>

@@ -46,7 +46,7 @@ public abstract class HubFixture : IDisposable
 
     protected World World => Host.World;
 
-    protected HubScreen Hub => HubScreen.Current ?? throw new InvalidOperationException("no hub is running");
+    protected HubScreen Hub => World.FindComponent<HubScreen>() ?? throw new InvalidOperationException("no hub is running");
 
     /// <summary>Enters the hub with this many whole free credits and nothing bought.</summary>
     protected void Enter(ulong credits = 100, ulong trophies = 0)

@@ -55,10 +55,10 @@ public sealed class RaceRoadTests : RaceBookTest, IDisposable
     private void PlaceBet(int slot, string stake)
     {
         host.Press("mOdds" + slot);
-        host.RunUntil(() => HareRun.Game.Hub.HubScreen.Current!.mode == HareRun.Game.Hub.HubScreen.MODE.BET, 30);
+        host.RunUntil(() => host.World.FindComponent<HareRun.Game.Hub.HubScreen>()!.mode == HareRun.Game.Hub.HubScreen.MODE.BET, 30);
         host.Type(stake);
         host.Press("BtnOK");
-        host.RunUntil(() => HareRun.Game.Hub.HubScreen.Current!.mode == HareRun.Game.Hub.HubScreen.MODE.MAIN, 30);
+        host.RunUntil(() => host.World.FindComponent<HareRun.Game.Hub.HubScreen>()!.mode == HareRun.Game.Hub.HubScreen.MODE.MAIN, 30);
     }
 
     public void Dispose()

@@ -135,7 +135,7 @@ public sealed class EscapeKeyTests : RaceBookTest
         host.RunFor(1.2f);
     }
 
-    private static HubScreen Hub => HubScreen.Current ?? throw new InvalidOperationException("no hub");
+    private HubScreen Hub => host.World.FindComponent<HubScreen>() ?? throw new InvalidOperationException("no hub");
 
     private string Describe()
     {

@@ -79,12 +79,12 @@ public sealed class OverlayClearanceTests : RaceBookTest, IDisposable
                 return "GroupArrow";
             case "trophy-arrow":
                 EnterHub(host, credits: 40, trophies: 1);
-                host.RunUntil(() => HubScreen.Current!.mode == HubScreen.MODE.MAIN, 120);
+                host.RunUntil(() => host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.MAIN, 120);
                 host.RunFor(0.3f);
                 return "ArrowTrophy";
             case "trophy-banner":
                 EnterHub(host, credits: 40, trophies: 0b1001);
-                host.RunUntil(() => HubScreen.Current!.mode == HubScreen.MODE.TROPHY_VIEW, 120);
+                host.RunUntil(() => host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.TROPHY_VIEW, 120);
                 return "TrophyBanner";
             case "save-notice":
                 SaveNotice.Post(SaveNotice.For(movedAside: true));
@@ -103,9 +103,9 @@ public sealed class OverlayClearanceTests : RaceBookTest, IDisposable
                 AdSettings.Readiness = AdReadiness.Ready;
                 EnterHub(host, credits: 3, trophies: 0);
                 host.Press("Plus");
-                host.RunUntil(() => HubScreen.Current!.mode == HubScreen.MODE.ADD, 60);
+                host.RunUntil(() => host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.ADD, 60);
                 host.Press("BtnWatch");
-                host.RunUntil(() => !VideoReel.IsPlaying && HubScreen.Current!.mode == HubScreen.MODE.MAIN, 900);
+                host.RunUntil(() => !VideoReel.IsPlaying && host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.MAIN, 900);
                 host.Step();
                 return CreditArrival.OBJECT_NAME;
             default:

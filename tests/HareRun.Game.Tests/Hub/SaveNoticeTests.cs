@@ -9,6 +9,7 @@ using HareRun.Game.Tests.Loop;
 
 namespace HareRun.Game.Tests.Hub;
 
+[Collection(ProcessWideState.Name)]
 public sealed class SaveNoticeTests : RaceBookTest, IDisposable
 {
     private readonly HeadlessHost host = new();

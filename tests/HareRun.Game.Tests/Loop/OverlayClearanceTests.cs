@@ -16,6 +16,7 @@ namespace HareRun.Game.Tests.Loop;
 /// at both window sizes the game is played at. What lies under a full-screen dim layer is out
 /// of play while it shows, and the tip banner's strip is the notes' own place.
 /// </summary>
+[Collection(ProcessWideState.Name)]
 public sealed class OverlayClearanceTests : RaceBookTest, IDisposable
 {
     // The moved-aside note stays posted until it is pressed away: it must not reach the next test.

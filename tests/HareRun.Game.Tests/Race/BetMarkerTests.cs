@@ -6,6 +6,7 @@ using Director = HareRun.Game.Race.Game;
 namespace HareRun.Game.Tests.Race;
 
 /// <summary>The labels of the bets placed on the race: where they sit, what they say, which are red.</summary>
+[Collection(ProcessWideLogs.Name)]
 public class BetMarkerTests
 {
     private static RaceFixture RaceWithBets(params int[] betNumbers)

@@ -7,6 +7,7 @@ using Director = HareRun.Game.Race.Game;
 namespace HareRun.Game.Tests.Race;
 
 /// <summary>One runner through its phases, driven tick by tick by the director of a bare race scene.</summary>
+[Collection(ProcessWideLogs.Name)]
 public class DogTests
 {
     [Fact]

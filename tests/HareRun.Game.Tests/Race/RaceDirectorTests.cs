@@ -9,6 +9,7 @@ using MODEID = HareRun.Game.Race.Game.MODEID;
 namespace HareRun.Game.Tests.Race;
 
 /// <summary>The race director's steps, states and camera work, one step per frame unless a test says otherwise.</summary>
+[Collection(ProcessWideLogs.Name)]
 public class RaceDirectorTests
 {
     [Theory]

@@ -15,6 +15,7 @@ namespace HareRun.Game.Tests.Race;
 /// in the rows of the finish photo, whatever the finishing order, and no dog through a rail or
 /// another dog in any shot, at the size it is drawn in that shot.
 /// </summary>
+[Collection(ProcessWideState.Name)]
 public class RaceFramingTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Director = HareRun.Game.Race.Game;
 namespace HareRun.Game.Tests.Race;
 
 /// <summary>The runners reach the line in the order the race book drew, whatever that order is.</summary>
+[Collection(ProcessWideState.Name)]
 public class RaceOrderTests
 {
     [Fact]

@@ -10,6 +10,7 @@ namespace HareRun.Game.Tests.Betting;
 /// ended before the goal: paid, recorded and trophy-checked exactly as the goal would have
 /// done it, once, and never from a saved race that does not hold up.
 /// </summary>
+[Collection(ProcessWideLogs.Name)]
 public sealed class RaceUnderWayTests : RaceBookTest
 {
     private const string Card = "card=0:24,1401:120,100:31,902:1480,201:75,501:210";

@@ -4,6 +4,7 @@ using HareRun.Game.Betting;
 
 namespace HareRun.Game.Tests.Betting;
 
+[Collection(ProcessWideLogs.Name)]
 public class SavedStateTests : RaceBookTest
 {
     private readonly MemoryStore store = new();

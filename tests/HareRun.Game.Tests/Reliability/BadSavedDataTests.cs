@@ -16,6 +16,7 @@ namespace HareRun.Game.Tests.Reliability;
 /// its card and banners, a race is run to the result and back). Nothing may throw, and every
 /// value in play must be one the game could hold.
 /// </summary>
+[Collection(ProcessWideState.Name)]
 public sealed class BadSavedDataTests : RaceBookTest, IDisposable
 {
     private const string AllHistories = "hHist*";

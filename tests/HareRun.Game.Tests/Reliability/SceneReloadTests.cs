@@ -11,6 +11,7 @@ namespace HareRun.Game.Tests.Reliability;
 /// each mesh it has uploaded for the whole session (the game builds its meshes once), so a
 /// screen that built one at every entry would hold more GPU memory with every race.
 /// </summary>
+[Collection(ProcessWideState.Name)]
 public sealed class SceneReloadTests : RaceBookTest
 {
     private readonly HeadlessHost host = new(frameTime: 1f / 30f);

@@ -4,6 +4,7 @@ using HareRun.Game.Services;
 
 namespace HareRun.Game.Tests.Screens;
 
+[Collection(ProcessWideState.Name)]
 public class PaperTests : ResultFixture
 {
     [Fact]

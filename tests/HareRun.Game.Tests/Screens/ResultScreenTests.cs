@@ -6,6 +6,7 @@ using HareRun.Game.Services;
 
 namespace HareRun.Game.Tests.Screens;
 
+[Collection(ProcessWideState.Name)]
 public class ResultScreenTests : ResultFixture
 {
     [Fact]

@@ -5,6 +5,7 @@ using HareRun.Game.Services;
 
 namespace HareRun.Game.Tests.Services;
 
+[Collection(ProcessWideLogs.Name)]
 public class FadeManagerTests : ServiceFixture
 {
     public static TheoryData<int> EveryChange()

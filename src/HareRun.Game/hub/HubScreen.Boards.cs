@@ -138,7 +138,9 @@ public sealed partial class HubScreen
     public void PushOdds(SceneObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        if (Leaving || !TryNumberAfter(obj.Name, 5, out int no))
+        // The row itself says which runner it is: its place on the card, not its name.
+        int no = Array.IndexOf(sOdds, obj);
+        if (Leaving || no < 0)
         {
             return;
         }
@@ -192,7 +194,9 @@ public sealed partial class HubScreen
     public void PushBet(SceneObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        if (Leaving || !TryNumberAfter(obj.Name, 5, out int no) || no >= BET_BUF_MAX)
+        // The slot itself says which bet it is: its place on the board, not its name.
+        int no = Array.IndexOf(mOdds, obj);
+        if (Leaving || no < 0)
         {
             return;
         }

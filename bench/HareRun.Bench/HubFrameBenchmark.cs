@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using HareRun.Engine;
 using HareRun.Engine.Storage;
+using HareRun.Game.Betting;
 using HareRun.Game.Hub;
-using HareRun.Game.RaceBook;
 using HareRun.Game.Services;
 
 namespace HareRun.Bench;
@@ -19,6 +19,8 @@ namespace HareRun.Bench;
 [MemoryDiagnoser]
 public class HubFrameBenchmark
 {
+    private RaceBook book = null!;
+
     private const int Frames = 1000;
     private const float FrameTime = 1f / 60f;
 
@@ -34,9 +36,9 @@ public class HubFrameBenchmark
     public void Setup()
     {
         host = new HeadlessHost(720, 1280, FrameTime);
-        Odds.Start(new OddsPlatform(new MemoryStore(), host.Clock, new Random(3), 720, 1280));
-        Odds.creditFree = 5;
-        Odds.trophyChange = 0;
+        book = RaceBook.Open(new RaceBookPlatform(new MemoryStore(), host.Clock, new Random(3), 720, 1280));
+        book.Wallet.Free = 5;
+        book.Trophies.Unannounced = 0;
         painter = new NullPainter();
         HubSceneBuilder.Register(host.World);
         host.Start(HubSceneBuilder.SCENE);
@@ -46,10 +48,10 @@ public class HubFrameBenchmark
         {
             host.Press("BtnClose");
             host.Press("sOdds2");
-            HubScreen.Current!.PushBet(host.World.Find("mOdds16")!);
+            host.World.FindComponent<HubScreen>()!.PushBet(host.World.Find("mOdds16")!);
         }
         RunFrames(); // warm up every path the measured frames take
-        var hub = HubScreen.Current!;
+        var hub = host.World.FindComponent<HubScreen>()!;
         var expected = KeypadOpen ? HubScreen.MODE.BET : HubScreen.MODE.MAIN;
         if (hub.mode != expected || hub.selectOddsNo != 2 || countdownChanges < 10 || host.World.Tweens.Count == 0)
         {
@@ -63,9 +65,9 @@ public class HubFrameBenchmark
     private int RunFrames()
     {
         // Far from the next refill step, so that no save falls inside the measured frames.
-        Odds.nextAddTime = Odds.FREE_CREDIT_ADD_INTERVAL;
+        book.Wallet.SecondsToNextTenth = Wallet.FREE_CREDIT_ADD_INTERVAL;
         var world = host.World;
-        var timer = HubScreen.Current!.txtTimer!;
+        var timer = host.World.FindComponent<HubScreen>()!.txtTimer!;
         string last = timer.Content;
         for (int frame = 0; frame < Frames; frame++)
         {

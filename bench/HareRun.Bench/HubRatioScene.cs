@@ -4,7 +4,7 @@ using HareRun.Desktop.Rendering;
 using HareRun.Engine;
 using HareRun.Engine.Storage;
 using HareRun.Game;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using Raylib_cs;
 using EngineTexture = HareRun.Engine.Texture;
 
@@ -20,6 +20,8 @@ namespace HareRun.Bench;
 /// </summary>
 internal sealed unsafe class HubRatioScene : IRatioScene
 {
+    private RaceBook book = null!;
+
     private readonly World world;
     private readonly FrameRenderer renderer;
     private readonly IOverlayPainter overlay;
@@ -36,10 +38,10 @@ internal sealed unsafe class HubRatioScene : IRatioScene
         Height = height;
         RatioWindow.Open(width, height);
         world = new World(new ScreenInfo(width, height));
-        Odds.Start(new OddsPlatform(new MemoryStore(), TimeProvider.System, new Random(3), width, height));
-        Odds.creditFree = 120;
-        Odds.trophyChange = 0;
-        GameScenes.Register(world);
+        book = RaceBook.Open(new RaceBookPlatform(new MemoryStore(), TimeProvider.System, new Random(3), width, height));
+        book.Wallet.Free = 120;
+        book.Trophies.Unannounced = 0;
+        GameScenes.Register(world, book);
         world.LoadSceneNow("Bet");
         for (int i = 0; i < 90; i++)
         {

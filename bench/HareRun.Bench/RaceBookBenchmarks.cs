@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
 namespace HareRun.Bench;
 
@@ -15,6 +15,8 @@ namespace HareRun.Bench;
 [MemoryDiagnoser]
 public class RaceBookBenchmarks
 {
+    private RaceBook book = null!;
+
     private const int Stake = 100;
 
     // Picks the bets; kept apart from the race book's own random so that the choice of
@@ -24,26 +26,26 @@ public class RaceBookBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Odds.Start(OddsPlatform.InMemory(1));
+        book = RaceBook.Open(RaceBookPlatform.InMemory(1));
         punter = new Random(2);
     }
 
     [Benchmark]
-    public void SetData() => Odds.SetData();
+    public void SetData() => book.DrawCard();
 
     [Benchmark]
     public int WholeRace()
     {
         // The wallet is topped up so that it never limits a stake.
-        if (Odds.credit < 2 * Stake)
+        if (book.Wallet.Credit < 2 * Stake)
         {
-            Odds.creditFree = Odds.AddSaturating(Odds.creditFree, 1_000_000);
+            book.Wallet.Free = Wallet.AddSaturating(book.Wallet.Free, 1_000_000);
         }
-        Odds.SetData();
-        Odds.AddBet(punter.Next(Odds.MULTI_MAX), Stake);
-        Odds.AddBet(Odds.SINGLE_BET_BASE + punter.Next(Odds.DOG_MAX), Stake);
-        Odds.StartRace();
-        Odds.AddResult();
-        return Odds.lastHit.win;
+        book.DrawCard();
+        book.Bets.Place(punter.Next(RaceCard.PairRows), Stake);
+        book.Bets.Place(BetNumber.FirstSingle + punter.Next(RaceCard.Runners), Stake);
+        book.StartRace();
+        book.Settle();
+        return book.Card.LastPayout;
     }
 }

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using HareRun.Engine;
+using HareRun.Game.Betting;
 using HareRun.Game.Race;
-using HareRun.Game.RaceBook;
 using HareRun.Game.Services;
 using Director = HareRun.Game.Race.Game;
 
@@ -36,6 +36,8 @@ namespace HareRun.Bench;
 [MemoryDiagnoser]
 public class RaceFrameBenchmark
 {
+    private RaceBook book = null!;
+
     private const int Frames = 400;
     private const int Steps = 1500;
     private const float FrameTime = 1f / 30f;
@@ -47,7 +49,7 @@ public class RaceFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Odds.Start(OddsPlatform.InMemory(1));
+        book = RaceBook.Open(RaceBookPlatform.InMemory(1));
         host = new HeadlessHost(720, 1280, FrameTime, seed: 1);
         painter = new NullPainter();
         RaceSceneBuilder.Register(host.World);
@@ -142,11 +144,11 @@ public class RaceFrameBenchmark
 
     private void NewRace()
     {
-        Odds.SetData();
-        Odds.creditFree = 1_000_000;
+        book.DrawCard();
+        book.Wallet.Free = 1_000_000;
         for (int no = 0; no < 21; no++)
         {
-            Odds.AddBet(no, 1);
+            book.Bets.Place(no, 1);
         }
         host.Audio.Clear();
         host.World.MakeCurrent();

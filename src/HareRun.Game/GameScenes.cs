@@ -1,4 +1,5 @@
 using HareRun.Engine;
+using HareRun.Game.Betting;
 using HareRun.Game.Content;
 using HareRun.Game.Hub;
 using HareRun.Game.Race;
@@ -8,15 +9,17 @@ namespace HareRun.Game;
 
 /// <summary>
 /// Everything a host needs to run the game in a world: the content registered by path and
-/// every screen registered by its scene name. The game starts on the maker splash.
+/// every screen registered by its scene name, and the game's race book handed to them. The
+/// game starts on the maker splash.
 /// </summary>
 public static class GameScenes
 {
     public const string First = "Signature";
 
-    public static void Register(World world)
+    public static void Register(World world, RaceBook book)
     {
         ArgumentNullException.ThrowIfNull(world);
+        world.Services.Set(book);
         GameContent.Register(world.Resources);
         SideScreens.Register(world);
         RaceSceneBuilder.Register(world);

@@ -1,6 +1,6 @@
 using HareRun.Engine;
 using HareRun.Engine.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
 
 namespace HareRun.Game;
@@ -16,6 +16,9 @@ public sealed class GameSession(SqliteStore store, TextWriter output, TextWriter
 {
     private bool started;
 
+    /// <summary>The race book of this game, handed to every scene through the world; null before <see cref="Start"/>.</summary>
+    public RaceBook? Book { get; private set; }
+
     /// <summary>
     /// Starts the game in the world and returns the scene to show first: the one asked for,
     /// or the first scene when none is asked or the game has no scene of that name.
@@ -26,30 +29,30 @@ public sealed class GameSession(SqliteStore store, TextWriter output, TextWriter
     {
         ArgumentNullException.ThrowIfNull(world);
         var random = seed is { } s ? new Random(s) : new Random();
-        Odds.Start(new OddsPlatform(store, refillClock, random, world.Screen.Width, world.Screen.Height));
+        Book = RaceBook.Open(new RaceBookPlatform(store, refillClock, random, world.Screen.Width, world.Screen.Height));
         if (store.SaveProblem is { } problem)
         {
             error.WriteLine("harerun: progress cannot be saved: " + problem);
         }
         SaveNotice.Post(SaveNotice.For(store.MovedAsideTo != null));
         output.WriteLine(store.IsWaitingForSavedGame
-            ? $"harerun: {Odds.credit}.{Odds.creditTenths} credits for now: the saved game in {store.DatabasePath} cannot be read yet, and is read as soon as it can be"
-            : $"harerun: {Odds.credit}.{Odds.creditTenths} credits, saved in {store.DatabasePath}");
+            ? $"harerun: {Book.Wallet.Credit}.{Book.Wallet.Tenths} credits for now: the saved game in {store.DatabasePath} cannot be read yet, and is read as soon as it can be"
+            : $"harerun: {Book.Wallet.Credit}.{Book.Wallet.Tenths} credits, saved in {store.DatabasePath}");
         started = true;
-        if (Odds.SettleRaceLeftUnderWay() is { } settled)
+        if (Book.SettleRaceLeftUnderWay() is { } settled)
         {
             output.WriteLine("harerun: settled the race left under way: " + Describe(settled));
         }
-        GameScenes.Register(world);
+        GameScenes.Register(world, Book);
         if (askedScene is { } scene && !world.Scenes.Contains(scene))
         {
             error.WriteLine("harerun: the game has no scene \"" + scene + "\"; starting at " + GameScenes.First);
             return GameScenes.First;
         }
-        if (askedScene != null && askedScene != GameScenes.First && Odds.dogRaceDataTable[0].name == null)
+        if (askedScene != null && askedScene != GameScenes.First && !Book.Card.IsDrawn)
         {
             // Started past the hub, which draws the card: draw one, as the hub would.
-            Odds.SetData();
+            Book.DrawCard();
         }
         return askedScene ?? GameScenes.First;
     }
@@ -60,12 +63,12 @@ public sealed class GameSession(SqliteStore store, TextWriter output, TextWriter
     /// </summary>
     public void End()
     {
-        if (started && Odds.IsRaceUnderWay)
+        if (started && Book is { IsRaceUnderWay: true })
         {
-            output.WriteLine("harerun: settled the race under way before closing: " + Describe(Odds.SettleRaceUnderWay()));
+            output.WriteLine("harerun: settled the race under way before closing: " + Describe(Book.SettleRaceUnderWay()));
         }
     }
 
-    private static string Describe(SettledRace race) =>
-        $"No. {race.WinnerNumber} {race.WinnerName} won, it paid {Util.FormatPercent(race.Paid)} credits; {Odds.credit}.{Odds.creditTenths} credits now";
+    private string Describe(SettledRace race) =>
+        $"No. {race.WinnerNumber} {race.WinnerName} won, it paid {OddsText.FormatPercent(race.Paid)} credits; {Book!.Wallet.Credit}.{Book.Wallet.Tenths} credits now";
 }

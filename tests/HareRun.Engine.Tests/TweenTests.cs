@@ -37,6 +37,31 @@ public class TweenTests
     }
 
     [Fact]
+    public void Typed_calls_come_when_the_named_ones_would_and_stop_with_their_owner()
+    {
+        var (host, target, calls) = Setup();
+        var owner = host.World.CreateObject("Owner");
+        long start = host.World.Time.FrameCount;
+
+        Tween.ValueTo(target, new TweenArgs
+        {
+            From = 1,
+            To = 0,
+            Time = 0.1f,
+            EaseType = EaseType.Linear,
+            LoopType = LoopType.PingPong,
+            Updated = v => calls.Add(v.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)),
+            Completed = () => calls.Add("done@" + host.World.Time.FrameCount),
+            OnCompleteTarget = owner,
+        });
+        host.RunFrames(3);
+        owner.Destroy();
+        host.RunFrames(3);
+
+        Assert.Equal(["0.667", "0.333", "0", "done@" + (start + 3), "0.333", "0.667", "1"], calls);
+    }
+
+    [Fact]
     public void A_value_tween_hands_each_frame_its_value_and_whole_numbers_become_floats()
     {
         var (host, target, calls) = Setup();

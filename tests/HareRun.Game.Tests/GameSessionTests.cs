@@ -1,12 +1,13 @@
 using HareRun.Engine;
 using HareRun.Engine.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
-using HareRun.Game.Tests.RaceBook;
+using HareRun.Game.Tests.Betting;
 
 namespace HareRun.Game.Tests;
 
 /// <summary>The game's start in a new world and its close, on a saved game in a real directory.</summary>
+[Collection(ProcessWideState.Name)]
 public sealed class GameSessionTests : IDisposable
 {
     private readonly string directory = Directory.CreateTempSubdirectory("harerun-session-").FullName;
@@ -49,15 +50,16 @@ public sealed class GameSessionTests : IDisposable
         using SqliteStore store = SqliteStore.Open(directory);
         var session = new GameSession(store, output, error);
         session.Start(world, Clock, seed: 4, askedScene: "Game");
-        Odds.AddBet(Odds.SINGLE_BET_BASE + Odds.lastHit.result[0], 10);
-        Odds.StartRace();
+        RaceBook book = session.Book!;
+        book.Bets.Place(BetNumber.Single(book.Card.Order[0]).Value, 10);
+        book.StartRace();
 
         session.End();
 
-        Assert.False(Odds.IsRaceUnderWay);
+        Assert.False(book.IsRaceUnderWay);
         Assert.Equal("", store.GetString("raceUnderWay", "?"));
-        Assert.StartsWith("harerun: settled the race under way before closing: No. " + (Odds.lastHit.result[0] + 1) + " ", Lines(output)[^1]);
-        Assert.Equal(10 * Odds.dogRaceDataTable[Odds.lastHit.result[0]].odds, Odds.lastHit.win);
+        Assert.StartsWith("harerun: settled the race under way before closing: No. " + (book.Card.Order[0] + 1) + " ", Lines(output)[^1]);
+        Assert.Equal(10 * book.Card.Runner(book.Card.Order[0]).odds, book.Card.Outcome.win);
     }
 
     [Theory]
@@ -71,8 +73,9 @@ public sealed class GameSessionTests : IDisposable
     {
         using SqliteStore store = SqliteStore.Open(directory);
 
-        Assert.Equal(started, new GameSession(store, output, error).Start(world, Clock, seed: 2, asked));
-        Assert.Equal(cardDrawn, Odds.dogRaceDataTable[0].name != null);
+        var session = new GameSession(store, output, error);
+        Assert.Equal(started, session.Start(world, Clock, seed: 2, asked));
+        Assert.Equal(cardDrawn, session.Book!.Card.IsDrawn);
         Assert.Equal(complaint, error.ToString().Trim());
     }
 }

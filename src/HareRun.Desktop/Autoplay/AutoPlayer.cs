@@ -1,5 +1,6 @@
 using System.Numerics;
 using HareRun.Engine;
+using HareRun.Game.Services;
 
 namespace HareRun.Desktop.Autoplay;
 
@@ -50,7 +51,7 @@ internal sealed class AutoPlayer(AutoplayReport? report = null)
             scene = world.SceneName;
             next = 0;
             waited = 0f;
-            report?.SceneReached(scene);
+            report?.SceneReached(scene, world.Book());
         }
         if (!Script.TryGetValue(scene, out var steps))
         {

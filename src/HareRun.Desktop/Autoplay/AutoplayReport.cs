@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
 namespace HareRun.Desktop.Autoplay;
 
@@ -15,12 +15,15 @@ internal sealed class AutoplayReport(TextWriter output, Func<GpuHoldings> gpu)
 {
     private int results;
 
-    public void SceneReached(string scene)
+    private RaceBook Book { get; set; } = null!;
+
+    public void SceneReached(string scene, RaceBook book)
     {
+        Book = book;
         switch (scene)
         {
             case "Bet":
-                Write($"autoplay: hub credit={Credit()} trophies={Odds.trophyNow}");
+                Write($"autoplay: hub credit={Credit()} trophies={Book.Trophies.Earned}");
                 break;
             case "Game":
                 Write($"autoplay: race credit={Credit()} stakes={Stakes()} best={BestPayout()}");
@@ -35,7 +38,7 @@ internal sealed class AutoplayReport(TextWriter output, Func<GpuHoldings> gpu)
                 }
                 long committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
                 var held = gpu();
-                Write($"autoplay: result {results} credit={Credit()} won={Odds.lastHit.win} trophies={Odds.trophyNow} heap={heap} committed={committed} rss={rss} textures={held.Textures} meshes={held.Meshes} batches={held.Batches}");
+                Write($"autoplay: result {results} credit={Credit()} won={Book.Card.LastPayout} trophies={Book.Trophies.Earned} heap={heap} committed={committed} rss={rss} textures={held.Textures} meshes={held.Meshes} batches={held.Batches}");
                 break;
         }
     }
@@ -47,29 +50,20 @@ internal sealed class AutoplayReport(TextWriter output, Func<GpuHoldings> gpu)
     }
 
     // The wallet as the start-up line prints it: whole credits, a point and the tenth.
-    private static string Credit() => Odds.credit.ToString(CultureInfo.InvariantCulture) + "." + Odds.creditTenths.ToString(CultureInfo.InvariantCulture);
+    private string Credit() => Book.Wallet.Credit.ToString(CultureInfo.InvariantCulture) + "." + Book.Wallet.Tenths.ToString(CultureInfo.InvariantCulture);
 
-    private static long Stakes()
+    private long Stakes()
     {
         long total = 0;
-        for (int i = 0; i < Odds.betCount; i++)
+        foreach (BetData entry in Book.Bets.Entries)
         {
-            total += Odds.betData[i].bet;
+            total += entry.bet;
         }
         return total;
     }
 
     // In tenths of a credit, as the settlement counts: every bet's stake times its odds, as if all won.
-    private static long BestPayout()
-    {
-        long best = 0;
-        for (int i = 0; i < Odds.betCount; i++)
-        {
-            var entry = Odds.betData[i];
-            best += (long)entry.bet * Odds.OddsOfBet(entry.no);
-        }
-        return best;
-    }
+    private long BestPayout() => Book.MostTheSlipCanPay();
 }
 
 /// <summary>What the renderer holds on the GPU: textures, meshes and joined-mesh batches.</summary>

@@ -46,6 +46,9 @@ public sealed partial class World
 
     public SceneRegistry Scenes { get; } = new();
 
+    /// <summary>What the game hands its scenes, one object per type.</summary>
+    public ServiceRegistry Services { get; } = new();
+
     public TweenService Tweens { get; }
 
     /// <summary>Which button the keys and the gamepad press, and the ring that shows it.</summary>

@@ -30,13 +30,19 @@ public sealed class TweenArgs
     public float From;
     public float To;
 
-    /// <summary>Called by name on the tweened object every frame (value tweens pass the value).</summary>
+    /// <summary>Called every frame with the tween's value (value tweens; the others pass their progress, 0 to 1).</summary>
+    public Action<float>? Updated;
+
+    /// <summary>Called when the tween reaches its end (with ping-pong: each end), unless <see cref="OnCompleteTarget"/> is gone by then.</summary>
+    public Action? Completed;
+
+    /// <summary>By name, for content that names its calls: called on the tweened object every frame (value tweens pass the value).</summary>
     public string? OnUpdate;
 
-    /// <summary>Called by name when the tween reaches its end (with ping-pong: each end).</summary>
+    /// <summary>By name, for content that names its calls: called when the tween reaches its end (with ping-pong: each end).</summary>
     public string? OnComplete;
 
-    /// <summary>Whose handler <see cref="OnComplete"/> names; the tweened object when unset.</summary>
+    /// <summary>Whose handler <see cref="OnComplete"/> names, and whose end stops <see cref="Completed"/>; the tweened object when unset.</summary>
     public SceneObject? OnCompleteTarget;
 
     /// <summary>Reads name–value pairs: ("x", 300, "time", 0.2f, "loopType", "pingPong", …).</summary>

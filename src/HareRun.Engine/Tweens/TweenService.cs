@@ -48,6 +48,8 @@ public sealed class TweenService
         t.IsLocal = args.IsLocal;
         t.OnUpdate = args.OnUpdate;
         t.OnComplete = args.OnComplete;
+        t.Updated = args.Updated;
+        t.Completed = args.Completed;
         t.CompleteTarget = args.OnCompleteTarget;
         t.Elapsed = 0;
         t.Forward = true;
@@ -146,6 +148,8 @@ public sealed class TweenService
                 running.RemoveAt(i);
                 t.Target = null;
                 t.CompleteTarget = null;
+                t.Updated = null;
+                t.Completed = null;
                 pool.Push(t);
             }
         }
@@ -168,12 +172,16 @@ public sealed class TweenService
         {
             return;
         }
-        if (t.OnComplete != null)
+        if (t.OnComplete != null || t.Completed != null)
         {
             var who = t.CompleteTarget ?? t.Target!;
             if (!who.IsDestroyed)
             {
-                who.Handlers.Call(t.OnComplete);
+                t.Completed?.Invoke();
+                if (t.OnComplete != null)
+                {
+                    who.Handlers.Call(t.OnComplete);
+                }
             }
         }
         if (t.Loop == LoopType.PingPong && !t.Stopped)
@@ -217,6 +225,7 @@ public sealed class TweenService
                 }
                 break;
         }
+        t.Updated?.Invoke(t.Kind == TweenKind.Value ? value.X : along);
         if (t.OnUpdate != null)
         {
             if (t.Kind == TweenKind.Value)
@@ -247,5 +256,7 @@ public sealed class TweenService
         public LoopType Loop;
         public string? OnUpdate;
         public string? OnComplete;
+        public Action<float>? Updated;
+        public Action? Completed;
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
 
 namespace HareRun.Game.Hub;
@@ -24,20 +24,20 @@ public sealed partial class HubScreen
     {
         var template = sOdds[0]!;
         var p = template.LocalPosition;
-        for (int k = 1; k < Odds.DOG_MAX; k++)
+        for (int k = 1; k < RaceCard.Runners; k++)
         {
             var row = World.Copy(template, template.Parent);
             row.LocalPosition = new Vector3(p.X, p.Y - (DOG_ROW_STEP * k), p.Z);
             row.LocalScale = template.LocalScale;
             sOdds[k] = row;
         }
-        for (int i = 0; i < Odds.DOG_MAX; i++)
+        for (int i = 0; i < RaceCard.Runners; i++)
         {
             var row = sOdds[i]!;
-            var dog = Odds.dogRaceDataTable[i];
+            var dog = Book.Card.Runner(i);
             row.Name = "sOdds" + i.ToString(CultureInfo.InvariantCulture);
             row.FindChild("Mask")?.SetActive(false);
-            SetText(row, "Odds", Util.FormatPercent(dog.odds));
+            SetText(row, "Odds", OddsText.FormatPercent(dog.odds));
             SetText(row, "Name", dog.name ?? "");
             var icon = row.FindChild("Color")?.GetInChildren<UiImage>(true);
             if (icon != null)
@@ -51,7 +51,7 @@ public sealed partial class HubScreen
                 trap.Sprite = World.Resources.Load<Sprite>("img/Hub/Trap" + (i + 1).ToString(CultureInfo.InvariantCulture));
                 trap.Color = trap.Sprite == null ? HubLayout.TrapTint(i) : White;
             }
-            int history = Odds.GetResultHistory(dog.id);
+            int history = Book.Saved.GetResultHistory(dog.id);
             SetText(row, "Last5R", LastPlaces(history));
             if (row.FindChild("Last5R")?.Get<RecentPlaces>() is { } places)
             {
@@ -80,9 +80,9 @@ public sealed partial class HubScreen
         slotPicture = World.Resources.Load<Sprite>("img/Hub/BetSlot");
         slotWithStakePicture = World.Resources.Load<Sprite>("img/Hub/BetSlotSelected");
         var b = template.LocalPosition;
-        for (int n = 1; n < Odds.MULTI_MAX; n++)
+        for (int n = 1; n < RaceCard.PairRows; n++)
         {
-            var pair = Odds.dogRaceMultiDataTable[n];
+            var pair = Book.Card.Pair(n);
             int c, r;
             if (pair.id1 <= 2)
             {
@@ -97,9 +97,9 @@ public sealed partial class HubScreen
             mOdds[n] = CopySlot(template, new Vector3(b.X + (SLOT_COLUMN_STEP * c), b.Y - (SLOT_ROW_STEP * r), b.Z));
         }
         b = template.LocalPosition;
-        for (int n = Odds.MULTI_MAX; n < BET_BUF_MAX; n++)
+        for (int n = RaceCard.PairRows; n < BET_BUF_MAX; n++)
         {
-            mOdds[n] = CopySlot(template, new Vector3(b.X + SINGLE_COLUMN_OFFSET, b.Y - (SLOT_ROW_STEP * (n - Odds.MULTI_MAX)), b.Z));
+            mOdds[n] = CopySlot(template, new Vector3(b.X + SINGLE_COLUMN_OFFSET, b.Y - (SLOT_ROW_STEP * (n - RaceCard.PairRows)), b.Z));
         }
         for (int n = 0; n < BET_BUF_MAX; n++)
         {
@@ -109,7 +109,7 @@ public sealed partial class HubScreen
             mOddsMask[n]?.SetActive(false);
             maskImages[n] = mOddsMask[n]?.GetInChildren<UiImage>(true);
             setBet(n);
-            int o = Odds.OddsOfBet(n);
+            int o = Book.OddsOfBet(n);
             SetText(slot, "Odds1", "*" + (o / 10).ToString(CultureInfo.InvariantCulture));
             SetText(slot, "Odds3", (o % 10).ToString(CultureInfo.InvariantCulture));
             SetText(slot, "Dogs", SlotDogs(n));
@@ -125,20 +125,22 @@ public sealed partial class HubScreen
     }
 
     // The dog numbers a slot is for, so that the board reads without its captions.
-    private static string SlotDogs(int no)
+    private string SlotDogs(int no)
     {
-        if (no >= Odds.MULTI_MAX)
+        if (no >= RaceCard.PairRows)
         {
-            return (no - Odds.MULTI_MAX + 1).ToString(CultureInfo.InvariantCulture);
+            return (no - RaceCard.PairRows + 1).ToString(CultureInfo.InvariantCulture);
         }
-        var pair = Odds.dogRaceMultiDataTable[no];
+        var pair = Book.Card.Pair(no);
         return (pair.id1 + 1).ToString(CultureInfo.InvariantCulture) + "-" + (pair.id2 + 1).ToString(CultureInfo.InvariantCulture);
     }
 
     public void PushOdds(SceneObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        if (Leaving || !TryNumberAfter(obj.Name, 5, out int no))
+        // The row itself says which runner it is: its place on the card, not its name.
+        int no = Array.IndexOf(sOdds, obj);
+        if (Leaving || no < 0)
         {
             return;
         }
@@ -157,7 +159,7 @@ public sealed partial class HubScreen
         {
             selectOddsNo = -1;
         }
-        else if (no is >= 0 and < Odds.DOG_MAX)
+        else if (no is >= 0 and < RaceCard.Runners)
         {
             selectOddsNo = no;
             changeSelectOddsSub(no, true);
@@ -167,10 +169,10 @@ public sealed partial class HubScreen
     public void changeSelectOddsSub(int no, bool flg)
     {
         sOdds[no]?.FindChild("Mask")?.SetActive(flg);
-        mOddsMask[Odds.MULTI_MAX + no]?.SetActive(flg);
-        for (int i = 0; i < Odds.MULTI_MAX; i++)
+        mOddsMask[RaceCard.PairRows + no]?.SetActive(flg);
+        for (int i = 0; i < RaceCard.PairRows; i++)
         {
-            var pair = Odds.dogRaceMultiDataTable[i];
+            var pair = Book.Card.Pair(i);
             if (pair.id1 == no || pair.id2 == no)
             {
                 mOddsMask[i]?.SetActive(flg);
@@ -179,7 +181,7 @@ public sealed partial class HubScreen
     }
 
     private void StartMaskPulse() =>
-        Tween.ValueTo(Object, Tween.Hash("from", 1, "to", 0, "onupdate", nameof(changeAlpha), "easetype", "easeInOutCirc", "time", 0.2f, "loopType", "pingPong"));
+        Tween.ValueTo(Object, new TweenArgs { From = 1, To = 0, Updated = changeAlpha, EaseType = EaseType.EaseInOutCirc, Time = 0.2f, LoopType = LoopType.PingPong });
 
     public void changeAlpha(float value)
     {
@@ -192,11 +194,13 @@ public sealed partial class HubScreen
     public void PushBet(SceneObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        if (Leaving || !TryNumberAfter(obj.Name, 5, out int no) || no >= BET_BUF_MAX)
+        // The slot itself says which bet it is: its place on the board, not its name.
+        int no = Array.IndexOf(mOdds, obj);
+        if (Leaving || no < 0)
         {
             return;
         }
-        if (Odds.credit != 0)
+        if (Book.Wallet.Credit != 0)
         {
             Sound.PlaySE("btn", -1, 1f);
             openDialogBet(no);
@@ -211,10 +215,9 @@ public sealed partial class HubScreen
     /// <summary>The whole credits the player may still stake: the balance less the stakes on the slip, never below 0.</summary>
     public ulong calcEnableCredit(bool flgBet)
     {
-        ulong available = Odds.credit;
-        for (int i = 0; i < Odds.betCount; i++)
+        ulong available = Book.Wallet.Credit;
+        foreach (BetData entry in Book.Bets.Entries)
         {
-            var entry = Odds.betData[i];
             if (flgBet && entry.no == dialogBetNo)
             {
                 continue;
@@ -239,7 +242,7 @@ public sealed partial class HubScreen
         {
             return;
         }
-        int stake = Odds.GetBetCredit(no);
+        int stake = Book.Bets.StakeOn(no);
         SetText(slot, "Bet", NumberText.Of(stake));
         var image = slot.Get<UiImage>();
         if (image != null && slotPicture != null && slotWithStakePicture != null)

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
 using HareRun.Game.Services.Advertising;
 
@@ -23,7 +23,7 @@ public sealed partial class HubScreen
     {
         if (imgPlusMain != null)
         {
-            imgPlusMain.Color = Odds.credit < VIDEO_CREDIT ? White : Grey;
+            imgPlusMain.Color = Book.Wallet.Credit < VIDEO_CREDIT ? White : Grey;
         }
         if (shownCredit != credit)
         {
@@ -38,7 +38,7 @@ public sealed partial class HubScreen
         }
         if (txtCreditSub != null)
         {
-            txtCreditSub.Content = NumberText.Of(Odds.creditTenths);
+            txtCreditSub.Content = NumberText.Of(Book.Wallet.Tenths);
         }
     }
 
@@ -46,8 +46,8 @@ public sealed partial class HubScreen
     {
         if (txtTimer != null)
         {
-            txtTimer.Content = NumberText.Of(Odds.nextAddTime);
-            txtTimer.Color = Odds.freeCreditIsFull() ? Grey : White;
+            txtTimer.Content = NumberText.Of(Book.Wallet.SecondsToNextTenth);
+            txtTimer.Color = Book.Wallet.IsFreeFull ? Grey : White;
         }
         viewCreditMain();
     }
@@ -65,7 +65,7 @@ public sealed partial class HubScreen
                 {
                     return;
                 }
-                if (Odds.credit < VIDEO_CREDIT)
+                if (Book.Wallet.Credit < VIDEO_CREDIT)
                 {
                     stopArrow();
                     Sound.PlaySE("open", -1, 1f);
@@ -75,22 +75,22 @@ public sealed partial class HubScreen
                 {
                     Sound.PlaySE("ng", -1, 1f);
                 }
-                Util.pushAnim(obj, null, nameof(CompleteHandler), 0.7f, 0.2f);
+                PressAnimation.Play(obj, 0.7f, 0.2f);
                 break;
             case "BtnWatch":
                 if (mode != MODE.ADD)
                 {
                     return;
                 }
-                if (Odds.credit < VIDEO_CREDIT && isRewardADLoaded())
+                if (Book.Wallet.Credit < VIDEO_CREDIT && isRewardADLoaded())
                 {
                     Sound.PlaySE("ok", -1, 1f);
-                    Util.pushAnim(obj, Object, nameof(CallbackBtnWatch), 0.7f, 0.2f);
+                    PressAnimation.Play(obj, 0.7f, 0.2f, Object, CallbackBtnWatch);
                 }
                 else
                 {
                     Sound.PlaySE("ng", -1, 1f);
-                    Util.pushAnim(obj, null, nameof(CompleteHandler), 0.7f, 0.2f);
+                    PressAnimation.Play(obj, 0.7f, 0.2f);
                 }
                 break;
         }
@@ -142,9 +142,9 @@ public sealed partial class HubScreen
             closeDialogAdd();
         }
         updateAddTimerMain();
-        if (Odds.isChangeCredit())
+        if (Book.Wallet.TakeChanged())
         {
-            if (Odds.credit >= VIDEO_CREDIT && imgWatch != null)
+            if (Book.Wallet.Credit >= VIDEO_CREDIT && imgWatch != null)
             {
                 imgWatch.Color = Grey;
             }
@@ -163,23 +163,23 @@ public sealed partial class HubScreen
         }
         SetMode(MODE.VIEWADS);
         // One video per press, and the network tried first changes after every video shown.
-        if (Odds.rewardMode != 0)
+        if (Book.Screen.RewardMode != 0)
         {
             if (CallRewardAD_Video() || CallRewardAD_Mobile())
             {
-                Odds.rewardMode = 0;
+                Book.Screen.RewardMode = 0;
             }
         }
         else if (CallRewardAD_Mobile() || CallRewardAD_Video())
         {
-            Odds.rewardMode = 1;
+            Book.Screen.RewardMode = 1;
         }
     }
 
     public bool isRewardADLoaded()
     {
         var videoAds = AdNetworks.VideoAds;
-        return (videoAds.IsSupported && videoAds.IsReady()) || Util.isLoadedRewardAD();
+        return (videoAds.IsSupported && videoAds.IsReady()) || RewardedVideoAd.isLoadedRewardAD();
     }
 
     public bool CallRewardAD_Video()
@@ -199,9 +199,9 @@ public sealed partial class HubScreen
         return true;
     }
 
-    public bool CallRewardAD_Mobile() => Util.showRewardAD();
+    public bool CallRewardAD_Mobile() => RewardedVideoAd.showRewardAD();
 
-    public static void CallbackRewardAD_Video() => Util.rewardCoins = Util.REWARD_COINS;
+    public static void CallbackRewardAD_Video() => RewardedVideoAd.rewardCoins = RewardedVideoAd.REWARD_COINS;
 
     private void StepViewAds()
     {
@@ -210,11 +210,11 @@ public sealed partial class HubScreen
             closeDialogAdd();
             return;
         }
-        if (Util.rewardCoins > 0)
+        if (RewardedVideoAd.rewardCoins > 0)
         {
-            Odds.AddCMCount((ulong)Util.rewardCoins);
-            World.Find(CreditArrival.OBJECT_NAME)?.Get<CreditArrival>()?.Show((ulong)Util.rewardCoins);
-            Util.rewardCoins = 0;
+            Book.Wallet.AddVideoCredits((ulong)RewardedVideoAd.rewardCoins);
+            World.Find(CreditArrival.OBJECT_NAME)?.Get<CreditArrival>()?.Show((ulong)RewardedVideoAd.rewardCoins);
+            RewardedVideoAd.rewardCoins = 0;
             closeDialogAdd();
         }
     }

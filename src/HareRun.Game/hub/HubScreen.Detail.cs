@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
 
 namespace HareRun.Game.Hub;
@@ -19,7 +19,7 @@ public sealed partial class HubScreen
 
     public void openDogDetail(int id)
     {
-        if (id is < 0 or >= Odds.DOG_MAX)
+        if (id is < 0 or >= RaceCard.Runners)
         {
             return;
         }
@@ -39,7 +39,7 @@ public sealed partial class HubScreen
         var coat = objDog.FindChild("body")?.Get<MeshRenderer>();
         if (coat != null)
         {
-            coat.Material.MainTexture = resources.Load<Texture>("img/Texture/GreyhoundTexture" + (Odds.dogRaceDataTable[id].color + 1).ToString(CultureInfo.InvariantCulture));
+            coat.Material.MainTexture = resources.Load<Texture>("img/Texture/GreyhoundTexture" + (Book.Card.Runner(id).color + 1).ToString(CultureInfo.InvariantCulture));
         }
         var jacket = objDog.FindChild("number")?.Get<MeshRenderer>();
         if (jacket != null)
@@ -90,13 +90,13 @@ public sealed partial class HubScreen
             arrow.SetActive(true);
             var p = arrow.LocalPosition;
             arrow.LocalPosition = new Vector3(p.X, 330f, p.Z);
-            Tween.MoveTo(arrow, Tween.Hash("y", 300, "easetype", "easeInOutCirc", "time", 0.2f, "loopType", "pingPong", "isLocal", true));
+            Tween.MoveTo(arrow, new TweenArgs { Y = 300, EaseType = EaseType.EaseInOutCirc, Time = 0.2f, LoopType = LoopType.PingPong, IsLocal = true });
             // The pulse is never stopped (it is ignored while the arrow is hidden), so one
             // serves every showing; starting one per showing would pile them up.
             if (!arrowPulseRunning)
             {
                 arrowPulseRunning = true;
-                Tween.ValueTo(Object, Tween.Hash("from", 1f, "to", 0.5f, "easetype", "easeInOutExpo", "time", 0.1f, "loopType", "pingPong", "onupdate", nameof(SetArrowAlpha)));
+                Tween.ValueTo(Object, new TweenArgs { From = 1f, To = 0.5f, EaseType = EaseType.EaseInOutExpo, Time = 0.1f, LoopType = LoopType.PingPong, Updated = SetArrowAlpha });
             }
         }
         arrowTimerf = 0f;
@@ -147,7 +147,7 @@ public sealed partial class HubScreen
     public void SetArrowAlphaSub(float a) => imgPlusMain?.SetAlpha(a);
 
     /// <summary>Where the banner waits: 150 units below the lower edge of the screen.</summary>
-    private static float TrophyStartY => (Util.ScreenSizeY + 300f) * -0.5f;
+    private static float TrophyStartY => (ScreenMetrics.ScreenSizeY + 300f) * -0.5f;
 
     public void initTrophyIn()
     {
@@ -163,7 +163,7 @@ public sealed partial class HubScreen
     {
         SetMode(MODE.TROPHY_IN);
         initTrophyIn();
-        ulong pending = Odds.trophyChange;
+        ulong pending = Book.Trophies.Unannounced;
         for (int k = 0; k < (int)TrophyBit.MAX; k++)
         {
             ulong bit = 1UL << k;
@@ -184,7 +184,7 @@ public sealed partial class HubScreen
                     picture.Sprite = spr_trophy[k - 1];
                 }
             }
-            Odds.changeTrophyStatus(bit);
+            Book.Trophies.MarkAnnounced(bit);
             return;
         }
     }
@@ -235,7 +235,7 @@ public sealed partial class HubScreen
             setupTrophyIn();
             return;
         }
-        if (Odds.credit == 0)
+        if (Book.Wallet.Credit == 0)
         {
             startArrow();
         }
@@ -247,7 +247,7 @@ public sealed partial class HubScreen
             arrowTrophyTimerf = 0f;
             var p = objArrowTrophy.LocalPosition;
             objArrowTrophy.LocalPosition = new Vector3(p.X, -304f, p.Z);
-            Tween.MoveTo(objArrowTrophy, Tween.Hash("y", -280, "easetype", "easeInOutCirc", "time", 0.15f, "loopType", "pingPong", "isLocal", true));
+            Tween.MoveTo(objArrowTrophy, new TweenArgs { Y = -280, EaseType = EaseType.EaseInOutCirc, Time = 0.15f, LoopType = LoopType.PingPong, IsLocal = true });
         }
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
 
 namespace HareRun.Game.Hub;
@@ -22,11 +22,11 @@ public sealed partial class HubScreen
         }
         dialogFlagFirst = true;
         var dialog = objDialogBet!;
-        if (no < Odds.MULTI_MAX)
+        if (no < RaceCard.PairRows)
         {
             objBetSingle?.SetActive(false);
             objBetMulti?.SetActive(true);
-            var pair = Odds.dogRaceMultiDataTable[no];
+            var pair = Book.Card.Pair(no);
             if (objBetMulti != null)
             {
                 SetText(objBetMulti, "ID1", NumberText.Of(pair.id1 + 1));
@@ -42,8 +42,8 @@ public sealed partial class HubScreen
                 SetText(objBetSingle, "ID", NumberText.Of(no - 14));
             }
         }
-        SetText(dialog, "Odds", "*" + Util.FormatPercent(Odds.OddsOfBet(no)));
-        dialogBetCount = Odds.GetBetCredit(no);
+        SetText(dialog, "Odds", "*" + OddsText.FormatPercent(Book.OddsOfBet(no)));
+        dialogBetCount = Book.Bets.StakeOn(no);
         dialogBetNo = no;
         changeDialogBet();
         imgWindowBetMask?.SetAlpha(0f);
@@ -54,7 +54,7 @@ public sealed partial class HubScreen
         viewCreditBet();
         objWindowBet!.SetActive(true);
         SetMode(MODE.OPEN_BET);
-        Odds.timerCredit(-1);
+        Book.Wallet.Tick(-1);
     }
 
     private void StepOpenBet()
@@ -128,16 +128,16 @@ public sealed partial class HubScreen
                 return;
             case "BtnOK":
                 Sound.PlaySE("ok", -1, 1f);
-                Odds.AddBet(dialogBetNo, dialogBetCount);
+                Book.Bets.Place(dialogBetNo, dialogBetCount);
                 setBet(dialogBetNo);
                 calcEnableCredit(false);
                 viewCreditMain();
-                Util.pushAnim(obj, Object, nameof(CompleteHandler), 0.7f, 0.2f);
+                PressAnimation.Play(obj, 0.7f, 0.2f, Object, CompleteHandler);
                 mode = MODE.BET_END;
                 return;
             case "BtnCancel":
                 Sound.PlaySE("ng", -1, 1f);
-                Util.pushAnim(obj, Object, nameof(CompleteHandler), 0.7f, 0.2f);
+                PressAnimation.Play(obj, 0.7f, 0.2f, Object, CompleteHandler);
                 mode = MODE.BET_END;
                 return;
             case "BtnBS":
@@ -145,14 +145,14 @@ public sealed partial class HubScreen
                 dialogFlagFirst = false;
                 dialogBetCount /= 10;
                 changeDialogBet();
-                Util.pushAnim(obj, null, nameof(CompleteHandler), 0.7f, 0.2f);
+                PressAnimation.Play(obj, 0.7f, 0.2f);
                 return;
             case "BtnCLR":
                 Sound.PlaySE("btn", -1, 1f);
                 dialogBetCount = 0;
                 dialogFlagFirst = false;
                 changeDialogBet();
-                Util.pushAnim(obj, null, nameof(CompleteHandler), 0.7f, 0.2f);
+                PressAnimation.Play(obj, 0.7f, 0.2f);
                 return;
         }
         if (name.StartsWith("No", StringComparison.Ordinal) && TryNumberAfter(name, 2, out int d))
@@ -160,14 +160,14 @@ public sealed partial class HubScreen
             Sound.PlaySE("btn", -1, 1f);
             int entered = dialogFlagFirst ? 0 : dialogBetCount * 10;
             dialogFlagFirst = false;
-            dialogBetCount = (entered + d) % (Odds.MAX_BET + 1);
+            dialogBetCount = (entered + d) % (BetSlip.MaxStake + 1);
             if (credit < (ulong)dialogBetCount)
             {
                 dialogFlagFirst = true;
                 dialogBetCount = (int)credit;
             }
             changeDialogBet();
-            Util.pushAnim(obj, null, nameof(CompleteHandler), 0.7f, 0.2f);
+            PressAnimation.Play(obj, 0.7f, 0.2f);
         }
     }
 
@@ -183,7 +183,7 @@ public sealed partial class HubScreen
     {
         var dialog = objDialogBet!;
         SetText(dialog, "Bet", NumberText.Of(dialogBetCount));
-        long w = Math.Max(0L, (long)dialogBetCount * Odds.OddsOfBet(dialogBetNo));
+        long w = Math.Max(0L, (long)dialogBetCount * Book.OddsOfBet(dialogBetNo));
         SetText(dialog, "Win", (w / 10).ToString(CultureInfo.InvariantCulture));
         SetText(dialog, "WinSub", NumberText.Of((int)(w % 10)));
     }
@@ -192,7 +192,7 @@ public sealed partial class HubScreen
     {
         if (imgPlusBet != null)
         {
-            imgPlusBet.Color = Odds.credit < VIDEO_CREDIT ? White : Grey;
+            imgPlusBet.Color = Book.Wallet.Credit < VIDEO_CREDIT ? White : Grey;
         }
         if (txtCreditBet != null)
         {

@@ -1,5 +1,5 @@
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
 using HareRun.Game.Services.Advertising;
 
@@ -50,7 +50,7 @@ public sealed partial class HubScreen : ScreenController
     public SceneObject? objWindowDogDetail;
     public SceneObject? objDog;
 
-    public SceneObject?[] sOdds = new SceneObject?[Odds.DOG_MAX];
+    public SceneObject?[] sOdds = new SceneObject?[RaceCard.Runners];
     public SceneObject?[] mOdds = new SceneObject?[BET_BUF_MAX];
     public SceneObject?[] mOddsMask = new SceneObject?[BET_BUF_MAX];
     public UiText? txtTimer;
@@ -76,47 +76,29 @@ public sealed partial class HubScreen : ScreenController
     public MODE mode;
     public float timerf;
 
-    /// <summary>The running hub, for tests and the desktop's screenshots.</summary>
-    public static HubScreen? Current { get; private set; }
-
     protected override void OnCreate()
     {
-        Current = this;
-        var handlers = Object.Handlers;
-        handlers.Add(nameof(changeAlpha), changeAlpha);
-        handlers.Add(nameof(SetArrowAlpha), SetArrowAlpha);
-        handlers.Add(nameof(CompleteHandler), CompleteHandler);
-        handlers.Add(nameof(CallbackBtnWatch), CallbackBtnWatch);
-
         World.Screen.SleepTimeout = ScreenInfo.NeverSleep;
-        Util.ChangeFrameRate(false);
+        ScreenMetrics.ChangeFrameRate(false);
         var videoAds = AdNetworks.VideoAds;
-        if (Odds.credit < VIDEO_CREDIT && videoAds.IsSupported)
+        if (Book.Wallet.Credit < VIDEO_CREDIT && videoAds.IsSupported)
         {
             videoAds.Initialize(AdSettings.VideoAdGameId, AdSettings.VideoAdTestMode);
-        }
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (Current == this)
-        {
-            Current = null;
         }
     }
 
     protected override void OnStart()
     {
         flgEnd = false;
-        if (!Util.isBanner())
+        if (!BannerAd.isBanner())
         {
-            Util.bannerViewBottom();
+            BannerAd.bannerViewBottom();
         }
-        if (Odds.credit < VIDEO_CREDIT)
+        if (Book.Wallet.Credit < VIDEO_CREDIT)
         {
-            Util.loadReward();
+            RewardedVideoAd.loadReward();
         }
-        Odds.SetData();
+        Book.DrawCard();
         mode = MODE.MAIN;
 
         Sound.LoadBGM("bgm_bet", "bgm_bet");
@@ -159,7 +141,7 @@ public sealed partial class HubScreen : ScreenController
         {
             mode = MODE.MAIN;
             timerf = 0f;
-            if (Odds.credit == 0)
+            if (Book.Wallet.Credit == 0)
             {
                 startArrow();
             }
@@ -169,7 +151,7 @@ public sealed partial class HubScreen : ScreenController
 
     protected override void OnUpdate()
     {
-        Odds.timerCredit(Time.DeltaTime);
+        Book.Wallet.Tick(Time.DeltaTime);
         timerArrow();
         switch (mode)
         {
@@ -181,7 +163,7 @@ public sealed partial class HubScreen : ScreenController
                 break;
             case MODE.MAIN:
                 updateAddTimerMain();
-                if (Odds.isChangeCredit())
+                if (Book.Wallet.TakeChanged())
                 {
                     calcEnableCredit(false);
                     viewCreditMain();
@@ -220,7 +202,7 @@ public sealed partial class HubScreen : ScreenController
                 break;
             case MODE.BET:
                 updateAddTimerMain();
-                if (Odds.isChangeCredit())
+                if (Book.Wallet.TakeChanged())
                 {
                     calcEnableCredit(false);
                     viewCreditMain();
@@ -284,7 +266,7 @@ public sealed partial class HubScreen : ScreenController
             case "BtnStart":
                 Sound.StopBGM();
                 Sound.PlaySE("start", -1, 1f);
-                Odds.StartRace();
+                Book.StartRace();
                 FadeManager.Instance?.LoadLevel(SceneChanges.HubToRace);
                 break;
             case "BtnSkip":
@@ -306,7 +288,7 @@ public sealed partial class HubScreen : ScreenController
                 return;
         }
         mode = MODE.MAX;
-        Util.pushAnim(obj, null, nameof(CompleteHandler), 0.7f, 0.2f);
+        PressAnimation.Play(obj, 0.7f, 0.2f);
         flgEnd = true;
     }
 
@@ -316,13 +298,13 @@ public sealed partial class HubScreen : ScreenController
         Sound.PlaySE("btn", -1, 1f);
         FadeManager.Instance?.LoadLevel(SceneChanges.HubBack);
         mode = MODE.MAX;
-        Util.bannerDestroy();
+        BannerAd.bannerDestroy();
         flgEnd = true;
     }
 
     // Only the nine trophies have banners; a stray bit from a damaged save would otherwise
     // bring empty banners round for ever and the hub would never take a press.
-    private static bool TrophiesPending => (Odds.trophyChange & Odds.TROPHY_BITS) != 0;
+    private bool TrophiesPending => Book.Trophies.HasUnannounced;
 
     private void SetMode(MODE next)
     {

@@ -1,6 +1,6 @@
 using HareRun.Engine;
 using HareRun.Engine.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Screens;
 using HareRun.Game.Services;
 using HareRun.Game.Services.Advertising;
@@ -16,6 +16,8 @@ namespace HareRun.Game.Hub;
 /// </summary>
 public sealed class SaveNoticeToast : Component
 {
+    private RaceBook Book => World.Book();
+
     public const string OBJECT_NAME = "SaveNotice";
 
     /// <summary>Seconds between retries while progress is not being saved.</summary>
@@ -37,11 +39,11 @@ public sealed class SaveNoticeToast : Component
         toast.Dismissed = notice.OnDismissed;
     }
 
-    protected override void OnStart() => ShowWhatIsDue(Odds.Store);
+    protected override void OnStart() => ShowWhatIsDue(Book.Saved.Store);
 
     protected override void OnUpdate()
     {
-        IKeyValueStore store = Odds.Store;
+        IKeyValueStore store = Book.Saved.Store;
         if (store.Trouble == SaveTrouble.None)
         {
             sinceRetry = 0;
@@ -54,16 +56,16 @@ public sealed class SaveNoticeToast : Component
         ShowWhatIsDue(store);
     }
 
-    private static void Retry(IKeyValueStore store)
+    private void Retry(IKeyValueStore store)
     {
-        if (store.IsWaitingForSavedGame && Odds.betCount > 0)
+        if (store.IsWaitingForSavedGame && Book.Bets.Count > 0)
         {
             // The bets on the slip were made on the defaults; the saved game waits for the next card.
             return;
         }
         if (store.RetrySaving())
         {
-            Odds.ReloadSavedState();
+            Book.ReloadSavedState();
         }
     }
 
@@ -92,7 +94,7 @@ public sealed class SaveNoticeToast : Component
 
     private void OnDismissed()
     {
-        string? trouble = SaveNotice.For(Odds.Store.Trouble, Odds.Store.IsWaitingForSavedGame);
+        string? trouble = SaveNotice.For(Book.Saved.Store.Trouble, Book.Saved.Store.IsWaitingForSavedGame);
         if (trouble != null && trouble != SaveNotice.DismissedTrouble)
         {
             SaveNotice.DismissedTrouble = trouble;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Screens;
 using HareRun.Game.Services;
 
@@ -12,6 +12,8 @@ namespace HareRun.Game.Hub;
 /// </summary>
 public sealed class SettledRaceToast : Component
 {
+    private RaceBook Book => World.Book();
+
     public const string OBJECT_NAME = "SettledRace";
 
     private Toast? toast;
@@ -31,13 +33,13 @@ public sealed class SettledRaceToast : Component
         string winner = "Your unfinished race was run.\nNo. "
             + race.WinnerNumber.ToString(CultureInfo.InvariantCulture) + " " + race.WinnerName + " won.\n";
         return race.Paid > 0
-            ? winner + "It paid you " + Util.FormatPercent(race.Paid) + " credits."
+            ? winner + "It paid you " + OddsText.FormatPercent(race.Paid) + " credits."
             : winner + "Your bets paid nothing.";
     }
 
     protected override void OnStart()
     {
-        if (Odds.TakeRaceSettledAtStart() is { } race)
+        if (Book.TakeRaceSettledAtStart() is { } race)
         {
             toast?.Show(Message(race));
         }

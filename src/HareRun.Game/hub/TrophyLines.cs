@@ -1,4 +1,4 @@
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
 namespace HareRun.Game.Hub;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
+using HareRun.Game.Services;
 
 namespace HareRun.Game.Race;
 
@@ -13,6 +14,8 @@ namespace HareRun.Game.Race;
 /// </summary>
 public sealed class Dog : Component
 {
+    private RaceBook Book => World.Book();
+
     public enum CORSE
     {
         P1 = 0,
@@ -96,7 +99,7 @@ public sealed class Dog : Component
         }
         mode = MODEID.FORWARD;
         KeepOwnDress();
-        int color = Odds.dogRaceDataTable[id].color;
+        int color = Book.Card.Runner(id).color;
         Dress("body", color >= 1 ? COAT_PATH + (color + 1).ToString(CultureInfo.InvariantCulture) : null, ownCoat);
         Dress("number", id >= 1 ? NUMBER_PATH + (id + 1).ToString(CultureInfo.InvariantCulture) : null, ownNumber);
     }

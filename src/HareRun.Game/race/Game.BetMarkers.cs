@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
 namespace HareRun.Game.Race;
 
@@ -38,7 +38,7 @@ public sealed partial class Game
         var maker = new MarkerMaker(template);
         for (int n = 1; n <= DOG_COUNT; n++)
         {
-            if (Odds.GetBetCredit(Odds.SINGLE_BET_BASE - 1 + n) > 0)
+            if (Book.Bets.StakeOn(BetNumber.FirstSingle - 1 + n) > 0)
             {
                 singleTexts[n] = maker.Make(SingleNames[n], n.ToString(CultureInfo.InvariantCulture));
             }
@@ -53,7 +53,7 @@ public sealed partial class Game
         {
             for (int b = a + 1; b <= DOG_COUNT; b++, no++)
             {
-                if (Odds.GetBetCredit(no) > 0)
+                if (Book.Bets.StakeOn(no) > 0)
                 {
                     pairTexts[(10 * a) + b] = maker.Make(PairNames[(10 * a) + b], a.ToString(CultureInfo.InvariantCulture) + "-" + b.ToString(CultureInfo.InvariantCulture));
                 }

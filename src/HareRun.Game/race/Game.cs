@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using HareRun.Engine;
 using HareRun.Engine.Diagnostics;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
 
 namespace HareRun.Game.Race;
@@ -65,7 +65,7 @@ public sealed partial class Game : ScreenController
 
     protected override void OnCreate()
     {
-        Util.ChangeFrameRate(false);
+        ScreenMetrics.ChangeFrameRate(false);
         Sound.LoadBGM("bgm_game", "bgm_game");
         Sound.LoadSE("gate", "se_gate");
         cam = World.Find("Main Camera");
@@ -114,7 +114,7 @@ public sealed partial class Game : ScreenController
         hasRunners = true;
 
         // The runner placed k-th carries the first k − 1 gaps, so the winner carries none.
-        int[] order = Odds.lastHit.result;
+        int[] order = Book.Card.Order;
         for (int e = 0; e < DOG_COUNT - 1; e++)
         {
             float gap = 0.05f + (World.Random.Value / 5f);
@@ -147,12 +147,12 @@ public sealed partial class Game : ScreenController
         if (paused)
         {
             flgPause = true;
-            Odds.saveData();
+            Book.Wallet.Save();
         }
         else if (flgPause)
         {
             flgPause = false;
-            Odds.loadData();
+            Book.Wallet.Load();
         }
     }
 
@@ -164,7 +164,7 @@ public sealed partial class Game : ScreenController
         }
         if (mode == MODEID.GOAL1P)
         {
-            World.App.DeleteFile(Util.getImagePath());
+            World.App.DeleteFile(FinishPicture.getImagePath());
             mode = MODEID.GOAL2;
             horseAnimatonRestart();
             timerf = 0f;
@@ -251,7 +251,7 @@ public sealed partial class Game : ScreenController
                 {
                     Sound.StopBGM();
                     LeaveTo(SceneChanges.RaceToResult);
-                    Odds.AddResult();
+                    Book.Settle();
                     mode = MODEID.MAX;
                 }
                 break;

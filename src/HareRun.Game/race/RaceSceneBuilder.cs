@@ -48,7 +48,7 @@ public static class RaceSceneBuilder
         light.Add<DirectionalLight>();
 
         var track = RaceScenery.CreateTrack(world, resources);
-        RaceScenery.CreateToteCard(world, track, resources, ToteCardFromRaceBook.Runners());
+        RaceScenery.CreateToteCard(world, track, resources, ToteCardFromRaceBook.Runners(world.Book().Card));
         RaceScenery.CreateGate(world, resources);
 
         var dog = world.CreateObject("Dog");

@@ -1,4 +1,4 @@
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
 
 namespace HareRun.Game.Race;
@@ -6,13 +6,13 @@ namespace HareRun.Game.Race;
 /// <summary>The card the tote board shows: each runner's name and single odds from the race book, in trap order, as the hub shows them.</summary>
 public static class ToteCardFromRaceBook
 {
-    public static (string Name, string Odds)[] Runners()
+    public static (string Name, string Odds)[] Runners(RaceCard card)
     {
-        var runners = new (string Name, string Odds)[Odds.DOG_MAX];
+        var runners = new (string Name, string Odds)[RaceCard.Runners];
         for (int i = 0; i < runners.Length; i++)
         {
-            DogRaceData dog = Odds.dogRaceDataTable[i];
-            runners[i] = (dog.name ?? "", Util.FormatPercent(dog.odds));
+            DogRaceData dog = card.Runner(i);
+            runners[i] = (dog.name ?? "", OddsText.FormatPercent(dog.odds));
         }
         return runners;
     }

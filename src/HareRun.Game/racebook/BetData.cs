@@ -1,4 +1,4 @@
-namespace HareRun.Game.RaceBook;
+namespace HareRun.Game.Betting;
 
 /// <summary>One recorded bet: the stake in whole credits and the bet number 0 to 20.</summary>
 public struct BetData

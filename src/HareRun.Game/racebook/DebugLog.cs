@@ -1,4 +1,4 @@
-namespace HareRun.Game.RaceBook;
+namespace HareRun.Game.Betting;
 
 /// <summary>
 /// The development log. It takes any value and shows or stores nothing; the calls stay

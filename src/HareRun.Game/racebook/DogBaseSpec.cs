@@ -1,4 +1,4 @@
-namespace HareRun.Game.RaceBook;
+namespace HareRun.Game.Betting;
 
 /// <summary>One row of a name pool: the runner's coat colour and its name.</summary>
 public struct DogBaseSpec

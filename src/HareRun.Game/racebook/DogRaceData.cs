@@ -1,4 +1,4 @@
-namespace HareRun.Game.RaceBook;
+namespace HareRun.Game.Betting;
 
 /// <summary>One row of the race card, indexed by card position.</summary>
 public struct DogRaceData

@@ -1,4 +1,4 @@
-namespace HareRun.Game.RaceBook;
+namespace HareRun.Game.Betting;
 
 /// <summary>The drawn outcome of the current race and the payout of the last settled one.</summary>
 public struct LastHit

@@ -1,4 +1,4 @@
-namespace HareRun.Game.RaceBook;
+namespace HareRun.Game.Betting;
 
 /// <summary>One pair-bet row: two card positions, lower first, and their pair odds in tenths.</summary>
 public struct MultiOdds

@@ -1,4 +1,4 @@
-namespace HareRun.Game.RaceBook;
+namespace HareRun.Game.Betting;
 
 /// <summary>
 /// The three pools the race card draws its runners from. Row k of every pool wears coat

@@ -1,4 +1,4 @@
-namespace HareRun.Game.RaceBook;
+namespace HareRun.Game.Betting;
 
 /// <summary>
 /// The saved form of the refill instant: a signed 64-bit number whose bit 63 marks a local

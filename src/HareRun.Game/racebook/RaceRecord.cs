@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace HareRun.Game.RaceBook;
+namespace HareRun.Game.Betting;
 
 /// <summary>
 /// A started race as it is saved until its settlement: the card's runner ids and single odds
@@ -23,7 +23,7 @@ public sealed record RaceRecord(int[] RunnerIds, int[] SingleOdds, int[] PairOdd
     {
         var text = new StringBuilder(Version, 160);
         text.Append(" card=");
-        for (int i = 0; i < Odds.DOG_MAX; i++)
+        for (int i = 0; i < RaceCard.Runners; i++)
         {
             text.Append(CultureInfo.InvariantCulture, $"{(i == 0 ? "" : ",")}{RunnerIds[i]}:{SingleOdds[i]}");
         }
@@ -63,14 +63,14 @@ public sealed record RaceRecord(int[] RunnerIds, int[] SingleOdds, int[] PairOdd
             problem = "not a saved race of this version";
             return null;
         }
-        if (Field(fields[1], "card=") is not { } card || Pairs(card) is not { Length: Odds.DOG_MAX } runners)
+        if (Field(fields[1], "card=") is not { } card || Pairs(card) is not { Length: RaceCard.Runners } runners)
         {
             problem = "the card is not six runners with their odds";
             return null;
         }
         int[] ids = [.. runners.Select(r => r.First)];
         int[] odds = [.. runners.Select(r => r.Second)];
-        if (!ids.All(KnownRunners.Contains) || ids.Distinct().Count() != Odds.DOG_MAX)
+        if (!ids.All(KnownRunners.Contains) || ids.Distinct().Count() != RaceCard.Runners)
         {
             problem = "the card holds an unknown or repeated runner";
             return null;
@@ -80,19 +80,19 @@ public sealed record RaceRecord(int[] RunnerIds, int[] SingleOdds, int[] PairOdd
             problem = "the card holds odds no card is drawn with";
             return null;
         }
-        if (Field(fields[2], "pairs=") is not { } pairText || Numbers(pairText) is not { Length: Odds.MULTI_MAX } pairs)
+        if (Field(fields[2], "pairs=") is not { } pairText || Numbers(pairText) is not { Length: RaceCard.PairRows } pairs)
         {
             problem = "the pair odds are not fifteen numbers";
             return null;
         }
-        if (Field(fields[3], "order=") is not { } orderText || Numbers(orderText) is not { Length: Odds.DOG_MAX } order
-            || !order.Order().SequenceEqual(Enumerable.Range(0, Odds.DOG_MAX)))
+        if (Field(fields[3], "order=") is not { } orderText || Numbers(orderText) is not { Length: RaceCard.Runners } order
+            || !order.Order().SequenceEqual(Enumerable.Range(0, RaceCard.Runners)))
         {
             problem = "the finishing order does not place each runner once";
             return null;
         }
-        if (Field(fields[4], "bets=") is not { } betText || Pairs(betText) is not { Length: <= Odds.MAX_BET_COUNT } bets
-            || !bets.All(b => b.First is >= 0 and < Odds.MAX_BET_COUNT && b.Second is >= 0 and <= Odds.MAX_BET)
+        if (Field(fields[4], "bets=") is not { } betText || Pairs(betText) is not { Length: <= BetSlip.MaxBets } bets
+            || !bets.All(b => b.First is >= 0 and < BetSlip.MaxBets && b.Second is >= 0 and <= BetSlip.MaxStake)
             || bets.Select(b => b.First).Distinct().Count() != bets.Length)
         {
             problem = "the bets are not bets the race book takes";

@@ -1,4 +1,4 @@
-namespace HareRun.Game.RaceBook;
+namespace HareRun.Game.Betting;
 
 /// <summary>
 /// What a settlement outside the goal paid: the winner's dog number (card position + 1) and

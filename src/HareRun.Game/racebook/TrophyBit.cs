@@ -1,4 +1,4 @@
-namespace HareRun.Game.RaceBook;
+namespace HareRun.Game.Betting;
 
 /// <summary>Bit numbers of the trophies in the trophy bit sets.</summary>
 public enum TrophyBit

@@ -1,6 +1,6 @@
 using System.ComponentModel;
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
 
 namespace HareRun.Game.Screens;
@@ -33,12 +33,12 @@ public sealed class Option : ScreenController
         var bgm = World.Find("GroupBGM");
         if (bgm != null)
         {
-            reloadOnOff(bgm, Odds.optionBGM);
+            reloadOnOff(bgm, Book.Sound.Music);
         }
         var se = World.Find("GroupSE");
         if (se != null)
         {
-            reloadOnOff(se, Odds.optionSE);
+            reloadOnOff(se, Book.Sound.Effects);
         }
     }
 
@@ -67,15 +67,15 @@ public sealed class Option : ScreenController
         ArgumentNullException.ThrowIfNull(obj);
         if (obj.Name == "GroupBGM")
         {
-            Odds.optionBGM = Odds.optionBGM != 0 ? 0 : 1;
+            Book.Sound.Music = Book.Sound.Music != 0 ? 0 : 1;
             Sound.PlaySE("btn", -1, 1.0f);
-            reloadOnOff(obj, Odds.optionBGM);
+            reloadOnOff(obj, Book.Sound.Music);
         }
         else if (obj.Name == "GroupSE")
         {
-            Odds.optionSE = Odds.optionSE != 0 ? 0 : 1;
+            Book.Sound.Effects = Book.Sound.Effects != 0 ? 0 : 1;
             Sound.PlaySE("btn", -1, 1.0f);
-            reloadOnOff(obj, Odds.optionSE);
+            reloadOnOff(obj, Book.Sound.Effects);
         }
     }
 
@@ -86,7 +86,7 @@ public sealed class Option : ScreenController
     public void PushPrivacy(SceneObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        UiKit.PushAnimFromRest(obj, null, "CompleteHandler");
+        UiKit.PushAnimFromRest(obj);
         string address = ScreenSettings.PRIVACY_POLICY_URL;
         if (address.Length == 0 || !OpenInBrowser(address))
         {

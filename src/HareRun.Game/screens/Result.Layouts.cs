@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
 
 namespace HareRun.Game.Screens;
@@ -28,7 +28,7 @@ public sealed partial class Result
         var message = World.Find("Message1");
         if (message != null)
         {
-            Tween.MoveTo(message, Tween.Hash("y", message.LocalPosition.Y - 20f, "easetype", "easeInOutCirc", "time", 0.2f, "loopType", "pingPong", "isLocal", true));
+            Tween.MoveTo(message, new TweenArgs { Y = message.LocalPosition.Y - 20f, EaseType = EaseType.EaseInOutCirc, Time = 0.2f, LoopType = LoopType.PingPong, IsLocal = true });
             var image = message.GetInChildren<UiImage>();
             if (image != null)
             {
@@ -49,8 +49,8 @@ public sealed partial class Result
         var payout = World.Find("Payout");
         if (payout != null)
         {
-            SetText(payout, winCredit.ToString(CultureInfo.InvariantCulture) + "." + (Odds.lastHit.win % 10).ToString(CultureInfo.InvariantCulture));
-            Tween.ScaleTo(payout, Tween.Hash("x", 0.8f, "y", 0.8f, "easetype", "easeInOutCirc", "time", 0.4f, "loopType", "pingPong"));
+            SetText(payout, winCredit.ToString(CultureInfo.InvariantCulture) + "." + (Book.Card.LastPayout % 10).ToString(CultureInfo.InvariantCulture));
+            Tween.ScaleTo(payout, new TweenArgs { X = 0.8f, Y = 0.8f, EaseType = EaseType.EaseInOutCirc, Time = 0.4f, LoopType = LoopType.PingPong });
         }
         var net = World.Find(ResultScene.PAYOUT_NET)?.Get<UiText>();
         if (net != null)
@@ -68,11 +68,11 @@ public sealed partial class Result
         var message = World.Find("Message1");
         if (message != null)
         {
-            if (Odds.betCount != 0)
+            if (Book.Bets.Count != 0)
             {
                 var angles = message.LocalEulerAngles;
                 message.LocalEulerAngles = new Vector3(angles.X, angles.Y, -1.5f);
-                Tween.RotateTo(message, Tween.Hash("z", 1.5f, "easetype", "easeInOutCirc", "time", 0.2f, "loopType", "pingPong"));
+                Tween.RotateTo(message, new TweenArgs { Z = 1.5f, EaseType = EaseType.EaseInOutCirc, Time = 0.2f, LoopType = LoopType.PingPong });
             }
             else
             {
@@ -108,32 +108,32 @@ public sealed partial class Result
     }
 
     /// <summary>What the race paid against what was staked on it, so that a win smaller than its stakes reads as one.</summary>
-    public static string NetLine()
+    public string NetLine()
     {
         long staked = 0;
-        for (int i = 0; i < Odds.betCount; i++)
+        foreach (BetData entry in Book.Bets.Entries)
         {
-            staked += Odds.betData[i].bet;
+            staked += entry.bet;
         }
-        return "PAID " + Util.FormatPercent(Odds.lastHit.win) + " \u00B7 STAKED " + staked.ToString(CultureInfo.InvariantCulture);
+        return "PAID " + OddsText.FormatPercent(Book.Card.LastPayout) + " \u00B7 STAKED " + staked.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The winner at its single odds over the winning pair at its pair odds, right-aligned to one width.</summary>
-    public static string LoseOddsText()
+    public string LoseOddsText()
     {
-        int w = Odds.lastHit.result[0];
-        int o1 = Odds.dogRaceDataTable[w].odds;
-        int o2 = Odds.GetLastHitMultiOdds();
+        int w = Book.Card.Order[0];
+        int o1 = Book.Card.Runner(w).odds;
+        int o2 = Book.Card.WinningPairOdds();
         return " " + (w + 1).ToString(CultureInfo.InvariantCulture) + " *" + FormatPercent(o1, o2) + "\n"
-            + (Odds.lastHit.id1 + 1).ToString(CultureInfo.InvariantCulture) + "-" + (Odds.lastHit.id2 + 1).ToString(CultureInfo.InvariantCulture)
+            + (Book.Card.WinningPair.Lower + 1).ToString(CultureInfo.InvariantCulture) + "-" + (Book.Card.WinningPair.Higher + 1).ToString(CultureInfo.InvariantCulture)
             + "*" + FormatPercent(o2, o1);
     }
 
     /// <summary>The odds <paramref name="src"/> in tenths, padded in front with spaces to the width of <paramref name="dst"/>.</summary>
     public static string FormatPercent(int src, int dst)
     {
-        string s = Util.FormatPercent(src);
-        string d = Util.FormatPercent(dst);
+        string s = OddsText.FormatPercent(src);
+        string d = OddsText.FormatPercent(dst);
         return s.Length < d.Length ? s.PadLeft(d.Length) : s;
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
 
 namespace HareRun.Game.Screens;
@@ -37,9 +37,6 @@ public sealed partial class Result : ScreenController
 
     protected override void OnCreate()
     {
-        Object.Handlers.Add("CallbackTwitter", CallbackTwitter);
-        Object.Handlers.Add("CallbackFacebook", CallbackFacebook);
-        Object.Handlers.Add("CallbackLINE", CallbackLINE);
         SetUp();
     }
 
@@ -52,9 +49,9 @@ public sealed partial class Result : ScreenController
             back.IsDefaultFocus = true;
         }
         ShowCapture();
-        winCredit = Odds.lastHit.win / 10;
-        SetText("Result1", (Odds.lastHit.result[0] + 1).ToString(CultureInfo.InvariantCulture));
-        SetText("Result2", (Odds.lastHit.result[1] + 1).ToString(CultureInfo.InvariantCulture));
+        winCredit = Book.Card.LastPayout / 10;
+        SetText("Result1", (Book.Card.Order[0] + 1).ToString(CultureInfo.InvariantCulture));
+        SetText("Result2", (Book.Card.Order[1] + 1).ToString(CultureInfo.InvariantCulture));
         IsWin = winCredit >= 1;
         if (IsWin)
         {
@@ -73,7 +70,7 @@ public sealed partial class Result : ScreenController
         {
             return;
         }
-        var capture = Util.resultTexture;
+        var capture = FinishPicture.resultTexture;
         shot.Texture = capture;
         // With no photo (a race without runners) the frame's dark window shows instead of a blank.
         shot.Enabled = capture != null;
@@ -93,7 +90,7 @@ public sealed partial class Result : ScreenController
 
     protected override void OnUpdate()
     {
-        Odds.timerCredit(Time.DeltaTime);
+        Book.Wallet.Tick(Time.DeltaTime);
         // The back key (Escape on the desktop) is the back button pressed.
         if (!flgEnd && BackKey.WentDown(World) && World.Find("BtnBack") is { } back)
         {
@@ -112,28 +109,28 @@ public sealed partial class Result : ScreenController
         {
             case "BtnBack":
                 next();
-                Util.pushAnim(obj, null, "CompleteHandler", 0.7f, 0.2f);
+                PressAnimation.Play(obj, 0.7f, 0.2f);
                 break;
             case "BG":
                 next();
                 break;
             case "BtnTwitter":
-                PushShare(obj, "CallbackTwitter");
+                PushShare(obj, CallbackTwitter);
                 break;
             case "BtnFB":
-                PushShare(obj, "CallbackFacebook");
+                PushShare(obj, CallbackFacebook);
                 break;
             case "BtnLINE":
-                PushShare(obj, "CallbackLINE");
+                PushShare(obj, CallbackLINE);
                 break;
         }
     }
 
     // The share starts when the press animation ends, 0.2 s later.
-    private void PushShare(SceneObject button, string callbackName)
+    private void PushShare(SceneObject button, Action share)
     {
         Sound.PlaySE("btn", -1, 1.0f);
-        UiKit.PushAnimFromRest(button, Object, callbackName);
+        UiKit.PushAnimFromRest(button, Object, share);
     }
 
     public void next()

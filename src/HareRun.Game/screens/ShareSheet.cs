@@ -18,7 +18,7 @@ public static class ShareSheet
     public const string TOAST_NO_CLIPBOARD = "No clipboard here,\nso nothing could be copied";
     public const string TOAST_REFUSED = "The clipboard would not take it,\nso nothing was copied";
 
-    /// <summary>The clipboard the host gave the game; null when it has none.</summary>
+    /// <summary>The clipboard the host gave the game, once for the process as it has one desktop; null when it has none.</summary>
     public static IClipboard? Clipboard { get; set; }
 
     /// <summary>

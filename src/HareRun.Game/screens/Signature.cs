@@ -33,7 +33,7 @@ public sealed class Signature : Component
     {
         if (cam != null)
         {
-            cam.OrthographicSize = Util.CameraSize;
+            cam.OrthographicSize = ScreenMetrics.CameraSize;
         }
     }
 

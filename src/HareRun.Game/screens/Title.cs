@@ -13,15 +13,13 @@ public sealed class Title : ScreenController
     /// <summary>The blinking prompt in "Message".</summary>
     public UiImage? imgString;
 
-    protected override void OnCreate() => Object.Handlers.Add("changeAlpha", changeAlpha);
-
     protected override void OnStart()
     {
         flgEnd = false;
         Sound.StopBGM();
         Sound.LoadSE("btn", "se_btn");
         imgString = World.Find("Message")?.GetInChildren<UiImage>();
-        Tween.ValueTo(Object, Tween.Hash("from", 1, "to", 0, "onupdate", "changeAlpha", "easetype", "easeInOutExpo", "time", 0.5f, "loopType", "pingPong"));
+        Tween.ValueTo(Object, new TweenArgs { From = 1, To = 0, Updated = changeAlpha, EaseType = EaseType.EaseInOutExpo, Time = 0.5f, LoopType = LoopType.PingPong });
     }
 
     public void changeAlpha(float value) => imgString?.SetAlpha(value);

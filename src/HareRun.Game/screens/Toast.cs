@@ -67,7 +67,7 @@ public sealed class Toast : Component
     {
         ArgumentNullException.ThrowIfNull(world);
         var layer = UiKit.Canvas(world, layerName, SORT_ORDER);
-        float foot = -(Services.Util.ScreenSizeY * 0.5f) + (HEIGHT * 0.5f);
+        float foot = -(Services.ScreenMetrics.ScreenSizeY * 0.5f) + (HEIGHT * 0.5f);
         var toast = Build(layer, foot, UiCanvas.ReferenceWidth, fontSize);
         toast.minimumHeight = HEIGHT;
         toast.standsOnFoot = true;

@@ -1,5 +1,5 @@
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
 
 namespace HareRun.Game.Screens;
@@ -10,7 +10,7 @@ namespace HareRun.Game.Screens;
 /// </summary>
 public sealed class Trophy : ScreenController
 {
-    /// <summary>The trophies' scene objects by bit of <see cref="Odds.trophyNow"/>.</summary>
+    /// <summary>The trophies' scene objects by bit of <see cref="Book.Trophies.Earned"/>.</summary>
     public static readonly string[] ObjectNames =
         ["Tr1st", "TrDouble", "TrTriple", "Tr100", "Tr250", "Tr500", "Tr1000", "Tr5000", "Tr10000"];
 
@@ -24,7 +24,7 @@ public sealed class Trophy : ScreenController
         flgEnd = false;
         for (int i = 0; i < (int)TrophyBit.MAX; i++)
         {
-            if ((Odds.trophyNow & (1UL << i)) == 0)
+            if ((Book.Trophies.Earned & (1UL << i)) == 0)
             {
                 changeToGrayObject(ObjectNames[i]);
             }

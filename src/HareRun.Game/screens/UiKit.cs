@@ -95,11 +95,11 @@ public static class UiKit
     /// The press animation for a button that may be pressed again before it has grown back:
     /// it starts from the button's laid-out size, so that quick presses never leave it shrunk.
     /// </summary>
-    public static void PushAnimFromRest(SceneObject button, SceneObject? callback, string callbackName)
+    public static void PushAnimFromRest(SceneObject button, SceneObject? owner = null, Action? then = null)
     {
         ArgumentNullException.ThrowIfNull(button);
         button.LocalScale = Vector3.One;
-        Services.Util.pushAnim(button, callback, callbackName, 0.7f, 0.2f);
+        Services.PressAnimation.Play(button, 0.7f, 0.2f, owner, then);
     }
 
     /// <summary>The fader every scene carries; in any scene but the first it removes itself in favour of the one that survived.</summary>

@@ -1,7 +1,7 @@
 using System.Collections;
 using HareRun.Engine;
 using HareRun.Engine.Diagnostics;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
 namespace HareRun.Game.Services;
 
@@ -13,6 +13,8 @@ namespace HareRun.Game.Services;
 /// </summary>
 public sealed class FadeManager : Component
 {
+    private RaceBook Book => World.Book();
+
     private static FadeManager? instance;
 
     /// <summary>Opacity of the cover in this frame, 0 to 1.</summary>
@@ -64,7 +66,7 @@ public sealed class FadeManager : Component
     /// </summary>
     public void LoadLevel(string scene, float interval, Color col)
     {
-        var colour = Odds.flg16_9 ? col : SceneChanges.Black;
+        var colour = Book.Screen.IsSixteenByNine ? col : SceneChanges.Black;
         StartCoroutine(TransScene(scene, interval, colour));
     }
 

@@ -19,7 +19,7 @@ public static class SaveNotice
 
     private static string? pending;
 
-    /// <summary>The trouble note the player dismissed; it stays away until the trouble changes or goes.</summary>
+    /// <summary>The trouble note the player dismissed; it stays away until the trouble changes or goes, over every later hub scene.</summary>
     public static string? DismissedTrouble { get; set; }
 
     /// <summary>The note for a store as it opened: moved aside, or nothing to say.</summary>

@@ -1,4 +1,5 @@
 using HareRun.Engine;
+using HareRun.Game.Betting;
 
 namespace HareRun.Game.Services;
 
@@ -10,6 +11,9 @@ namespace HareRun.Game.Services;
 public abstract class ScreenController : Component
 {
     public bool flgEnd;
+
+    /// <summary>The race book of the game this screen belongs to.</summary>
+    protected RaceBook Book => World.Book();
 
     /// <summary>Sets the end flag and starts the fade; false (and nothing done) when the flag was already set.</summary>
     protected bool LeaveTo(SceneChange change)
@@ -36,7 +40,7 @@ public abstract class ScreenController : Component
         }
         if (backButton is { Name: "BtnBack" })
         {
-            Util.pushAnim(backButton, null, "CompleteHandler", 0.7f, 0.2f);
+            PressAnimation.Play(backButton, 0.7f, 0.2f);
         }
         Sound.PlaySE("btn", -1, 1.0f);
         LeaveTo(change);

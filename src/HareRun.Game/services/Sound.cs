@@ -1,13 +1,13 @@
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
 namespace HareRun.Game.Services;
 
 /// <summary>
 /// All music and effects of the game. Screens register a sound under a key with the name of
 /// its resource under "sound/", then play it by key. One piece of music plays at a time;
-/// effects play over it. The race book's two switches (<see cref="Odds.optionBGM"/>,
-/// <see cref="Odds.optionSE"/>) decide whether anything is played at all.
+/// effects play over it. The race book's two switches (<see cref="SoundSettings"/>)
+/// decide whether anything is played at all.
 ///
 /// The keys the screens use: music "bgm_bet", "bgm_game", "win" ("jingle_win"), "lose"
 /// ("jingle_lose"); effects "btn" ("se_btn"), "start" ("se_bell"), "open" ("se_open"),
@@ -71,6 +71,8 @@ public sealed class Sound
     {
     }
 
+    private static SoundSettings Switches => World.Current.Book().Sound;
+
     public static Sound GetInstance() => _singleton ??= new Sound();
 
     public static void LoadBGM(string key, string resName) => GetInstance()._LoadBgm(key, resName);
@@ -103,7 +105,7 @@ public sealed class Sound
 
     public bool _PlayBgm(string key, float volume, bool loop)
     {
-        if (Odds.optionBGM == 0)
+        if (Switches.Music == 0)
         {
             return false;
         }
@@ -132,7 +134,7 @@ public sealed class Sound
 
     public bool _PlaySe(string key, int channel, float volume)
     {
-        if (Odds.optionSE == 0)
+        if (Switches.Effects == 0)
         {
             return false;
         }

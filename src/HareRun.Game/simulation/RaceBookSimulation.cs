@@ -1,5 +1,5 @@
 using HareRun.Engine.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
 namespace HareRun.Game.Simulation;
 
@@ -35,32 +35,32 @@ public static class RaceBookSimulation
         }
 
         IKeyValueStore store = saveInto ?? new MemoryStore();
-        Odds.Start(new OddsPlatform(store, new FixedClock(), new Random(options.Seed), 720, 1280));
-        Odds.SettleRaceLeftUnderWay();
+        var book = RaceBook.Open(new RaceBookPlatform(store, new FixedClock(), new Random(options.Seed), 720, 1280));
+        book.SettleRaceLeftUnderWay();
         int firstRace = saveInto == null ? 0 : saveInto.GetInt(RaceKey, -1) + 1;
         var chooser = new Random(unchecked(options.Seed * 7919 + 104729));
         var report = new SimulationReport(options) { Played = play };
-        var player = play ? new RacePlayer(options.Seed) : null;
-        int[] pairNumbers = Enumerable.Range(0, Odds.MULTI_MAX).ToArray();
-        int[] singleNumbers = Enumerable.Range(Odds.SINGLE_BET_BASE, Odds.DOG_MAX).ToArray();
-        int[] drawn = new int[Odds.DOG_MAX];
+        var player = play ? new RacePlayer(options.Seed, book) : null;
+        int[] pairNumbers = Enumerable.Range(0, RaceCard.PairRows).ToArray();
+        int[] singleNumbers = Enumerable.Range(BetNumber.FirstSingle, RaceCard.Runners).ToArray();
+        int[] drawn = new int[RaceCard.Runners];
 
         for (int race = 0; race < options.Races; race++)
         {
-            Odds.SetData();
-            PlaceBets(chooser, pairNumbers, options.Pairs, options.Stake);
-            PlaceBets(chooser, singleNumbers, options.Singles, options.Stake);
-            TopUpWallet(options);
-            Odds.lastHit.result.CopyTo(drawn, 0);
-            TallyExpected(report);
+            book.DrawCard();
+            PlaceBets(book, chooser, pairNumbers, options.Pairs, options.Stake);
+            PlaceBets(book, chooser, singleNumbers, options.Singles, options.Stake);
+            TopUpWallet(book, options);
+            book.Card.Order.CopyTo(drawn, 0);
+            TallyExpected(book, report);
 
-            Odds.StartRace();
+            book.StartRace();
             if (player == null && saveInto != null)
             {
                 int number = firstRace + race;
                 saveInto.WriteTogether(() =>
                 {
-                    Odds.AddResult();
+                    book.Settle();
                     saveInto.SetInt(RaceKey, number);
                 });
                 if (saveInto.CanSave)
@@ -71,7 +71,7 @@ public static class RaceBookSimulation
             }
             else if (player == null)
             {
-                Odds.AddResult();
+                book.Settle();
             }
             else
             {
@@ -82,57 +82,56 @@ public static class RaceBookSimulation
                 report.RunnersOutsidePhoto += player.RunnersOutsidePhoto;
             }
 
-            Tally(report, drawn);
+            Tally(book, report, drawn);
         }
         report.Races = options.Races;
         return report;
     }
 
     // K distinct bet numbers from the list, by a partial shuffle.
-    private static void PlaceBets(Random chooser, int[] numbers, int count, int stake)
+    private static void PlaceBets(RaceBook book, Random chooser, int[] numbers, int count, int stake)
     {
         for (int i = 0; i < count; i++)
         {
             int pick = chooser.Next(i, numbers.Length);
             (numbers[i], numbers[pick]) = (numbers[pick], numbers[i]);
-            Odds.AddBet(numbers[i], stake);
+            book.Bets.Place(numbers[i], stake);
         }
     }
 
-    private static void TopUpWallet(SimulationOptions options)
+    private static void TopUpWallet(RaceBook book, SimulationOptions options)
     {
         ulong needed = (ulong)options.Stake * (ulong)(options.Pairs + options.Singles);
-        if (Odds.credit < needed)
+        if (book.Wallet.Credit < needed)
         {
-            Odds.creditFree += needed;
+            book.Wallet.Free += needed;
         }
     }
 
-    private static void TallyExpected(SimulationReport report)
+    private static void TallyExpected(RaceBook book, SimulationReport report)
     {
-        ReadOnlySpan<double> weights = Odds.DrawWeights;
+        ReadOnlySpan<double> weights = book.Card.DrawWeights;
         double total = 0;
         foreach (double weight in weights)
         {
             total += weight;
         }
-        for (int position = 0; position < Odds.DOG_MAX; position++)
+        for (int position = 0; position < RaceCard.Runners; position++)
         {
-            report.ExpectedWins[Odds.dogSortNoTable[position]] += weights[position] / total;
+            report.ExpectedWins[book.Card.RankOf(position)] += weights[position] / total;
         }
     }
 
-    private static void Tally(SimulationReport report, int[] drawn)
+    private static void Tally(RaceBook book, SimulationReport report, int[] drawn)
     {
-        for (int i = 0; i < Odds.betCount; i++)
+        foreach (BetData entry in book.Bets.Entries)
         {
-            BetData entry = Odds.betData[i];
-            BetTally tally = entry.no < Odds.SINGLE_BET_BASE ? report.Pair : report.Single;
-            tally.Add(entry.bet, Odds.PayoutOf(entry));
+            BetTally tally = entry.no < BetNumber.FirstSingle ? report.Pair : report.Single;
+            tally.Add(entry.bet, book.Card.PayoutOf(entry));
         }
-        report.DrawnWins[Odds.dogSortNoTable[drawn[0]]]++;
-        report.FinalWins[Odds.dogSortNoTable[Odds.lastHit.result[0]]]++;
-        if (!drawn.AsSpan().SequenceEqual(Odds.lastHit.result))
+        report.DrawnWins[book.Card.RankOf(drawn[0])]++;
+        report.FinalWins[book.Card.RankOf(book.Card.Order[0])]++;
+        if (!drawn.AsSpan().SequenceEqual(book.Card.Order))
         {
             report.ControlledRaces++;
         }

@@ -1,6 +1,6 @@
 using HareRun.Engine;
+using HareRun.Game.Betting;
 using HareRun.Game.Race;
-using HareRun.Game.RaceBook;
 using HareRun.Game.Services;
 using Director = HareRun.Game.Race.Game;
 
@@ -21,9 +21,13 @@ public sealed class RacePlayer
 
     private readonly HeadlessHost host;
 
-    public RacePlayer(int seed)
+    private readonly RaceBook book;
+
+    public RacePlayer(int seed, RaceBook book)
     {
+        this.book = book;
         host = new HeadlessHost(frameTime: FRAME_TIME, seed: seed);
+        host.World.Services.Set(book);
         RaceSceneBuilder.Register(host.World);
         host.World.Scenes.Register("Result", w => w.CreateObject("Result"));
     }
@@ -58,7 +62,7 @@ public sealed class RacePlayer
         }
         bool finished = director.mode == Director.MODEID.MAX;
         RunnersOutsidePhoto = Math.Max(director.runnersOutsidePhoto, 0);
-        bool sameOrder = finished && director.goalOrder.AsSpan().SequenceEqual(Odds.lastHit.result);
+        bool sameOrder = finished && director.goalOrder.AsSpan().SequenceEqual(book.Card.Order);
         // Let the fade to "Result" end, so that it cannot land in the next race.
         while (FadeManager.Instance is { isFading: true } && frames < MAX_FRAMES * 2)
         {

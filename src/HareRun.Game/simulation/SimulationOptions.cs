@@ -13,7 +13,7 @@ public sealed record SimulationOptions(int Races, int Seed, int Pairs = 1, int S
         { Pairs: < 0 or > MaxPairs } => $"--pairs must be 0 to {MaxPairs}",
         { Singles: < 0 or > MaxSingles } => $"--singles must be 0 to {MaxSingles}",
         { Pairs: 0, Singles: 0 } => "at least one of --pairs and --singles must be above 0",
-        { Stake: < 1 or > RaceBook.Odds.MAX_BET } => $"--stake must be 1 to {RaceBook.Odds.MAX_BET}",
+        { Stake: < 1 or > Betting.BetSlip.MaxStake } => $"--stake must be 1 to {Betting.BetSlip.MaxStake}",
         _ => null,
     };
 }

@@ -12,13 +12,13 @@ public sealed class SimulationReport(SimulationOptions options)
     public BetTally Single { get; } = new();
 
     /// <summary>Sum over races of the draw's chance that the runner of each rank wins.</summary>
-    public double[] ExpectedWins { get; } = new double[RaceBook.Odds.DOG_MAX];
+    public double[] ExpectedWins { get; } = new double[Betting.RaceCard.Runners];
 
     /// <summary>Wins by rank in the order as drawn, before the payout control.</summary>
-    public long[] DrawnWins { get; } = new long[RaceBook.Odds.DOG_MAX];
+    public long[] DrawnWins { get; } = new long[Betting.RaceCard.Runners];
 
     /// <summary>Wins by rank in the order the race is run and paid against.</summary>
-    public long[] FinalWins { get; } = new long[RaceBook.Odds.DOG_MAX];
+    public long[] FinalWins { get; } = new long[Betting.RaceCard.Runners];
 
     /// <summary>True when every race was also run on the track in the race scene.</summary>
     public bool Played { get; internal set; }

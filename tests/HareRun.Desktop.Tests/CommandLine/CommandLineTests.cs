@@ -108,7 +108,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.StartsWith("saved 3\nsaved 4\n{", second.Output.ReplaceLineEndings("\n"));
         using var store = HareRun.Engine.Storage.SqliteStore.Open(temp);
         Assert.Equal(4, store.GetInt("simulate.race", -1));
-        Assert.NotEqual(0, store.GetInt("hHist" + HareRun.Game.RaceBook.Odds.dogRaceDataTable[0].id, 0));
+        Assert.Contains(HareRun.Game.Betting.NamePools.AllRunnerIds(), id => store.GetInt("hHist" + id.ToString(System.Globalization.CultureInfo.InvariantCulture), 0) != 0);
     }
 
     [Fact]

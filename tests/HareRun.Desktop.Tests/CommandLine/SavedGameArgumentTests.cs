@@ -2,7 +2,7 @@ using System.Diagnostics;
 using HareRun.Desktop.CommandLine;
 using HareRun.Engine;
 using HareRun.Engine.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
 namespace HareRun.Desktop.Tests.CommandLine;
 
@@ -21,9 +21,9 @@ public sealed class SavedGameArgumentTests : IDisposable
     private void MakePlayersSave()
     {
         using var store = SqliteStore.Open(Save);
-        Odds.Start(new OddsPlatform(store, TimeProvider.System, new Random(1), 720, 1280));
-        Odds.creditFree = 77;
-        Odds.saveData();
+        var book = RaceBook.Open(new RaceBookPlatform(store, TimeProvider.System, new Random(1), 720, 1280));
+        book.Wallet.Free = 77;
+        book.Wallet.Save();
     }
 
     private static (int Code, string Output, string Error) Run(IEnumerable<string> args)

@@ -2,13 +2,15 @@ using HareRun.Desktop.Autoplay;
 using HareRun.Engine;
 using HareRun.Engine.Storage;
 using HareRun.Game;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
 namespace HareRun.Desktop.Tests.Reliability;
 
 /// <summary>The built-in player headless, on the whole game as the window registers it.</summary>
 public sealed class AutoPlayerTests
 {
+    private RaceBook book = null!;
+
     private const float FrameTime = 0.1f;
 
     private readonly HeadlessHost host = new(frameTime: FrameTime);
@@ -17,9 +19,9 @@ public sealed class AutoPlayerTests
     public AutoPlayerTests()
     {
         var store = new MemoryStore();
-        store.SetString(Odds.KEY_CREDIT_FREE, "1000");
-        Odds.Start(new OddsPlatform(store, host.Clock, new Random(3), 720, 1280));
-        GameScenes.Register(host.World);
+        store.SetString(SavedState.KEY_CREDIT_FREE, "1000");
+        book = RaceBook.Open(new RaceBookPlatform(store, host.Clock, new Random(3), 720, 1280));
+        GameScenes.Register(host.World, book);
     }
 
     private void Play(AutoPlayer player, Func<bool> until, float seconds)
@@ -36,15 +38,15 @@ public sealed class AutoPlayerTests
     {
         // Trophies won in the last race: the hub shows their banners one after another and
         // takes no bets meanwhile.
-        Odds.trophyChange = Odds.TROPHY_BITS;
+        book.Trophies.Unannounced = Trophies.TROPHY_BITS;
         var player = new AutoPlayer(new AutoplayReport(reports, () => new GpuHoldings(0, 0, 0)));
         host.Start("Bet");
 
         Play(player, () => reports.ToString().Contains("autoplay: race", StringComparison.Ordinal), seconds: 120);
 
         Assert.Equal("Game", host.World.SceneName);
-        Assert.Equal(2, Odds.betCount);
-        Assert.Equal(985UL, Odds.credit);
+        Assert.Equal(2, book.Bets.Count);
+        Assert.Equal(985UL, book.Wallet.Credit);
         Assert.Contains("autoplay: race credit=985.0 stakes=15 best=", reports.ToString());
     }
 

@@ -3,7 +3,7 @@ using HareRun.Desktop.Autoplay;
 using HareRun.Engine;
 using HareRun.Engine.Storage;
 using HareRun.Game;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using Xunit.Abstractions;
 
 namespace HareRun.Desktop.Tests.Reliability;
@@ -29,9 +29,9 @@ public sealed class HeadlessSoakTests(ITestOutputHelper output)
         int every = longRun ? 50 : 10;
         var host = new HeadlessHost(frameTime: FrameTime);
         var store = new MemoryStore();
-        store.SetString(Odds.KEY_CREDIT_FREE, "1000000");
-        Odds.Start(new OddsPlatform(store, host.Clock, new Random(11), 720, 1280));
-        GameScenes.Register(host.World);
+        store.SetString(SavedState.KEY_CREDIT_FREE, "1000000");
+        var book = RaceBook.Open(new RaceBookPlatform(store, host.Clock, new Random(11), 720, 1280));
+        GameScenes.Register(host.World, book);
         host.Start(GameScenes.First);
         var player = new AutoPlayer();
 
@@ -77,8 +77,8 @@ public sealed class HeadlessSoakTests(ITestOutputHelper output)
             Assert.True(s.Objects <= baseline.Objects, $"race {s.Races}: {s.Objects} objects, {baseline.Objects} after race {WarmUpRaces}");
             Assert.True(s.Tweens <= baseline.Tweens && s.Coroutines <= baseline.Coroutines, $"race {s.Races}: tweens or coroutines piled up");
         }
-        Assert.NotEqual(1_000_000UL, Odds.credit); // the bets were placed and settled
-        Assert.InRange(Odds.credit, 1UL, 1_000_000UL + 10_000UL * (ulong)races);
+        Assert.NotEqual(1_000_000UL, book.Wallet.Credit); // the bets were placed and settled
+        Assert.InRange(book.Wallet.Credit, 1UL, 1_000_000UL + 10_000UL * (ulong)races);
     }
 
     private sealed record Sample(int Races, long Heap, int Objects, int Tweens, int Coroutines)

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using HareRun.Engine.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using Xunit.Abstractions;
 
 namespace HareRun.Desktop.Tests.Reliability;

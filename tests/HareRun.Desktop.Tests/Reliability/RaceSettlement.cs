@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using HareRun.Engine.Storage;
 using HareRun.Engine.Tests.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
 namespace HareRun.Desktop.Tests.Reliability;
 
@@ -19,7 +19,7 @@ internal static class RaceSettlement
     /// <summary>The race saved as under way, or null when there is none.</summary>
     public static RaceRecord? UnderWay(IKeyValueStore store)
     {
-        string text = store.GetString(Odds.KEY_RACE_UNDER_WAY, "");
+        string text = store.GetString(SavedState.KEY_RACE_UNDER_WAY, "");
         if (text.Length == 0)
         {
             return null;
@@ -37,9 +37,9 @@ internal static class RaceSettlement
         int paid = 0;
         foreach (var bet in race.Bets)
         {
-            if (bet.no >= Odds.SINGLE_BET_BASE)
+            if (bet.no >= BetNumber.FirstSingle)
             {
-                paid += bet.no - Odds.SINGLE_BET_BASE == first ? bet.bet * race.SingleOdds[first] : 0;
+                paid += bet.no - BetNumber.FirstSingle == first ? bet.bet * race.SingleOdds[first] : 0;
                 continue;
             }
             var (a, b) = PairRow(bet.no);
@@ -55,7 +55,7 @@ internal static class RaceSettlement
     /// <summary>Every runner of the race has its place on top of its history before, once.</summary>
     public static void AssertPlacesRecordedOnce(IKeyValueStore store, RaceRecord race, Dictionary<int, int> before, string where)
     {
-        for (int place = 0; place < Odds.DOG_MAX; place++)
+        for (int place = 0; place < RaceCard.Runners; place++)
         {
             int id = race.RunnerIds[race.Order[place]];
             Assert.True((place + 1) * 10000 + (before[id] / 10) == History(store, id),
@@ -97,14 +97,14 @@ internal static class RaceSettlement
     }
 
     private static int History(IKeyValueStore store, int id) =>
-        store.GetInt(Odds.KEY_HISTORY_PREFIX + id.ToString(CultureInfo.InvariantCulture), 0);
+        store.GetInt(SavedState.KEY_HISTORY_PREFIX + id.ToString(CultureInfo.InvariantCulture), 0);
 
     private static (int A, int B) PairRow(int row)
     {
         int index = 0;
-        for (int a = 0; a < Odds.DOG_MAX - 1; a++)
+        for (int a = 0; a < RaceCard.Runners - 1; a++)
         {
-            for (int b = a + 1; b < Odds.DOG_MAX; b++)
+            for (int b = a + 1; b < RaceCard.Runners; b++)
             {
                 if (index++ == row)
                 {

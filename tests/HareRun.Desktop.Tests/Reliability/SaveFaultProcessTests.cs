@@ -3,7 +3,7 @@ using HareRun.Desktop.CommandLine;
 using HareRun.Engine;
 using HareRun.Engine.Storage;
 using HareRun.Engine.Tests.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
 namespace HareRun.Desktop.Tests.Reliability;
 
@@ -64,9 +64,9 @@ public sealed class SaveFaultProcessTests : IDisposable
         Skip.If(disk.Problem is not null, disk.Problem);
         using (var store = SqliteStore.Open(disk.FullPath))
         {
-            Odds.Start(new OddsPlatform(store, TimeProvider.System, new Random(1), 720, 1280));
-            Odds.creditFree = 77;
-            Odds.saveData();
+            var book = RaceBook.Open(new RaceBookPlatform(store, TimeProvider.System, new Random(1), 720, 1280));
+            book.Wallet.Free = 77;
+            book.Wallet.Save();
         }
         disk.Fill();
         var output = new StringWriter();

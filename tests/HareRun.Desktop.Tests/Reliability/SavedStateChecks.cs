@@ -1,6 +1,6 @@
 using System.Globalization;
 using HareRun.Engine.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
 namespace HareRun.Desktop.Tests.Reliability;
 
@@ -24,7 +24,7 @@ internal static class SavedStateChecks
             Assert.True(IsHistory(history), $"{where}history of {id} is {history}");
         }
         ulong held = ulong.Parse(store.GetString("trophyNow", "0"), NumberStyles.None, CultureInfo.InvariantCulture);
-        Assert.Equal(0UL, held & ~Odds.TROPHY_BITS);
+        Assert.Equal(0UL, held & ~Trophies.TROPHY_BITS);
         return held;
     }
 

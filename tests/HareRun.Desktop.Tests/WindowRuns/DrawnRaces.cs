@@ -1,5 +1,5 @@
 using HareRun.Engine.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
 namespace HareRun.Desktop.Tests.WindowRuns;
 
@@ -18,16 +18,16 @@ internal sealed record DrawnRace(int[] RunnerIds, int[] SingleOdds, MultiOdds[] 
     /// </summary>
     public static DrawnRace[] ForSeed(int seed, int visits)
     {
-        Odds.Start(new OddsPlatform(new MemoryStore(), TimeProvider.System, new Random(seed), LiveGame.WindowWidth, LiveGame.WindowHeight));
+        var book = RaceBook.Open(new RaceBookPlatform(new MemoryStore(), TimeProvider.System, new Random(seed), LiveGame.WindowWidth, LiveGame.WindowHeight));
         var races = new DrawnRace[visits];
         for (int i = 0; i < visits; i++)
         {
-            Odds.SetData();
+            book.DrawCard();
             races[i] = new DrawnRace(
-                [.. Odds.dogRaceDataTable.Select(d => d.id)],
-                [.. Odds.dogRaceDataTable.Select(d => d.odds)],
-                [.. Odds.dogRaceMultiDataTable],
-                [.. Odds.lastHit.result]);
+                [.. book.Card.Lineup.ToArray().Select(d => d.id)],
+                [.. book.Card.Lineup.ToArray().Select(d => d.odds)],
+                [.. book.Card.Pairs],
+                [.. book.Card.Order]);
         }
         return races;
     }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using HareRun.Engine.Tests.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
 namespace HareRun.Desktop.Tests.WindowRuns;
 
@@ -19,14 +19,14 @@ internal sealed class SavedGame
     }
 
     /// <summary>The balance in tenths of a credit, as the game reads it back (no wallet saved yet: the 20 free credits of a first run).</summary>
-    public long CreditTenths => ((Long(Odds.KEY_CREDIT_FREE, (long)Odds.FREE_CREDIT) + Long(Odds.KEY_CREDIT_BUY)) * 10) + Long(Odds.KEY_CREDIT_FREE10);
+    public long CreditTenths => ((Long(SavedState.KEY_CREDIT_FREE, (long)Wallet.FREE_CREDIT) + Long(SavedState.KEY_CREDIT_BUY)) * 10) + Long(SavedState.KEY_CREDIT_FREE10);
 
-    public long TrophiesWon => Long(Odds.KEY_TROPHY_NOW);
+    public long TrophiesWon => Long(SavedState.KEY_TROPHY_NOW);
 
-    public long Option(string name) => Long(Odds.KEY_OPTION_PREFIX + name, 1);
+    public long Option(string name) => Long(SavedState.KEY_OPTION_PREFIX + name, 1);
 
     /// <summary>The runner's last five places, the newest in the ten-thousands digit; 0 for none.</summary>
-    public long History(int runnerId) => Long(Odds.KEY_HISTORY_PREFIX + runnerId.ToString(CultureInfo.InvariantCulture));
+    public long History(int runnerId) => Long(SavedState.KEY_HISTORY_PREFIX + runnerId.ToString(CultureInfo.InvariantCulture));
 
     private long Long(string key, long absent = 0) =>
         values.TryGetValue(key, out string? text) && long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value) ? value : absent;

@@ -2,7 +2,7 @@ using System.Numerics;
 using HareRun.Engine;
 using HareRun.Engine.Storage;
 using HareRun.Game;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
 namespace HareRun.Desktop.Tests.WindowRuns;
 
@@ -17,6 +17,8 @@ namespace HareRun.Desktop.Tests.WindowRuns;
 /// </remarks>
 internal sealed class ScreenMap
 {
+    private RaceBook book = null!;
+
     private static readonly Lazy<ScreenMap> Shared = new(() => new ScreenMap());
 
     private readonly HeadlessHost host;
@@ -25,8 +27,8 @@ internal sealed class ScreenMap
     {
         var v = LiveGame.Viewport;
         host = new HeadlessHost(v.Width, v.Height);
-        Odds.Start(new OddsPlatform(new MemoryStore(), host.Clock, new Random(1), v.Width, v.Height));
-        GameScenes.Register(host.World);
+        book = RaceBook.Open(new RaceBookPlatform(new MemoryStore(), host.Clock, new Random(1), v.Width, v.Height));
+        GameScenes.Register(host.World, book);
     }
 
     /// <summary>
@@ -45,13 +47,13 @@ internal sealed class ScreenMap
 
     private Vector2 Find(string scene, string name, string[] opening)
     {
-        if (Odds.dogRaceDataTable[0].name == null)
+        if (!book.Card.IsDrawn)
         {
-            Odds.SetData();
+            book.DrawCard();
         }
         // Low on credit, so that every dialog opens, the add-credit one too.
-        Odds.creditFree = 5;
-        Odds.lastHit.win = scene == "Result" ? 100 : 0;
+        book.Wallet.Free = 5;
+        book.Card.Outcome.win = scene == "Result" ? 100 : 0;
         host.Start(scene.Split(':')[0]);
         host.RunFor(1f); // past its fade and any opening animation
         foreach (string press in opening)

@@ -1,12 +1,13 @@
 using HareRun.Engine;
+using HareRun.Game.Betting;
 using HareRun.Game.Hub;
-using HareRun.Game.RaceBook;
 using HareRun.Game.Services;
 using HareRun.Game.Services.Advertising;
 
 namespace HareRun.Game.Tests.Hub;
 
 /// <summary>The add-credit dialog: when it opens, which network shows the video, and what a video books.</summary>
+[Collection(ProcessWideState.Name)]
 public class AddCreditTests : HubFixture
 {
     [Theory]
@@ -32,10 +33,10 @@ public class AddCreditTests : HubFixture
         Assert.True(VideoReel.IsPlaying);
         Host.RunFor(AdSettings.ReelSeconds + 0.2f);
         RunUntilMode(HubScreen.MODE.MAIN);
-        Assert.Equal(13UL, Odds.credit);
+        Assert.Equal(13UL, Book.Wallet.Credit);
         Assert.Equal("13", Host.Text("CreditMain"));
-        Assert.Equal(0, Util.rewardCoins);
-        Assert.Equal(30, Odds.nextAddTime);
+        Assert.Equal(0, RewardedVideoAd.rewardCoins);
+        Assert.Equal(30, Book.Wallet.SecondsToNextTenth);
         Assert.False(VideoReel.IsPlaying);
     }
 
@@ -45,17 +46,17 @@ public class AddCreditTests : HubFixture
     public void A_video_closed_early_pays_nothing_and_the_hub_waits_until_the_player_closes(int rewardMode)
     {
         Enter(3);
-        Odds.rewardMode = rewardMode;
+        Book.Screen.RewardMode = rewardMode;
         WatchPressed();
         Host.RunFor(1f);
         Host.Press(VideoReel.CLOSE_NAME);
         Host.RunFor(AdSettings.ReelSeconds);
         Assert.Equal(HubScreen.MODE.VIEWADS, Hub.mode);
-        Assert.Equal(3UL, Odds.credit);
+        Assert.Equal(3UL, Book.Wallet.Credit);
 
         PressOutsideDialogs();
         RunUntilMode(HubScreen.MODE.MAIN);
-        Assert.Equal(3UL, Odds.credit);
+        Assert.Equal(3UL, Book.Wallet.Credit);
         Assert.False(Hub.objAdd!.ActiveSelf);
     }
 
@@ -70,7 +71,7 @@ public class AddCreditTests : HubFixture
         Assert.Equal(["se_ng"], Heard());
         RunUntilMode(HubScreen.MODE.MAIN);
         Assert.False(Hub.objAdd!.ActiveSelf);
-        Assert.Equal(3UL, Odds.credit);
+        Assert.Equal(3UL, Book.Wallet.Credit);
     }
 
     [Fact]
@@ -84,8 +85,8 @@ public class AddCreditTests : HubFixture
         Host.Back();
         RunUntilMode(HubScreen.MODE.MAIN);
         Host.RunFor(AdSettings.ReelSeconds);
-        Assert.Equal(3UL, Odds.credit);
-        Assert.Equal(0, Util.rewardCoins);
+        Assert.Equal(3UL, Book.Wallet.Credit);
+        Assert.Equal(0, RewardedVideoAd.rewardCoins);
     }
 
     [Fact]
@@ -109,7 +110,7 @@ public class AddCreditTests : HubFixture
         mobile.Ready = false;
         WatchPressed();
         Assert.Equal((1, 2), (mobile.Shows, second.Shows));
-        Assert.Equal(1, Odds.rewardMode);
+        Assert.Equal(1, Book.Screen.RewardMode);
     }
 
     [Fact]
@@ -148,12 +149,12 @@ public class AddCreditTests : HubFixture
     public void A_refill_to_ten_during_the_dialog_greys_watch_and_refuses_it()
     {
         Enter(9);
-        Odds.creditFree10 = 9;
-        Odds.nextAddTime = 1;
+        Book.Wallet.FreeTenths = 9;
+        Book.Wallet.SecondsToNextTenth = 1;
         Host.Press("Plus");
         RunUntilMode(HubScreen.MODE.ADD);
         Host.RunFor(2.5f);
-        Assert.Equal(10UL, Odds.credit);
+        Assert.Equal(10UL, Book.Wallet.Credit);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), Hub.imgWatch!.Color);
         Host.Audio.Clear();
         Host.Press("BtnWatch");
@@ -167,10 +168,10 @@ public class AddCreditTests : HubFixture
     public void A_reward_that_came_after_the_dialog_closed_is_booked_at_the_next_wait()
     {
         Enter(3);
-        Util.rewardCoins = 10;
+        RewardedVideoAd.rewardCoins = 10;
         WatchPressed(waitForReward: false);
         Host.Step();
-        Assert.Equal(13UL, Odds.credit);
+        Assert.Equal(13UL, Book.Wallet.Credit);
         Assert.Equal(HubScreen.MODE.CLOSE_ADD, Hub.mode);
     }
 

@@ -1,30 +1,31 @@
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
 using HareRun.Game.Services.Advertising;
 
 namespace HareRun.Game.Tests.Hub;
 
 /// <summary>The banner and the rewarded video of the advertising service, with the local stand-ins.</summary>
+[Collection(ProcessWideState.Name)]
 public class AdvertisingTests : HubFixture
 {
     [Fact]
     public void A_second_banner_request_leaves_one_banner_and_it_outlives_scene_changes()
     {
         Enter(50);
-        Util.bannerViewBottom();
+        BannerAd.bannerViewBottom();
         Host.Step();
         Assert.Single(World.Roots, r => r.Name == LocalBannerView.OBJECT_NAME && !r.IsDestroyed);
 
         Host.Press("BtnOption");
         Host.RunFor(1f);
         Assert.Equal("Option", World.SceneName);
-        Assert.True(Util.isBanner());
+        Assert.True(BannerAd.isBanner());
         Assert.NotNull(World.Find(LocalBannerView.OBJECT_NAME));
 
-        Util.bannerDestroy();
+        BannerAd.bannerDestroy();
         Host.Step();
-        Assert.False(Util.isBanner());
+        Assert.False(BannerAd.isBanner());
         Assert.Null(World.Find(LocalBannerView.OBJECT_NAME));
     }
 
@@ -46,21 +47,21 @@ public class AdvertisingTests : HubFixture
     public void A_closed_video_asks_for_the_next_at_once_and_a_failed_load_asks_for_none()
     {
         var video = (LocalRewardedVideo)AdNetworks.RewardedVideo;
-        Assert.False(Util.showRewardAD());
+        Assert.False(RewardedVideoAd.showRewardAD());
 
-        Util.loadReward();
-        Assert.True(Util.isLoadedRewardAD());
-        Assert.True(Util.showRewardAD());
+        RewardedVideoAd.loadReward();
+        Assert.True(RewardedVideoAd.isLoadedRewardAD());
+        Assert.True(RewardedVideoAd.showRewardAD());
         VideoReel.Current!.Close();
         Assert.Equal(2, video.Loads);
-        Assert.True(Util.isLoadedRewardAD());
+        Assert.True(RewardedVideoAd.isLoadedRewardAD());
 
         AdSettings.Readiness = AdReadiness.Fail;
-        Util.showRewardAD();
+        RewardedVideoAd.showRewardAD();
         VideoReel.Current!.Close();
         Assert.Equal(3, video.Loads);
-        Assert.Null(Util.rewardView);
-        Assert.False(Util.isLoadedRewardAD());
+        Assert.Null(RewardedVideoAd.rewardView);
+        Assert.False(RewardedVideoAd.isLoadedRewardAD());
     }
 
     [Fact]
@@ -70,17 +71,17 @@ public class AdvertisingTests : HubFixture
         var video = (LocalRewardedVideo)AdNetworks.RewardedVideo;
         for (int i = 0; i < 3; i++)
         {
-            Util.loadReward();
-            Util.showRewardAD();
+            RewardedVideoAd.loadReward();
+            RewardedVideoAd.showRewardAD();
             Host.RunFor(AdSettings.ReelSeconds + 0.1f);
-            Assert.Equal(10, Util.rewardCoins);
-            Util.rewardCoins = 0;
+            Assert.Equal(10, RewardedVideoAd.rewardCoins);
+            RewardedVideoAd.rewardCoins = 0;
         }
-        Util.OnAdRewarded(new AdReward("coins", 2.5));
-        Assert.Equal(10, Util.rewardCoins);
-        Util.rewardCoins = 0;
-        Util.OnAdRewarded(null);
-        Assert.Equal(0, Util.rewardCoins);
+        RewardedVideoAd.OnAdRewarded(new AdReward("coins", 2.5));
+        Assert.Equal(10, RewardedVideoAd.rewardCoins);
+        RewardedVideoAd.rewardCoins = 0;
+        RewardedVideoAd.OnAdRewarded(null);
+        Assert.Equal(0, RewardedVideoAd.rewardCoins);
         Assert.True(video.Loads >= 3);
     }
 
@@ -103,7 +104,7 @@ public class AdvertisingTests : HubFixture
         Assert.False(((LocalVideoAds)AdNetworks.VideoAds).IsInitialized);
         Assert.Equal(0, ((LocalRewardedVideo)AdNetworks.RewardedVideo).Loads);
 
-        Odds.creditFree = 4;
+        Book.Wallet.Free = 4;
         Host.Press("BtnSkip");
         Host.RunFor(1f);
         Assert.True(((LocalVideoAds)AdNetworks.VideoAds).IsInitialized);

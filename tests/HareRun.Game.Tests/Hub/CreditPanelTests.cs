@@ -1,10 +1,11 @@
 using HareRun.Engine;
+using HareRun.Game.Betting;
 using HareRun.Game.Hub;
-using HareRun.Game.RaceBook;
 
 namespace HareRun.Game.Tests.Hub;
 
 /// <summary>The credit panel and its refill countdown, the hint arrow, and balances at the edges.</summary>
+[Collection(ProcessWideState.Name)]
 public class CreditPanelTests : HubFixture
 {
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
@@ -14,7 +15,7 @@ public class CreditPanelTests : HubFixture
     {
         Enter(5);
         Host.FrameTime = 0.25f;
-        Odds.nextAddTime = 3;
+        Book.Wallet.SecondsToNextTenth = 3;
         int toTwo = Host.RunUntil(() => Host.Text("Timer/Time") == "2", 12);
         Assert.Equal("0", Host.Text("CreditSub"));
         int toStep = Host.RunUntil(() => Host.Text("Timer/Time") == "30", 12);
@@ -28,7 +29,7 @@ public class CreditPanelTests : HubFixture
     public void With_the_free_credits_full_the_countdown_stops_grey()
     {
         Enter(20);
-        Odds.nextAddTime = 12;
+        Book.Wallet.SecondsToNextTenth = 12;
         Host.RunFor(3f);
         Assert.Equal("12", Host.Text("Timer/Time"));
         Assert.Equal(Grey, Hub.txtTimer!.Color);
@@ -40,22 +41,22 @@ public class CreditPanelTests : HubFixture
         Enter(2);
         Host.Clock.Advance(TimeSpan.FromMinutes(60));
         Host.RunFor(1.1f);
-        Assert.Equal(14UL, Odds.credit);
+        Assert.Equal(14UL, Book.Wallet.Credit);
         Assert.Equal("14", Host.Text("CreditMain"));
 
         // Set back, the clock gives nothing and takes nothing.
         Host.Clock.Advance(TimeSpan.FromHours(-5));
         Host.RunFor(3f);
-        Assert.Equal(14UL, Odds.credit);
+        Assert.Equal(14UL, Book.Wallet.Credit);
         Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
     }
 
     [Fact]
     public void A_balance_past_the_limit_shows_the_limit_and_stakes_stay_four_digits()
     {
-        Odds.creditBuy = ulong.MaxValue - 5;
+        Book.Wallet.Bought = ulong.MaxValue - 5;
         Enter(20);
-        Odds.creditBuy = ulong.MaxValue - 5;
+        Book.Wallet.Bought = ulong.MaxValue - 5;
         Host.Press("BtnSkip");
         Host.RunFor(0.8f);
         Assert.Equal("99999999999", Host.Text("CreditMain"));

@@ -1,10 +1,11 @@
 using HareRun.Engine;
+using HareRun.Game.Betting;
 using HareRun.Game.Hub;
-using HareRun.Game.RaceBook;
 
 namespace HareRun.Game.Tests.Hub;
 
 /// <summary>Choosing a dog: its masks, its detail window with the model in its colours, and closing it.</summary>
+[Collection(ProcessWideState.Name)]
 public class DogDetailTests : HubFixture
 {
     public DogDetailTests()
@@ -29,7 +30,7 @@ public class DogDetailTests : HubFixture
         }
         var dog = Hub.objDog;
         Assert.Equal("jacket1", dog.FindChild("number")!.Get<MeshRenderer>()!.Material.MainTexture!.Name);
-        Assert.Equal("coat" + (Odds.dogRaceDataTable[0].color + 1), dog.FindChild("body")!.Get<MeshRenderer>()!.Material.MainTexture!.Name);
+        Assert.Equal("coat" + (Book.Card.Table[0].color + 1), dog.FindChild("body")!.Get<MeshRenderer>()!.Material.MainTexture!.Name);
         Assert.Contains(dog.Get<Animator>()!.CurrentState, new[] { "wait01", "wait02", "walk01" });
         Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
     }
@@ -43,9 +44,9 @@ public class DogDetailTests : HubFixture
         Assert.Equal(6, Hub.mOddsMask.Count(m => m!.ActiveSelf));
         Assert.True(Hub.sOdds[2]!.FindChild("Mask")!.ActiveSelf);
         Assert.True(Hub.mOddsMask[17]!.ActiveSelf);
-        for (int i = 0; i < Odds.MULTI_MAX; i++)
+        for (int i = 0; i < RaceCard.PairRows; i++)
         {
-            var pair = Odds.dogRaceMultiDataTable[i];
+            var pair = Book.Card.PairTable[i];
             Assert.Equal(pair.id1 == 2 || pair.id2 == 2, Hub.mOddsMask[i]!.ActiveSelf);
         }
 

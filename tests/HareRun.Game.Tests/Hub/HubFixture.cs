@@ -1,7 +1,7 @@
 using HareRun.Engine;
 using HareRun.Engine.Storage;
+using HareRun.Game.Betting;
 using HareRun.Game.Hub;
-using HareRun.Game.RaceBook;
 using HareRun.Game.Services;
 using HareRun.Game.Services.Advertising;
 
@@ -21,10 +21,12 @@ public abstract class HubFixture : IDisposable
     {
         Sound.ResetForTests();
         FadeManager.ResetForTests();
-        Util.ResetAdvertisingForTests();
+        BannerAd.ResetForTests();
+        RewardedVideoAd.ResetForTests();
         AdNetworks.ResetForTests();
         Host = new HeadlessHost(frameTime: 1f / 30f);
-        Odds.Start(new OddsPlatform(new MemoryStore(), Host.Clock, new Random(7), 720, 1280));
+        Book = RaceBook.Open(new RaceBookPlatform(new MemoryStore(), Host.Clock, new Random(7), 720, 1280));
+        World.Services.Set(Book);
         foreach (string effect in Effects)
         {
             World.Resources.Add("sound/" + effect, new AudioClip(effect, new short[441]));
@@ -40,17 +42,19 @@ public abstract class HubFixture : IDisposable
 
     protected HeadlessHost Host { get; }
 
+    protected RaceBook Book { get; }
+
     protected World World => Host.World;
 
-    protected HubScreen Hub => HubScreen.Current ?? throw new InvalidOperationException("no hub is running");
+    protected HubScreen Hub => World.FindComponent<HubScreen>() ?? throw new InvalidOperationException("no hub is running");
 
     /// <summary>Enters the hub with this many whole free credits and nothing bought.</summary>
     protected void Enter(ulong credits = 100, ulong trophies = 0)
     {
-        Odds.creditFree = credits;
-        Odds.creditFree10 = 0;
-        Odds.creditBuy = 0;
-        Odds.trophyChange = trophies;
+        Book.Wallet.Free = credits;
+        Book.Wallet.FreeTenths = 0;
+        Book.Wallet.Bought = 0;
+        Book.Trophies.Unannounced = trophies;
         Host.Start(HubSceneBuilder.SCENE);
         Host.Step();
         Host.Audio.Clear();
@@ -87,7 +91,8 @@ public abstract class HubFixture : IDisposable
     {
         Sound.ResetForTests();
         FadeManager.ResetForTests();
-        Util.ResetAdvertisingForTests();
+        BannerAd.ResetForTests();
+        RewardedVideoAd.ResetForTests();
         AdNetworks.ResetForTests();
         GC.SuppressFinalize(this);
     }

@@ -1,27 +1,28 @@
 using HareRun.Engine;
+using HareRun.Game.Betting;
 using HareRun.Game.Hub;
-using HareRun.Game.RaceBook;
 using HareRun.Game.Services;
 
 namespace HareRun.Game.Tests.Hub;
 
 /// <summary>The hub's frame: what entering sets up, the top-level buttons and the back key, and presses during the fade.</summary>
+[Collection(ProcessWideState.Name)]
 public class HubFrameTests : HubFixture
 {
     [Fact]
     public void Entering_draws_a_card_starts_the_music_and_keeps_the_screen_awake()
     {
-        Odds.creditFree = 50;
+        Book.Wallet.Free = 50;
         Host.Start(HubSceneBuilder.SCENE);
         Host.Step();
         Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
         Assert.Contains(Host.Audio.Events, e => e is { Action: "play", Clip: "bgm_bet", Loop: true, Volume: 0.8f });
         Assert.Equal(ScreenInfo.NeverSleep, World.Screen.SleepTimeout);
         Assert.Equal(30, World.Screen.TargetFrameRate);
-        for (int i = 0; i < Odds.DOG_MAX; i++)
+        for (int i = 0; i < RaceCard.Runners; i++)
         {
-            Assert.Equal(Odds.dogRaceDataTable[i].name, Host.Text("sOdds" + i + "/Name"));
-            Assert.Equal(Util.FormatPercent(Odds.dogRaceDataTable[i].odds), Host.Text("sOdds" + i + "/Odds"));
+            Assert.Equal(Book.Card.Table[i].name, Host.Text("sOdds" + i + "/Name"));
+            Assert.Equal(OddsText.FormatPercent(Book.Card.Table[i].odds), Host.Text("sOdds" + i + "/Odds"));
         }
         for (int n = 0; n < HubScreen.BET_BUF_MAX; n++)
         {
@@ -30,7 +31,7 @@ public class HubFrameTests : HubFixture
         Assert.Null(World.Find("WindowBet"));
         Assert.Null(World.Find("WindowDogDetail"));
         Assert.Null(World.Find("GroupArrow"));
-        Assert.True(Util.isBanner());
+        Assert.True(BannerAd.isBanner());
     }
 
     [Fact]
@@ -73,7 +74,7 @@ public class HubFrameTests : HubFixture
         Assert.Equal([sound], Heard());
         Host.RunFor(0.6f);
         Assert.Equal(scene, World.SceneName);
-        Assert.Equal(how != "back", Util.isBanner());
+        Assert.Equal(how != "back", BannerAd.isBanner());
     }
 
     [Fact]
@@ -83,13 +84,13 @@ public class HubFrameTests : HubFixture
         PlaceBet(16, 30);
         PlaceBet(0, 20);
         Host.Press("BtnStart");
-        Assert.Equal(50UL, Odds.credit);
+        Assert.Equal(50UL, Book.Wallet.Credit);
         Host.RunFor(1.2f);
         Assert.Equal("Game", World.SceneName);
 
         Enter(100);
         Host.Press("BtnStart");
-        Assert.Equal(100UL, Odds.credit);
+        Assert.Equal(100UL, Book.Wallet.Credit);
         Host.RunFor(1.2f);
         Assert.Equal("Game", World.SceneName);
     }
@@ -99,18 +100,18 @@ public class HubFrameTests : HubFixture
     {
         Enter(100);
         PlaceBet(18, 7);
-        string[] before = [.. Enumerable.Range(0, 6).Select(i => Odds.dogRaceDataTable[i].name ?? "")];
+        string[] before = [.. Enumerable.Range(0, 6).Select(i => Book.Card.Table[i].name ?? "")];
         Host.Audio.Clear();
         Host.Press("BtnSkip");
         Host.RunFor(0.8f);
         Assert.Equal("Bet", World.SceneName);
         Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
-        Assert.Equal(0, Odds.betCount);
+        Assert.Equal(0, Book.Bets.Count);
         Assert.Equal("0", Host.Text("mOdds18/Bet"));
         var music = Host.Audio.Events.Where(e => e.Action != "once").ToList();
         Assert.Equal("stop", music[0].Action);
         Assert.Equal(("play", "bgm_bet"), (music[^1].Action, music[^1].Clip));
-        Assert.NotEqual(before, Enumerable.Range(0, 6).Select(i => Odds.dogRaceDataTable[i].name ?? ""));
+        Assert.NotEqual(before, Enumerable.Range(0, 6).Select(i => Book.Card.Table[i].name ?? ""));
     }
 
     private void Leave(string how)

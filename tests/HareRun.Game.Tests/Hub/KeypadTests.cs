@@ -1,10 +1,11 @@
 using HareRun.Engine;
+using HareRun.Game.Betting;
 using HareRun.Game.Hub;
-using HareRun.Game.RaceBook;
 
 namespace HareRun.Game.Tests.Hub;
 
 /// <summary>The bet dialog's stake register: replace, append, clamp, and what OK records.</summary>
+[Collection(ProcessWideState.Name)]
 public class KeypadTests : HubFixture
 {
     [Theory]
@@ -42,7 +43,7 @@ public class KeypadTests : HubFixture
     public void Win_shows_the_payout_of_the_stake_at_the_slot_odds(int stake, int odds, string win, string winSub)
     {
         Enter(20000);
-        Odds.dogRaceDataTable[0].odds = odds;
+        Book.Card.Table[0].odds = odds;
         OpenKeypad(15);
         foreach (char digit in stake.ToString(System.Globalization.CultureInfo.InvariantCulture))
         {
@@ -59,12 +60,12 @@ public class KeypadTests : HubFixture
         PlaceBet(3, 40);
         Assert.Equal("40", Host.Text("mOdds3/Bet"));
         Assert.Equal("60", Host.Text("CreditMain"));
-        Assert.Equal(40, Odds.GetBetCredit(3));
+        Assert.Equal(40, Book.Bets.StakeOn(3));
 
         PlaceBet(3, 25);
         Assert.Equal("25", Host.Text("mOdds3/Bet"));
         Assert.Equal("75", Host.Text("CreditMain"));
-        Assert.Equal(25, Odds.GetBetCredit(3));
+        Assert.Equal(25, Book.Bets.StakeOn(3));
 
         // With 75 left free and 25 on this slot, the slot may take the whole 100 again.
         OpenKeypad(3);
@@ -81,8 +82,8 @@ public class KeypadTests : HubFixture
         PlaceBet(16, 20);
         // The race book's bet slip is the one record of the stakes: changed there, it is what
         // the keypad opens on, what the slot shows and what the credit left counts.
-        Odds.AddBet(4, 12);
-        Odds.AddBet(16, 0);
+        Book.Bets.Place(4, 12);
+        Book.Bets.Place(16, 0);
         Assert.Equal(88UL, Hub.calcEnableCredit(false));
 
         OpenKeypad(4);
@@ -102,7 +103,7 @@ public class KeypadTests : HubFixture
         OpenKeypad(20);
         PressKeys("BtnCLR", "BtnOK");
         RunUntilMode(HubScreen.MODE.MAIN);
-        Assert.Equal(0, Odds.GetBetCredit(20));
+        Assert.Equal(0, Book.Bets.StakeOn(20));
         Assert.Equal("100", Host.Text("CreditMain"));
     }
 
@@ -130,7 +131,7 @@ public class KeypadTests : HubFixture
         }
         RunUntilMode(HubScreen.MODE.MAIN);
         Assert.Equal(["se_ng"], Heard());
-        Assert.Equal(0, Odds.betCount);
+        Assert.Equal(0, Book.Bets.Count);
         Assert.Equal("0", Host.Text("mOdds5/Bet"));
         Assert.False(Hub.objWindowBet!.ActiveSelf);
     }
@@ -140,7 +141,7 @@ public class KeypadTests : HubFixture
     {
         Enter(100);
         OpenKeypad(7);
-        var pair = Odds.dogRaceMultiDataTable[7];
+        var pair = Book.Card.PairTable[7];
         Assert.Equal((pair.id1 + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Host.Text("BetMulti/ID1"));
         Assert.Equal((pair.id2 + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Host.Text("BetMulti/ID2"));
         Assert.Null(World.Find("BetSingle"));
@@ -149,7 +150,7 @@ public class KeypadTests : HubFixture
 
         OpenKeypad(17);
         Assert.Equal("3", Host.Text("BetSingle/ID"));
-        Assert.Equal("*" + HareRun.Game.Services.Util.FormatPercent(Odds.dogRaceDataTable[2].odds), DialogText("Odds"));
+        Assert.Equal("*" + HareRun.Game.Services.OddsText.FormatPercent(Book.Card.Table[2].odds), DialogText("Odds"));
     }
 
     [Fact]
@@ -174,7 +175,7 @@ public class KeypadTests : HubFixture
         KeyFrame(Key.Enter);
         Assert.Equal(["se_ok"], Heard());
         RunUntilMode(HubScreen.MODE.MAIN);
-        Assert.Equal(42, Odds.GetBetCredit(16));
+        Assert.Equal(42, Book.Bets.StakeOn(16));
 
         // Closed, the keyboard types nothing into the board.
         Host.Type("9");
@@ -207,7 +208,7 @@ public class KeypadTests : HubFixture
         PlaceBet(2, 30);
         OpenKeypad(2);
         Assert.Equal("100", DialogText("Credit"));
-        Odds.flgChangeCredit = true;
+        Book.Wallet.Changed = true;
         Host.Step();
         Assert.Equal("70", DialogText("Credit"));
     }

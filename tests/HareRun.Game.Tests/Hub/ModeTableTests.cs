@@ -10,6 +10,7 @@ namespace HareRun.Game.Tests.Hub;
 /// lets the frames run until the mode changes (a timed step or an animation's end);
 /// "outside" taps above the dialogs, where only a full-screen layer lies.
 /// </summary>
+[Collection(ProcessWideState.Name)]
 public class ModeTableTests : HubFixture
 {
     [Theory]
@@ -148,7 +149,7 @@ public class ModeTableTests : HubFixture
                 PressOutsideDialogs();
                 break;
             case "reward":
-                Util.rewardCoins = 10;
+                RewardedVideoAd.rewardCoins = 10;
                 Host.Step();
                 break;
             case "BtnWatch+wait":

@@ -4,6 +4,7 @@ using HareRun.Game.Hub;
 namespace HareRun.Game.Tests.Hub;
 
 /// <summary>Handlers reached by objects whose names carry no usable number change nothing.</summary>
+[Collection(ProcessWideState.Name)]
 public class OddNamesTests : HubFixture
 {
     [Theory]

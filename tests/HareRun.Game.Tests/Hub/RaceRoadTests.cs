@@ -1,8 +1,9 @@
 using HareRun.Engine;
+using HareRun.Game.Betting;
 using HareRun.Game.Hub;
-using HareRun.Game.RaceBook;
 using HareRun.Game.Services;
 using HareRun.Game.Services.Advertising;
+using HareRun.Game.Tests.Betting;
 using HareRun.Game.Tests.Loop;
 
 namespace HareRun.Game.Tests.Hub;
@@ -12,20 +13,21 @@ namespace HareRun.Game.Tests.Hub;
 /// hub, the race run, the result shown, and the hub again with a new card and the balance
 /// the race book settled.
 /// </summary>
-public sealed class RaceRoadTests : IDisposable
+[Collection(ProcessWideState.Name)]
+public sealed class RaceRoadTests : RaceBookTest, IDisposable
 {
     private readonly HeadlessHost host = new(frameTime: 1f / 30f);
 
     public RaceRoadTests()
     {
-        WholeGame.Start(host, seed: 11);
+        Book = WholeGame.Start(host, seed: 11);
         HubSceneBuilder.Register(host.World);
     }
 
     [Fact]
     public void A_single_and_a_pair_bet_leave_the_balance_at_the_start_and_the_race_settles_them()
     {
-        Odds.creditFree = 100;
+        Book.Wallet.Free = 100;
         host.Start(HubSceneBuilder.SCENE);
         host.Step();
         PlaceBet(16, "25");
@@ -33,9 +35,9 @@ public sealed class RaceRoadTests : IDisposable
         Assert.Equal("65", host.Text("CreditMain"));
 
         host.Press("BtnStart");
-        Assert.Equal(65UL, Odds.credit);
+        Assert.Equal(65UL, Book.Wallet.Credit);
         host.RunUntil(() => host.World.SceneName == "Result", 3000);
-        int win = Odds.lastHit.win;
+        int win = Book.Card.Outcome.win;
         host.RunFor(3f);
         host.Press("BtnBack");
         host.RunUntil(() => host.World.SceneName == "Bet", 300);
@@ -43,28 +45,29 @@ public sealed class RaceRoadTests : IDisposable
 
         // In tenths: what was left after the stakes, the payout, and at most the refill
         // steps of the minute or so the race took.
-        ulong tenths = (Odds.credit * 10) + Odds.creditTenths;
+        ulong tenths = (Book.Wallet.Credit * 10) + Book.Wallet.Tenths;
         Assert.InRange(tenths, 650UL + (ulong)win, 650UL + (ulong)win + 2);
-        Assert.Equal(Odds.credit.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Text("CreditMain"));
-        Assert.Equal(0, Odds.betCount);
+        Assert.Equal(Book.Wallet.Credit.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Text("CreditMain"));
+        Assert.Equal(0, Book.Bets.Count);
         Assert.Equal("0", host.Text("mOdds16/Bet"));
-        Assert.True(Util.isBanner());
+        Assert.True(BannerAd.isBanner());
     }
 
     private void PlaceBet(int slot, string stake)
     {
         host.Press("mOdds" + slot);
-        host.RunUntil(() => HareRun.Game.Hub.HubScreen.Current!.mode == HareRun.Game.Hub.HubScreen.MODE.BET, 30);
+        host.RunUntil(() => host.World.FindComponent<HareRun.Game.Hub.HubScreen>()!.mode == HareRun.Game.Hub.HubScreen.MODE.BET, 30);
         host.Type(stake);
         host.Press("BtnOK");
-        host.RunUntil(() => HareRun.Game.Hub.HubScreen.Current!.mode == HareRun.Game.Hub.HubScreen.MODE.MAIN, 30);
+        host.RunUntil(() => host.World.FindComponent<HareRun.Game.Hub.HubScreen>()!.mode == HareRun.Game.Hub.HubScreen.MODE.MAIN, 30);
     }
 
     public void Dispose()
     {
         Sound.ResetForTests();
         FadeManager.ResetForTests();
-        Util.ResetAdvertisingForTests();
+        BannerAd.ResetForTests();
+        RewardedVideoAd.ResetForTests();
         AdNetworks.ResetForTests();
     }
 }

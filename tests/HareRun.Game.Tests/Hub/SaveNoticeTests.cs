@@ -1,14 +1,16 @@
 using HareRun.Engine;
 using HareRun.Engine.Storage;
+using HareRun.Game.Betting;
 using HareRun.Game.Hub;
-using HareRun.Game.RaceBook;
 using HareRun.Game.Screens;
 using HareRun.Game.Services;
+using HareRun.Game.Tests.Betting;
 using HareRun.Game.Tests.Loop;
 
 namespace HareRun.Game.Tests.Hub;
 
-public sealed class SaveNoticeTests : IDisposable
+[Collection(ProcessWideState.Name)]
+public sealed class SaveNoticeTests : RaceBookTest, IDisposable
 {
     private readonly HeadlessHost host = new();
 
@@ -20,7 +22,7 @@ public sealed class SaveNoticeTests : IDisposable
 
     private void StartHub(IKeyValueStore? store = null)
     {
-        WholeGame.Start(host, seed: 4, store);
+        Book = WholeGame.Start(host, seed: 4, store);
         host.Start("Bet");
         host.RunFrames(3);
     }
@@ -67,10 +69,10 @@ public sealed class SaveNoticeTests : IDisposable
     public void The_longest_note_stands_inside_the_screen_at_its_foot_at_every_size(int width, int height)
     {
         var sized = new HeadlessHost(screenWidth: width, screenHeight: height);
-        Util.Init(width, height);
+        ScreenMetrics.Init(width, height);
         try
         {
-            WholeGame.Start(sized, seed: 4, new TroubledStore(SaveTrouble.ReadOnly));
+            Book = WholeGame.Start(sized, seed: 4, new TroubledStore(SaveTrouble.ReadOnly));
             sized.Start("Bet");
             sized.RunFrames(3);
 
@@ -81,13 +83,13 @@ public sealed class SaveNoticeTests : IDisposable
             var (centre, half) = note.Object.FindChild("Panel")!.Get<UiImage>()!.CanvasBounds();
             var (balance, balanceHalf) = sized.World.Find("CreditMain")!.GetInChildren<UiElement>()!.CanvasBounds();
 
-            Assert.True(half.X * 2 <= Util.ScreenSizeX, $"{half.X * 2} wide on a screen {Util.ScreenSizeX} wide");
-            Assert.True(centre.Y - half.Y >= -Util.ScreenSizeY / 2 - 0.5f, $"its foot at {centre.Y - half.Y} below the screen's {-Util.ScreenSizeY / 2}");
+            Assert.True(half.X * 2 <= ScreenMetrics.ScreenSizeX, $"{half.X * 2} wide on a screen {ScreenMetrics.ScreenSizeX} wide");
+            Assert.True(centre.Y - half.Y >= -ScreenMetrics.ScreenSizeY / 2 - 0.5f, $"its foot at {centre.Y - half.Y} below the screen's {-ScreenMetrics.ScreenSizeY / 2}");
             Assert.True(centre.Y + half.Y < balance.Y - balanceHalf.Y, "the note leaves the balance free");
         }
         finally
         {
-            Util.Init(720, 1280);
+            ScreenMetrics.Init(720, 1280);
         }
     }
 
@@ -132,19 +134,19 @@ public sealed class SaveNoticeTests : IDisposable
     public void A_saved_game_that_could_only_be_read_late_replaces_the_defaults_once_no_bet_is_on_the_slip()
     {
         var store = new TroubledStore(SaveTrouble.InUse, waiting: true);
-        store.Hold(Odds.KEY_CREDIT_FREE, "77");
+        store.Hold(SavedState.KEY_CREDIT_FREE, "77");
         StartHub(store);
-        Assert.Equal(20UL, Odds.creditFree);
-        Odds.AddBet(Odds.SINGLE_BET_BASE, 5);
+        Assert.Equal(20UL, Book.Wallet.Free);
+        Book.Bets.Place(BetNumber.FirstSingle, 5);
         store.HealsOnRetry = true;
 
         host.RunFor(SaveNoticeToast.RETRY_INTERVAL * 3);
         Assert.Equal(0, store.Retries);
         Assert.Equal(SaveNotice.WaitingInUse, Note().Showing);
 
-        Odds.betCount = 0;
+        Book.Bets.CountField = 0;
         host.RunFor(SaveNoticeToast.RETRY_INTERVAL + 0.5f);
-        Assert.Equal(77UL, Odds.creditFree);
+        Assert.Equal(77UL, Book.Wallet.Free);
         Assert.Null(Note().Showing);
         Assert.Equal("77", host.Text("CreditMain"));
     }

@@ -1,13 +1,15 @@
 using HareRun.Engine;
 using HareRun.Engine.Storage;
+using HareRun.Game.Betting;
 using HareRun.Game.Hub;
-using HareRun.Game.RaceBook;
 using HareRun.Game.Screens;
+using HareRun.Game.Tests.Betting;
 using HareRun.Game.Tests.Loop;
 
 namespace HareRun.Game.Tests.Hub;
 
-public sealed class SettledRaceToastTests
+[Collection(ProcessWideState.Name)]
+public sealed class SettledRaceToastTests : RaceBookTest
 {
     private readonly HeadlessHost host = new();
 
@@ -19,13 +21,13 @@ public sealed class SettledRaceToastTests
     public void The_first_hub_tells_once_which_race_was_settled_at_start_and_what_it_paid(string bets, string opening, string ending)
     {
         var store = new MemoryStore();
-        store.SetString(Odds.KEY_RACE_UNDER_WAY, "v1 card=0:24,1401:120,100:31,902:1480,201:75,501:210 pairs=50,20,1868,35,80,143,1982,129,144,1876,39,84,1926,2096,114 order=1,3,0,2,4,5 " + bets);
-        WholeGame.Start(host, seed: 4, store);
-        Odds.SettleRaceLeftUnderWay(); // as the desktop does at start-up
+        store.SetString(SavedState.KEY_RACE_UNDER_WAY, "v1 card=0:24,1401:120,100:31,902:1480,201:75,501:210 pairs=50,20,1868,35,80,143,1982,129,144,1876,39,84,1926,2096,114 order=1,3,0,2,4,5 " + bets);
+        Book = WholeGame.Start(host, seed: 4, store);
+        Book.SettleRaceLeftUnderWay(); // as the desktop does at start-up
 
         host.Start("Bet");
         host.RunFrames(3);
-        Assert.Equal(opening + Odds.dogSpecTable2[14].name + ending, Shown());
+        Assert.Equal(opening + Book.Card.MiddlePool[14].name + ending, Shown());
 
         host.World.LoadSceneNow("Bet");
         host.RunFrames(3);

@@ -1,17 +1,18 @@
 using HareRun.Engine;
+using HareRun.Game.Betting;
 using HareRun.Game.Hub;
-using HareRun.Game.RaceBook;
 
 namespace HareRun.Game.Tests.Hub;
 
 /// <summary>Trophies not yet announced: one banner each, from the lowest bit up, before the hub takes presses.</summary>
+[Collection(ProcessWideState.Name)]
 public class TrophyBannerTests : HubFixture
 {
     [Fact]
     public void Two_trophies_show_two_banners_then_the_trophy_arrow_bobs_for_a_while()
     {
         var cup = new Sprite(new Texture("cup", 2, 2));
-        Enter(50, trophies: Odds.TrophyMask(TrophyBit.GET_1ST) | Odds.TrophyMask(TrophyBit.CREDIT_100));
+        Enter(50, trophies: Trophies.Mask(TrophyBit.GET_1ST) | Trophies.Mask(TrophyBit.CREDIT_100));
         Hub.spr_trophy[2] = cup;
         var picture = Hub.objTrophy!.FindChild("tr_trophy")!.Get<UiImage>()!;
         var scenePicture = picture.Sprite;
@@ -19,7 +20,7 @@ public class TrophyBannerTests : HubFixture
 
         Assert.Equal(HubScreen.MODE.TROPHY_IN, Hub.mode);
         Assert.Equal("Your first win!", line.Content);
-        Assert.Equal(Odds.TrophyMask(TrophyBit.CREDIT_100), Odds.trophyChange);
+        Assert.Equal(Trophies.Mask(TrophyBit.CREDIT_100), Book.Trophies.Unannounced);
         Assert.Same(scenePicture, picture.Sprite);
         Assert.True(Hub.bgDialog2!.ActiveSelf);
 
@@ -27,7 +28,7 @@ public class TrophyBannerTests : HubFixture
         Assert.Equal(-200f, Hub.objTrophy.LocalPosition.Y);
         RunUntilMode(HubScreen.MODE.TROPHY_OUT);
         RunUntilMode(HubScreen.MODE.TROPHY_IN);
-        Assert.Equal(0UL, Odds.trophyChange);
+        Assert.Equal(0UL, Book.Trophies.Unannounced);
         Assert.Same(cup, picture.Sprite);
         Assert.Equal("100 credits banked!", line.Content);
         Assert.True(Hub.bgDialog2.ActiveSelf);
@@ -64,9 +65,9 @@ public class TrophyBannerTests : HubFixture
     public void During_the_banners_the_tenths_and_countdown_follow_the_book_but_the_whole_credits_wait()
     {
         Enter(5, trophies: 1);
-        Odds.creditFree = 7;
-        Odds.creditFree10 = 4;
-        Odds.flgChangeCredit = true;
+        Book.Wallet.Free = 7;
+        Book.Wallet.FreeTenths = 4;
+        Book.Wallet.Changed = true;
         Host.Step();
         Assert.Equal("4", Host.Text("CreditSub"));
         Assert.Equal("5", Host.Text("CreditMain"));

@@ -1,12 +1,16 @@
 using HareRun.Engine;
 
+using HareRun.Game.Betting;
+using HareRun.Game.Tests.Betting;
+
 namespace HareRun.Game.Tests.Loop;
 
 /// <summary>
 /// The tip banner stays at the bottom of every screen once the hub has shown it, and a
 /// press on it goes to the banner: no button of a screen may lie under it.
 /// </summary>
-public sealed class BannerClearanceTests
+[Collection(ProcessWideState.Name)]
+public sealed class BannerClearanceTests : RaceBookTest
 {
     [Theory]
     [InlineData("Bet")]
@@ -16,7 +20,7 @@ public sealed class BannerClearanceTests
     public void No_button_lies_under_the_banner(string scene)
     {
         var host = new HeadlessHost();
-        WholeGame.Start(host, seed: 3);
+        Book = WholeGame.Start(host, seed: 3);
         host.Start("Bet");
         host.RunFor(1f);
         host.World.LoadSceneNow(scene);

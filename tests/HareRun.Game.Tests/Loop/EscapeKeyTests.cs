@@ -1,8 +1,10 @@
 using HareRun.Engine;
+using HareRun.Game.Betting;
 using HareRun.Game.Hub;
-using HareRun.Game.RaceBook;
 using HareRun.Game.Screens;
 using HareRun.Game.Services.Advertising;
+
+using HareRun.Game.Tests.Betting;
 
 namespace HareRun.Game.Tests.Loop;
 
@@ -11,13 +13,14 @@ namespace HareRun.Game.Tests.Loop;
 /// the topmost thing closes first, then the key does the screen's own back step. The game
 /// is described after the key as the scene, the hub's open windows, or the title's question.
 /// </summary>
-public sealed class EscapeKeyTests
+[Collection(ProcessWideState.Name)]
+public sealed class EscapeKeyTests : RaceBookTest
 {
     private readonly HeadlessHost host = new(frameTime: 1f / 30f);
 
     public EscapeKeyTests()
     {
-        WholeGame.Start(host, seed: 5);
+        Book = WholeGame.Start(host, seed: 5);
     }
 
     public static TheoryData<string, string, string> Cases => new()
@@ -44,22 +47,22 @@ public sealed class EscapeKeyTests
     {
         Reach(where);
         Assert.Equal(before, Describe());
-        ulong credit = Odds.credit;
+        ulong credit = Book.Wallet.Credit;
 
         host.Back();
         host.RunFor(where == "splash" ? 0.2f : 1.2f);
 
         Assert.Equal(after, Describe());
         Assert.False(host.World.App.QuitRequested);
-        Assert.Equal(0, Odds.betCount);
-        Assert.InRange(Odds.credit, credit, credit + 1); // nothing staked or paid; the refill may add
+        Assert.Equal(0, Book.Bets.Count);
+        Assert.InRange(Book.Wallet.Credit, credit, credit + 1); // nothing staked or paid; the refill may add
     }
 
     private void Reach(string where)
     {
         string[] steps = where.Split(", ");
         // Low on credit, so that the add-credit dialog opens; enough for a stake.
-        Odds.creditFree = 5;
+        Book.Wallet.Free = 5;
         switch (steps[0])
         {
             case "splash":
@@ -133,7 +136,7 @@ public sealed class EscapeKeyTests
         host.RunFor(1.2f);
     }
 
-    private static HubScreen Hub => HubScreen.Current ?? throw new InvalidOperationException("no hub");
+    private HubScreen Hub => host.World.FindComponent<HubScreen>() ?? throw new InvalidOperationException("no hub");
 
     private string Describe()
     {

@@ -1,6 +1,8 @@
 using HareRun.Engine;
+using HareRun.Game.Betting;
 using HareRun.Game.Hub;
-using HareRun.Game.RaceBook;
+
+using HareRun.Game.Tests.Betting;
 
 namespace HareRun.Game.Tests.Loop;
 
@@ -8,13 +10,14 @@ namespace HareRun.Game.Tests.Loop;
 /// The whole game with the keys alone, as a desktop player without a mouse plays it: Tab and
 /// the arrows move the ring, Enter presses, digits type the stake, Escape backs out.
 /// </summary>
-public sealed class KeyboardPlayTests
+[Collection(ProcessWideState.Name)]
+public sealed class KeyboardPlayTests : RaceBookTest
 {
     private readonly HeadlessHost host = new(frameTime: 1f / 30f);
 
     public KeyboardPlayTests()
     {
-        WholeGame.Start(host, seed: 5);
+        Book = WholeGame.Start(host, seed: 5);
     }
 
     private string? Focused => host.World.Focus.Focused?.Object.Name;
@@ -40,11 +43,11 @@ public sealed class KeyboardPlayTests
     {
         TabTo(slot);
         host.PressKey(Key.Enter);
-        host.RunUntil(() => HubScreen.Current!.mode == HubScreen.MODE.BET, 60);
+        host.RunUntil(() => host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.BET, 60);
         Assert.Equal("BtnOK", Focused); // the keypad opens on OK
         host.Type(digits);
         host.PressKey(Key.Enter);
-        host.RunUntil(() => HubScreen.Current!.mode == HubScreen.MODE.MAIN, 60);
+        host.RunUntil(() => host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.MAIN, 60);
         host.Step();
         Assert.Equal(slot, Focused); // and gives the ring back to the slot
     }
@@ -56,16 +59,16 @@ public sealed class KeyboardPlayTests
         Reach("Title");
         host.PressKey(Key.Enter);
         Reach("Bet");
-        ulong credit = Odds.credit;
+        ulong credit = Book.Wallet.Credit;
 
         Stake("mOdds0", "3"); // the pair 1-2
         Stake("mOdds15", "4"); // dog 1 to win
-        Assert.Equal(2, Odds.betCount);
+        Assert.Equal(2, Book.Bets.Count);
 
         TabTo("BtnStart");
         host.PressKey(Key.Enter);
         Reach("Game");
-        Assert.Equal(credit - 7, Odds.credit);
+        Assert.Equal(credit - 7, Book.Wallet.Credit);
         Reach("Result", 3000);
         host.PressKey(Key.Enter); // the result's back button
         Reach("Bet");
@@ -73,10 +76,10 @@ public sealed class KeyboardPlayTests
         TabTo("BtnOption");
         host.PressKey(Key.Enter);
         Reach("Option");
-        int music = Odds.optionBGM;
+        int music = Book.Sound.Music;
         TabTo("GroupBGM");
         host.PressKey(Key.Space);
-        Assert.NotEqual(music, Odds.optionBGM);
+        Assert.NotEqual(music, Book.Sound.Music);
         host.Back();
         Reach("Bet");
 
@@ -94,7 +97,7 @@ public sealed class KeyboardPlayTests
         host.RunFor(1.2f);
         TabTo("mOdds16");
         host.PressKey(Key.Enter);
-        host.RunUntil(() => HubScreen.Current!.mode == HubScreen.MODE.BET, 60);
+        host.RunUntil(() => host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.BET, 60);
 
         host.PressKey(Key.Up); // from OK to the keypad's bottom row, then one row up to the digits
         host.PressKey(Key.Up);
@@ -113,13 +116,13 @@ public sealed class KeyboardPlayTests
         host.Start("Bet");
         host.RunFor(1.2f);
         host.Press("mOdds16");
-        host.RunUntil(() => HubScreen.Current!.mode == HubScreen.MODE.BET, 60);
+        host.RunUntil(() => host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.BET, 60);
         host.PressKey(Key.Start); // over the keypad: nothing
         host.RunFor(0.6f);
-        Assert.Equal(("Bet", HubScreen.MODE.BET), (host.World.SceneName, HubScreen.Current!.mode));
+        Assert.Equal(("Bet", HubScreen.MODE.BET), (host.World.SceneName, host.World.FindComponent<HubScreen>()!.mode));
 
         host.Back();
-        host.RunUntil(() => HubScreen.Current!.mode == HubScreen.MODE.MAIN, 60);
+        host.RunUntil(() => host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.MAIN, 60);
         host.PressKey(Key.Start);
         Reach("Game");
     }

@@ -1,10 +1,12 @@
 using HareRun.Engine;
 using HareRun.Engine.Storage;
+using HareRun.Game.Betting;
 using HareRun.Game.Hub;
-using HareRun.Game.RaceBook;
 using HareRun.Game.Screens;
 using HareRun.Game.Services;
 using HareRun.Game.Services.Advertising;
+
+using HareRun.Game.Tests.Betting;
 
 namespace HareRun.Game.Tests.Loop;
 
@@ -14,7 +16,8 @@ namespace HareRun.Game.Tests.Loop;
 /// at both window sizes the game is played at. What lies under a full-screen dim layer is out
 /// of play while it shows, and the tip banner's strip is the notes' own place.
 /// </summary>
-public sealed class OverlayClearanceTests : IDisposable
+[Collection(ProcessWideState.Name)]
+public sealed class OverlayClearanceTests : RaceBookTest, IDisposable
 {
     // The moved-aside note stays posted until it is pressed away: it must not reach the next test.
     public void Dispose() => SaveNotice.ResetForTests();
@@ -35,8 +38,8 @@ public sealed class OverlayClearanceTests : IDisposable
     public void An_overlay_covers_no_button_and_no_figure(string state, int width, int height)
     {
         var host = new HeadlessHost(width, height, frameTime: 1f / 30f, seed: 3);
-        WholeGame.Start(host, seed: 3, new MemoryStore());
-        Util.Init(width, height);
+        Book = WholeGame.Start(host, seed: 3, new MemoryStore());
+        ScreenMetrics.Init(width, height);
         string overlay = Show(host, state);
 
         // Over a few frames, so that the arrows are seen at every height of their bob.
@@ -47,7 +50,7 @@ public sealed class OverlayClearanceTests : IDisposable
         }
     }
 
-    private static void CheckClear(HeadlessHost host, string state, string overlay)
+    private void CheckClear(HeadlessHost host, string state, string overlay)
     {
         var elements = UiDrawOrder.Collect(host.World, []);
         var cover = host.World.Find(overlay);
@@ -67,7 +70,7 @@ public sealed class OverlayClearanceTests : IDisposable
     }
 
     // Sets the state up and returns the name of the object that comes over the screen.
-    private static string Show(HeadlessHost host, string state)
+    private string Show(HeadlessHost host, string state)
     {
         switch (state)
         {
@@ -77,12 +80,12 @@ public sealed class OverlayClearanceTests : IDisposable
                 return "GroupArrow";
             case "trophy-arrow":
                 EnterHub(host, credits: 40, trophies: 1);
-                host.RunUntil(() => HubScreen.Current!.mode == HubScreen.MODE.MAIN, 120);
+                host.RunUntil(() => host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.MAIN, 120);
                 host.RunFor(0.3f);
                 return "ArrowTrophy";
             case "trophy-banner":
                 EnterHub(host, credits: 40, trophies: 0b1001);
-                host.RunUntil(() => HubScreen.Current!.mode == HubScreen.MODE.TROPHY_VIEW, 120);
+                host.RunUntil(() => host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.TROPHY_VIEW, 120);
                 return "TrophyBanner";
             case "save-notice":
                 SaveNotice.Post(SaveNotice.For(movedAside: true));
@@ -101,9 +104,9 @@ public sealed class OverlayClearanceTests : IDisposable
                 AdSettings.Readiness = AdReadiness.Ready;
                 EnterHub(host, credits: 3, trophies: 0);
                 host.Press("Plus");
-                host.RunUntil(() => HubScreen.Current!.mode == HubScreen.MODE.ADD, 60);
+                host.RunUntil(() => host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.ADD, 60);
                 host.Press("BtnWatch");
-                host.RunUntil(() => !VideoReel.IsPlaying && HubScreen.Current!.mode == HubScreen.MODE.MAIN, 900);
+                host.RunUntil(() => !VideoReel.IsPlaying && host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.MAIN, 900);
                 host.Step();
                 return CreditArrival.OBJECT_NAME;
             default:
@@ -111,26 +114,26 @@ public sealed class OverlayClearanceTests : IDisposable
         }
     }
 
-    private static void EnterHub(HeadlessHost host, ulong credits, ulong trophies)
+    private void EnterHub(HeadlessHost host, ulong credits, ulong trophies)
     {
-        Odds.creditFree = credits;
-        Odds.creditFree10 = 0;
-        Odds.creditBuy = 0;
-        Odds.trophyNow |= trophies;
-        Odds.trophyChange = trophies;
+        Book.Wallet.Free = credits;
+        Book.Wallet.FreeTenths = 0;
+        Book.Wallet.Bought = 0;
+        Book.Trophies.Earned |= trophies;
+        Book.Trophies.Unannounced = trophies;
         host.Start("Bet");
         host.Step();
     }
 
     // A paying race: dog 1 home first, dog 2 second, 2.9 paid.
-    private static void SettleWin()
+    private void SettleWin()
     {
         int[] order = [0, 1, 2, 3, 4, 5];
-        order.CopyTo(Odds.lastHit.result, 0);
-        Odds.lastHit.id1 = 0;
-        Odds.lastHit.id2 = 1;
-        Odds.lastHit.win = 29;
-        Odds.betCount = 1;
+        order.CopyTo(Book.Card.Order, 0);
+        Book.Card.Outcome.id1 = 0;
+        Book.Card.Outcome.id2 = 1;
+        Book.Card.Outcome.win = 29;
+        Book.Bets.CountField = 1;
     }
 
     private static bool IsVisible(UiElement e) =>

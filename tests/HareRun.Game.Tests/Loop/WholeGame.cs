@@ -1,6 +1,6 @@
 using HareRun.Engine;
 using HareRun.Engine.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
 using HareRun.Game.Services.Advertising;
 
@@ -13,13 +13,15 @@ namespace HareRun.Game.Tests.Loop;
 /// </summary>
 internal static class WholeGame
 {
-    public static void Start(HeadlessHost host, int seed, IKeyValueStore? store = null)
+    public static RaceBook Start(HeadlessHost host, int seed, IKeyValueStore? store = null)
     {
         Sound.ResetForTests();
         FadeManager.ResetForTests();
-        Util.ResetAdvertisingForTests();
+        BannerAd.ResetForTests();
+        RewardedVideoAd.ResetForTests();
         AdNetworks.ResetForTests();
-        Odds.Start(new OddsPlatform(store ?? new MemoryStore(), host.Clock, new Random(seed), 720, 1280));
-        GameScenes.Register(host.World);
+        var book = RaceBook.Open(new RaceBookPlatform(store ?? new MemoryStore(), host.Clock, new Random(seed), 720, 1280));
+        GameScenes.Register(host.World, book);
+        return book;
     }
 }

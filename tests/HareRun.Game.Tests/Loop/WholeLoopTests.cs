@@ -1,5 +1,7 @@
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
+
+using HareRun.Game.Tests.Betting;
 
 namespace HareRun.Game.Tests.Loop;
 
@@ -8,13 +10,14 @@ namespace HareRun.Game.Tests.Loop;
 /// the desktop registers them: splash, title, hub, a race, the result, the hub again, the
 /// option and trophy screens and back.
 /// </summary>
-public sealed class WholeLoopTests
+[Collection(ProcessWideState.Name)]
+public sealed class WholeLoopTests : RaceBookTest
 {
     private readonly HeadlessHost host = new(frameTime: 1f / 30f);
 
     public WholeLoopTests()
     {
-        WholeGame.Start(host, seed: 5);
+        Book = WholeGame.Start(host, seed: 5);
     }
 
     private void Reach(string scene, int maxFrames = 600)
@@ -32,14 +35,14 @@ public sealed class WholeLoopTests
         host.Press("TouchArea");
         Reach("Bet");
 
-        ulong before = Odds.credit;
+        ulong before = Book.Wallet.Credit;
         host.Press("BtnStart");
         Reach("Game");
         Reach("Result", 3000);
         host.RunFor(3f);
         host.Press("BtnBack");
         Reach("Bet");
-        Assert.InRange(Odds.credit, before, before + 1); // no bets: only the refill may add
+        Assert.InRange(Book.Wallet.Credit, before, before + 1); // no bets: only the refill may add
 
         host.Press("BtnOption");
         Reach("Option");

@@ -1,20 +1,21 @@
 using System.Numerics;
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using Director = HareRun.Game.Race.Game;
 
 namespace HareRun.Game.Tests.Race;
 
 /// <summary>The labels of the bets placed on the race: where they sit, what they say, which are red.</summary>
+[Collection(ProcessWideLogs.Name)]
 public class BetMarkerTests
 {
     private static RaceFixture RaceWithBets(params int[] betNumbers)
     {
         var race = new RaceFixture();
-        Odds.creditFree = 100_000;
+        race.Book.Wallet.Free = 100_000;
         foreach (int no in betNumbers)
         {
-            Odds.AddBet(no, 10);
+            race.Book.Bets.Place(no, 10);
         }
         return race.Start();
     }
@@ -48,10 +49,10 @@ public class BetMarkerTests
     public void All_twenty_one_bets_fill_four_rows_and_the_first_marker_is_the_template()
     {
         using var race = new RaceFixture();
-        Odds.creditFree = 100_000;
+        race.Book.Wallet.Free = 100_000;
         for (int no = 0; no < 21; no++)
         {
-            Odds.AddBet(no, 1);
+            race.Book.Bets.Place(no, 1);
         }
         race.Start();
         var markers = ShownMarkers(race);
@@ -116,9 +117,9 @@ public class BetMarkerTests
     {
         using var race = RaceWithBets(Enumerable.Range(0, 21).ToArray());
         race.RunUntil(Director.MODEID.GOAL1P);
-        int s = Odds.lastHit.result[0] + 1;
+        int s = race.Book.Card.Order[0] + 1;
         Assert.Equal(s, race.Director.topIDS);
-        Assert.Equal(10 * (Odds.lastHit.id1 + 1) + Odds.lastHit.id2 + 1, race.Director.topIDM);
+        Assert.Equal(10 * (race.Book.Card.Outcome.id1 + 1) + race.Book.Card.Outcome.id2 + 1, race.Director.topIDM);
         var red = ShownMarkers(race).Where(m => TextColour(race, m.Name) == Color.Red).Select(m => m.Name).ToArray();
         Assert.Equal(new[] { "betS" + s, "bet" + race.Director.topIDM }.Order(StringComparer.Ordinal), red.Order(StringComparer.Ordinal));
 

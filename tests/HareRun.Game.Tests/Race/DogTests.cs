@@ -1,12 +1,13 @@
 using System.Numerics;
 using HareRun.Engine;
+using HareRun.Game.Betting;
 using HareRun.Game.Race;
-using HareRun.Game.RaceBook;
 using Director = HareRun.Game.Race.Game;
 
 namespace HareRun.Game.Tests.Race;
 
 /// <summary>One runner through its phases, driven tick by tick by the director of a bare race scene.</summary>
+[Collection(ProcessWideLogs.Name)]
 public class DogTests
 {
     [Fact]
@@ -230,7 +231,7 @@ public class DogTests
         int[] colours = [3, 0, 1, 5, 0, 2];
         for (int i = 0; i < Director.DOG_COUNT; i++)
         {
-            Odds.dogRaceDataTable[i].color = colours[i];
+            race.Book.Card.Table[i].color = colours[i];
         }
         race.Start();
         for (int i = 0; i < Director.DOG_COUNT; i++)
@@ -251,7 +252,7 @@ public class DogTests
             RaceFixture.BareScene(w);
             w.Resources.Register(Dog.COAT_PATH + 4, () => null);
         });
-        Odds.dogRaceDataTable[0].color = 3;
+        race.Book.Card.Table[0].color = 3;
         race.Start();
         Assert.Null(race.Runner(0).objDog!.FindChild("body")!.Get<MeshRenderer>()!.Material.MainTexture);
     }

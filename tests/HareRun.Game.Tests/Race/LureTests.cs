@@ -7,6 +7,7 @@ using Director = HareRun.Game.Race.Game;
 
 namespace HareRun.Game.Tests.Race;
 
+[Collection(ProcessWideState.Name)]
 public sealed class LureTests
 {
     [Fact]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using HareRun.Engine;
+using HareRun.Game.Betting;
 using HareRun.Game.Race;
-using HareRun.Game.RaceBook;
 using HareRun.Game.Services;
 using Director = HareRun.Game.Race.Game;
 using MODEID = HareRun.Game.Race.Game.MODEID;
@@ -9,6 +9,7 @@ using MODEID = HareRun.Game.Race.Game.MODEID;
 namespace HareRun.Game.Tests.Race;
 
 /// <summary>The race director's steps, states and camera work, one step per frame unless a test says otherwise.</summary>
+[Collection(ProcessWideLogs.Name)]
 public class RaceDirectorTests
 {
     [Theory]
@@ -145,15 +146,15 @@ public class RaceDirectorTests
     public void The_second_finish_stops_the_strides_for_one_step_takes_the_picture_and_clears_the_old_file()
     {
         using var race = new RaceFixture(width: 1080, height: 1920).Start();
-        string file = Util.getImagePath();
+        string file = FinishPicture.getImagePath();
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, "old");
-        Util.resultTexture = null;
+        FinishPicture.resultTexture = null;
         race.RunUntil(MODEID.GOAL1P);
 
         Assert.Equal(2, race.Director.goalCount);
         Assert.All(race.Director.hDog, d => Assert.Equal(0f, d!.anim!.Speed));
-        Assert.Equal((1080, 525), (Util.resultTexture!.Width, Util.resultTexture.Height));
+        Assert.Equal((1080, 525), (FinishPicture.resultTexture!.Width, FinishPicture.resultTexture.Height));
         Assert.Equal(1000f, race.Director.timerf);
         Assert.True(File.Exists(file));
         float[] before = [.. race.Director.hDog.Select(d => d!.globalPos)];
@@ -173,33 +174,33 @@ public class RaceDirectorTests
         using var race = new RaceFixture(width: 1080, height: 1920).Start();
         var last = new Texture("resultTexture", 1080, 525);
         last.Pixels.AsSpan().Fill(9);
-        Util.resultTexture = last;
+        FinishPicture.resultTexture = last;
 
         race.RunUntil(MODEID.GOAL1P);
 
-        Assert.NotSame(last, Util.resultTexture);
-        Assert.Same(last.Pixels, Util.resultTexture!.Pixels);
+        Assert.NotSame(last, FinishPicture.resultTexture);
+        Assert.Same(last.Pixels, FinishPicture.resultTexture!.Pixels);
         // Headless, the picture is blank.
-        Assert.All(Util.resultTexture.Pixels, b => Assert.Equal(0, b));
+        Assert.All(FinishPicture.resultTexture.Pixels, b => Assert.Equal(0, b));
     }
 
     [Fact]
     public void One_second_after_the_sixth_finish_the_race_settles_and_fades_white_to_the_result()
     {
         using var race = new RaceFixture(seed: 3);
-        int winner = Odds.lastHit.result[0];
-        Odds.AddBet(Odds.SINGLE_BET_BASE + winner, 10);
-        Odds.SubBetCredit();
-        ulong before = Odds.creditFree;
+        int winner = race.Book.Card.Order[0];
+        race.Book.Bets.Place(BetNumber.FirstSingle + winner, 10);
+        race.Book.Wallet.TakeStakes(race.Book.Bets.Total());
+        ulong before = race.Book.Wallet.Free;
         race.Start();
         race.RunUntil(MODEID.GOAL3);
 
         int steps = race.RunUntil(MODEID.MAX);
 
         Assert.Equal(101, steps);
-        Assert.True(Odds.lastHit.win > 0);
-        Assert.Equal(before + ((ulong)Odds.lastHit.win / 10), Odds.creditFree);
-        Assert.Equal(1, Odds.GetResultHistory(Odds.dogRaceDataTable[winner].id) / 10000);
+        Assert.True(race.Book.Card.Outcome.win > 0);
+        Assert.Equal(before + ((ulong)race.Book.Card.Outcome.win / 10), race.Book.Wallet.Free);
+        Assert.Equal(1, race.Book.Saved.GetResultHistory(race.Book.Card.Table[winner].id) / 10000);
         var fader = FadeManager.Instance!;
         Assert.True(fader.isFading);
         Assert.Equal(SceneChanges.White.WithAlpha(fader.fadeColor.a), fader.fadeColor);
@@ -219,7 +220,7 @@ public class RaceDirectorTests
             Array.Clear(dog!.offsetTime);
         }
         race.RunUntil(MODEID.PLAY3);
-        Util.resultTexture = null;
+        FinishPicture.resultTexture = null;
         int frames = 0;
         while (race.Director.goalCount == 0)
         {
@@ -227,13 +228,13 @@ public class RaceDirectorTests
             frames++;
         }
         Assert.Equal(6, race.Director.goalCount);
-        Assert.NotNull(Util.resultTexture);
+        Assert.NotNull(FinishPicture.resultTexture);
         Assert.Equal(MODEID.GOAL3, race.Director.mode);
 
         race.Host.Step(1f / 30f);
 
         Assert.Equal(MODEID.MAX, race.Director.mode);
-        Assert.Equal(6, Enumerable.Range(1, 6).Count(p => Odds.GetResultHistory(Odds.dogRaceDataTable[Odds.lastHit.result[p - 1]].id) / 10000 == p));
+        Assert.Equal(6, Enumerable.Range(1, 6).Count(p => race.Book.Saved.GetResultHistory(race.Book.Card.Table[race.Book.Card.Order[p - 1]].id) / 10000 == p));
         Assert.True(frames > 0);
     }
 
@@ -242,7 +243,7 @@ public class RaceDirectorTests
     {
         using var race = new RaceFixture(seed: 5, frameTime: 1f / 30f).Start();
         race.RunUntil(MODEID.PLAY3);
-        Util.resultTexture = null;
+        FinishPicture.resultTexture = null;
         race.Host.Pause();
         race.Host.Resume();
         while (race.Director.mode != MODEID.MAX)
@@ -254,8 +255,8 @@ public class RaceDirectorTests
                 Assert.InRange(race.Runner(i).globalPos - before[i], 0f, 34 * 0.7f);
             }
         }
-        Assert.NotNull(Util.resultTexture);
-        Assert.Equal(Odds.lastHit.result, race.Director.goalOrder);
+        Assert.NotNull(FinishPicture.resultTexture);
+        Assert.Equal(race.Book.Card.Order, race.Director.goalOrder);
     }
 
     public static TheoryData<MODEID> EveryState => [.. Enum.GetValues<MODEID>()];
@@ -266,17 +267,17 @@ public class RaceDirectorTests
     {
         using var race = new RaceFixture(seed: 2).Start();
         race.RunUntil(state);
-        Odds.creditFree = 1234;
+        race.Book.Wallet.Free = 1234;
         race.Host.Pause();
-        Assert.Equal("1234", Odds.Store.GetString("creditFree", ""));
-        Odds.creditFree = 5;
+        Assert.Equal("1234", race.Book.Saved.Store.GetString("creditFree", ""));
+        race.Book.Wallet.Free = 5;
         race.Host.Resume();
-        Assert.Equal(1234ul, Odds.creditFree);
-        Odds.creditFree = 6;
+        Assert.Equal(1234ul, race.Book.Wallet.Free);
+        race.Book.Wallet.Free = 6;
         race.Host.Resume();
-        Assert.Equal(6ul, Odds.creditFree);
+        Assert.Equal(6ul, race.Book.Wallet.Free);
         race.RunUntil(MODEID.MAX);
-        Assert.Equal(Odds.lastHit.result, race.Director.goalOrder);
+        Assert.Equal(race.Book.Card.Order, race.Director.goalOrder);
     }
 
     [Fact]

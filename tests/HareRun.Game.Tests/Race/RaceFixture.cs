@@ -1,7 +1,7 @@
 using System.Numerics;
 using HareRun.Engine;
+using HareRun.Game.Betting;
 using HareRun.Game.Race;
-using HareRun.Game.RaceBook;
 using HareRun.Game.Services;
 using Director = HareRun.Game.Race.Game;
 
@@ -22,15 +22,18 @@ internal sealed class RaceFixture : IDisposable
     {
         Sound.ResetForTests();
         FadeManager.ResetForTests();
-        Odds.Start(OddsPlatform.InMemory(seed));
-        Odds.SetData();
+        Book = RaceBook.Open(RaceBookPlatform.InMemory(seed));
+        Book.DrawCard();
         Host = new HeadlessHost(width, height, frameTime, seed);
+        Host.World.Services.Set(Book);
         Host.World.Scenes.Register(RaceSceneBuilder.SCENE, scene ?? (realScene ? RaceSceneBuilder.Build : BareScene));
         Host.World.Scenes.Register("Result", w => w.CreateObject("ResultRoot"));
         Host.World.Scenes.Register("Bet", w => w.CreateObject("BetRoot"));
     }
 
     public HeadlessHost Host { get; }
+
+    public RaceBook Book { get; }
 
     public World World => Host.World;
 

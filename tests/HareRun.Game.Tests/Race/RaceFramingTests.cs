@@ -1,9 +1,9 @@
 using System.Numerics;
 using HareRun.Engine;
+using HareRun.Game.Betting;
 using HareRun.Game.Content.Model;
 using HareRun.Game.Content.Track;
 using HareRun.Game.Race;
-using HareRun.Game.RaceBook;
 using HareRun.Game.Services;
 using Director = HareRun.Game.Race.Game;
 
@@ -15,6 +15,7 @@ namespace HareRun.Game.Tests.Race;
 /// in the rows of the finish photo, whatever the finishing order, and no dog through a rail or
 /// another dog in any shot, at the size it is drawn in that shot.
 /// </summary>
+[Collection(ProcessWideState.Name)]
 public class RaceFramingTests
 {
     [Fact]
@@ -28,14 +29,15 @@ public class RaceFramingTests
         {
             Sound.ResetForTests();
             FadeManager.ResetForTests();
-            Odds.Start(OddsPlatform.InMemory(seed));
+            var book = RaceBook.Open(RaceBookPlatform.InMemory(seed));
             var host = new HeadlessHost(720, 1280, 1f / 30f, seed);
+            host.World.Services.Set(book);
             RaceSceneBuilder.Register(host.World);
             host.World.Scenes.Register("Result", w => w.CreateObject("Result"));
             foreach (int[] order in Orders())
             {
-                Odds.SetData();
-                order.CopyTo(Odds.lastHit.result, 0);
+                book.DrawCard();
+                order.CopyTo(book.Card.Order, 0);
                 host.World.MakeCurrent();
                 host.World.LoadSceneNow(RaceSceneBuilder.SCENE);
                 var race = host.World.FindComponent<Director>()!;

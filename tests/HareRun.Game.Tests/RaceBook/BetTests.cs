@@ -1,41 +1,41 @@
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
-namespace HareRun.Game.Tests.RaceBook;
+namespace HareRun.Game.Tests.Betting;
 
-public class BetTests
+public class BetTests : RaceBookTest
 {
-    public BetTests() => RaceBookFixture.Start();
+    public BetTests() => Start();
 
-    private static (int no, int bet)[] Bets() =>
-        Odds.betData.Take(Odds.betCount).Select(b => (b.no, b.bet)).ToArray();
+    private (int no, int bet)[] Bets() =>
+        Book.Bets.Table.Take(Book.Bets.Count).Select(b => (b.no, b.bet)).ToArray();
 
     [Fact]
     public void A_stake_is_replaced_and_a_zero_stake_removes_the_entry_keeping_the_order()
     {
-        Assert.Equal(50, Odds.AddBet(3, 50));
-        Odds.AddBet(16, 5);
-        Assert.Equal(80, Odds.AddBet(3, 80));
-        Odds.AddBet(9, 7);
+        Assert.Equal(50, Book.Bets.Place(3, 50));
+        Book.Bets.Place(16, 5);
+        Assert.Equal(80, Book.Bets.Place(3, 80));
+        Book.Bets.Place(9, 7);
         Assert.Equal([(3, 80), (16, 5), (9, 7)], Bets());
 
-        Assert.Equal(0, Odds.AddBet(3, 0));
+        Assert.Equal(0, Book.Bets.Place(3, 0));
 
         Assert.Equal([(16, 5), (9, 7)], Bets());
-        Assert.Equal(0, Odds.GetBetCredit(3));
-        Assert.Equal(7, Odds.GetBetCredit(9));
+        Assert.Equal(0, Book.Bets.StakeOn(3));
+        Assert.Equal(7, Book.Bets.StakeOn(9));
     }
 
     [Fact]
     public void A_new_number_with_zero_stake_is_recorded_but_pays_nothing()
     {
-        RaceBookFixture.SetCard(120, 22, 1480, 75, 31, 210);
-        RaceBookFixture.SetOrder(1, 3, 0, 2, 4, 5);
-        Assert.Equal(0, Odds.AddBet(6, 0));
+        SetCard(120, 22, 1480, 75, 31, 210);
+        SetOrder(1, 3, 0, 2, 4, 5);
+        Assert.Equal(0, Book.Bets.Place(6, 0));
 
-        Assert.Equal(1, Odds.betCount);
-        Assert.Equal(0, Odds.GetBetCredit(6));
-        Odds.AddResult();
-        Assert.Equal(0, Odds.lastHit.win);
+        Assert.Equal(1, Book.Bets.Count);
+        Assert.Equal(0, Book.Bets.StakeOn(6));
+        Book.Settle();
+        Assert.Equal(0, Book.Card.Outcome.win);
     }
 
     [Theory]
@@ -46,21 +46,21 @@ public class BetTests
     [InlineData(0, -5, 0, 1)]
     public void Bet_numbers_outside_the_card_are_ignored_and_stakes_kept_to_four_digits(int no, int stake, int recorded, int count)
     {
-        Assert.Equal(recorded, Odds.AddBet(no, stake));
-        Assert.Equal(count, Odds.betCount);
-        Assert.All(Odds.betData.Take(Odds.betCount), b => Assert.InRange(b.bet, 0, Odds.MAX_BET));
+        Assert.Equal(recorded, Book.Bets.Place(no, stake));
+        Assert.Equal(count, Book.Bets.Count);
+        Assert.All(Book.Bets.Table.Take(Book.Bets.Count), b => Assert.InRange(b.bet, 0, BetSlip.MaxStake));
     }
 
     [Fact]
     public void A_full_table_refuses_more_and_still_takes_changes()
     {
-        for (int no = 0; no < Odds.MAX_BET_COUNT; no++)
+        for (int no = 0; no < BetSlip.MaxBets; no++)
         {
-            Odds.AddBet(no, 1);
+            Book.Bets.Place(no, 1);
         }
-        Assert.Equal(0, Odds.AddBet(21, 5));
-        Assert.Equal(Odds.MAX_BET_COUNT, Odds.betCount);
-        Assert.Equal(4, Odds.AddBet(20, 4));
+        Assert.Equal(0, Book.Bets.Place(21, 5));
+        Assert.Equal(BetSlip.MaxBets, Book.Bets.Count);
+        Assert.Equal(4, Book.Bets.Place(20, 4));
     }
 
     [Theory]
@@ -70,16 +70,16 @@ public class BetTests
     [InlineData(5UL, 10UL, 9999, 0UL, 0UL)] // more than the balance: both at 0
     public void Stakes_are_taken_from_bought_credits_first(ulong buy, ulong free, int stake, ulong buyAfter, ulong freeAfter)
     {
-        Odds.creditBuy = buy;
-        Odds.creditFree = free;
-        Odds.creditFree10 = 7;
-        Odds.AddBet(15, stake);
+        Book.Wallet.Bought = buy;
+        Book.Wallet.Free = free;
+        Book.Wallet.FreeTenths = 7;
+        Book.Bets.Place(15, stake);
 
-        Odds.SubBetCredit();
+        Book.Wallet.TakeStakes(Book.Bets.Total());
 
-        Assert.Equal((buyAfter, freeAfter, (byte)7), (Odds.creditBuy, Odds.creditFree, Odds.creditFree10));
-        Assert.Equal(freeAfter.ToString(), Odds.Store.GetString("creditFree", ""));
-        Assert.Equal(buyAfter.ToString(), Odds.Store.GetString("creditBuy", ""));
+        Assert.Equal((buyAfter, freeAfter, (byte)7), (Book.Wallet.Bought, Book.Wallet.Free, Book.Wallet.FreeTenths));
+        Assert.Equal(freeAfter.ToString(), Book.Saved.Store.GetString("creditFree", ""));
+        Assert.Equal(buyAfter.ToString(), Book.Saved.Store.GetString("creditBuy", ""));
     }
 
     [Theory]
@@ -89,48 +89,48 @@ public class BetTests
     [InlineData(16, 10, 0, 100UL, 5)] // single on a loser
     public void Settlement_pays_the_winning_pair_and_the_winning_single(int no, int stake, int win, ulong freeAfter, int tenthsAfter)
     {
-        RaceBookFixture.SetCard(120, 22, 1480, 75, 31, 210);
-        Odds.dogRaceDataTable[4].odds = 24;
-        Odds.dogRaceMultiDataTable[7].odds = 19;
-        RaceBookFixture.SetOrder(4, 1, 3, 0, 2, 5);
-        Odds.creditFree = 100;
-        Odds.creditFree10 = 5;
-        Odds.AddBet(no, stake);
+        SetCard(120, 22, 1480, 75, 31, 210);
+        Book.Card.Table[4].odds = 24;
+        Book.Card.PairTable[7].odds = 19;
+        SetOrder(4, 1, 3, 0, 2, 5);
+        Book.Wallet.Free = 100;
+        Book.Wallet.FreeTenths = 5;
+        Book.Bets.Place(no, stake);
 
-        Odds.AddResult();
+        Book.Settle();
 
-        Assert.Equal(win, Odds.lastHit.win);
-        Assert.Equal((freeAfter, (byte)tenthsAfter), (Odds.creditFree, Odds.creditFree10));
+        Assert.Equal(win, Book.Card.Outcome.win);
+        Assert.Equal((freeAfter, (byte)tenthsAfter), (Book.Wallet.Free, Book.Wallet.FreeTenths));
     }
 
     [Fact]
     public void Settlement_appends_every_runners_place_and_checks_trophies()
     {
-        RaceBookFixture.SetCard(120, 22, 1480, 75, 31, 210);
-        RaceBookFixture.SetOrder(4, 1, 3, 0, 2, 5);
-        Odds.UpdateResultHistory(Odds.dogRaceDataTable[4].id, 6);
-        Odds.AddBet(19, 1);
+        SetCard(120, 22, 1480, 75, 31, 210);
+        SetOrder(4, 1, 3, 0, 2, 5);
+        Book.Saved.UpdateResultHistory(Book.Card.Table[4].id, 6);
+        Book.Bets.Place(19, 1);
 
-        Odds.AddResult();
+        Book.Settle();
 
-        Assert.Equal(16, Odds.GetResultHistory(Odds.dogRaceDataTable[4].id) / 1000);
-        Assert.Equal(60000, Odds.GetResultHistory(Odds.dogRaceDataTable[5].id));
-        Assert.Equal(40000, Odds.GetResultHistory(Odds.dogRaceDataTable[0].id));
-        Assert.Equal(1UL, Odds.trophyNow);
+        Assert.Equal(16, Book.Saved.GetResultHistory(Book.Card.Table[4].id) / 1000);
+        Assert.Equal(60000, Book.Saved.GetResultHistory(Book.Card.Table[5].id));
+        Assert.Equal(40000, Book.Saved.GetResultHistory(Book.Card.Table[0].id));
+        Assert.Equal(1UL, Book.Trophies.Earned);
     }
 
     [Fact]
     public void Winnings_never_wrap_a_full_wallet()
     {
-        RaceBookFixture.SetCard(120, 22, 1480, 75, 31, 210);
-        RaceBookFixture.SetOrder(2, 1, 3, 0, 4, 5);
-        Odds.creditFree = ulong.MaxValue - 3;
-        Odds.creditFree10 = 9;
-        Odds.AddBet(17, 9999);
+        SetCard(120, 22, 1480, 75, 31, 210);
+        SetOrder(2, 1, 3, 0, 4, 5);
+        Book.Wallet.Free = ulong.MaxValue - 3;
+        Book.Wallet.FreeTenths = 9;
+        Book.Bets.Place(17, 9999);
 
-        Odds.AddResult();
+        Book.Settle();
 
-        Assert.Equal(ulong.MaxValue, Odds.creditFree);
-        Assert.Equal(ulong.MaxValue, Odds.credit);
+        Assert.Equal(ulong.MaxValue, Book.Wallet.Free);
+        Assert.Equal(ulong.MaxValue, Book.Wallet.Credit);
     }
 }

@@ -1,4 +1,4 @@
-namespace HareRun.Game.Tests.RaceBook;
+namespace HareRun.Game.Tests.Betting;
 
 /// <summary>
 /// A wall clock the test sets by hand, forward and back, in a time zone of its choosing:

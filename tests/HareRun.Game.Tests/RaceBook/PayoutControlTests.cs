@@ -1,20 +1,20 @@
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
-namespace HareRun.Game.Tests.RaceBook;
+namespace HareRun.Game.Tests.Betting;
 
-public class PayoutControlTests
+public class PayoutControlTests : RaceBookTest
 {
     // Pair odds of the worked card: row 0 (0-1) 14.6, row 6 (1-3) 3.3, row 7 (1-4) 1.9.
     public PayoutControlTests()
     {
-        RaceBookFixture.Start();
-        RaceBookFixture.SetCard(120, 22, 1480, 75, 31, 210);
+        Start();
+        SetCard(120, 22, 1480, 75, 31, 210);
     }
 
-    private static ScriptedRandom Rolls(params int[] rolls)
+    private ScriptedRandom Rolls(params int[] rolls)
     {
         var random = new ScriptedRandom(rolls);
-        Odds.r1 = random;
+        Book.Card.Random = random;
         return random;
     }
 
@@ -43,18 +43,18 @@ public class PayoutControlTests
     [MemberData(nameof(Cases))]
     public void Payout_control_forces_or_breaks_the_winning_pair(int[] rolls, (int no, int bet)[] bets, int[] drawn, int[] final)
     {
-        RaceBookFixture.SetOrder(drawn);
+        SetOrder(drawn);
         foreach (var (no, bet) in bets)
         {
-            Odds.AddBet(no, bet);
+            Book.Bets.Place(no, bet);
         }
         ScriptedRandom random = Rolls(rolls);
 
-        Odds.Recalc();
+        Book.Payout.Apply();
 
-        Assert.Equal(final, Odds.lastHit.result);
-        Assert.Equal(Math.Min(final[0], final[1]), Odds.lastHit.id1);
-        Assert.Equal(Math.Max(final[0], final[1]), Odds.lastHit.id2);
+        Assert.Equal(final, Book.Card.Order);
+        Assert.Equal(Math.Min(final[0], final[1]), Book.Card.Outcome.id1);
+        Assert.Equal(Math.Max(final[0], final[1]), Book.Card.Outcome.id2);
         Assert.Equal(rolls.Length, random.Draws);
     }
 }

@@ -1,9 +1,9 @@
 using System.Globalization;
 using HareRun.Engine.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using Microsoft.Data.Sqlite;
 
-namespace HareRun.Game.Tests.RaceBook;
+namespace HareRun.Game.Tests.Betting;
 
 /// <summary>
 /// A saved game the game wrote before its race book was cut into parts (SavedGame/README.md),
@@ -11,7 +11,8 @@ namespace HareRun.Game.Tests.RaceBook;
 /// loading writes nothing, and the race is settled as its goal would have settled it, saved
 /// in the same keys and SQLite types.
 /// </summary>
-public sealed class PlayersSavedGameTests : IDisposable
+[Collection(ProcessWideState.Name)]
+public sealed class PlayersSavedGameTests : RaceBookTest, IDisposable
 {
     private static readonly DateTimeOffset WrittenAt = new(2026, 12, 24, 9, 30, 0, TimeSpan.Zero);
 
@@ -60,12 +61,12 @@ public sealed class PlayersSavedGameTests : IDisposable
         {
             StartRaceBook(store);
 
-            Assert.Equal((1234UL, (byte)7, 486UL, 1720UL, 17), (Odds.creditFree, Odds.creditFree10, Odds.creditBuy, Odds.credit, Odds.nextAddTime));
-            Assert.Equal(WrittenAt, Odds.sTime);
-            Assert.Equal((2, 299UL, 264UL), (Odds.trophyHit, Odds.trophyNow, Odds.trophyChange));
-            Assert.Equal((0, 0), (Odds.optionBGM, Odds.optionSE));
-            Assert.All(NamePools.AllRunnerIds(), id => Assert.Equal(WrittenHistories.GetValueOrDefault(id), Odds.GetResultHistory(id)));
-            Assert.False(Odds.IsRaceUnderWay);
+            Assert.Equal((1234UL, (byte)7, 486UL, 1720UL, 17), (Book.Wallet.Free, Book.Wallet.FreeTenths, Book.Wallet.Bought, Book.Wallet.Credit, Book.Wallet.SecondsToNextTenth));
+            Assert.Equal(WrittenAt, Book.Wallet.CountedUpTo);
+            Assert.Equal((2, 299UL, 264UL), (Book.Trophies.PayingStreak, Book.Trophies.Earned, Book.Trophies.Unannounced));
+            Assert.Equal((0, 0), (Book.Sound.Music, Book.Sound.Effects));
+            Assert.All(NamePools.AllRunnerIds(), id => Assert.Equal(WrittenHistories.GetValueOrDefault(id), Book.Saved.GetResultHistory(id)));
+            Assert.False(Book.IsRaceUnderWay);
         }
 
         Assert.Equal(Expected(WrittenEntries, WrittenHistories), ReadFile());
@@ -80,11 +81,11 @@ public sealed class PlayersSavedGameTests : IDisposable
 
             // Card position 0 (runner 300) beat position 4 (runner 0): the pair bet of 25 on
             // row 3 (positions 0 and 4) pays 25 × 2.0; the singles on positions 2 and 5 lose.
-            Assert.Equal(new SettledRace(1, "SPEEDY SAM", 500), Odds.SettleRaceLeftUnderWay());
-            Assert.Equal((1284UL, (byte)7, 486UL, 30), (Odds.creditFree, Odds.creditFree10, Odds.creditBuy, Odds.nextAddTime));
+            Assert.Equal(new SettledRace(1, "SPEEDY SAM", 500), Book.SettleRaceLeftUnderWay());
+            Assert.Equal((1284UL, (byte)7, 486UL, 30), (Book.Wallet.Free, Book.Wallet.FreeTenths, Book.Wallet.Bought, Book.Wallet.SecondsToNextTenth));
             // The third paying race in a row, and the balance past 1000.
-            Assert.Equal((3, 383UL, 84UL), (Odds.trophyHit, Odds.trophyNow, Odds.trophyChange));
-            Assert.False(Odds.IsRaceUnderWay);
+            Assert.Equal((3, 383UL, 84UL), (Book.Trophies.PayingStreak, Book.Trophies.Earned, Book.Trophies.Unannounced));
+            Assert.False(Book.IsRaceUnderWay);
         }
 
         var entries = new Dictionary<string, (string Type, string Value)>(WrittenEntries)
@@ -105,8 +106,8 @@ public sealed class PlayersSavedGameTests : IDisposable
         Assert.Equal(Expected(entries, histories), ReadFile());
     }
 
-    private static void StartRaceBook(SqliteStore store) =>
-        Odds.Start(new OddsPlatform(store, new ManualClock(WrittenAt, TimeZoneInfo.Utc), new Random(1), 720, 1280));
+    private void StartRaceBook(SqliteStore store) =>
+        Open(new RaceBookPlatform(store, new ManualClock(WrittenAt, TimeZoneInfo.Utc), new Random(1), 720, 1280));
 
     private static SortedDictionary<string, (string Type, string Value)> Expected(
         Dictionary<string, (string Type, string Value)> entries, Dictionary<int, int> histories)

@@ -1,31 +1,31 @@
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
-namespace HareRun.Game.Tests.RaceBook;
+namespace HareRun.Game.Tests.Betting;
 
-public class RaceCardDrawTests
+public class RaceCardDrawTests : RaceBookTest
 {
     [Fact]
     public void Every_drawn_card_is_a_valid_race()
     {
-        RaceBookFixture.Start(seed: 7);
-        DogBaseSpec[][] pools = [Odds.dogSpecTable1, Odds.dogSpecTable2, Odds.dogSpecTable3];
+        Start(seed: 7);
+        DogBaseSpec[][] pools = [Book.Card.StrongPool, Book.Card.MiddlePool, Book.Card.LongShotPool];
         (int Min, int Max)[] poolOdds = [(15, 34), (50, 299), (400, 1999)];
 
         for (int race = 0; race < 2000; race++)
         {
-            Odds.AddBet(3, 10);
-            Odds.SetData();
+            Book.Bets.Place(3, 10);
+            Book.DrawCard();
 
-            Assert.Equal(0, Odds.betCount);
-            Assert.Equal([0, 1, 2, 3, 4, 5], Odds.lastHit.result.Order());
-            Assert.True(Odds.lastHit.id1 < Odds.lastHit.id2);
-            Assert.Equal(Odds.lastHit.id1, Math.Min(Odds.lastHit.result[0], Odds.lastHit.result[1]));
-            Assert.Equal(Odds.lastHit.id2, Math.Max(Odds.lastHit.result[0], Odds.lastHit.result[1]));
-            Assert.InRange(Odds.GetMultiMinOdds(), 1, 20);
-            Assert.Equal([0, 1, 2, 3, 4, 5], Odds.dogSortNoTable.Order());
+            Assert.Equal(0, Book.Bets.Count);
+            Assert.Equal([0, 1, 2, 3, 4, 5], Book.Card.Order.Order());
+            Assert.True(Book.Card.Outcome.id1 < Book.Card.Outcome.id2);
+            Assert.Equal(Book.Card.Outcome.id1, Math.Min(Book.Card.Order[0], Book.Card.Order[1]));
+            Assert.Equal(Book.Card.Outcome.id2, Math.Max(Book.Card.Order[0], Book.Card.Order[1]));
+            Assert.InRange(Book.Card.ShortestPairOdds(), 1, 20);
+            Assert.Equal([0, 1, 2, 3, 4, 5], Book.Card.Ranks.Order());
 
             int[] perPool = new int[3];
-            foreach (DogRaceData runner in Odds.dogRaceDataTable)
+            foreach (DogRaceData runner in Book.Card.Table)
             {
                 int pool = runner.id % 100;
                 int row = runner.id / 100;
@@ -35,7 +35,7 @@ public class RaceCardDrawTests
                 Assert.Equal(row % 6, runner.color);
             }
             Assert.Equal([2, 3, 1], perPool);
-            Assert.Equal(6, Odds.dogRaceDataTable.Select(r => r.id).Distinct().Count());
+            Assert.Equal(6, Book.Card.Table.Select(r => r.id).Distinct().Count());
         }
     }
 
@@ -44,13 +44,13 @@ public class RaceCardDrawTests
     {
         string Draw()
         {
-            RaceBookFixture.Start(seed: 42);
+            Start(seed: 42);
             var text = new System.Text.StringBuilder();
             for (int race = 0; race < 50; race++)
             {
-                Odds.SetData();
-                text.AppendJoin(',', Odds.dogRaceDataTable.Select(r => $"{r.id}:{r.odds}"));
-                text.AppendJoin(',', Odds.lastHit.result).Append('|');
+                Book.DrawCard();
+                text.AppendJoin(',', Book.Card.Table.Select(r => $"{r.id}:{r.odds}"));
+                text.AppendJoin(',', Book.Card.Order).Append('|');
             }
             return text.ToString();
         }
@@ -61,26 +61,26 @@ public class RaceCardDrawTests
     [Fact]
     public void Places_are_drawn_in_proportion_to_inverse_odds()
     {
-        RaceBookFixture.Start(seed: 3);
-        RaceBookFixture.SetCard(120, 22, 1480, 75, 31, 210);
-        double[] weights = Odds.DrawWeights.ToArray();
+        Start(seed: 3);
+        SetCard(120, 22, 1480, 75, 31, 210);
+        double[] weights = Book.Card.DrawWeights.ToArray();
         double total = weights.Sum();
         const int draws = 40000;
-        int[] wins = new int[Odds.DOG_MAX];
+        int[] wins = new int[RaceCard.Runners];
         int secondsBehindFavourite = 0;
 
         for (int i = 0; i < draws; i++)
         {
-            Odds.DrawFinishingOrder();
-            wins[Odds.lastHit.result[0]]++;
-            if (Odds.lastHit.result[0] == 1 && Odds.lastHit.result[1] == 4)
+            Book.Card.DrawFinishingOrder();
+            wins[Book.Card.Order[0]]++;
+            if (Book.Card.Order[0] == 1 && Book.Card.Order[1] == 4)
             {
                 secondsBehindFavourite++;
             }
-            Assert.Equal([0, 1, 2, 3, 4, 5], Odds.lastHit.result.Order());
+            Assert.Equal([0, 1, 2, 3, 4, 5], Book.Card.Order.Order());
         }
 
-        for (int position = 0; position < Odds.DOG_MAX; position++)
+        for (int position = 0; position < RaceCard.Runners; position++)
         {
             Assert.InRange((double)wins[position] / draws, weights[position] / total - 0.01, weights[position] / total + 0.01);
         }
@@ -92,26 +92,26 @@ public class RaceCardDrawTests
     [Fact]
     public void Picking_without_replacement_gives_each_element_once_then_zero()
     {
-        RaceBookFixture.Start(seed: 5);
+        Start(seed: 5);
         int[] table = new int[6];
-        Odds.setSeqNo(table);
+        RaceCard.FillInOrder(table);
 
-        int[] drawn = Enumerable.Range(0, 6).Select(_ => Odds.getNo(table)).ToArray();
+        int[] drawn = Enumerable.Range(0, 6).Select(_ => Book.Card.DrawWithoutReplacement(table)).ToArray();
 
         Assert.Equal([0, 1, 2, 3, 4, 5], drawn.Order());
         Assert.All(table, value => Assert.Equal(-1, value));
-        Assert.Equal(0, Odds.getNo(table));
+        Assert.Equal(0, Book.Card.DrawWithoutReplacement(table));
     }
 
     [Fact]
     public void Name_pools_hold_fifty_two_runners_with_the_known_ids()
     {
-        RaceBookFixture.Start();
-        Assert.Equal((16, 24, 12), (Odds.dogSpecTable1.Length, Odds.dogSpecTable2.Length, Odds.dogSpecTable3.Length));
-        Assert.Equal("THUNDER BOY", Odds.dogSpecTable1[0].name);
-        Assert.Equal("TURBO TRIP", Odds.dogSpecTable1[1].name);
-        Assert.Equal("WILD COOPER", Odds.dogSpecTable2[23].name);
-        Assert.Equal("MIRACLE RUNNER", Odds.dogSpecTable3[11].name);
+        Start();
+        Assert.Equal((16, 24, 12), (Book.Card.StrongPool.Length, Book.Card.MiddlePool.Length, Book.Card.LongShotPool.Length));
+        Assert.Equal("THUNDER BOY", Book.Card.StrongPool[0].name);
+        Assert.Equal("TURBO TRIP", Book.Card.StrongPool[1].name);
+        Assert.Equal("WILD COOPER", Book.Card.MiddlePool[23].name);
+        Assert.Equal("MIRACLE RUNNER", Book.Card.LongShotPool[11].name);
         int[] ids = NamePools.AllRunnerIds().ToArray();
         Assert.Equal(52, ids.Distinct().Count());
         Assert.Contains(2301, ids);

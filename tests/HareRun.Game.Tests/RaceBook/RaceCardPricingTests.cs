@@ -1,10 +1,10 @@
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
-namespace HareRun.Game.Tests.RaceBook;
+namespace HareRun.Game.Tests.Betting;
 
-public class RaceCardPricingTests
+public class RaceCardPricingTests : RaceBookTest
 {
-    public RaceCardPricingTests() => RaceBookFixture.Start();
+    public RaceCardPricingTests() => Start();
 
     [Theory]
     [InlineData(120, 22, 0, 0, 152)] // close odds: first odds plus a third of the gap
@@ -16,19 +16,19 @@ public class RaceCardPricingTests
     [InlineData(31, 1480, 1, 5, 1882)]
     public void Pair_odds_from_single_odds_and_ranks(int o1, int o2, int order1, int order2, int expected)
     {
-        Assert.Equal(expected, Odds.calcMultiOdds(o1, o2, order1, order2));
+        Assert.Equal(expected, RaceCard.PairOdds(o1, o2, order1, order2));
     }
 
     [Fact]
     public void Worked_card_is_ranked_priced_lowered_and_weighted()
     {
-        RaceBookFixture.SetCard(120, 22, 1480, 75, 31, 210);
+        SetCard(120, 22, 1480, 75, 31, 210);
 
-        Assert.Equal([3, 0, 5, 2, 1, 4], Odds.dogSortNoTable);
-        int[] pairs = Odds.dogRaceMultiDataTable.Select(p => p.odds).ToArray();
+        Assert.Equal([3, 0, 5, 2, 1, 4], Book.Card.Ranks);
+        int[] pairs = Book.Card.PairTable.Select(p => p.odds).ToArray();
         Assert.Equal([146, 1982, 129, 143, 144, 1866, 33, 19, 78, 1926, 1876, 2096, 83, 114, 84], pairs);
 
-        double[] weights = Odds.DrawWeights.ToArray();
+        double[] weights = Book.Card.DrawWeights.ToArray();
         Assert.Equal(1.0, weights[2]);
         Assert.Equal(1480.0 / 22, weights[1]);
         Assert.Equal(155.13, weights.Sum(), 2);
@@ -40,24 +40,24 @@ public class RaceCardPricingTests
     [InlineData(new[] { 15, 15, 60, 90, 200, 500 }, 15)] // below 2.0 stays as it is
     public void Pair_odds_are_lowered_together_in_steps_of_three(int[] card, int expectedLowest)
     {
-        RaceBookFixture.SetCard(card);
-        int[] priced = Odds.dogRaceMultiDataTable.Select(p => p.odds).ToArray();
-        int[] unlowered = Odds.dogRaceMultiDataTable
-            .Select(p => Odds.calcMultiOdds(card[p.id1], card[p.id2], Odds.dogSortNoTable[p.id1], Odds.dogSortNoTable[p.id2]))
+        SetCard(card);
+        int[] priced = Book.Card.PairTable.Select(p => p.odds).ToArray();
+        int[] unlowered = Book.Card.PairTable
+            .Select(p => RaceCard.PairOdds(card[p.id1], card[p.id2], Book.Card.Ranks[p.id1], Book.Card.Ranks[p.id2]))
             .ToArray();
 
-        Assert.Equal(expectedLowest, Odds.GetMultiMinOdds());
+        Assert.Equal(expectedLowest, Book.Card.ShortestPairOdds());
         int shift = unlowered[0] - priced[0];
         Assert.Equal(0, shift % 3);
-        Assert.All(Enumerable.Range(0, Odds.MULTI_MAX), row => Assert.Equal(unlowered[row] - shift, priced[row]));
+        Assert.All(Enumerable.Range(0, RaceCard.PairRows), row => Assert.Equal(unlowered[row] - shift, priced[row]));
     }
 
     [Fact]
     public void Equal_odds_are_ranked_by_the_exchange_sort_not_by_card_order()
     {
         // The swap of positions 0 and 2 carries position 0 behind position 1.
-        RaceBookFixture.SetCard(50, 50, 20, 100, 200, 400);
-        Assert.Equal([2, 1, 0, 3, 4, 5], Odds.dogSortNoTable);
+        SetCard(50, 50, 20, 100, 200, 400);
+        Assert.Equal([2, 1, 0, 3, 4, 5], Book.Card.Ranks);
     }
 
     [Theory]
@@ -69,9 +69,9 @@ public class RaceCardPricingTests
     [InlineData(0, 6, -1)]
     public void Pair_lookup_takes_either_order(int id1, int id2, int row)
     {
-        RaceBookFixture.SetCard(120, 22, 1480, 75, 31, 210);
-        int expected = row < 0 ? 0 : Odds.dogRaceMultiDataTable[row].odds;
-        Assert.Equal(expected, Odds.GetMultiOdds(id1, id2));
+        SetCard(120, 22, 1480, 75, 31, 210);
+        int expected = row < 0 ? 0 : Book.Card.PairTable[row].odds;
+        Assert.Equal(expected, Book.Card.PairOddsOf(id1, id2));
     }
 
     [Theory]
@@ -83,13 +83,13 @@ public class RaceCardPricingTests
     [InlineData(10.0, -1)] // never passed: the caller draws again
     public void Weighted_index_is_the_first_whose_running_sum_passes_the_target(double target, int expected)
     {
-        Assert.Equal(expected, Odds.GetRank([1.0, 2.0, 0.0, 7.0], target));
+        Assert.Equal(expected, RaceCard.GetRank([1.0, 2.0, 0.0, 7.0], target));
     }
 
     [Fact]
     public void Pair_rows_keep_their_fixed_order()
     {
-        var rows = Odds.dogRaceMultiDataTable.Select(p => (p.id1, p.id2)).ToArray();
+        var rows = Book.Card.PairTable.Select(p => (p.id1, p.id2)).ToArray();
         Assert.Equal(
             [(0, 1), (0, 2), (0, 3), (0, 4), (0, 5), (1, 2), (1, 3), (1, 4), (1, 5), (2, 3), (2, 4), (2, 5), (3, 4), (3, 5), (4, 5)],
             rows);

@@ -1,23 +1,24 @@
 using System.Globalization;
 using HareRun.Engine.Diagnostics;
 using HareRun.Engine.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
-namespace HareRun.Game.Tests.RaceBook;
+namespace HareRun.Game.Tests.Betting;
 
 /// <summary>
 /// A started race is saved with its stakes and settled by the next start when the program
 /// ended before the goal: paid, recorded and trophy-checked exactly as the goal would have
 /// done it, once, and never from a saved race that does not hold up.
 /// </summary>
-public sealed class RaceUnderWayTests
+[Collection(ProcessWideLogs.Name)]
+public sealed class RaceUnderWayTests : RaceBookTest
 {
     private const string Card = "card=0:24,1401:120,100:31,902:1480,201:75,501:210";
     private const string Pairs = "pairs=50,20,1868,35,80,143,1982,129,144,1876,39,84,1926,2096,114";
     private const string Order = "order=1,3,0,2,4,5";
     private const string GoodRace = "v1 " + Card + " " + Pairs + " " + Order + " bets=15:10,0:5";
 
-    private static readonly string[] WalletKeys = [Odds.KEY_STIME, Odds.KEY_CREDIT_FREE, Odds.KEY_CREDIT_FREE10, Odds.KEY_CREDIT_BUY, Odds.KEY_NEXT_ADD_TIME];
+    private static readonly string[] WalletKeys = [SavedState.KEY_STIME, SavedState.KEY_CREDIT_FREE, SavedState.KEY_CREDIT_FREE10, SavedState.KEY_CREDIT_BUY, SavedState.KEY_NEXT_ADD_TIME];
 
     public static TheoryData<string, int, int[], int[]> Races => new()
     {
@@ -35,60 +36,60 @@ public sealed class RaceUnderWayTests
     {
         _ = what;
         var store = new MemoryStore();
-        var clock = RaceBookFixture.Start(store, seed);
-        store.SetString(Odds.KEY_CREDIT_FREE, "500");
-        store.SetInt(Odds.KEY_TROPHY_HIT, 1);
-        Odds.Start(new OddsPlatform(store, clock, new Random(seed), 720, 1280));
-        Odds.SetData();
+        var clock = Start(store, seed);
+        store.SetString(SavedState.KEY_CREDIT_FREE, "500");
+        store.SetInt(SavedState.KEY_TROPHY_HIT, 1);
+        Open(new RaceBookPlatform(store, clock, new Random(seed), 720, 1280));
+        Book.DrawCard();
         if (order.Length > 0)
         {
-            RaceBookFixture.SetOrder(order);
+            SetOrder(order);
             bets = [15 + order[0], 12, RowOf(order[0], order[1]), 3];
         }
         for (int i = 0; i < bets.Length; i += 2)
         {
-            Odds.AddBet(bets[i], bets[i + 1]);
+            Book.Bets.Place(bets[i], bets[i + 1]);
         }
 
-        Odds.StartRace();
-        Assert.True(Odds.IsRaceUnderWay);
-        Assert.NotEqual("", store.GetString(Odds.KEY_RACE_UNDER_WAY, ""));
+        Book.StartRace();
+        Assert.True(Book.IsRaceUnderWay);
+        Assert.NotEqual("", store.GetString(SavedState.KEY_RACE_UNDER_WAY, ""));
         var killedHere = Copy(store);
 
-        Odds.AddResult();
-        Assert.False(Odds.IsRaceUnderWay);
+        Book.Settle();
+        Assert.False(Book.IsRaceUnderWay);
         var atTheGoal = Copy(store);
-        int winner = Odds.lastHit.result[0];
-        var paidAtTheGoal = new SettledRace(winner + 1, Odds.dogRaceDataTable[winner].name!, Odds.lastHit.win);
+        int winner = Book.Card.Order[0];
+        var paidAtTheGoal = new SettledRace(winner + 1, Book.Card.Table[winner].name!, Book.Card.Outcome.win);
 
-        Odds.Start(new OddsPlatform(killedHere, clock, new Random(99), 720, 1280));
-        var settled = Odds.SettleRaceLeftUnderWay();
+        Open(new RaceBookPlatform(killedHere, clock, new Random(99), 720, 1280));
+        var settled = Book.SettleRaceLeftUnderWay();
 
         Assert.Equal(paidAtTheGoal, settled);
         Assert.Equal(Entries(atTheGoal), Entries(killedHere));
-        Assert.Equal("", killedHere.GetString(Odds.KEY_RACE_UNDER_WAY, "?"));
-        Assert.False(Odds.IsRaceUnderWay);
-        Assert.Equal(0, Odds.betCount);
+        Assert.Equal("", killedHere.GetString(SavedState.KEY_RACE_UNDER_WAY, "?"));
+        Assert.False(Book.IsRaceUnderWay);
+        Assert.Equal(0, Book.Bets.Count);
     }
 
     [Fact]
     public void The_stakes_and_the_race_land_in_one_group_and_the_settlement_clears_it_in_another()
     {
         var store = new GroupRecordingStore();
-        var clock = RaceBookFixture.Start(seed: 2);
-        Odds.Start(new OddsPlatform(store, clock, new Random(2), 720, 1280));
+        var clock = Start(seed: 2);
+        Open(new RaceBookPlatform(store, clock, new Random(2), 720, 1280));
         store.Outside.Clear();
-        Odds.SetData();
-        Odds.AddBet(15, 10);
-        Odds.AddBet(0, 5);
+        Book.DrawCard();
+        Book.Bets.Place(15, 10);
+        Book.Bets.Place(0, 5);
 
-        Odds.StartRace();
-        Odds.AddResult();
+        Book.StartRace();
+        Book.Settle();
 
         Assert.Equal(2, store.Groups.Count);
-        Assert.Equal([.. WalletKeys, Odds.KEY_RACE_UNDER_WAY], store.Groups[0]);
-        Assert.Contains(Odds.KEY_RACE_UNDER_WAY, store.Groups[1]);
-        Assert.Equal(6, store.Groups[1].Count(k => k.StartsWith(Odds.KEY_HISTORY_PREFIX, StringComparison.Ordinal)));
+        Assert.Equal([.. WalletKeys, SavedState.KEY_RACE_UNDER_WAY], store.Groups[0]);
+        Assert.Contains(SavedState.KEY_RACE_UNDER_WAY, store.Groups[1]);
+        Assert.Equal(6, store.Groups[1].Count(k => k.StartsWith(SavedState.KEY_HISTORY_PREFIX, StringComparison.Ordinal)));
         Assert.Empty(store.Outside);
     }
 
@@ -96,38 +97,38 @@ public sealed class RaceUnderWayTests
     public void A_race_settled_at_start_is_settled_once_and_told_once()
     {
         var store = new MemoryStore();
-        var clock = RaceBookFixture.Start(store, seed: 4);
-        store.SetString(Odds.KEY_RACE_UNDER_WAY, GoodRace);
+        var clock = Start(store, seed: 4);
+        store.SetString(SavedState.KEY_RACE_UNDER_WAY, GoodRace);
 
-        Odds.Start(new OddsPlatform(store, clock, new Random(4), 720, 1280));
-        var first = Odds.SettleRaceLeftUnderWay();
-        var told = new[] { Odds.TakeRaceSettledAtStart(), Odds.TakeRaceSettledAtStart() };
+        Open(new RaceBookPlatform(store, clock, new Random(4), 720, 1280));
+        var first = Book.SettleRaceLeftUnderWay();
+        var told = new[] { Book.TakeRaceSettledAtStart(), Book.TakeRaceSettledAtStart() };
         var afterFirst = Entries(store);
-        Odds.Start(new OddsPlatform(store, clock, new Random(4), 720, 1280));
-        var second = Odds.SettleRaceLeftUnderWay();
+        Open(new RaceBookPlatform(store, clock, new Random(4), 720, 1280));
+        var second = Book.SettleRaceLeftUnderWay();
 
         // Runner 1401 (card position 1) won; the single on position 0 and the pair 0-1 lost.
-        Assert.Equal(new SettledRace(2, Odds.dogSpecTable2[14].name, 0), first);
+        Assert.Equal(new SettledRace(2, Book.Card.MiddlePool[14].name, 0), first);
         Assert.Equal(first, told[0]);
         Assert.Null(told[1]);
         Assert.Null(second);
         Assert.Equal(afterFirst, Entries(store));
         Assert.Equal(
             [10000, 20000, 30000, 40000, 50000, 60000],
-            new[] { 1401, 902, 0, 100, 201, 501 }.Select(Odds.GetResultHistory));
+            new[] { 1401, 902, 0, 100, 201, 501 }.Select(Book.Saved.GetResultHistory));
     }
 
     [Fact]
     public void A_saved_game_without_a_race_under_way_loads_as_before_and_writes_nothing()
     {
         var store = new MemoryStore();
-        RaceBookFixture.Start(store);
+        Start(store);
         int writes = store.WriteCount;
 
-        Assert.Null(Odds.SettleRaceLeftUnderWay());
+        Assert.Null(Book.SettleRaceLeftUnderWay());
 
         Assert.Equal(writes, store.WriteCount);
-        Assert.False(store.Entries.ContainsKey(Odds.KEY_RACE_UNDER_WAY));
+        Assert.False(store.Entries.ContainsKey(SavedState.KEY_RACE_UNDER_WAY));
     }
 
     public static TheoryData<string, string> BadRaces => new()
@@ -172,16 +173,16 @@ public sealed class RaceUnderWayTests
     {
         _ = what;
         var store = new MemoryStore();
-        var clock = RaceBookFixture.Start(store);
-        store.SetString(Odds.KEY_RACE_UNDER_WAY, saved);
-        Odds.Start(new OddsPlatform(store, clock, new Random(1), 720, 1280));
+        var clock = Start(store);
+        store.SetString(SavedState.KEY_RACE_UNDER_WAY, saved);
+        Open(new RaceBookPlatform(store, clock, new Random(1), 720, 1280));
         var before = Entries(store);
         var log = new List<string>();
         var previous = EngineLog.SetSink(log.Add);
         SettledRace? settled;
         try
         {
-            settled = Odds.SettleRaceLeftUnderWay();
+            settled = Book.SettleRaceLeftUnderWay();
         }
         finally
         {
@@ -189,12 +190,12 @@ public sealed class RaceUnderWayTests
         }
 
         Assert.Null(settled);
-        Assert.Null(Odds.TakeRaceSettledAtStart());
+        Assert.Null(Book.TakeRaceSettledAtStart());
         Assert.Single(log);
         Assert.Contains("dropped", log[0], StringComparison.Ordinal);
-        before[Odds.KEY_RACE_UNDER_WAY] = "";
+        before[SavedState.KEY_RACE_UNDER_WAY] = "";
         Assert.Equal(before, Entries(store));
-        Assert.Null(Odds.SettleRaceLeftUnderWay());
+        Assert.Null(Book.SettleRaceLeftUnderWay());
     }
 
     [Fact]
@@ -209,12 +210,12 @@ public sealed class RaceUnderWayTests
             (race with { Bets = [] }).Format());
     }
 
-    private static int RowOf(int a, int b)
+    private int RowOf(int a, int b)
     {
         (a, b) = (Math.Min(a, b), Math.Max(a, b));
-        for (int row = 0; row < Odds.MULTI_MAX; row++)
+        for (int row = 0; row < RaceCard.PairRows; row++)
         {
-            if (Odds.dogRaceMultiDataTable[row].id1 == a && Odds.dogRaceMultiDataTable[row].id2 == b)
+            if (Book.Card.PairTable[row].id1 == a && Book.Card.PairTable[row].id2 == b)
             {
                 return row;
             }

@@ -1,15 +1,15 @@
 using System.Globalization;
 using HareRun.Engine.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
-namespace HareRun.Game.Tests.RaceBook;
+namespace HareRun.Game.Tests.Betting;
 
 /// <summary>
 /// The saved refill instant against the clock at start-up: a clock set back a little pauses
 /// the refill until the time has passed again; an instant beyond belief in the future is read
 /// as none, and one long past fills the free credits, never more.
 /// </summary>
-public sealed class SavedRefillInstantTests
+public sealed class SavedRefillInstantTests : RaceBookTest
 {
     private static readonly DateTimeOffset Noon = RaceBookFixture.Noon;
 
@@ -32,19 +32,19 @@ public sealed class SavedRefillInstantTests
     {
         var store = new MemoryStore();
         string packed = PackedDateTime.Pack(instant).ToString(CultureInfo.InvariantCulture);
-        store.SetString(Odds.KEY_STIME, packed);
-        store.SetString(Odds.KEY_CREDIT_FREE, "5");
-        store.SetString(Odds.KEY_CREDIT_BUY, "7");
-        ManualClock clock = RaceBookFixture.Start(store, now: Noon);
+        store.SetString(SavedState.KEY_STIME, packed);
+        store.SetString(SavedState.KEY_CREDIT_FREE, "5");
+        store.SetString(SavedState.KEY_CREDIT_BUY, "7");
+        ManualClock clock = Start(store, now: Noon);
 
-        Assert.Equal((5UL, 7UL), (Odds.creditFree, Odds.creditBuy));
-        Assert.Equal(replaced, store.GetString(Odds.KEY_STIME, "") != packed);
-        RaceBookFixture.CheckRefill();
+        Assert.Equal((5UL, 7UL), (Book.Wallet.Free, Book.Wallet.Bought));
+        Assert.Equal(replaced, store.GetString(SavedState.KEY_STIME, "") != packed);
+        CheckRefill();
         clock.Advance(TimeSpan.FromMinutes(31));
-        RaceBookFixture.CheckRefill();
+        CheckRefill();
 
-        long tenths = ((long)Odds.creditFree * 10) + Odds.creditFree10 - 50;
+        long tenths = ((long)Book.Wallet.Free * 10) + Book.Wallet.FreeTenths - 50;
         Assert.True(tenthsAdded == tenths, $"{saved}: {tenths} tenths added, not {tenthsAdded}");
-        Assert.Equal(7UL, Odds.creditBuy);
+        Assert.Equal(7UL, Book.Wallet.Bought);
     }
 }

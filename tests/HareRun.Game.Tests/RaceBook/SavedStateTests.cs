@@ -1,10 +1,11 @@
 using System.Globalization;
 using HareRun.Engine.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
-namespace HareRun.Game.Tests.RaceBook;
+namespace HareRun.Game.Tests.Betting;
 
-public class SavedStateTests
+[Collection(ProcessWideLogs.Name)]
+public class SavedStateTests : RaceBookTest
 {
     private readonly MemoryStore store = new();
 
@@ -26,91 +27,91 @@ public class SavedStateTests
         DebugLog.listener = message => log.Add(message.ToString()!);
         try
         {
-            RaceBookFixture.Start(store);
+            Start(store);
         }
         finally
         {
             DebugLog.listener = null;
         }
 
-        Assert.Equal((20UL, (byte)0, 0UL, 30), (Odds.creditFree, Odds.creditFree10, Odds.creditBuy, Odds.nextAddTime));
-        Assert.Equal((1, 1), (Odds.optionBGM, Odds.optionSE));
-        Assert.Equal((0UL, 0UL, 0), (Odds.trophyNow, Odds.trophyChange, Odds.trophyHit));
-        Assert.All(NamePools.AllRunnerIds(), id => Assert.Equal(0, Odds.GetResultHistory(id)));
-        Assert.Equal(RaceBookFixture.Noon, Odds.sTime);
+        Assert.Equal((20UL, (byte)0, 0UL, 30), (Book.Wallet.Free, Book.Wallet.FreeTenths, Book.Wallet.Bought, Book.Wallet.SecondsToNextTenth));
+        Assert.Equal((1, 1), (Book.Sound.Music, Book.Sound.Effects));
+        Assert.Equal((0UL, 0UL, 0), (Book.Trophies.Earned, Book.Trophies.Unannounced, Book.Trophies.PayingStreak));
+        Assert.All(NamePools.AllRunnerIds(), id => Assert.Equal(0, Book.Saved.GetResultHistory(id)));
+        Assert.Equal(RaceBookFixture.Noon, Book.Wallet.CountedUpTo);
         Assert.Equal(["sTime"], store.Entries.Keys);
         Assert.Equal("-8584212916854775808", store.GetString("sTime", ""));
         Assert.Equal(
             ["Odds-start", "loadData", "loadSTime - new data", "loadSTime:-8584212916854775808", "loadData - sTime:-8584212916854775808"],
             log);
-        Assert.Equal(-1f, Odds.deltaTime);
-        Assert.True(Odds.flgChangeCredit);
+        Assert.Equal(-1f, Book.Wallet.FrameTimeGathered);
+        Assert.True(Book.Wallet.Changed);
     }
 
     [Fact]
     public void The_wallet_is_saved_in_its_encodings_and_read_back()
     {
-        RaceBookFixture.Start(store);
-        Odds.creditFree = ulong.MaxValue;
-        Odds.creditFree10 = 7;
-        Odds.creditBuy = 20;
-        Odds.nextAddTime = 4;
-        Odds.saveData();
+        Start(store);
+        Book.Wallet.Free = ulong.MaxValue;
+        Book.Wallet.FreeTenths = 7;
+        Book.Wallet.Bought = 20;
+        Book.Wallet.SecondsToNextTenth = 4;
+        Book.Wallet.Save();
 
         Assert.Equal("18446744073709551615", store.GetString("creditFree", ""));
         Assert.Equal("20", store.GetString("creditBuy", ""));
         Assert.Equal(7, store.GetInt("creditFree10", -1));
 
-        RaceBookFixture.Start(store, now: RaceBookFixture.Noon.AddHours(1));
-        Assert.Equal((ulong.MaxValue, (byte)7, 20UL, 4), (Odds.creditFree, Odds.creditFree10, Odds.creditBuy, Odds.nextAddTime));
-        Assert.Equal(RaceBookFixture.Noon, Odds.sTime);
+        Start(store, now: RaceBookFixture.Noon.AddHours(1));
+        Assert.Equal((ulong.MaxValue, (byte)7, 20UL, 4), (Book.Wallet.Free, Book.Wallet.FreeTenths, Book.Wallet.Bought, Book.Wallet.SecondsToNextTenth));
+        Assert.Equal(RaceBookFixture.Noon, Book.Wallet.CountedUpTo);
     }
 
     [Fact]
     public void The_saved_instant_means_the_same_moment_in_any_time_zone()
     {
-        var clock = RaceBookFixture.Start(store, zone: Tokyo);
-        Assert.Equal(TimeSpan.FromHours(9), Odds.sTime.Offset);
+        var clock = Start(store, zone: Tokyo);
+        Assert.Equal(TimeSpan.FromHours(9), Book.Wallet.CountedUpTo.Offset);
         string saved = store.GetString("sTime", "");
 
         clock.Zone = Newfoundland;
-        Odds.Start(new OddsPlatform(store, clock, new Random(1), 720, 1280));
+        Open(new RaceBookPlatform(store, clock, new Random(1), 720, 1280));
 
         Assert.Equal(saved, store.GetString("sTime", ""));
-        Assert.Equal(RaceBookFixture.Noon, Odds.sTime);
-        Assert.Equal(TimeSpan.FromMinutes(-210), Odds.sTime.Offset);
+        Assert.Equal(RaceBookFixture.Noon, Book.Wallet.CountedUpTo);
+        Assert.Equal(TimeSpan.FromMinutes(-210), Book.Wallet.CountedUpTo.Offset);
     }
 
     [Fact]
     public void A_change_to_summer_time_neither_adds_nor_loses_refill_time()
     {
         // 00:30 UTC on the last Sunday of March 2026; the clocks go forward at 01:00.
-        var clock = RaceBookFixture.Start(store, zone: Summer, now: new DateTimeOffset(2026, 3, 29, 0, 30, 0, TimeSpan.Zero));
-        Odds.creditFree = 5;
-        RaceBookFixture.CheckRefill();
+        var clock = Start(store, zone: Summer, now: new DateTimeOffset(2026, 3, 29, 0, 30, 0, TimeSpan.Zero));
+        Book.Wallet.Free = 5;
+        CheckRefill();
 
         // One real hour passes while the wall clock jumps two: the refill counts the hour.
         clock.Advance(TimeSpan.FromHours(1));
         Assert.Equal(TimeSpan.FromHours(1), clock.GetLocalNow().Offset);
-        RaceBookFixture.CheckRefill();
+        CheckRefill();
 
-        Assert.Equal((17UL, (byte)0, 30), (Odds.creditFree, Odds.creditFree10, Odds.nextAddTime));
+        Assert.Equal((17UL, (byte)0, 30), (Book.Wallet.Free, Book.Wallet.FreeTenths, Book.Wallet.SecondsToNextTenth));
     }
 
     [Fact]
     public void A_history_keeps_the_last_five_places_most_recent_first()
     {
-        RaceBookFixture.Start(store);
+        Start(store);
         foreach (int place in new[] { 1, 2, 3, 4, 5, 6 })
         {
-            Odds.UpdateResultHistory(2301, place);
+            Book.Saved.UpdateResultHistory(2301, place);
         }
-        Assert.Equal(65432, Odds.GetResultHistory(2301));
+        Assert.Equal(65432, Book.Saved.GetResultHistory(2301));
         Assert.Equal(65432, store.GetInt("hHist2301", 0));
 
-        Odds.UpdateResultHistory(100, 2);
-        Odds.UpdateResultHistory(100, 6);
-        Odds.UpdateResultHistory(100, 1);
+        Book.Saved.UpdateResultHistory(100, 2);
+        Book.Saved.UpdateResultHistory(100, 6);
+        Book.Saved.UpdateResultHistory(100, 1);
         Assert.Equal(16200, store.GetInt("hHist100", 0));
     }
 
@@ -163,22 +164,22 @@ public class SavedStateTests
             store.SetInt(key, (int)stored);
         }
 
-        RaceBookFixture.Start(store, now: RaceBookFixture.Noon.AddDays(3));
+        Start(store, now: RaceBookFixture.Noon.AddDays(3));
 
         string actual = expected.Split('=')[0] switch
         {
-            "creditFree" => $"creditFree={Odds.creditFree}",
-            "creditBuy" => $"creditBuy={Odds.creditBuy}",
-            "creditFree10" => $"creditFree10={Odds.creditFree10}",
-            "nextAddTime" => $"nextAddTime={Odds.nextAddTime}",
-            "optionBGM" => $"optionBGM={Odds.optionBGM}",
-            "optionSE" => $"optionSE={Odds.optionSE}",
-            "trophyHit" => $"trophyHit={Odds.trophyHit}",
-            "trophyNow" => $"trophyNow={Odds.trophyNow}",
-            "trophyChange" => $"trophyChange={Odds.trophyChange}",
-            "hHist0" => $"hHist0={Odds.GetResultHistory(0)}",
-            _ => Odds.sTime == RaceBookFixture.Noon.AddDays(3) ? "sTime=now"
-                : $"sTime={Odds.sTime.UtcDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)}",
+            "creditFree" => $"creditFree={Book.Wallet.Free}",
+            "creditBuy" => $"creditBuy={Book.Wallet.Bought}",
+            "creditFree10" => $"creditFree10={Book.Wallet.FreeTenths}",
+            "nextAddTime" => $"nextAddTime={Book.Wallet.SecondsToNextTenth}",
+            "optionBGM" => $"optionBGM={Book.Sound.Music}",
+            "optionSE" => $"optionSE={Book.Sound.Effects}",
+            "trophyHit" => $"trophyHit={Book.Trophies.PayingStreak}",
+            "trophyNow" => $"trophyNow={Book.Trophies.Earned}",
+            "trophyChange" => $"trophyChange={Book.Trophies.Unannounced}",
+            "hHist0" => $"hHist0={Book.Saved.GetResultHistory(0)}",
+            _ => Book.Wallet.CountedUpTo == RaceBookFixture.Noon.AddDays(3) ? "sTime=now"
+                : $"sTime={Book.Wallet.CountedUpTo.UtcDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)}",
         };
         Assert.Equal(expected, actual);
         if (expected == "sTime=now")

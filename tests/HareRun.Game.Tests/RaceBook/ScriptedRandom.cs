@@ -1,4 +1,4 @@
-namespace HareRun.Game.Tests.RaceBook;
+namespace HareRun.Game.Tests.Betting;
 
 /// <summary>A random source that answers integer draws from a script, to steer the payout control.</summary>
 internal sealed class ScriptedRandom(params int[] rolls) : Random

@@ -1,22 +1,23 @@
 using HareRun.Engine.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
-namespace HareRun.Game.Tests.RaceBook;
+namespace HareRun.Game.Tests.Betting;
 
-public class TrophyTests
+[Collection(ProcessWideState.Name)]
+public class TrophyTests : RaceBookTest
 {
     private readonly MemoryStore store = new();
 
     public TrophyTests()
     {
-        RaceBookFixture.Start(store);
-        Odds.creditFree = 20;
+        Start(store);
+        Book.Wallet.Free = 20;
     }
 
-    private static ulong Race(bool pays)
+    private ulong Race(bool pays)
     {
-        Odds.lastHit.win = pays ? 24 : 0;
-        return Odds.checkTrophy();
+        Book.Card.Outcome.win = pays ? 24 : 0;
+        return Book.Trophies.Check(Book.Card.Outcome.win != 0, Book.Wallet.Credit);
     }
 
     [Theory]
@@ -30,7 +31,7 @@ public class TrophyTests
         ulong[] seen = races.Select(c => Race(c == '1')).ToArray();
 
         Assert.Equal(changes, seen);
-        Assert.Equal(finalHit, Odds.trophyHit);
+        Assert.Equal(finalHit, Book.Trophies.PayingStreak);
         Assert.Equal(finalHit, store.GetInt("trophyHit", -1));
     }
 
@@ -43,28 +44,28 @@ public class TrophyTests
     [InlineData(ulong.MaxValue, 504UL)]
     public void Balance_milestones_are_earned_at_a_settled_race(ulong credit, ulong expected)
     {
-        Odds.creditFree = credit / 2;
-        Odds.creditBuy = credit - credit / 2;
+        Book.Wallet.Free = credit / 2;
+        Book.Wallet.Bought = credit - credit / 2;
         Assert.Equal(expected, Race(pays: false));
-        Assert.Equal(expected, Odds.trophyNow);
+        Assert.Equal(expected, Book.Trophies.Earned);
     }
 
     [Fact]
     public void Unannounced_trophies_are_replaced_by_the_next_check_and_cleared_when_announced()
     {
-        Odds.creditFree = 260;
+        Book.Wallet.Free = 260;
         Assert.Equal(1UL + 8 + 16, Race(pays: true));
         Assert.Equal("25", store.GetString("trophyChange", ""));
 
-        Odds.changeTrophyStatus(Odds.TrophyMask(TrophyBit.GET_1ST));
-        Assert.Equal(24UL, Odds.trophyChange);
+        Book.Trophies.MarkAnnounced(Trophies.Mask(TrophyBit.GET_1ST));
+        Assert.Equal(24UL, Book.Trophies.Unannounced);
         Assert.Equal("24", store.GetString("trophyChange", ""));
 
         Assert.Equal(2UL, Race(pays: true));
         Assert.Equal("27", store.GetString("trophyNow", ""));
 
         int writes = store.WriteCount;
-        Odds.changeTrophyStatus(0);
+        Book.Trophies.MarkAnnounced(0);
         Assert.Equal(writes, store.WriteCount);
     }
 
@@ -74,17 +75,17 @@ public class TrophyTests
         Race(pays: false);
         Assert.False(store.Entries.ContainsKey("trophyNow"));
         Assert.False(store.Entries.ContainsKey("trophyHit"));
-        Assert.Equal(0UL, Odds.trophyChange);
+        Assert.Equal(0UL, Book.Trophies.Unannounced);
     }
 
     [Fact]
     public void Sound_switches_are_stored_at_once_and_survive_a_restart()
     {
-        Odds.optionSE = 0;
+        Book.Sound.Effects = 0;
         Assert.Equal(0, store.GetInt("optSE", -1));
 
-        RaceBookFixture.Start(store);
+        Start(store);
 
-        Assert.Equal((1, 0), (Odds.optionBGM, Odds.optionSE));
+        Assert.Equal((1, 0), (Book.Sound.Music, Book.Sound.Effects));
     }
 }

@@ -1,30 +1,30 @@
 using HareRun.Engine.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 
-namespace HareRun.Game.Tests.RaceBook;
+namespace HareRun.Game.Tests.Betting;
 
-public class WalletTests
+public class WalletTests : RaceBookTest
 {
     private readonly MemoryStore store = new();
     private readonly ManualClock clock;
 
     public WalletTests()
     {
-        clock = RaceBookFixture.Start(store);
-        RaceBookFixture.CheckRefill();
+        clock = Start(store);
+        CheckRefill();
     }
 
     private void Wallet(ulong free, byte tenths, int next)
     {
-        Odds.creditFree = free;
-        Odds.creditFree10 = tenths;
-        Odds.nextAddTime = next;
+        Book.Wallet.Free = free;
+        Book.Wallet.FreeTenths = tenths;
+        Book.Wallet.SecondsToNextTenth = next;
     }
 
     private void Pass(TimeSpan away)
     {
         clock.Advance(away);
-        RaceBookFixture.CheckRefill();
+        CheckRefill();
     }
 
     [Theory]
@@ -42,10 +42,10 @@ public class WalletTests
 
         Pass(TimeSpan.FromSeconds(seconds));
 
-        Assert.Equal((freeAfter, (byte)tenthsAfter, nextAfter), (Odds.creditFree, Odds.creditFree10, Odds.nextAddTime));
+        Assert.Equal((freeAfter, (byte)tenthsAfter, nextAfter), (Book.Wallet.Free, Book.Wallet.FreeTenths, Book.Wallet.SecondsToNextTenth));
         if (free < 20)
         {
-            Assert.Equal(TimeSpan.Zero, Odds.tSpan);
+            Assert.Equal(TimeSpan.Zero, Book.Wallet.Uncounted);
         }
     }
 
@@ -55,7 +55,7 @@ public class WalletTests
         Wallet(3, 8, 2);
         Pass(TimeSpan.FromSeconds(62));
 
-        Assert.Equal((4UL, (byte)1, 30), (Odds.creditFree, Odds.creditFree10, Odds.nextAddTime));
+        Assert.Equal((4UL, (byte)1, 30), (Book.Wallet.Free, Book.Wallet.FreeTenths, Book.Wallet.SecondsToNextTenth));
         Assert.Equal("4", store.GetString("creditFree", ""));
         Assert.Equal(1, store.GetInt("creditFree10", -1));
         Assert.Equal(30, store.GetInt("nextAddTime", -1));
@@ -67,29 +67,29 @@ public class WalletTests
         Wallet(5, 0, 30);
         clock.Advance(TimeSpan.FromSeconds(10));
 
-        Odds.timerCredit(0.5f);
-        Assert.Equal(30, Odds.nextAddTime);
-        Odds.timerCredit(0.5f);
-        Assert.Equal(20, Odds.nextAddTime);
+        Book.Wallet.Tick(0.5f);
+        Assert.Equal(30, Book.Wallet.SecondsToNextTenth);
+        Book.Wallet.Tick(0.5f);
+        Assert.Equal(20, Book.Wallet.SecondsToNextTenth);
 
         clock.Advance(TimeSpan.FromSeconds(3));
-        Odds.timerCredit(-1); // the bet dialog opening
-        Assert.Equal(20, Odds.nextAddTime);
-        Odds.timerCredit(0.016f);
-        Assert.Equal(17, Odds.nextAddTime);
+        Book.Wallet.Tick(-1); // the bet dialog opening
+        Assert.Equal(20, Book.Wallet.SecondsToNextTenth);
+        Book.Wallet.Tick(0.016f);
+        Assert.Equal(17, Book.Wallet.SecondsToNextTenth);
     }
 
     [Fact]
     public void Time_away_is_counted_after_a_restart()
     {
         Wallet(10, 0, 30);
-        Odds.saveData();
+        Book.Wallet.Save();
 
         clock.Advance(TimeSpan.FromMinutes(10));
-        Odds.Start(new OddsPlatform(store, clock, new Random(2), 720, 1280));
-        Odds.timerCredit(0);
+        Open(new RaceBookPlatform(store, clock, new Random(2), 720, 1280));
+        Book.Wallet.Tick(0);
 
-        Assert.Equal((12UL, (byte)0), (Odds.creditFree, Odds.creditFree10));
+        Assert.Equal((12UL, (byte)0), (Book.Wallet.Free, Book.Wallet.FreeTenths));
     }
 
     [Fact]
@@ -97,32 +97,32 @@ public class WalletTests
     {
         Wallet(10, 0, 30);
         Pass(TimeSpan.FromMinutes(-10));
-        Assert.Equal(TimeSpan.FromMinutes(-10), Odds.tSpan);
+        Assert.Equal(TimeSpan.FromMinutes(-10), Book.Wallet.Uncounted);
 
         Pass(TimeSpan.FromMinutes(10));
-        Assert.Equal((10UL, 30), (Odds.creditFree, Odds.nextAddTime));
+        Assert.Equal((10UL, 30), (Book.Wallet.Free, Book.Wallet.SecondsToNextTenth));
 
         Pass(TimeSpan.FromSeconds(45));
-        Assert.Equal((10UL, (byte)1, 15), (Odds.creditFree, Odds.creditFree10, Odds.nextAddTime));
+        Assert.Equal((10UL, (byte)1, 15), (Book.Wallet.Free, Book.Wallet.FreeTenths, Book.Wallet.SecondsToNextTenth));
     }
 
     [Fact]
     public void A_clock_set_back_by_years_keeps_the_wallet_and_the_refill_running_and_putting_it_right_fills_to_twenty_at_most()
     {
         Wallet(7, 4, 9);
-        Odds.saveData();
+        Book.Wallet.Save();
 
         // Saved twenty years ahead of the clock: further ahead than a clock set back is
         // believed, so the saved instant is read as none and the refill runs on.
         Pass(TimeSpan.FromDays(-365 * 20));
-        Odds.Start(new OddsPlatform(store, clock, new Random(2), 720, 1280));
-        Assert.Equal((7UL, (byte)4, 9), (Odds.creditFree, Odds.creditFree10, Odds.nextAddTime));
+        Open(new RaceBookPlatform(store, clock, new Random(2), 720, 1280));
+        Assert.Equal((7UL, (byte)4, 9), (Book.Wallet.Free, Book.Wallet.FreeTenths, Book.Wallet.SecondsToNextTenth));
         Pass(TimeSpan.FromSeconds(9));
-        Assert.Equal((7UL, (byte)5, 30), (Odds.creditFree, Odds.creditFree10, Odds.nextAddTime));
+        Assert.Equal((7UL, (byte)5, 30), (Book.Wallet.Free, Book.Wallet.FreeTenths, Book.Wallet.SecondsToNextTenth));
 
         clock.Set(RaceBookFixture.Noon + TimeSpan.FromSeconds(9));
-        RaceBookFixture.CheckRefill();
-        Assert.Equal((20UL, (byte)0), (Odds.creditFree, Odds.creditFree10));
+        CheckRefill();
+        Assert.Equal((20UL, (byte)0), (Book.Wallet.Free, Book.Wallet.FreeTenths));
     }
 
     [Fact]
@@ -130,11 +130,11 @@ public class WalletTests
     {
         Wallet(25, 0, 12);
         Pass(TimeSpan.FromHours(2));
-        Odds.creditFree = 15;
+        Book.Wallet.Free = 15;
 
         Pass(TimeSpan.FromSeconds(11));
 
-        Assert.Equal((15UL, (byte)0, 1), (Odds.creditFree, Odds.creditFree10, Odds.nextAddTime));
+        Assert.Equal((15UL, (byte)0, 1), (Book.Wallet.Free, Book.Wallet.FreeTenths, Book.Wallet.SecondsToNextTenth));
     }
 
     [Fact]
@@ -142,24 +142,24 @@ public class WalletTests
     {
         Wallet(19, 2, 8);
 
-        Odds.AddCMCount(10);
+        Book.Wallet.AddVideoCredits(10);
         Pass(TimeSpan.FromMinutes(5));
 
-        Assert.Equal((29UL, (byte)2, 30), (Odds.creditFree, Odds.creditFree10, Odds.nextAddTime));
+        Assert.Equal((29UL, (byte)2, 30), (Book.Wallet.Free, Book.Wallet.FreeTenths, Book.Wallet.SecondsToNextTenth));
         Assert.Equal("29", store.GetString("creditFree", ""));
-        Assert.True(Odds.isChangeCredit());
-        Assert.False(Odds.isChangeCredit());
+        Assert.True(Book.Wallet.TakeChanged());
+        Assert.False(Book.Wallet.TakeChanged());
     }
 
     [Fact]
     public void Credits_never_wrap()
     {
-        Odds.creditFree = ulong.MaxValue - 5;
-        Odds.creditBuy = 100;
-        Assert.Equal(ulong.MaxValue, Odds.credit);
+        Book.Wallet.Free = ulong.MaxValue - 5;
+        Book.Wallet.Bought = 100;
+        Assert.Equal(ulong.MaxValue, Book.Wallet.Credit);
 
-        Odds.AddCMCount(10);
-        Assert.Equal(ulong.MaxValue, Odds.creditFree);
+        Book.Wallet.AddVideoCredits(10);
+        Assert.Equal(ulong.MaxValue, Book.Wallet.Free);
     }
 
     [Theory]
@@ -170,6 +170,6 @@ public class WalletTests
     [InlineData(0, 1280, false)]
     public void Sixteen_by_nine_is_only_the_exact_portrait_ratio(int width, int height, bool expected)
     {
-        Assert.Equal(expected, Odds.IsSixteenByNine(width, height));
+        Assert.Equal(expected, ScreenFlags.IsSixteenByNineScreen(width, height));
     }
 }

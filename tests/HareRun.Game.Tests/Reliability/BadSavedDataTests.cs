@@ -1,11 +1,12 @@
 using System.Globalization;
 using HareRun.Engine;
 using HareRun.Engine.Storage;
+using HareRun.Game.Betting;
 using HareRun.Game.Hub;
-using HareRun.Game.RaceBook;
 using HareRun.Game.Screens;
 using HareRun.Game.Services;
 using HareRun.Game.Services.Advertising;
+using HareRun.Game.Tests.Betting;
 
 namespace HareRun.Game.Tests.Reliability;
 
@@ -15,7 +16,8 @@ namespace HareRun.Game.Tests.Reliability;
 /// its card and banners, a race is run to the result and back). Nothing may throw, and every
 /// value in play must be one the game could hold.
 /// </summary>
-public sealed class BadSavedDataTests : IDisposable
+[Collection(ProcessWideState.Name)]
+public sealed class BadSavedDataTests : RaceBookTest, IDisposable
 {
     private const string AllHistories = "hHist*";
 
@@ -26,7 +28,8 @@ public sealed class BadSavedDataTests : IDisposable
     {
         Sound.ResetForTests();
         FadeManager.ResetForTests();
-        Util.ResetAdvertisingForTests();
+        BannerAd.ResetForTests();
+        RewardedVideoAd.ResetForTests();
         AdNetworks.ResetForTests();
         SaveNotice.ResetForTests();
     }
@@ -50,14 +53,14 @@ public sealed class BadSavedDataTests : IDisposable
     public static TheoryData<string, object?> BadEntries()
     {
         var data = new TheoryData<string, object?>();
-        foreach (string key in new[] { Odds.KEY_CREDIT_FREE, Odds.KEY_CREDIT_BUY, Odds.KEY_TROPHY_NOW, Odds.KEY_TROPHY_CHANGE })
+        foreach (string key in new[] { SavedState.KEY_CREDIT_FREE, SavedState.KEY_CREDIT_BUY, SavedState.KEY_TROPHY_NOW, SavedState.KEY_TROPHY_CHANGE })
         {
             foreach (object? value in BadULongs.Append("18446744073709551615"))
             {
                 data.Add(key, value);
             }
         }
-        foreach (string key in new[] { Odds.KEY_CREDIT_FREE10, Odds.KEY_NEXT_ADD_TIME, Odds.KEY_TROPHY_HIT, "optBGM", "optSE", AllHistories })
+        foreach (string key in new[] { SavedState.KEY_CREDIT_FREE10, SavedState.KEY_NEXT_ADD_TIME, SavedState.KEY_TROPHY_HIT, "optBGM", "optSE", AllHistories })
         {
             foreach (object? value in BadInts)
             {
@@ -68,7 +71,7 @@ public sealed class BadSavedDataTests : IDisposable
             Packed(DateTime.MaxValue), Packed(new DateTime(9000, 1, 1)), Packed(DateTime.MinValue), Packed(new DateTime(1900, 1, 1)),
             long.MaxValue.ToString(CultureInfo.InvariantCulture), "-1", "0", -8584212916854775808L]))
         {
-            data.Add(Odds.KEY_STIME, value);
+            data.Add(SavedState.KEY_STIME, value);
         }
         return data;
     }
@@ -82,31 +85,31 @@ public sealed class BadSavedDataTests : IDisposable
     public void A_value_the_game_never_writes_is_read_and_played_on_soundly(string key, object? value)
     {
         // Below the refill limit, so that a bad "sTime" meets a running refill.
-        var entries = new List<(string, object?)> { (Odds.KEY_CREDIT_FREE, "5") };
+        var entries = new List<(string, object?)> { (SavedState.KEY_CREDIT_FREE, "5") };
         entries.AddRange(key == AllHistories
-            ? NamePools.AllRunnerIds().Select(id => (Odds.KEY_HISTORY_PREFIX + id.ToString(CultureInfo.InvariantCulture), value))
+            ? NamePools.AllRunnerIds().Select(id => (SavedState.KEY_HISTORY_PREFIX + id.ToString(CultureInfo.InvariantCulture), value))
             : [(key, value)]);
         SavedGameFile.Write(DatabasePath, entries);
 
         using var store = SqliteStore.Open(directory, host.Clock);
         Assert.Null(store.MovedAsideTo);
-        ulong before = store.GetString(Odds.KEY_CREDIT_FREE, "") == "5" ? 5 : Odds.FREE_CREDIT;
-        Odds.Start(new OddsPlatform(store, host.Clock, new Random(3), 720, 1280));
+        ulong before = store.GetString(SavedState.KEY_CREDIT_FREE, "") == "5" ? 5 : Wallet.FREE_CREDIT;
+        Open(new RaceBookPlatform(store, host.Clock, new Random(3), 720, 1280));
         AssertInPlay();
-        ulong loaded = Odds.credit;
+        ulong loaded = Book.Wallet.Credit;
 
         PlayHubAndRace();
 
         AssertInPlay();
         // Whatever instant was saved, every refill check counts up to the present: the last one
         // ran within the second of frame time before the hub's last frame.
-        Assert.InRange(host.Clock.GetUtcNow() - Odds.sTime, TimeSpan.Zero, TimeSpan.FromSeconds(1.2));
-        if (key is Odds.KEY_CREDIT_FREE10 or Odds.KEY_NEXT_ADD_TIME or Odds.KEY_STIME)
+        Assert.InRange(host.Clock.GetUtcNow() - Book.Wallet.CountedUpTo, TimeSpan.Zero, TimeSpan.FromSeconds(1.2));
+        if (key is SavedState.KEY_CREDIT_FREE10 or SavedState.KEY_NEXT_ADD_TIME or SavedState.KEY_STIME)
         {
             // No bets were placed: only the refill moved the wallet, up to 20 and no further.
-            Assert.InRange(Odds.creditFree, before, Math.Max(before, Odds.FREE_CREDIT));
+            Assert.InRange(Book.Wallet.Free, before, Math.Max(before, Wallet.FREE_CREDIT));
         }
-        Assert.True(Odds.credit >= Math.Min(loaded, Odds.FREE_CREDIT), $"{Odds.credit} credits after starting with {loaded}");
+        Assert.True(Book.Wallet.Credit >= Math.Min(loaded, Wallet.FREE_CREDIT), $"{Book.Wallet.Credit} credits after starting with {loaded}");
     }
 
     [Fact]
@@ -116,23 +119,23 @@ public sealed class BadSavedDataTests : IDisposable
         File.WriteAllBytes(DatabasePath, junk);
 
         using var store = SqliteStore.Open(directory, host.Clock);
-        Odds.Start(new OddsPlatform(store, host.Clock, new Random(3), 720, 1280));
+        Open(new RaceBookPlatform(store, host.Clock, new Random(3), 720, 1280));
         SaveNotice.Post(SaveNotice.For(store.MovedAsideTo != null)); // as the desktop does at start-up
-        GameScenes.Register(host.World);
+        GameScenes.Register(host.World, Book);
         host.Start("Bet");
         host.RunFrames(3);
 
         Assert.NotNull(store.MovedAsideTo);
         Assert.Equal(junk, File.ReadAllBytes(store.MovedAsideTo));
         Assert.True(store.CanSave);
-        Assert.Equal((20UL, (byte)0, 0UL), (Odds.creditFree, Odds.creditFree10, Odds.creditBuy));
+        Assert.Equal((20UL, (byte)0, 0UL), (Book.Wallet.Free, Book.Wallet.FreeTenths, Book.Wallet.Bought));
         Assert.Equal(SaveNotice.MovedAside, host.World.Find(SaveNoticeToast.OBJECT_NAME)!.GetInChildren<Toast>()!.Showing);
         Assert.Equal("20", host.Text("CreditMain"));
     }
 
     private void PlayHubAndRace()
     {
-        GameScenes.Register(host.World);
+        GameScenes.Register(host.World, Book);
         host.Start("Bet");
         host.RunFor(25f); // trophy banners, the refill clock, the card's histories
         Assert.Equal("Bet", host.World.SceneName);
@@ -145,18 +148,18 @@ public sealed class BadSavedDataTests : IDisposable
         host.RunFor(2f);
     }
 
-    private static void AssertInPlay()
+    private void AssertInPlay()
     {
-        Assert.InRange(Odds.creditFree10, (byte)0, (byte)9);
-        Assert.InRange(Odds.nextAddTime, 1, Odds.FREE_CREDIT_ADD_INTERVAL);
-        Assert.InRange(Odds.optionBGM, 0, 1);
-        Assert.InRange(Odds.optionSE, 0, 1);
-        Assert.Equal(0UL, Odds.trophyNow & ~Odds.TROPHY_BITS);
-        Assert.Equal(0UL, Odds.trophyChange & ~Odds.TROPHY_BITS);
-        Assert.True(Odds.trophyHit >= 0);
+        Assert.InRange(Book.Wallet.FreeTenths, (byte)0, (byte)9);
+        Assert.InRange(Book.Wallet.SecondsToNextTenth, 1, Wallet.FREE_CREDIT_ADD_INTERVAL);
+        Assert.InRange(Book.Sound.Music, 0, 1);
+        Assert.InRange(Book.Sound.Effects, 0, 1);
+        Assert.Equal(0UL, Book.Trophies.Earned & ~Trophies.TROPHY_BITS);
+        Assert.Equal(0UL, Book.Trophies.Unannounced & ~Trophies.TROPHY_BITS);
+        Assert.True(Book.Trophies.PayingStreak >= 0);
         foreach (int id in NamePools.AllRunnerIds())
         {
-            int history = Odds.GetResultHistory(id);
+            int history = Book.Saved.GetResultHistory(id);
             Assert.True(history is >= 0 and <= 66666 && history.ToString(CultureInfo.InvariantCulture).All(c => c is >= '0' and <= '6'), $"history {history}");
         }
     }

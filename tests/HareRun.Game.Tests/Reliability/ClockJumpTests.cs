@@ -1,6 +1,6 @@
 using HareRun.Engine.Storage;
-using HareRun.Game.RaceBook;
-using HareRun.Game.Tests.RaceBook;
+using HareRun.Game.Betting;
+using HareRun.Game.Tests.Betting;
 
 namespace HareRun.Game.Tests.Reliability;
 
@@ -8,7 +8,7 @@ namespace HareRun.Game.Tests.Reliability;
 /// The refill against a wall clock that a player keeps moving, by minutes, days and years,
 /// forwards and back, with the game closed and started again on its saved file in between.
 /// </summary>
-public sealed class ClockJumpTests : IDisposable
+public sealed class ClockJumpTests : RaceBookTest, IDisposable
 {
     private static readonly TimeSpan[] Jumps =
     [
@@ -28,22 +28,22 @@ public sealed class ClockJumpTests : IDisposable
         var clock = new ManualClock(RaceBookFixture.Noon, TimeZoneInfo.Utc);
         using (var store = SqliteStore.Open(directory))
         {
-            Odds.Start(new OddsPlatform(store, clock, new Random(1), 720, 1280));
-            Odds.creditFree = 0;
-            Odds.saveData();
+            Open(new RaceBookPlatform(store, clock, new Random(1), 720, 1280));
+            Book.Wallet.Free = 0;
+            Book.Wallet.Save();
             clock.Advance(TimeSpan.FromMinutes(10));
-            RaceBookFixture.CheckRefill();
-            Assert.Equal((2UL, (byte)0), (Odds.creditFree, Odds.creditFree10));
+            CheckRefill();
+            Assert.Equal((2UL, (byte)0), (Book.Wallet.Free, Book.Wallet.FreeTenths));
         }
 
         clock.Advance(TimeSpan.FromSeconds(secondsBetween));
         using (var store = SqliteStore.Open(directory))
         {
-            Odds.Start(new OddsPlatform(store, clock, new Random(1), 720, 1280));
-            RaceBookFixture.CheckRefill();
+            Open(new RaceBookPlatform(store, clock, new Random(1), 720, 1280));
+            CheckRefill();
         }
 
-        long tenths = ((long)Odds.creditFree * 10) + Odds.creditFree10;
+        long tenths = ((long)Book.Wallet.Free * 10) + Book.Wallet.FreeTenths;
         Assert.Equal(20 + (secondsBetween / 30), tenths);
     }
 
@@ -58,10 +58,10 @@ public sealed class ClockJumpTests : IDisposable
         var store = SqliteStore.Open(directory);
         try
         {
-            Odds.Start(new OddsPlatform(store, clock, new Random(seed), 720, 1280));
-            Odds.creditFree = 0;
-            Odds.creditFree10 = 0;
-            Odds.saveData();
+            Open(new RaceBookPlatform(store, clock, new Random(seed), 720, 1280));
+            Book.Wallet.Free = 0;
+            Book.Wallet.FreeTenths = 0;
+            Book.Wallet.Save();
             long tenths = 0;
             double forward = 0;
             for (int step = 0; step < 60; step++)
@@ -73,24 +73,24 @@ public sealed class ClockJumpTests : IDisposable
                 {
                     store.Dispose();
                     store = SqliteStore.Open(directory);
-                    Odds.Start(new OddsPlatform(store, clock, new Random(seed), 720, 1280));
+                    Open(new RaceBookPlatform(store, clock, new Random(seed), 720, 1280));
                 }
-                RaceBookFixture.CheckRefill();
+                CheckRefill();
 
-                long now = ((long)Odds.creditFree * 10) + Odds.creditFree10;
-                string where = $"step {step}, {jump} later: {Odds.creditFree}.{Odds.creditFree10}";
+                long now = ((long)Book.Wallet.Free * 10) + Book.Wallet.FreeTenths;
+                string where = $"step {step}, {jump} later: {Book.Wallet.Free}.{Book.Wallet.FreeTenths}";
                 Assert.True(now >= tenths, where + " went down");
                 Assert.True(now <= 200, where + " passed 20");
                 Assert.True(now - tenths <= (long)(forward / 30) + 1, where + " more than the time that passed");
-                Assert.InRange(Odds.nextAddTime, 1, 30);
-                Assert.Equal(Odds.creditFree.ToString(System.Globalization.CultureInfo.InvariantCulture), store.GetString("creditFree", ""));
+                Assert.InRange(Book.Wallet.SecondsToNextTenth, 1, 30);
+                Assert.Equal(Book.Wallet.Free.ToString(System.Globalization.CultureInfo.InvariantCulture), store.GetString("creditFree", ""));
                 forward -= (now - tenths) * 30.0;
                 tenths = now;
                 if (now == 200 && random.Next(2) == 0)
                 {
-                    Odds.creditFree = (ulong)random.Next(20); // stakes: the refill runs again
-                    Odds.saveData();
-                    tenths = ((long)Odds.creditFree * 10) + Odds.creditFree10;
+                    Book.Wallet.Free = (ulong)random.Next(20); // stakes: the refill runs again
+                    Book.Wallet.Save();
+                    tenths = ((long)Book.Wallet.Free * 10) + Book.Wallet.FreeTenths;
                     forward = 0;
                 }
             }

@@ -2,10 +2,11 @@ using System.Globalization;
 using HareRun.Engine;
 using HareRun.Engine.Storage;
 using HareRun.Engine.Tests.Storage;
+using HareRun.Game.Betting;
 using HareRun.Game.Hub;
-using HareRun.Game.RaceBook;
 using HareRun.Game.Screens;
 using HareRun.Game.Services;
+using HareRun.Game.Tests.Betting;
 using HareRun.Game.Tests.Loop;
 using Microsoft.Data.Sqlite;
 
@@ -15,7 +16,8 @@ namespace HareRun.Game.Tests.Reliability;
 /// The whole game on a real saved-game file that fails under it: a disk that fills during
 /// play, a file another program holds at start. What the hub shows, and what is on disk.
 /// </summary>
-public sealed class SaveUnderFaultTests : IDisposable
+[Collection(ProcessWideState.Name)]
+public sealed class SaveUnderFaultTests : RaceBookTest, IDisposable
 {
     private readonly HeadlessHost host = new(frameTime: 0.1f);
 
@@ -29,18 +31,18 @@ public sealed class SaveUnderFaultTests : IDisposable
     private static Dictionary<string, string> OnDisk(string directory) => SavedFile.ReadAsText(directory);
 
     // The countdown is saved only with a refill step, as ever: it is left out.
-    private static string InMemory() => string.Join(",", Odds.creditFree, Odds.creditFree10, Odds.creditBuy, Odds.trophyHit,
-        string.Join("/", Odds.dogRaceDataTable.Select(dog => Odds.GetResultHistory(dog.id))));
+    private string InMemory() => string.Join(",", Book.Wallet.Free, Book.Wallet.FreeTenths, Book.Wallet.Bought, Book.Trophies.PayingStreak,
+        string.Join("/", Book.Card.Table.Select(dog => Book.Saved.GetResultHistory(dog.id))));
 
-    private static string Saved(Dictionary<string, string> disk) =>
-        string.Join(",", disk[Odds.KEY_CREDIT_FREE], disk.GetValueOrDefault(Odds.KEY_CREDIT_FREE10, "0"), disk.GetValueOrDefault(Odds.KEY_CREDIT_BUY, "0"),
-            disk.GetValueOrDefault(Odds.KEY_TROPHY_HIT, "0"),
-            string.Join("/", Odds.dogRaceDataTable.Select(dog => disk.GetValueOrDefault(Odds.KEY_HISTORY_PREFIX + dog.id.ToString(CultureInfo.InvariantCulture), "0"))));
+    private string Saved(Dictionary<string, string> disk) =>
+        string.Join(",", disk[SavedState.KEY_CREDIT_FREE], disk.GetValueOrDefault(SavedState.KEY_CREDIT_FREE10, "0"), disk.GetValueOrDefault(SavedState.KEY_CREDIT_BUY, "0"),
+            disk.GetValueOrDefault(SavedState.KEY_TROPHY_HIT, "0"),
+            string.Join("/", Book.Card.Table.Select(dog => disk.GetValueOrDefault(SavedState.KEY_HISTORY_PREFIX + dog.id.ToString(CultureInfo.InvariantCulture), "0"))));
 
     private void PlayARace()
     {
-        Odds.AddBet(Odds.SINGLE_BET_BASE, 2);
-        Odds.AddBet(0, 2);
+        Book.Bets.Place(BetNumber.FirstSingle, 2);
+        Book.Bets.Place(0, 2);
         host.Press("BtnStart");
         host.RunUntil(() => host.World.SceneName == "Result", maxFrames: 1500);
         host.RunFor(3f);
@@ -54,9 +56,9 @@ public sealed class SaveUnderFaultTests : IDisposable
     {
         using var disk = new SmallDisk();
         Skip.If(disk.Problem is not null, disk.Problem);
-        SavedGameFile.Write(Path.Combine(disk.FullPath, SqliteStore.FileName), [(Odds.KEY_CREDIT_FREE, "5")]);
+        SavedGameFile.Write(Path.Combine(disk.FullPath, SqliteStore.FileName), [(SavedState.KEY_CREDIT_FREE, "5")]);
         using var store = SqliteStore.Open(disk.FullPath, host.Clock);
-        WholeGame.Start(host, seed: 2, store);
+        Book = WholeGame.Start(host, seed: 2, store);
         host.Start("Bet");
         host.RunFor(1f);
         Assert.Null(Note());
@@ -70,7 +72,7 @@ public sealed class SaveUnderFaultTests : IDisposable
         Assert.Equal(SaveNotice.DiskFull, Note());
         Assert.Equal(SaveTrouble.DiskFull, store.Trouble);
         Assert.NotEqual(InMemory(), Saved(OnDisk(disk.FullPath)));
-        Assert.Equal("5", OnDisk(disk.FullPath)[Odds.KEY_CREDIT_FREE]);
+        Assert.Equal("5", OnDisk(disk.FullPath)[SavedState.KEY_CREDIT_FREE]);
 
         disk.Free();
         host.RunFor(SaveNoticeToast.RETRY_INTERVAL + 1f);
@@ -87,7 +89,7 @@ public sealed class SaveUnderFaultTests : IDisposable
         try
         {
             // A rollback-journal file, as another program may have left it, with its own lock on it.
-            SavedGameFile.Write(Path.Combine(directory, SqliteStore.FileName), [(Odds.KEY_CREDIT_FREE, "77")]);
+            SavedGameFile.Write(Path.Combine(directory, SqliteStore.FileName), [(SavedState.KEY_CREDIT_FREE, "77")]);
             using var other = new SqliteConnection($"Data Source={Path.Combine(directory, SqliteStore.FileName)};Pooling=False");
             other.Open();
             using (var hold = other.CreateCommand())
@@ -97,7 +99,7 @@ public sealed class SaveUnderFaultTests : IDisposable
             }
 
             using var store = SqliteStore.Open(directory, host.Clock);
-            WholeGame.Start(host, seed: 2, store);
+            Book = WholeGame.Start(host, seed: 2, store);
             host.Start("Bet");
             host.Clock.Advance(TimeSpan.FromMinutes(1));
             host.RunFor(SaveNoticeToast.RETRY_INTERVAL * 2);
@@ -110,14 +112,14 @@ public sealed class SaveUnderFaultTests : IDisposable
                 release.ExecuteNonQuery();
             }
             other.Close();
-            Assert.Equal("77", OnDisk(directory)[Odds.KEY_CREDIT_FREE]);
+            Assert.Equal("77", OnDisk(directory)[SavedState.KEY_CREDIT_FREE]);
             host.RunFor(SaveNoticeToast.RETRY_INTERVAL + 1f);
 
             Assert.Null(Note());
             Assert.Equal("77", host.Text("CreditMain"));
-            Odds.creditFree = 60;
-            Odds.saveData();
-            Assert.Equal("60", OnDisk(directory)[Odds.KEY_CREDIT_FREE]);
+            Book.Wallet.Free = 60;
+            Book.Wallet.Save();
+            Assert.Equal("60", OnDisk(directory)[SavedState.KEY_CREDIT_FREE]);
         }
         finally
         {

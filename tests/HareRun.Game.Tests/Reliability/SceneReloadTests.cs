@@ -1,5 +1,7 @@
 using HareRun.Engine;
+using HareRun.Game.Betting;
 using HareRun.Game.Content.Track;
+using HareRun.Game.Tests.Betting;
 using HareRun.Game.Tests.Loop;
 
 namespace HareRun.Game.Tests.Reliability;
@@ -9,13 +11,14 @@ namespace HareRun.Game.Tests.Reliability;
 /// each mesh it has uploaded for the whole session (the game builds its meshes once), so a
 /// screen that built one at every entry would hold more GPU memory with every race.
 /// </summary>
-public sealed class SceneReloadTests
+[Collection(ProcessWideState.Name)]
+public sealed class SceneReloadTests : RaceBookTest
 {
     private readonly HeadlessHost host = new(frameTime: 1f / 30f);
 
     public SceneReloadTests()
     {
-        WholeGame.Start(host, seed: 5);
+        Book = WholeGame.Start(host, seed: 5);
         host.World.MakeCurrent();
     }
 

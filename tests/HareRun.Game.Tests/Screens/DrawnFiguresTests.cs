@@ -1,5 +1,5 @@
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Screens;
 
 namespace HareRun.Game.Tests.Screens;
@@ -9,6 +9,7 @@ namespace HareRun.Game.Tests.Screens;
 /// texts keep exactly what the screens wrote; a paying result says what it paid against
 /// what was staked.
 /// </summary>
+[Collection(ProcessWideState.Name)]
 public sealed class DrawnFiguresTests : ResultFixture
 {
     private List<UiElement> Drawn() => UiDrawOrder.Collect(World, []);
@@ -40,8 +41,8 @@ public sealed class DrawnFiguresTests : ResultFixture
     [Fact]
     public void A_paying_race_says_what_it_paid_against_the_stakes()
     {
-        Odds.betData[0] = new BetData { no = 15, bet = 4 };
-        Odds.betData[1] = new BetData { no = 3, bet = 2 };
+        Book.Bets.Table[0] = new BetData { no = 15, bet = 4 };
+        Book.Bets.Table[1] = new BetData { no = 3, bet = 2 };
         OpenResult(winTenths: 29, bets: 2);
         Host.Step();
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Screens;
 using HareRun.Game.Services;
 
 namespace HareRun.Game.Tests.Screens;
 
+[Collection(ProcessWideState.Name)]
 public class OptionTests : ScreenFixture
 {
     private bool Shows(string group, string face) => World.Find(group + "/" + face) != null;
@@ -18,7 +19,7 @@ public class OptionTests : ScreenFixture
         Assert.False(Shows("GroupSE", "Off"));
 
         Host.Press("GroupSE");
-        Assert.Equal(0, Odds.optionSE);
+        Assert.Equal(0, Book.Sound.Effects);
         Assert.Equal(0, Store.GetInt("optSE", -1));
         Assert.True(Shows("GroupSE", "Off"));
         Assert.Equal(0, Clicks());
@@ -49,9 +50,9 @@ public class OptionTests : ScreenFixture
     [InlineData(1, 0)]
     public void After_a_restart_the_switches_show_what_was_saved(int bgm, int se)
     {
-        Odds.optionBGM = bgm;
-        Odds.optionSE = se;
-        Odds.Start(new OddsPlatform(Store, Host.Clock, new Random(1), 720, 1280));
+        Book.Sound.Music = bgm;
+        Book.Sound.Effects = se;
+        Open(new RaceBookPlatform(Store, Host.Clock, new Random(1), 720, 1280));
 
         Open("Option");
 

@@ -4,6 +4,7 @@ using HareRun.Game.Services;
 
 namespace HareRun.Game.Tests.Screens;
 
+[Collection(ProcessWideState.Name)]
 public class PaperTests : ResultFixture
 {
     [Fact]
@@ -39,7 +40,7 @@ public class PaperTests : ResultFixture
     [InlineData(1536, 2048, 520f, 680f)]
     public void A_paper_is_out_of_sight_by_forty_units_before_it_starts_again(int width, int height, float limitX, float limitY)
     {
-        Util.Init(width, height);
+        ScreenMetrics.Init(width, height);
         var result = OpenResult(winTenths: 50);
         var papers = Papers(result).ToList();
         Assert.All(papers, p => Assert.Equal((limitX, limitY), (p.limitX, p.limitY)));

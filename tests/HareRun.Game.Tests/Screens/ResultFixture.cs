@@ -1,5 +1,5 @@
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Screens;
 using HareRun.Game.Services;
 
@@ -13,20 +13,20 @@ public abstract class ResultFixture : ScreenFixture
     }
 
     /// <summary>Dog 3 (card position 2) won at 2.5, dog 1 second; the pair 1-3 paid 12.3.</summary>
-    protected static void SettleRace(int winTenths, int bets = 1)
+    protected void SettleRace(int winTenths, int bets = 1)
     {
         int[] order = [2, 0, 1, 3, 4, 5];
-        order.CopyTo(Odds.lastHit.result, 0);
-        Odds.lastHit.id1 = 0;
-        Odds.lastHit.id2 = 2;
-        Odds.lastHit.win = winTenths;
-        Odds.betCount = bets;
-        Odds.dogRaceDataTable[2].odds = 25;
-        for (int row = 0; row < Odds.MULTI_MAX; row++)
+        order.CopyTo(Book.Card.Order, 0);
+        Book.Card.Outcome.id1 = 0;
+        Book.Card.Outcome.id2 = 2;
+        Book.Card.Outcome.win = winTenths;
+        Book.Bets.CountField = bets;
+        Book.Card.Table[2].odds = 25;
+        for (int row = 0; row < RaceCard.PairRows; row++)
         {
-            if (Odds.dogRaceMultiDataTable[row].id1 == 0 && Odds.dogRaceMultiDataTable[row].id2 == 2)
+            if (Book.Card.PairTable[row].id1 == 0 && Book.Card.PairTable[row].id2 == 2)
             {
-                Odds.dogRaceMultiDataTable[row].odds = 123;
+                Book.Card.PairTable[row].odds = 123;
             }
         }
     }
@@ -34,7 +34,7 @@ public abstract class ResultFixture : ScreenFixture
     protected Result OpenResult(int winTenths, int bets = 1, Texture? capture = null)
     {
         SettleRace(winTenths, bets);
-        Util.resultTexture = capture;
+        FinishPicture.resultTexture = capture;
         // The result sets itself up as its scene is made, before any frame has run.
         Host.Start("Result");
         return World.Find("Result")!.Get<Result>()!;

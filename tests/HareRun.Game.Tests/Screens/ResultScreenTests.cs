@@ -1,11 +1,12 @@
 using System.Numerics;
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Screens;
 using HareRun.Game.Services;
 
 namespace HareRun.Game.Tests.Screens;
 
+[Collection(ProcessWideState.Name)]
 public class ResultScreenTests : ResultFixture
 {
     [Fact]
@@ -162,16 +163,16 @@ public class ResultScreenTests : ResultFixture
     [Fact]
     public void The_result_counts_the_free_credit_refill_every_frame()
     {
-        Odds.creditFree = 5;
-        Odds.creditFree10 = 0;
-        Odds.nextAddTime = 30;
-        Odds.sTime = Host.Clock.GetLocalNow();
+        Book.Wallet.Free = 5;
+        Book.Wallet.FreeTenths = 0;
+        Book.Wallet.SecondsToNextTenth = 30;
+        Book.Wallet.CountedUpTo = Host.Clock.GetLocalNow();
         OpenResult(winTenths: 0);
 
         Host.Clock.Advance(TimeSpan.FromSeconds(31));
         Host.RunFor(1.1f);
 
-        Assert.Equal(1, Odds.creditFree10);
+        Assert.Equal(1, Book.Wallet.FreeTenths);
     }
 
     [Fact]

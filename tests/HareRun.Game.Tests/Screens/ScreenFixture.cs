@@ -1,7 +1,7 @@
 using System.Globalization;
 using HareRun.Engine;
 using HareRun.Engine.Storage;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Screens;
 using HareRun.Game.Services;
 
@@ -23,8 +23,9 @@ public abstract class ScreenFixture : IDisposable
         Sound.ResetForTests();
         FadeManager.ResetForTests();
         Host = new HeadlessHost(screenWidth, screenHeight, frameTime: 1f / 30f, seed: 3, platform: platform);
-        Odds.Start(new OddsPlatform(Store, Host.Clock, new Random(5), screenWidth, screenHeight));
-        Util.Init(screenWidth, screenHeight);
+        Book = RaceBook.Open(new RaceBookPlatform(Store, Host.Clock, new Random(5), screenWidth, screenHeight));
+        World.Services.Set(Book);
+        ScreenMetrics.Init(screenWidth, screenHeight);
         SideScreens.Register(World);
         World.Scenes.Register("Bet", world => world.CreateObject("BetRoot"));
         foreach (var (_, resName, _) in Sound.GameSounds)
@@ -36,6 +37,16 @@ public abstract class ScreenFixture : IDisposable
     }
 
     protected HeadlessHost Host { get; }
+
+    /// <summary>The race book in the host's world.</summary>
+    protected RaceBook Book { get; private set; }
+
+    /// <summary>Opens the book again on a platform of the test's own, as a restart would, and hands it to the world.</summary>
+    protected void Open(RaceBookPlatform platform)
+    {
+        Book = RaceBook.Open(platform);
+        World.Services.Set(Book);
+    }
 
     protected World World => Host.World;
 
@@ -69,7 +80,7 @@ public abstract class ScreenFixture : IDisposable
         ScreenSettings.APP_URL = ScreenSettings.DEFAULT_APP_URL;
         ScreenSettings.PRIVACY_POLICY_URL = ScreenSettings.DEFAULT_PRIVACY_POLICY_URL;
         CultureInfo.CurrentUICulture = savedCulture;
-        Util.Init(720, 1280);
+        ScreenMetrics.Init(720, 1280);
         Sound.ResetForTests();
         FadeManager.ResetForTests();
         GC.SuppressFinalize(this);

@@ -1,12 +1,13 @@
 using System.Reflection;
 using HareRun.Engine;
+using HareRun.Game.Betting;
 using HareRun.Game.Content;
-using HareRun.Game.RaceBook;
 using HareRun.Game.Screens;
 
 namespace HareRun.Game.Tests.Screens;
 
 /// <summary>The side screens against the game's own art: every name exists, and nothing falls back to a stand-in.</summary>
+[Collection(ProcessWideState.Name)]
 public class SideScreenArtTests : ScreenFixture
 {
     // Wells, cards, shades and touch layers that are plain colour by design.
@@ -42,8 +43,8 @@ public class SideScreenArtTests : ScreenFixture
     public void With_the_art_registered_no_image_is_a_stand_in(string scene, int winTenths)
     {
         GameContent.Register(World.Resources);
-        Odds.lastHit.win = winTenths;
-        Odds.betCount = 1;
+        Book.Card.Outcome.win = winTenths;
+        Book.Bets.CountField = 1;
 
         Open(scene);
 

@@ -1,10 +1,11 @@
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Screens;
 
 namespace HareRun.Game.Tests.Screens;
 
 /// <summary>The side screens one after another, as a player meets them, with one fader throughout.</summary>
+[Collection(ProcessWideState.Name)]
 public class SideScreenFlowTests : ScreenFixture
 {
     [Fact]
@@ -18,7 +19,7 @@ public class SideScreenFlowTests : ScreenFixture
             ["Option"] = ["Option", "VerString", "GroupBGM", "GroupSE", "GroupBGM/On", "GroupBGM/Off", "GroupSE/On", "GroupSE/Off", "BtnPrivacy", "BtnBack"],
             ["Trophy"] = ["Trophy", .. Trophy.ObjectNames, "BtnBack"],
         };
-        Odds.lastHit.win = 100;
+        Book.Card.Outcome.win = 100;
 
         foreach (var (scene, _) in SideScreens.Scenes)
         {
@@ -54,6 +55,7 @@ public class SideScreenFlowTests : ScreenFixture
 }
 
 /// <summary>The same screens on a phone, whose back key on the title plays the splash again.</summary>
+[Collection(ProcessWideState.Name)]
 public class PhoneSideScreenFlowTests() : ScreenFixture(platform: Platform.Android)
 {
     [Fact]

@@ -4,6 +4,7 @@ using HareRun.Game.Services;
 
 namespace HareRun.Game.Tests.Screens;
 
+[Collection(ProcessWideState.Name)]
 public class TitleTests : ScreenFixture
 {
     private UiImage Prompt() => World.Find("Message")!.GetInChildren<UiImage>()!;
@@ -65,6 +66,7 @@ public class TitleTests : ScreenFixture
 }
 
 /// <summary>The title on a phone, where the back key plays the splash again.</summary>
+[Collection(ProcessWideState.Name)]
 public class PhoneTitleTests() : ScreenFixture(platform: Platform.Android)
 {
     [Fact]

@@ -1,9 +1,10 @@
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Screens;
 
 namespace HareRun.Game.Tests.Screens;
 
+[Collection(ProcessWideState.Name)]
 public class TrophyTests : ScreenFixture
 {
     private bool IsGrey(string name)
@@ -21,7 +22,7 @@ public class TrophyTests : ScreenFixture
     [InlineData(0xFFFF_FE00UL | 256UL, "Tr1st,TrDouble,TrTriple,Tr100,Tr250,Tr500,Tr1000,Tr5000")] // bits above 8 are not looked at
     public void Trophies_not_won_yet_are_grey_at_seventy_per_cent(ulong trophyNow, string grey)
     {
-        Odds.trophyNow = trophyNow;
+        Book.Trophies.Earned = trophyNow;
 
         Open("Trophy");
 
@@ -33,7 +34,7 @@ public class TrophyTests : ScreenFixture
     public void A_won_trophy_keeps_the_look_it_was_placed_with()
     {
         World.Resources.Add(ArtPaths.Trophy("Tr1st"), new Texture("Tr1st", 2, 2));
-        Odds.trophyNow = 1;
+        Book.Trophies.Earned = 1;
 
         Open("Trophy");
 
@@ -51,7 +52,7 @@ public class TrophyTests : ScreenFixture
             World.Resources.Add(ArtPaths.Trophy(name), new Texture(name, 2, 2));
             World.Resources.Add(HareRun.Game.Content.Art.TrophyArt.LockedName(name), new Texture(name + " locked", 2, 2));
         }
-        Odds.trophyNow = 1;
+        Book.Trophies.Earned = 1;
 
         Open("Trophy");
 

@@ -1,10 +1,11 @@
 using HareRun.Engine;
 using HareRun.Engine.Diagnostics;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
 
 namespace HareRun.Game.Tests.Services;
 
+[Collection(ProcessWideLogs.Name)]
 public class FadeManagerTests : ServiceFixture
 {
     public static TheoryData<int> EveryChange()
@@ -112,7 +113,7 @@ public class FadeManagerTests : ServiceFixture
     [Fact]
     public void A_screen_that_is_not_16_by_9_fades_through_black_even_when_white_is_asked()
     {
-        Odds.flg16_9 = false;
+        Book.Screen.IsSixteenByNine = false;
 
         var (_, _, colour) = Run(SceneChanges.HubToRace);
 

@@ -4,6 +4,7 @@ using HareRun.Game.Services;
 
 namespace HareRun.Game.Tests.Services;
 
+[Collection(ProcessWideState.Name)]
 public class PushAnimTests : ServiceFixture
 {
     private readonly List<string> calls = [];
@@ -15,16 +16,14 @@ public class PushAnimTests : ServiceFixture
         Host.FrameTime = 1f / 30f;
         button = World.Find("Button")!;
         screen = World.CreateObject("Screen");
-        screen.Handlers.Add("CompleteHandler", () => calls.Add("CompleteHandler@" + World.Time.FrameCount));
-        screen.Handlers.Add("CallbackBtnWatch", () => calls.Add("CallbackBtnWatch"));
     }
 
     [Fact]
-    public void A_press_shrinks_the_button_at_once_and_returns_it_after_the_time_with_the_named_call()
+    public void A_press_shrinks_the_button_at_once_and_returns_it_after_the_time_with_the_call_it_was_given()
     {
         long pressed = World.Time.FrameCount;
 
-        Util.pushAnim(button, screen, "CompleteHandler", 0.7f, 0.2f);
+        PressAnimation.Play(button, 0.7f, 0.2f, screen, () => calls.Add("CompleteHandler@" + World.Time.FrameCount));
 
         Assert.Equal(new Vector3(0.7f, 0.7f, 1f), button.LocalScale);
         Host.RunFrames(5);
@@ -36,15 +35,18 @@ public class PushAnimTests : ServiceFixture
     }
 
     [Fact]
-    public void Without_a_live_target_no_method_is_called_whatever_the_name()
+    public void Without_a_live_owner_the_call_is_not_made()
     {
         var gone = World.CreateObject("Gone");
-        gone.Handlers.Add("CompleteHandler", () => calls.Add("gone"));
         gone.Destroy();
+        var leaving = World.CreateObject("Leaving");
 
-        Util.pushAnim(button, null, "CompleteHandler", 0.7f, 0.2f);
+        PressAnimation.Play(button, 0.7f, 0.2f, null, () => calls.Add("no owner"));
         Host.RunFrames(10);
-        Util.pushAnim(button, gone, "CompleteHandler", 0.7f, 0.2f);
+        PressAnimation.Play(button, 0.7f, 0.2f, gone, () => calls.Add("gone"));
+        Host.RunFrames(10);
+        PressAnimation.Play(button, 0.7f, 0.2f, leaving, () => calls.Add("left before the end"));
+        leaving.Destroy();
         Host.RunFrames(10);
 
         Assert.Empty(calls);
@@ -54,11 +56,11 @@ public class PushAnimTests : ServiceFixture
     [Fact]
     public void A_second_press_during_the_first_returns_to_the_partly_shrunk_scale()
     {
-        Util.pushAnim(button, null, "CompleteHandler", 0.7f, 0.2f);
+        PressAnimation.Play(button, 0.7f, 0.2f);
         Host.RunFrames(3);
         var partly = button.LocalScale;
 
-        Util.pushAnim(button, screen, "CallbackBtnWatch", 0.7f, 0.2f);
+        PressAnimation.Play(button, 0.7f, 0.2f, screen, () => calls.Add("CallbackBtnWatch"));
         Host.RunFrames(10);
 
         Assert.Equal(partly, button.LocalScale);
@@ -69,7 +71,7 @@ public class PushAnimTests : ServiceFixture
     [Fact]
     public void A_scene_change_during_the_press_drops_its_call()
     {
-        Util.pushAnim(button, screen, "CompleteHandler", 0.7f, 0.2f);
+        PressAnimation.Play(button, 0.7f, 0.2f, screen, () => calls.Add("CompleteHandler@" + World.Time.FrameCount));
 
         World.LoadScene("Bet");
         Host.RunFrames(10);

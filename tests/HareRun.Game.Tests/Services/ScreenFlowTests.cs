@@ -8,6 +8,7 @@ namespace HareRun.Game.Tests.Services;
 /// The services together, as a screen uses them: a back button that plays "btn", shrinks,
 /// and leaves for the hub through the fader; a second press during the fade does nothing.
 /// </summary>
+[Collection(ProcessWideState.Name)]
 public class ScreenFlowTests : ServiceFixture
 {
     private sealed class BackScreen : ScreenController
@@ -26,7 +27,7 @@ public class ScreenFlowTests : ServiceFixture
             {
                 Handled++;
                 Sound.PlaySE("btn", -1, 1f);
-                Util.pushAnim(obj, null, "CompleteHandler", 0.7f, 0.2f);
+                PressAnimation.Play(obj, 0.7f, 0.2f);
                 LeaveTo(SceneChanges.OptionToHub);
             }
         }

@@ -1,5 +1,5 @@
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
 
 namespace HareRun.Game.Tests.Services;
@@ -7,23 +7,18 @@ namespace HareRun.Game.Tests.Services;
 /// <summary>
 /// A fresh process state for each service test: a headless host with a small scene
 /// ("From", holding the fader) and empty scenes for every name the game changes to, the
-/// sound manager and the fader forgotten, both sound switches on and a 16:9 screen. The
-/// switches and the screen flag are put back afterwards.
+/// sound manager and the fader forgotten, and a race book of its own in the host's world
+/// (both sound switches on, a 16:9 screen).
 /// </summary>
 public abstract class ServiceFixture : IDisposable
 {
-    private readonly int savedBgm = Odds._optionBGM;
-    private readonly int savedSe = Odds._optionSE;
-    private readonly bool saved16By9 = Odds.flg16_9;
-
     protected ServiceFixture()
     {
         Sound.ResetForTests();
         FadeManager.ResetForTests();
-        Odds._optionBGM = 1;
-        Odds._optionSE = 1;
-        Odds.flg16_9 = true;
         Host = new HeadlessHost(frameTime: 1f / 32f);
+        Book = RaceBook.Open(RaceBookPlatform.InMemory(1));
+        Host.World.Services.Set(Book);
         foreach (var change in SceneChanges.All)
         {
             string name = change.To;
@@ -58,13 +53,12 @@ public abstract class ServiceFixture : IDisposable
 
     protected HeadlessHost Host { get; }
 
+    protected RaceBook Book { get; }
+
     protected World World => Host.World;
 
     public void Dispose()
     {
-        Odds._optionBGM = savedBgm;
-        Odds._optionSE = savedSe;
-        Odds.flg16_9 = saved16By9;
         Sound.ResetForTests();
         FadeManager.ResetForTests();
         GC.SuppressFinalize(this);

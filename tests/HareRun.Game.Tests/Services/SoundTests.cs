@@ -1,9 +1,10 @@
 using HareRun.Engine;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
 
 namespace HareRun.Game.Tests.Services;
 
+[Collection(ProcessWideState.Name)]
 public class SoundTests : ServiceFixture
 {
     private readonly Dictionary<string, int> made = [];
@@ -55,7 +56,7 @@ public class SoundTests : ServiceFixture
         var music = Sound.GetInstance()._GetAudioSource(Sound.TYPE.BGM, 0)!;
         Host.Audio.Clear();
 
-        Odds._optionBGM = 0;
+        Book.Sound.MusicInMemory = 0;
         bool played = Sound.PlayBGM("win", 1f, loop: false);
 
         Assert.False(played);
@@ -70,7 +71,7 @@ public class SoundTests : ServiceFixture
     public void With_the_effect_switch_off_no_effect_plays_on_any_channel()
     {
         Sound.LoadSE("btn", "se_btn");
-        Odds._optionSE = 0;
+        Book.Sound.EffectsInMemory = 0;
 
         Assert.False(Sound.PlaySE("btn", -1, 1f));
         Assert.False(Sound.PlaySE("btn", 2, 1f));

@@ -16,7 +16,8 @@ public enum AdReadiness
 /// <summary>
 /// Every advertising value in one place. The identifiers keep the forms the networks use
 /// (a publisher and unit number, a 32-digit test device, a 7-digit game number); on the
-/// desktop they only travel with the requests to the local stand-ins.
+/// desktop they only travel with the requests to the local stand-ins. They are settable for
+/// the process because the command line ("--ads") and tests set them before the first screen.
 /// </summary>
 public static class AdSettings
 {

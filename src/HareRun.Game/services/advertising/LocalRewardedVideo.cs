@@ -51,7 +51,7 @@ public sealed class LocalRewardedVideo : IRewardedVideo
         {
             if (finished)
             {
-                AdRewarded?.Invoke(new AdReward("coins", Util.REWARD_COINS));
+                AdRewarded?.Invoke(new AdReward("coins", RewardedVideoAd.REWARD_COINS));
             }
             AdClosed?.Invoke();
         });

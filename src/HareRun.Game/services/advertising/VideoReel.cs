@@ -56,7 +56,7 @@ public sealed class VideoReel : Component
 
     public static bool IsPlaying => Current is { Object.IsDestroyed: false };
 
-    /// <summary>The reel on screen, or null.</summary>
+    /// <summary>The reel on screen, or null: one reel plays at a time, over whatever scene is shown.</summary>
     public static VideoReel? Current { get; private set; }
 
     /// <summary>Shows the reel in the running world; <paramref name="ended"/> hears true for a video watched to the end.</summary>

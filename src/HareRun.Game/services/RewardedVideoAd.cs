@@ -1,50 +1,25 @@
 using System.Globalization;
 using HareRun.Engine.Diagnostics;
-using HareRun.Game.RaceBook;
+using HareRun.Game.Betting;
 using HareRun.Game.Services.Advertising;
 
 namespace HareRun.Game.Services;
 
-// The banner at the foot of the screen and the rewarded video of the banner network. Their
-// events only leave the reward in rewardCoins; the hub books it in its own frame.
-public static partial class Util
+// The rewarded video of the banner network, process-wide as the network's one video object
+// is. Its events only leave the reward in rewardCoins; the hub books it in its own frame.
+public static class RewardedVideoAd
 {
-    public static IBannerView? bannerView;
-
-    public static AdRequest? adReq;
-
     /// <summary>Credits earned by a watched video and not yet booked by the hub.</summary>
     public static int rewardCoins;
 
     public static IRewardedVideo? rewardView;
 
+    public static AdRequest? adReq;
+
     // The video object lives for the whole process; its handlers go on it once.
     private static IRewardedVideo? handlersOn;
 
     public const int REWARD_COINS = 10;
-
-    public static void bannerViewBottom() => RequestBanner(AdPosition.Bottom);
-
-    public static void bannerViewTop() => RequestBanner(AdPosition.Top);
-
-    public static void RequestBanner(AdPosition position)
-    {
-        bannerDestroy();
-        bannerView = AdNetworks.Banners.Create(AdSettings.BannerAdUnitId, AdSize.Banner, position);
-        adReq = AdRequest.WithTestDevice(AdSettings.TestDeviceId);
-        bannerView.LoadAd(adReq);
-    }
-
-    public static void bannerDestroy()
-    {
-        if (bannerView != null)
-        {
-            bannerView.Destroy();
-            bannerView = null;
-        }
-    }
-
-    public static bool isBanner() => bannerView != null;
 
     public static void loadReward()
     {
@@ -120,10 +95,9 @@ public static partial class Util
         rewardCoins = REWARD_COINS;
     }
 
-    /// <summary>Forgets the banner, the video and a pending reward, as a new process would.</summary>
-    internal static void ResetAdvertisingForTests()
+    /// <summary>Forgets the video and a pending reward, as a new process would.</summary>
+    internal static void ResetForTests()
     {
-        bannerView = null;
         adReq = null;
         rewardCoins = 0;
         rewardView = null;

@@ -4,7 +4,8 @@ using HareRun.Game.Services;
 
 namespace HareRun.Game.Tests.Services;
 
-public class UtilTests : ServiceFixture
+[Collection(ProcessWideState.Name)]
+public class ScreenServicesTests : ServiceFixture
 {
     [Theory]
     [InlineData(720, 1280, 720, 1280, 5f)]
@@ -19,13 +20,13 @@ public class UtilTests : ServiceFixture
     [InlineData(1536, 2048, 960, 1280, 5f)]
     public void Screen_metrics_follow_the_worked_values(int width, int height, float sizeX, float sizeY, float cameraSize)
     {
-        Util.Init(width, height);
+        ScreenMetrics.Init(width, height);
 
-        Assert.Equal(sizeX, Util.ScreenSizeX);
-        Assert.Equal(sizeY, Util.ScreenSizeY);
-        Assert.Equal(cameraSize, Util.CameraSize);
-        Assert.Equal(720f, Util.ScreenWidth);
-        Assert.Equal(1280f, Util.ScreenHeight);
+        Assert.Equal(sizeX, ScreenMetrics.ScreenSizeX);
+        Assert.Equal(sizeY, ScreenMetrics.ScreenSizeY);
+        Assert.Equal(cameraSize, ScreenMetrics.CameraSize);
+        Assert.Equal(720f, ScreenMetrics.ScreenWidth);
+        Assert.Equal(1280f, ScreenMetrics.ScreenHeight);
     }
 
     [Theory]
@@ -38,13 +39,13 @@ public class UtilTests : ServiceFixture
     [InlineData(-5, "-0.5")]
     public void Amounts_in_tenths_read_with_one_decimal(int tenths, string expected)
     {
-        Assert.Equal(expected, Util.FormatPercent(tenths));
+        Assert.Equal(expected, OddsText.FormatPercent(tenths));
     }
 
     [Fact]
     public void The_finish_capture_file_lies_in_the_cache_directory_and_never_in_the_working_directory()
     {
-        string path = Util.getImagePath();
+        string path = FinishPicture.getImagePath();
 
         Assert.Equal(Path.Combine(World.App.TemporaryCachePath, "goal.png"), path);
         Assert.NotEqual(Path.GetFullPath("goal.png"), Path.GetFullPath(path));
@@ -54,20 +55,20 @@ public class UtilTests : ServiceFixture
     [Fact]
     public void Touch_reading_reports_the_phase_and_keeps_the_last_position_when_there_is_none()
     {
-        Assert.Equal(Util.TouchInfo.None, Util.GetTouch());
+        Assert.Equal(TouchInput.TouchInfo.None, TouchInput.GetTouch());
 
         World.Input.PointerDown(new Vector2(100, 200));
         Host.Step();
-        Assert.Equal(Util.TouchInfo.Began, Util.GetTouch());
-        Assert.Equal(new Vector3(100, 200, 0), Util.GetTouchPosition());
+        Assert.Equal(TouchInput.TouchInfo.Began, TouchInput.GetTouch());
+        Assert.Equal(new Vector3(100, 200, 0), TouchInput.GetTouchPosition());
         World.Input.PointerUp(new Vector2(100, 200));
         Host.Step();
-        Assert.Equal(Util.TouchInfo.Ended, Util.GetTouch());
+        Assert.Equal(TouchInput.TouchInfo.Ended, TouchInput.GetTouch());
         Host.Step();
 
-        Assert.Equal(Util.TouchInfo.None, Util.GetTouch());
-        Assert.Equal(Vector3.Zero, Util.GetTouchPosition());
-        Assert.Equal(new Vector3(100, 200, 0), Util.TouchPosition);
+        Assert.Equal(TouchInput.TouchInfo.None, TouchInput.GetTouch());
+        Assert.Equal(Vector3.Zero, TouchInput.GetTouchPosition());
+        Assert.Equal(new Vector3(100, 200, 0), TouchInput.TouchPosition);
     }
 
     [Fact]
@@ -79,7 +80,7 @@ public class UtilTests : ServiceFixture
         World.Input.PointerDown(new Vector2(360, 1280));
         Host.Step();
 
-        var point = Util.GetTouchWorldPosition(camera);
+        var point = TouchInput.GetTouchWorldPosition(camera);
 
         Assert.Equal(0f, point.X, 4);
         Assert.Equal(5f, point.Y, 4);
@@ -90,7 +91,7 @@ public class UtilTests : ServiceFixture
     [InlineData(false, 30)]
     public void The_frame_rate_switch_asks_for_60_or_30(bool fast, int expected)
     {
-        Util.ChangeFrameRate(fast);
+        ScreenMetrics.ChangeFrameRate(fast);
 
         Assert.Equal(expected, World.Screen.TargetFrameRate);
     }

@@ -1,0 +1,25 @@
+namespace HareRun.Engine;
+
+/// <summary>
+/// What the game hands its scenes through the world, one object per type: the engine holds
+/// them and knows nothing of them. A host adds them before the first scene; a component asks
+/// for the one of the type it needs.
+/// </summary>
+public sealed class ServiceRegistry
+{
+    private readonly Dictionary<Type, object> services = [];
+
+    /// <summary>Adds or replaces the service of its type.</summary>
+    public void Set<T>(T service)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(service);
+        services[typeof(T)] = service;
+    }
+
+    public T? Find<T>()
+        where T : class => services.TryGetValue(typeof(T), out object? service) ? (T)service : null;
+
+    public T Get<T>()
+        where T : class => Find<T>() ?? throw new InvalidOperationException("the world has no " + typeof(T).Name);
+}

@@ -1,6 +1,0 @@
-namespace HareRun.Game.RaceBook;
-
-public struct Course
-{
-    public bool normalDirection;
-}

@@ -198,7 +198,7 @@ public class KeypadTests : HubFixture
         KeyFrame(Key.Enter);
         RunUntilMode(HubScreen.MODE.MAIN);
 
-        Assert.Equal(42, Odds.GetBetCredit(16));
+        Assert.Equal(42, Book.Bets.StakeOn(16));
     }
 
     [Fact]

@@ -218,10 +218,15 @@ public static class TrackDressing
         {
             Vector3 outward = z < 0 ? -Vector3.UnitZ : Vector3.UnitZ;
             int first = b.VertexCount;
-            var (min, max) = DressingTexture.CreamPaint;
-            foreach (Vector3 corner in (Vector3[])[new(StandFront - 1f, 0, z), new(StandFront - 1f, 2.5f, z), new(StandFront + StandDepth, StandHeight + 2.5f, z), new(StandFront + StandDepth + 2f, wallTop, z), new(StandFront + StandDepth + 2f, 0, z)])
+            // The end wall wears the back's panels and windows, cut by the slope of the seats;
+            // its width is one bay of them, read from the side it is seen from.
+            var (min, max) = DressingTexture.Facade;
+            float front = StandFront - 1f, width = StandDepth + 3f;
+            foreach (Vector3 corner in (Vector3[])[new(front, 0, z), new(front, 2.5f, z), new(StandFront + StandDepth, StandHeight + 2.5f, z), new(front + width, wallTop, z), new(front + width, 0, z)])
             {
-                b.AddVertex(corner, (min + max) / 2, outward);
+                float across = (corner.X - front) / width;
+                float u = z > 0 ? 1f - across : across;
+                b.AddVertex(corner, new Vector2(min.X + ((max.X - min.X) * u), min.Y + ((max.Y - min.Y) * corner.Y / wallTop)), outward);
             }
             b.AddTriangle(first, first + 1, first + 2, outward);
             b.AddTriangle(first, first + 2, first + 3, outward);

@@ -10,7 +10,7 @@ namespace HareRun.Game.Content.Track;
 /// the rails by the traps and along the run-in, the tote board and a terrace of racegoers in
 /// the infield facing the run-in, the finish gantry with the judges' box behind the inside
 /// rail at the line and the photo-finish camera's tower outside the outer rail, floodlights
-/// round the oval and the stand's back and ends. Nothing stands between the run-in camera and
+/// round the oval, the stand's back and ends, and racegoers at the rail of the lawn outside the run-in. Nothing stands between the run-in camera and
 /// the runners: what is nearer the camera than a runner is seen below it, what is seen above
 /// it stands behind it, so the finish photo sees every dog.
 /// </summary>
@@ -252,17 +252,34 @@ public static class TrackDressing
         return b.Build();
     }
 
-    // Outside the run-in, below its camera: a paved lawn with parasols over the tables, bright from above.
+    // Outside the run-in, below its camera: a paved lawn with racegoers three deep at its rail
+    // and parasols over the tables behind them, bright from above. The run-in's camera looks
+    // straight down its rows without perspective, so the crowd is a picture laid on the paving;
+    // it ends where the camera waiting at the bend's exit would see it from low down.
     private static Mesh Lawn()
     {
         var b = new MeshBuilder("lawn");
         const float x0 = -206f, x1 = -182f, z0 = -200f, z1 = 262f;
+        const float crowdDepth = 9.75f, crowdFrom = -228f, crowdTo = 172f, crowdPiece = 100f;
         b.Quad(new Vector3(x0, 0.05f, z1), new Vector3(x0, 0.05f, z0), new Vector3(x1, 0.05f, z0), new Vector3(x1, 0.05f, z1), Vector3.UnitY, DressingTexture.ConcretePaint);
+        var (min, max) = DressingTexture.RailCrowd;
+        for (float z = crowdFrom; z < crowdTo; z += crowdPiece)
+        {
+            float back = x1 - crowdDepth, y = 0.1f;
+            b.Quad(new Vector3(back, y, z + crowdPiece), new Vector3(back, y, z), new Vector3(x1, y, z), new Vector3(x1, y, z + crowdPiece), Vector3.UnitY,
+                (min, max));
+        }
+        const float railTo = crowdTo - 8f;
+        b.Box(new Vector3(x1 + 0.3f, 1.05f, (crowdFrom + railTo) / 2f), new Vector3(0.07f, 0.07f, (railTo - crowdFrom) / 2f), DressingTexture.WhitePaint);
+        for (float z = crowdFrom; z <= railTo; z += 10f)
+        {
+            b.Box(new Vector3(x1 + 0.3f, 0.55f, z), new Vector3(0.06f, 0.5f, 0.06f), DressingTexture.WhitePaint);
+        }
         var grain = new Grain(31);
         int n = 0;
         for (float z = z0 + 6f; z < z1; z += 11f)
         {
-            float x = grain.Range(x0 + 4f, x1 - 4f);
+            float x = grain.Range(x0 + 4f, x1 - crowdDepth - 3.5f);
             float zz = z + grain.Range(-3f, 3f);
             Parasol(b, new Vector3(x, 0, zz), 2.6f + grain.Range(0f, 0.8f), DressingTexture.ParasolPaint(n++));
         }

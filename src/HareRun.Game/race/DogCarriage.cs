@@ -23,9 +23,9 @@ public sealed class DogCarriage : Component
     public const float BreakLength = 15f;
 
     /// <summary>Past the line the dog eases to this share of its runner's pace over <see cref="PullUpLength"/>.</summary>
-    public const float PullUpPace = 0.5f;
+    public const float PullUpPace = 0.2f;
 
-    public const float PullUpLength = 20f;
+    public const float PullUpLength = 22f;
 
     // The wide shot keeps the dogs in its picture only as they come round into it: from about
     // 30 degrees of the bend on, where they run down its right edge and out under the camera,

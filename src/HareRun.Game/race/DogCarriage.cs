@@ -123,14 +123,15 @@ public sealed class DogCarriage : Component
         Game.MODEID shot = director!.mode;
         float size = camera == null ? 1f : ShotSize.For(shot, Vector3.Distance(runner.Object.Position, camera.Position));
         drawnSize[i] = size;
-        model.LocalScale = new Vector3(TrackLayout.DogScale * size);
+        float length = size * ShotSize.Stretch(size);
+        model.LocalScale = new Vector3(TrackLayout.DogScale * size, TrackLayout.DogScale * length, TrackLayout.DogScale * length);
         if (model.Get<BlobShadow>() is { } shadow)
         {
             shadow.Radius = shadowRadius[i] * size;
         }
 
         // Scaled round the part of the dog that is on the runner's point.
-        float ahead = AheadAt(runner.globalPos) * size;
+        float ahead = AheadAt(runner.globalPos) * length;
         if (shot is Game.MODEID.START_WAIT or Game.MODEID.PLAY1 && lens != null && firstStraight != null)
         {
             ahead = firstStraight.Ahead(lens, runner.Object, TrackLayout.DogScale * size, ahead);
@@ -138,7 +139,7 @@ public sealed class DogCarriage : Component
         float lead = runner.globalPos > 0f ? ShotLead.For(shot, runner.globalPos) : 0f;
         if (shot is Game.MODEID.PLAY2 or Game.MODEID.PLAY22 && lens != null && bendShots != null)
         {
-            float held = bendShots.AlongLane(lens, runner, TrackLayout.DogScale * size, ahead, lead, model.LocalEulerAngles.Z);
+            float held = bendShots.AlongLane(lens, runner, TrackLayout.DogScale * length, ahead, lead, model.LocalEulerAngles.Z);
             lead += shot == Game.MODEID.PLAY2 ? held * (1f - Ease(0f, 1f, (runner.globalPos + lead - WideShotHoldFrom) / WideShotHoldLength)) : held;
         }
         if (lead != 0f)

@@ -271,13 +271,9 @@ public static class TrackDressing
         }
         const float railTo = crowdTo - 8f;
         b.Box(new Vector3(x1 + 0.3f, 1.05f, (crowdFrom + railTo) / 2f), new Vector3(0.07f, 0.07f, (railTo - crowdFrom) / 2f), DressingTexture.WhitePaint);
-        for (float z = crowdFrom; z <= railTo; z += 10f)
-        {
-            b.Box(new Vector3(x1 + 0.3f, 0.55f, z), new Vector3(0.06f, 0.5f, 0.06f), DressingTexture.WhitePaint);
-        }
         var grain = new Grain(31);
         int n = 0;
-        for (float z = z0 + 6f; z < z1; z += 11f)
+        for (float z = z0 + 6f; z < z1; z += 20f)
         {
             float x = grain.Range(x0 + 4f, x1 - crowdDepth - 3.5f);
             float zz = z + grain.Range(-3f, 3f);

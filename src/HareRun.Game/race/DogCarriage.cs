@@ -23,14 +23,22 @@ public sealed class DogCarriage : Component
     public const float BreakLength = 15f;
 
     /// <summary>Past the line the dog eases to this share of its runner's pace over <see cref="PullUpLength"/>.</summary>
-    public const float PullUpPace = 0.5f;
+    public const float PullUpPace = 0.2f;
 
-    public const float PullUpLength = 20f;
+    public const float PullUpLength = 22f;
+
+    // The wide shot keeps the dogs in its picture only as they come round into it: from about
+    // 30 degrees of the bend on, where they run down its right edge and out under the camera,
+    // they are let go.
+    private const float WideShotHoldFrom = Dog.MARK_P2 + 70f;
+
+    private const float WideShotHoldLength = 40f;
 
     private Game? director;
     private SceneObject? camera;
     private Camera? lens;
     private FieldInFrame? firstStraight;
+    private FieldInFrame? bendShots;
     private readonly float[] shadowRadius = new float[Game.DOG_COUNT];
     private readonly float[] drawnSize = new float[Game.DOG_COUNT];
     private readonly bool[] turned = new bool[Game.DOG_COUNT];
@@ -83,6 +91,7 @@ public sealed class DogCarriage : Component
             if (director.hDog[0]?.objDog is { } first)
             {
                 firstStraight = new FieldInFrame(ExtentOf(first, out Vector3 max), max);
+                bendShots = new FieldInFrame(ExtentOf(first, out max), max);
             }
             for (int i = 0; i < Game.DOG_COUNT; i++)
             {
@@ -114,20 +123,26 @@ public sealed class DogCarriage : Component
         Game.MODEID shot = director!.mode;
         float size = camera == null ? 1f : ShotSize.For(shot, Vector3.Distance(runner.Object.Position, camera.Position));
         drawnSize[i] = size;
-        model.LocalScale = new Vector3(TrackLayout.DogScale * size);
+        float length = size * ShotSize.Stretch(size);
+        model.LocalScale = new Vector3(TrackLayout.DogScale * size, TrackLayout.DogScale * length, TrackLayout.DogScale * length);
         if (model.Get<BlobShadow>() is { } shadow)
         {
             shadow.Radius = shadowRadius[i] * size;
         }
 
         // Scaled round the part of the dog that is on the runner's point.
-        float ahead = AheadAt(runner.globalPos) * size;
+        float ahead = AheadAt(runner.globalPos) * length;
         if (shot is Game.MODEID.START_WAIT or Game.MODEID.PLAY1 && lens != null && firstStraight != null)
         {
             ahead = firstStraight.Ahead(lens, runner.Object, TrackLayout.DogScale * size, ahead);
         }
         float lead = runner.globalPos > 0f ? ShotLead.For(shot, runner.globalPos) : 0f;
-        if (lead > 0f)
+        if (shot is Game.MODEID.PLAY2 or Game.MODEID.PLAY22 && lens != null && bendShots != null)
+        {
+            float held = bendShots.AlongLane(lens, runner, TrackLayout.DogScale * length, ahead, lead, model.LocalEulerAngles.Z);
+            lead += shot == Game.MODEID.PLAY2 ? held * (1f - Ease(0f, 1f, (runner.globalPos + lead - WideShotHoldFrom) / WideShotHoldLength)) : held;
+        }
+        if (lead != 0f)
         {
             ShotLead.Place(runner, model, lead, ahead);
             turned[i] = true;

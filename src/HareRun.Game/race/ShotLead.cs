@@ -10,19 +10,20 @@ namespace HareRun.Game.Race;
 /// the dogs are drawn further along their own lanes: the whole lead up to the place of the cut,
 /// less the further they run, none well before the shot ends or its camera turns. So each shot
 /// opens on the leaders, the field keeps its order, and every dog keeps its lane; the drawn
-/// dogs run at no less than three quarters of their runners' pace while they lose the lead.
+/// dogs run at no less than seven tenths of their runners' pace while they lose the lead, which
+/// from so far off reads as a long lens, not as a slow dog.
 /// </summary>
 public static class ShotLead
 {
     /// <summary>The lead in the wide shot, in course units, and where along the course it has gone.</summary>
-    public const float WideShotLead = 24f;
+    public const float WideShotLead = 45f;
 
-    public const float WideShotLeadGoneAt = 300f;
+    public const float WideShotLeadGoneAt = 370f;
 
-    /// <summary>The lead at the bend's exit: about 14 degrees of the bend.</summary>
-    public const float ExitShotLead = 32f;
+    /// <summary>The lead at the bend's exit: about 20 degrees of the bend, gone as the bend ends.</summary>
+    public const float ExitShotLead = 48f;
 
-    public const float ExitShotLeadGoneAt = Dog.MARK_P2 + (418f * 135f / 180f);
+    public const float ExitShotLeadGoneAt = Dog.MARK_P3;
 
     /// <summary>How far along the course ahead of its runner a dog that has run <paramref name="distance"/> is drawn in the shot.</summary>
     public static float For(Game.MODEID shot, float distance) => shot switch
@@ -48,34 +49,38 @@ public static class ShotLead
         ArgumentNullException.ThrowIfNull(runner);
         ArgumentNullException.ThrowIfNull(model);
         SceneObject point = runner.Object;
+        var (at, yaw) = OnCourse(runner, runner.globalPos + lead);
+        Matrix4x4.Invert(point.WorldMatrix, out Matrix4x4 toRunner);
+        var local = Vector3.Transform(at + (Heading(yaw) * ahead), toRunner);
+        model.LocalPosition = new Vector3(local.X, model.LocalPosition.Y, local.Z);
+        var e = model.LocalEulerAngles;
+        model.LocalEulerAngles = new Vector3(e.X, EulerAngles.Wrap(yaw - point.LocalEulerAngles.Y), e.Z);
+    }
+
+    /// <summary>Where on the ground the runner would be after running <paramref name="along"/>, and its yaw there.</summary>
+    public static (Vector3 At, float Yaw) OnCourse(Dog runner, float along)
+    {
+        ArgumentNullException.ThrowIfNull(runner);
+        Vector3 point = runner.Object.Position;
         float radius = runner.offsetX;
-        float along = runner.globalPos + lead;
-        Vector3 at;
-        float yaw;
         if (along < Dog.MARK_P2)
         {
-            at = new Vector3(point.Position.X, point.Position.Y, along);
-            yaw = 0f;
+            return (new Vector3(point.X, point.Y, along), 0f);
         }
-        else if (along < Dog.MARK_P3)
+        if (along < Dog.MARK_P3)
         {
             // The same angle, position and heading the runner itself takes in the bend.
             float theta = (along - Dog.MARK_P2) / runner.LENGTH_P2 * 180f;
             float rad = theta * 0.017453292f;
-            at = new Vector3(radius * MathF.Cos(rad), point.Position.Y, Dog.BEND_CENTER_Z + (radius * MathF.Sin(rad)));
-            yaw = 359f - theta;
+            return (new Vector3(radius * MathF.Cos(rad), point.Y, Dog.BEND_CENTER_Z + (radius * MathF.Sin(rad))), 359f - theta);
         }
-        else
-        {
-            at = new Vector3(-radius, point.Position.Y, Dog.BEND_CENTER_Z - (along - Dog.MARK_P3));
-            yaw = 180f;
-        }
-        float yawRad = yaw * MathF.PI / 180f;
-        var heading = new Vector3(MathF.Sin(yawRad), 0f, MathF.Cos(yawRad));
-        Matrix4x4.Invert(point.WorldMatrix, out Matrix4x4 toRunner);
-        var local = Vector3.Transform(at + (heading * ahead), toRunner);
-        model.LocalPosition = new Vector3(local.X, model.LocalPosition.Y, local.Z);
-        var e = model.LocalEulerAngles;
-        model.LocalEulerAngles = new Vector3(e.X, EulerAngles.Wrap(yaw - point.LocalEulerAngles.Y), e.Z);
+        return (new Vector3(-radius, point.Y, Dog.BEND_CENTER_Z - (along - Dog.MARK_P3)), 180f);
+    }
+
+    /// <summary>The direction a yaw faces on the ground: yaw 0 faces +z, 90 faces +x.</summary>
+    public static Vector3 Heading(float yaw)
+    {
+        float rad = yaw * MathF.PI / 180f;
+        return new Vector3(MathF.Sin(rad), 0f, MathF.Cos(rad));
     }
 }

@@ -11,15 +11,16 @@ namespace HareRun.Game.Tests.Race;
 
 /// <summary>
 /// The course's layout and the dogs' carriage against the race's fixed cameras: every dog's
-/// drawn body in the start view, in the following camera's picture down the first straight and
-/// in the rows of the finish photo, whatever the finishing order, and no dog through a rail or
-/// another dog in any shot, at the size it is drawn in that shot.
+/// drawn body in the start view, in the following camera's picture down the first straight,
+/// coming into the bend's wide shot, in the bend exit's picture and in the rows of the finish
+/// photo, whatever the finishing order, and no dog through a rail or another dog in any shot,
+/// at the size it is drawn in that shot.
 /// </summary>
 [Collection(ProcessWideState.Name)]
 public class RaceFramingTests
 {
     [Fact]
-    public void In_every_finishing_order_the_whole_field_is_drawn_in_the_start_view_down_the_first_straight_and_in_the_photo_band()
+    public void In_every_finishing_order_the_whole_field_is_drawn_in_the_start_view_down_the_first_straight_round_the_bend_and_in_the_photo_band()
     {
         var screen = new ScreenBox(0, 0, 720, 1280);
         PixelRect band = Director.CaptureRect(720, 1280);
@@ -63,6 +64,25 @@ public class RaceFramingTests
                         if (!box.Within(screen))
                         {
                             problems.Add($"{which}: dog {i + 1} on the first straight, frame {frame}, drawn at {box}");
+                        }
+                    }
+                }
+                // Round the bend: coming into the wide shot's picture, and in the picture at the
+                // bend's exit all the way, as its camera stands and as it pans with the last dog.
+                while (race.mode <= Director.MODEID.PLAY22 && frame++ < 2000)
+                {
+                    host.Step();
+                    for (int i = 0; i < Director.DOG_COUNT; i++)
+                    {
+                        var box = RunnerFraming.OnScreen(cam, race.objDog[i]!);
+                        bool comingIn = race.mode == Director.MODEID.PLAY2 && box.Bottom > screen.Top / 2f;
+                        if (comingIn && (box.Left < 0f || box.Right > screen.Right))
+                        {
+                            problems.Add($"{which}: dog {i + 1} coming into the bend's wide shot, frame {frame}, drawn at {box}");
+                        }
+                        if (race.mode == Director.MODEID.PLAY22 && !box.Within(screen))
+                        {
+                            problems.Add($"{which}: dog {i + 1} out of the bend, frame {frame}, drawn at {box}");
                         }
                     }
                 }

@@ -23,6 +23,7 @@ public static class DressingTexture
     private static readonly SKRectI FacadeRect = new(768, 0, 1024, 256);
     private static readonly SKRectI LampsRect = new(0, 256, 256, 384);
     private static readonly SKRectI FinishBannerRect = new(256, 256, 704, 320);
+    private static readonly SKRectI RailCrowdRect = new(256, 400, 1024, 448);
 
     private static readonly SKColor Cream = new(0xEE, 0xE6, 0xD2);
     private static readonly SKColor Green = new(0x1E, 0x5A, 0x3A);
@@ -50,6 +51,9 @@ public static class DressingTexture
     public static (Vector2 Min, Vector2 Max) Lamps => Uv(LampsRect);
 
     public static (Vector2 Min, Vector2 Max) FinishBanner => Uv(FinishBannerRect);
+
+    /// <summary>Three rows of racegoers standing at a rail, seen from behind and above; its picture's top is the side they face.</summary>
+    public static (Vector2 Min, Vector2 Max) RailCrowd => Uv(RailCrowdRect);
 
     public static (Vector2 Min, Vector2 Max) CreamPaint => Paint(0);
 
@@ -81,6 +85,7 @@ public static class DressingTexture
         Clipped(canvas, FacadeRect, () => StandBack(canvas, face));
         Clipped(canvas, LampsRect, () => LampBank(canvas));
         Clipped(canvas, FinishBannerRect, () => Banner(canvas, face));
+        Clipped(canvas, RailCrowdRect, () => RailCrowdFromBehind(canvas));
         Clipped(canvas, ToteGlyphs.Strip, () => ToteGlyphs.Paint(canvas, Dark, White, LampYellow));
         for (int i = 0; i < Paints.Length; i++)
         {
@@ -157,6 +162,65 @@ public static class DressingTexture
             }
             text.Color = i is 2 or 4 ? new SKColor(0x14, 0x14, 0x14) : i == 5 ? Red : White;
             canvas.DrawText((i + 1).ToString(CultureInfo.InvariantCulture), plate.MidX, middle + 9, SKTextAlign.Center, number, text);
+        }
+    }
+
+    // Racegoers packed at a rail, their backs to the viewer: the far row first, each nearer
+    // row over the one before, a head over each pair of shoulders; the rows stagger. Each row
+    // wraps round from its right end to its left, so the picture repeats along the rail without a seam.
+    private static void RailCrowdFromBehind(SKCanvas canvas)
+    {
+        var r = RailCrowdRect;
+        using var fill = new SKPaint { IsAntialias = true, Color = Concrete };
+        canvas.DrawRect(r, fill);
+        var grain = new Grain(53);
+        SKColor[] shirts =
+        [
+            new(0x2A, 0x3A, 0x5C), new(0xE8, 0xE6, 0xE0), new(0x5A, 0x6A, 0x7A), new(0x8A, 0xA8, 0xC8), new(0xB0, 0x3A, 0x3A),
+            new(0xC8, 0xB8, 0x98), new(0x3A, 0x5A, 0x44), new(0x6A, 0x4A, 0x3A), new(0x1E, 0x22, 0x2A), new(0x4A, 0x78, 0xA8),
+            new(0xD8, 0xA0, 0x40), new(0x7A, 0x5A, 0x8A),
+        ];
+        SKColor[] hair = [new(0x2A, 0x1E, 0x16), new(0x4A, 0x30, 0x1C), new(0x8A, 0x6A, 0x3A), new(0xC8, 0xB0, 0x7A), new(0x9A, 0x9A, 0x9A), new(0x1A, 0x1A, 0x1A)];
+        const int rows = 3;
+        float rowHeight = r.Height / (float)rows;
+        for (int row = 0; row < rows; row++)
+        {
+            float top = r.Top + (row * rowHeight);
+            float start = r.Left + (row * 4f);
+            float across = start;
+            while (true)
+            {
+                float width = grain.Range(9f, 13f);
+                if (across + width > start + r.Width)
+                {
+                    break;
+                }
+                float shoulders = top + (rowHeight * 0.45f) + grain.Range(-1.5f, 1.5f);
+                SKColor shirt = shirts[(int)grain.Range(0, shirts.Length)];
+                SKColor hairColour = hair[(int)grain.Range(0, hair.Length)];
+                float headRadius = width * grain.Range(0.24f, 0.3f);
+                float headShift = grain.Range(-1f, 1f);
+                SKColor? hat = grain.Next() < 0.12f ? (grain.Next() < 0.5f ? Cream : shirts[(int)grain.Range(0, 3)]) : null;
+                foreach (float x in (float[])[across, across - r.Width])
+                {
+                    fill.Color = shirt;
+                    canvas.DrawRoundRect(new SKRect(x, shoulders, x + width, top + rowHeight + 6f), 4f, 4f, fill);
+                    fill.Color = new SKColor((byte)(shirt.Red * 0.75f), (byte)(shirt.Green * 0.75f), (byte)(shirt.Blue * 0.75f));
+                    canvas.DrawRect(new SKRect(x + (width * 0.48f), shoulders + 3f, x + (width * 0.52f), top + rowHeight + 6f), fill);
+                    float headX = x + (width / 2f) + headShift;
+                    fill.Color = new SKColor(0xE0, 0xAC, 0x88);
+                    canvas.DrawCircle(headX, shoulders - (headRadius * 0.6f), headRadius * 0.55f, fill);
+                    fill.Color = hairColour;
+                    canvas.DrawCircle(headX, shoulders - (headRadius * 0.75f), headRadius, fill);
+                    if (hat is { } cap)
+                    {
+                        // A cap or a summer hat.
+                        fill.Color = cap;
+                        canvas.DrawOval(headX, shoulders - (headRadius * 0.9f), headRadius * 1.35f, headRadius * 0.8f, fill);
+                    }
+                }
+                across += width + grain.Range(0.5f, 3.5f);
+            }
         }
     }
 

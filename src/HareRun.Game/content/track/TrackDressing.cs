@@ -10,7 +10,7 @@ namespace HareRun.Game.Content.Track;
 /// the rails by the traps and along the run-in, the tote board and a terrace of racegoers in
 /// the infield facing the run-in, the finish gantry with the judges' box behind the inside
 /// rail at the line and the photo-finish camera's tower outside the outer rail, floodlights
-/// round the oval and the stand's back and ends. Nothing stands between the run-in camera and
+/// round the oval, the stand's back and ends, and racegoers at the rail of the lawn outside the run-in. Nothing stands between the run-in camera and
 /// the runners: what is nearer the camera than a runner is seen below it, what is seen above
 /// it stands behind it, so the finish photo sees every dog.
 /// </summary>
@@ -218,10 +218,15 @@ public static class TrackDressing
         {
             Vector3 outward = z < 0 ? -Vector3.UnitZ : Vector3.UnitZ;
             int first = b.VertexCount;
-            var (min, max) = DressingTexture.CreamPaint;
-            foreach (Vector3 corner in (Vector3[])[new(StandFront - 1f, 0, z), new(StandFront - 1f, 2.5f, z), new(StandFront + StandDepth, StandHeight + 2.5f, z), new(StandFront + StandDepth + 2f, wallTop, z), new(StandFront + StandDepth + 2f, 0, z)])
+            // The end wall wears the back's panels and windows, cut by the slope of the seats;
+            // its width is one bay of them, read from the side it is seen from.
+            var (min, max) = DressingTexture.Facade;
+            float front = StandFront - 1f, width = StandDepth + 3f;
+            foreach (Vector3 corner in (Vector3[])[new(front, 0, z), new(front, 2.5f, z), new(StandFront + StandDepth, StandHeight + 2.5f, z), new(front + width, wallTop, z), new(front + width, 0, z)])
             {
-                b.AddVertex(corner, (min + max) / 2, outward);
+                float across = (corner.X - front) / width;
+                float u = z > 0 ? 1f - across : across;
+                b.AddVertex(corner, new Vector2(min.X + ((max.X - min.X) * u), min.Y + ((max.Y - min.Y) * corner.Y / wallTop)), outward);
             }
             b.AddTriangle(first, first + 1, first + 2, outward);
             b.AddTriangle(first, first + 2, first + 3, outward);
@@ -247,17 +252,30 @@ public static class TrackDressing
         return b.Build();
     }
 
-    // Outside the run-in, below its camera: a paved lawn with parasols over the tables, bright from above.
+    // Outside the run-in, below its camera: a paved lawn with racegoers three deep at its rail
+    // and parasols over the tables behind them, bright from above. The run-in's camera looks
+    // straight down its rows without perspective, so the crowd is a picture laid on the paving;
+    // it ends where the camera waiting at the bend's exit would see it from low down.
     private static Mesh Lawn()
     {
         var b = new MeshBuilder("lawn");
         const float x0 = -206f, x1 = -182f, z0 = -200f, z1 = 262f;
+        const float crowdDepth = 9.75f, crowdFrom = -228f, crowdTo = 172f, crowdPiece = 100f;
         b.Quad(new Vector3(x0, 0.05f, z1), new Vector3(x0, 0.05f, z0), new Vector3(x1, 0.05f, z0), new Vector3(x1, 0.05f, z1), Vector3.UnitY, DressingTexture.ConcretePaint);
+        var (min, max) = DressingTexture.RailCrowd;
+        for (float z = crowdFrom; z < crowdTo; z += crowdPiece)
+        {
+            float back = x1 - crowdDepth, y = 0.1f;
+            b.Quad(new Vector3(back, y, z + crowdPiece), new Vector3(back, y, z), new Vector3(x1, y, z), new Vector3(x1, y, z + crowdPiece), Vector3.UnitY,
+                (min, max));
+        }
+        const float railTo = crowdTo - 8f;
+        b.Box(new Vector3(x1 + 0.3f, 1.05f, (crowdFrom + railTo) / 2f), new Vector3(0.07f, 0.07f, (railTo - crowdFrom) / 2f), DressingTexture.WhitePaint);
         var grain = new Grain(31);
         int n = 0;
-        for (float z = z0 + 6f; z < z1; z += 11f)
+        for (float z = z0 + 6f; z < z1; z += 20f)
         {
-            float x = grain.Range(x0 + 4f, x1 - 4f);
+            float x = grain.Range(x0 + 4f, x1 - crowdDepth - 3.5f);
             float zz = z + grain.Range(-3f, 3f);
             Parasol(b, new Vector3(x, 0, zz), 2.6f + grain.Range(0f, 0.8f), DressingTexture.ParasolPaint(n++));
         }

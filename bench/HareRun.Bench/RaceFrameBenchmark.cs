@@ -3,7 +3,7 @@ using HareRun.Engine;
 using HareRun.Game.Betting;
 using HareRun.Game.Race;
 using HareRun.Game.Services;
-using Director = HareRun.Game.Race.Game;
+using Director = HareRun.Game.Race.RaceDirector;
 
 namespace HareRun.Bench;
 

@@ -34,14 +34,14 @@ public sealed class DogCarriage : Component
 
     private const float WideShotHoldLength = 40f;
 
-    private Game? director;
+    private RaceDirector? director;
     private SceneObject? camera;
     private Camera? lens;
     private FieldInFrame? firstStraight;
     private FieldInFrame? bendShots;
-    private readonly float[] shadowRadius = new float[Game.DOG_COUNT];
-    private readonly float[] drawnSize = new float[Game.DOG_COUNT];
-    private readonly bool[] turned = new bool[Game.DOG_COUNT];
+    private readonly float[] shadowRadius = new float[RaceDirector.DOG_COUNT];
+    private readonly float[] drawnSize = new float[RaceDirector.DOG_COUNT];
+    private readonly bool[] turned = new bool[RaceDirector.DOG_COUNT];
 
     /// <summary>How far ahead of the runner's point the model is drawn after running a distance, at its usual size.</summary>
     public static float AheadAt(float distance)
@@ -83,7 +83,7 @@ public sealed class DogCarriage : Component
 
     protected override void OnStart()
     {
-        director = World.Find(RaceSceneBuilder.SCENE)?.Get<Game>();
+        director = World.Find(RaceSceneBuilder.SCENE)?.Get<RaceDirector>();
         camera = World.Find("Main Camera");
         lens = camera?.Get<Camera>();
         if (director != null)
@@ -93,7 +93,7 @@ public sealed class DogCarriage : Component
                 firstStraight = new FieldInFrame(ExtentOf(first, out Vector3 max), max);
                 bendShots = new FieldInFrame(ExtentOf(first, out max), max);
             }
-            for (int i = 0; i < Game.DOG_COUNT; i++)
+            for (int i = 0; i < RaceDirector.DOG_COUNT; i++)
             {
                 shadowRadius[i] = director.hDog[i]?.objDog?.Get<BlobShadow>()?.Radius ?? 0f;
             }
@@ -109,7 +109,7 @@ public sealed class DogCarriage : Component
         {
             return;
         }
-        for (int i = 0; i < Game.DOG_COUNT; i++)
+        for (int i = 0; i < RaceDirector.DOG_COUNT; i++)
         {
             if (director.hDog[i] is { objDog: { } model } runner)
             {
@@ -120,7 +120,7 @@ public sealed class DogCarriage : Component
 
     private void Place(int i, Dog runner, SceneObject model)
     {
-        Game.MODEID shot = director!.mode;
+        RaceDirector.MODEID shot = director!.mode;
         float size = camera == null ? 1f : ShotSize.For(shot, Vector3.Distance(runner.Object.Position, camera.Position));
         drawnSize[i] = size;
         float length = size * ShotSize.Stretch(size);
@@ -132,15 +132,15 @@ public sealed class DogCarriage : Component
 
         // Scaled round the part of the dog that is on the runner's point.
         float ahead = AheadAt(runner.globalPos) * length;
-        if (shot is Game.MODEID.START_WAIT or Game.MODEID.PLAY1 && lens != null && firstStraight != null)
+        if (shot is RaceDirector.MODEID.START_WAIT or RaceDirector.MODEID.PLAY1 && lens != null && firstStraight != null)
         {
             ahead = firstStraight.Ahead(lens, runner.Object, TrackLayout.DogScale * size, ahead);
         }
         float lead = runner.globalPos > 0f ? ShotLead.For(shot, runner.globalPos) : 0f;
-        if (shot is Game.MODEID.PLAY2 or Game.MODEID.PLAY22 && lens != null && bendShots != null)
+        if (shot is RaceDirector.MODEID.PLAY2 or RaceDirector.MODEID.PLAY22 && lens != null && bendShots != null)
         {
             float held = bendShots.AlongLane(lens, runner, TrackLayout.DogScale * length, ahead, lead, model.LocalEulerAngles.Z);
-            lead += shot == Game.MODEID.PLAY2 ? held * (1f - Ease(0f, 1f, (runner.globalPos + lead - WideShotHoldFrom) / WideShotHoldLength)) : held;
+            lead += shot == RaceDirector.MODEID.PLAY2 ? held * (1f - Ease(0f, 1f, (runner.globalPos + lead - WideShotHoldFrom) / WideShotHoldLength)) : held;
         }
         if (lead != 0f)
         {

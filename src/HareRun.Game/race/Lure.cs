@@ -17,7 +17,7 @@ public sealed class Lure : Component
     // The start of the far bend, short of which the hare comes to rest.
     private const float RestDistance = Dog.MARK_P3 + (Dog.BEND_CENTER_Z - TrackLayout.FarBendCenterZ) - 5f;
 
-    private Game? director;
+    private RaceDirector? director;
 
     /// <summary>The hare's course distance from the start line in the last frame.</summary>
     public float Distance { get; private set; }
@@ -42,7 +42,7 @@ public sealed class Lure : Component
 
     protected override void OnStart()
     {
-        director = World.Find(RaceSceneBuilder.SCENE)?.Get<Game>();
+        director = World.Find(RaceSceneBuilder.SCENE)?.Get<RaceDirector>();
         Follow();
     }
 

@@ -63,7 +63,7 @@ public static class RaceSceneBuilder
         BetMarkerTemplate(world, canvas);
 
         world.CreateObject("FadeManager").Add<FadeManager>();
-        world.CreateObject(SCENE).Add<Game>();
+        world.CreateObject(SCENE).Add<RaceDirector>();
         // After the director, so that the hare and the dogs are drawn where the field is this frame.
         RaceScenery.CreateLure(world, resources).Add<Lure>();
         world.CreateObject("DogCarriage").Add<DogCarriage>();

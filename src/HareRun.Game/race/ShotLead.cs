@@ -26,10 +26,10 @@ public static class ShotLead
     public const float ExitShotLeadGoneAt = Dog.MARK_P3;
 
     /// <summary>How far along the course ahead of its runner a dog that has run <paramref name="distance"/> is drawn in the shot.</summary>
-    public static float For(Game.MODEID shot, float distance) => shot switch
+    public static float For(RaceDirector.MODEID shot, float distance) => shot switch
     {
-        Game.MODEID.PLAY2 => Eased(distance, WideShotLead, Dog.MARK_P2, WideShotLeadGoneAt),
-        Game.MODEID.PLAY22 => Eased(distance, ExitShotLead, Dog.MARK_P2 + (418f * Dog.BEND_SPLIT_DEGREES / 180f), ExitShotLeadGoneAt),
+        RaceDirector.MODEID.PLAY2 => Eased(distance, WideShotLead, Dog.MARK_P2, WideShotLeadGoneAt),
+        RaceDirector.MODEID.PLAY22 => Eased(distance, ExitShotLead, Dog.MARK_P2 + (418f * Dog.BEND_SPLIT_DEGREES / 180f), ExitShotLeadGoneAt),
         _ => 0f,
     };
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using HareRun.Engine;
 using HareRun.Game.Betting;
-using Director = HareRun.Game.Race.Game;
+using Director = HareRun.Game.Race.RaceDirector;
 
 namespace HareRun.Game.Tests.Race;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using HareRun.Engine;
 using HareRun.Game.Betting;
 using HareRun.Game.Race;
-using Director = HareRun.Game.Race.Game;
+using Director = HareRun.Game.Race.RaceDirector;
 
 namespace HareRun.Game.Tests.Race;
 
@@ -162,7 +162,7 @@ public class DogTests
                     }
                     seen[i] = dog.mode;
                 }
-                return race.Director.checkHorseIsGoal(6);
+                return race.Director.AtLeastFinished(6);
             });
             for (int i = 0; i < Director.DOG_COUNT; i++)
             {

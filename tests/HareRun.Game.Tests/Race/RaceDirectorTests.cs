@@ -3,8 +3,8 @@ using HareRun.Engine;
 using HareRun.Game.Betting;
 using HareRun.Game.Race;
 using HareRun.Game.Services;
-using Director = HareRun.Game.Race.Game;
-using MODEID = HareRun.Game.Race.Game.MODEID;
+using Director = HareRun.Game.Race.RaceDirector;
+using MODEID = HareRun.Game.Race.RaceDirector.MODEID;
 
 namespace HareRun.Game.Tests.Race;
 
@@ -87,7 +87,7 @@ public class RaceDirectorTests
                 Assert.True(cam.LocalPosition.Z >= race.Director.getMaxZPos() - 1e-3f);
                 Assert.InRange(cam.LocalEulerAngles.Y, MathF.Max(90f, previousYaw - 0.1201f), previousYaw);
             }
-            if (mode == MODEID.PLAY22 && race.Director.checkHorseIsP22(1))
+            if (mode == MODEID.PLAY22 && race.Director.AtLeastLeavingTheBend(1))
             {
                 float a = race.Director.objDog[race.Director.getLastID()]!.LocalEulerAngles.Y;
                 turn.Add((a, cam.LocalEulerAngles.Y));

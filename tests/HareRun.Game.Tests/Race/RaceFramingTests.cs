@@ -5,7 +5,7 @@ using HareRun.Game.Content.Model;
 using HareRun.Game.Content.Track;
 using HareRun.Game.Race;
 using HareRun.Game.Services;
-using Director = HareRun.Game.Race.Game;
+using Director = HareRun.Game.Race.RaceDirector;
 
 namespace HareRun.Game.Tests.Race;
 

@@ -1,5 +1,5 @@
 using HareRun.Game.Betting;
-using Director = HareRun.Game.Race.Game;
+using Director = HareRun.Game.Race.RaceDirector;
 
 namespace HareRun.Game.Tests.Race;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using HareRun.Engine;
 using HareRun.Game.Content.Track;
 using HareRun.Game.Race;
-using Director = HareRun.Game.Race.Game;
-using MODEID = HareRun.Game.Race.Game.MODEID;
+using Director = HareRun.Game.Race.RaceDirector;
+using MODEID = HareRun.Game.Race.RaceDirector.MODEID;
 
 namespace HareRun.Game.Tests.Race;
 

@@ -13,7 +13,7 @@ namespace HareRun.Game.Race;
 /// in fixed steps of 0.01 s, moves the camera, keeps the bet markers up to date, takes the
 /// finish picture and settles the race.
 /// </summary>
-public sealed partial class Game : ScreenController
+public sealed partial class RaceDirector : ScreenController
 {
     public enum MODEID
     {
@@ -166,7 +166,7 @@ public sealed partial class Game : ScreenController
         {
             World.App.DeleteFile(FinishPicture.getImagePath());
             mode = MODEID.GOAL2;
-            horseAnimatonRestart();
+            RestartDogAnimations();
             timerf = 0f;
             return;
         }
@@ -179,7 +179,7 @@ public sealed partial class Game : ScreenController
         switch (mode)
         {
             case MODEID.START:
-                if (checkHorseIsReady())
+                if (AllDogsReady())
                 {
                     timerf += deltaTime;
                 }
@@ -198,21 +198,21 @@ public sealed partial class Game : ScreenController
             case MODEID.PLAY1:
                 viewBet();
                 FollowLeader(deltaTime);
-                if (checkHorseIsP2(1))
+                if (AtLeastInTheBend(1))
                 {
                     p2();
                 }
                 break;
             case MODEID.PLAY2:
                 viewBet();
-                if (checkHorseIsP22(1))
+                if (AtLeastLeavingTheBend(1))
                 {
                     p22();
                 }
                 break;
             case MODEID.PLAY22:
                 viewBet();
-                if (checkHorseIsP22(1))
+                if (AtLeastLeavingTheBend(1))
                 {
                     TurnWithLastRunner();
                 }
@@ -224,7 +224,7 @@ public sealed partial class Game : ScreenController
             case MODEID.PLAY3:
                 viewBet();
                 TrackLeader(deltaTime);
-                if (checkHorseIsGoal(1))
+                if (AtLeastFinished(1))
                 {
                     mode = MODEID.GOAL1;
                     timerf = 0f;
@@ -232,14 +232,14 @@ public sealed partial class Game : ScreenController
                 break;
             case MODEID.GOAL1:
                 viewBet();
-                if (checkHorseIsGoal(2))
+                if (AtLeastFinished(2))
                 {
                     mode = MODEID.GOAL1P;
                     StartCoroutine(Capture2());
                 }
                 break;
             case MODEID.GOAL2:
-                if (checkHorseIsGoal(DOG_COUNT))
+                if (AtLeastFinished(DOG_COUNT))
                 {
                     mode = MODEID.GOAL3;
                     timerf = 0f;
@@ -270,7 +270,8 @@ public sealed partial class Game : ScreenController
         }
     }
 
-    public bool checkHorseIsReady()
+    /// <summary>Whether every dog stands in its trap, ready for the start.</summary>
+    public bool AllDogsReady()
     {
         for (int i = 0; i < DOG_COUNT; i++)
         {
@@ -282,11 +283,12 @@ public sealed partial class Game : ScreenController
         return true;
     }
 
-    public bool checkHorseIsP2(int cnt) => CountIn(Dog.MODEID.PLAY2) >= cnt;
+    /// <summary>Whether at least <paramref name="count"/> dogs are running the bend's first part.</summary>
+    public bool AtLeastInTheBend(int count) => CountIn(Dog.MODEID.PLAY2) >= count;
 
-    public bool checkHorseIsP22(int cnt) => CountIn(Dog.MODEID.PLAY22) >= cnt;
+    public bool AtLeastLeavingTheBend(int count) => CountIn(Dog.MODEID.PLAY22) >= count;
 
-    public bool checkHorseIsGoal(int cnt) => CountIn(Dog.MODEID.GOAL) >= cnt;
+    public bool AtLeastFinished(int count) => CountIn(Dog.MODEID.GOAL) >= count;
 
     /// <summary>The leader: the greatest distance run; on equal distances the lowest index.</summary>
     public int getTopID()
@@ -318,7 +320,7 @@ public sealed partial class Game : ScreenController
 
     public float getMaxZPos() => objDog[getTopID()]!.LocalPosition.Z;
 
-    public void horseAnimatonStop()
+    public void StopDogAnimations()
     {
         for (int i = 0; i < DOG_COUNT; i++)
         {
@@ -326,7 +328,7 @@ public sealed partial class Game : ScreenController
         }
     }
 
-    public void horseAnimatonRestart()
+    public void RestartDogAnimations()
     {
         for (int i = 0; i < DOG_COUNT; i++)
         {

@@ -7,7 +7,7 @@ namespace HareRun.Game.Race;
 
 // The bet markers: a label per bet placed on this race, the single on the leader and the
 // pair of the first two shown in red.
-public sealed partial class Game
+public sealed partial class RaceDirector
 {
     public const int MARKER_COLUMNS = 7;
 

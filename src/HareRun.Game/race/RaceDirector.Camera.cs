@@ -4,7 +4,7 @@ using HareRun.Engine;
 namespace HareRun.Game.Race;
 
 // The camera work of each state. The values are those of a camera without a parent.
-public sealed partial class Game
+public sealed partial class RaceDirector
 {
     public void p2()
     {

@@ -6,7 +6,7 @@ namespace HareRun.Game.Race;
 
 // The finish picture: the band of the screen round the line, taken from the frame drawn as
 // the second dog crosses it, for the result screen.
-public sealed partial class Game
+public sealed partial class RaceDirector
 {
     /// <summary>Where the band lies on a screen: scaled by the screen height from 720 × 350 at 555 px up, centred across.</summary>
     public static PixelRect CaptureRect(int screenWidth, int screenHeight)
@@ -27,7 +27,7 @@ public sealed partial class Game
 
     public IEnumerator Capture2()
     {
-        horseAnimatonStop();
+        StopDogAnimations();
         yield return Wait.EndOfFrame;
 
         var rect = CaptureRect(World.Screen.Width, World.Screen.Height);

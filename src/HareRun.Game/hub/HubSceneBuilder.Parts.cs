@@ -28,8 +28,8 @@ public static partial class HubSceneBuilder
     private static void BuildTopBar(World world, SceneObject canvas, HubScreen screen)
     {
         Text(world, canvas, "Title", L.TopBar.Title, new Vector2(320, 70), 52, "HareRun", L.Gold, TextAlign.Left, bold: true);
-        Button(world, canvas, "BtnSkip", L.TopBar.Skip, L.TopBar.SkipSize, "img/Ui/BtnSkip", Amber, "SKIP", screen.PushButton);
-        Button(world, canvas, "BtnOption", L.TopBar.Option, L.TopBar.OptionSize, "img/Ui/BtnOption", L.Slate, "OPT", screen.PushButton, 26);
+        Button(world, canvas, "BtnSkip", L.TopBar.Skip, L.TopBar.SkipSize, "img/Ui/BtnSkip", Amber, "SKIP", screen.PushSkip);
+        Button(world, canvas, "BtnOption", L.TopBar.Option, L.TopBar.OptionSize, "img/Ui/BtnOption", L.Slate, "OPT", screen.PushOption, 26);
     }
 
     private static void BuildDogList(World world, SceneObject canvas, HubScreen screen)
@@ -88,10 +88,10 @@ public static partial class HubSceneBuilder
         var timer = world.CreateObject("Timer", panel);
         timer.LocalPosition = L.ControlBar.Timer;
         Text(world, timer, "Time", L.ControlBar.Time, new Vector2(56, 26), 22, "30", Color.White, bold: true);
-        Button(world, timer, "Plus", L.ControlBar.Plus, L.ControlBar.PlusSize, "img/Ui/BtnAdd", Green, "+", screen.PushWindowAdd, 40);
+        Button(world, timer, "Plus", L.ControlBar.Plus, L.ControlBar.PlusSize, "img/Ui/BtnAdd", Green, "+", screen.PushAddCredit, 40);
 
-        Button(world, canvas, "BtnTrophy", L.ControlBar.Trophy, L.ControlBar.TrophySize, "img/Ui/BtnTrophy", Purple, "CUP", screen.PushButton, 26);
-        Button(world, canvas, "BtnStart", L.ControlBar.Start, L.ControlBar.StartSize, "img/Ui/BtnStart", Green, "START", screen.PushButton, 40);
+        Button(world, canvas, "BtnTrophy", L.ControlBar.Trophy, L.ControlBar.TrophySize, "img/Ui/BtnTrophy", Purple, "CUP", screen.PushTrophy, 26);
+        Button(world, canvas, "BtnStart", L.ControlBar.Start, L.ControlBar.StartSize, "img/Ui/BtnStart", Green, "START", screen.PushStart, 40);
     }
 
     private static void BuildArrows(World world, SceneObject canvas, SceneObject trophyLayer, HubScreen screen)
@@ -151,7 +151,7 @@ public static partial class HubSceneBuilder
         var window = world.CreateObject("WindowBet", canvas);
         var mask = Image(world, window, "Mask", Vector3.Zero, new Vector2(720, 1280), "img/Ui/Dim", Color.Black);
         mask.Get<UiImage>()!.FillsScreen = true;
-        mask.Add(new UiButton { OnPress = screen.PushWindowBet });
+        mask.Add(new UiButton { OnPress = screen.PushKeypadMask });
 
         var dialog = Image(world, window, "DialogBet", Vector3.Zero, L.BetDialog.Size, "img/Hub/DialogBet", L.Panel);
         Caption(world, dialog, "CaptionTitle", new Vector3(0, 392, 0), new Vector2(400, 50), 36, "YOUR BET", L.Gold);
@@ -177,7 +177,7 @@ public static partial class HubSceneBuilder
         Text(world, dialog, "WinSub", L.BetDialog.Win + new Vector3(136, 0, 0), new Vector2(30, 44), 36, "0", L.Cream, TextAlign.Left, bold: true);
         Caption(world, dialog, "CaptionCredit", L.BetDialog.Credit + new Vector3(-220, 0, 0), new Vector2(160, 40), 24, "CREDIT", Faint);
         Text(world, dialog, "Credit", L.BetDialog.Credit, new Vector2(260, 44), 34, "0", Color.White, bold: true);
-        Button(world, dialog, "BtnAdd", L.BetDialog.Add, new Vector2(64, 64), "img/Ui/BtnAdd", Green, "+", screen.PushWindowAdd, 40);
+        Button(world, dialog, "BtnAdd", L.BetDialog.Add, new Vector2(64, 64), "img/Ui/BtnAdd", Green, "+", screen.PushAddCredit, 40);
 
         var key = L.BetDialog.KeySize;
         string[,] pad = { { "7", "8", "9" }, { "4", "5", "6" }, { "1", "2", "3" }, { "CLR", "0", "BS" } };
@@ -189,14 +189,22 @@ public static partial class HubSceneBuilder
                 string name = label switch { "CLR" => "BtnCLR", "BS" => "BtnBS", _ => "No" + label };
                 var position = new Vector3((c - 1) * L.BetDialog.KeyStepX, L.BetDialog.KeyTopY - (r * L.BetDialog.KeyStepY), 0);
                 string shown = label == "BS" ? "\u2190" : label;
-                Button(world, dialog, name, position, key, "img/Ui/" + name, L.Cream, shown, screen.PushWindowBet, 40, L.Ink);
+                Action<SceneObject> onPress = label switch
+                {
+                    "CLR" => screen.PushKeypadClear,
+                    "BS" => screen.PushKeypadBackspace,
+                    _ => KeypadDigit(screen, label[0] - '0'),
+                };
+                Button(world, dialog, name, position, key, "img/Ui/" + name, L.Cream, shown, onPress, 40, L.Ink);
             }
         }
-        Button(world, dialog, "BtnOK", L.BetDialog.Ok, L.BetDialog.OkSize, "img/Ui/BtnOK", Green, "OK", screen.PushWindowBet, 38);
-        Button(world, dialog, "BtnCancel", L.BetDialog.Cancel, L.BetDialog.OkSize, "img/Ui/BtnCancel", Red, "CANCEL", screen.PushWindowBet, 32);
+        Button(world, dialog, "BtnOK", L.BetDialog.Ok, L.BetDialog.OkSize, "img/Ui/BtnOK", Green, "OK", screen.PushKeypadOk, 38);
+        Button(world, dialog, "BtnCancel", L.BetDialog.Cancel, L.BetDialog.OkSize, "img/Ui/BtnCancel", Red, "CANCEL", screen.PushKeypadCancel, 32);
         screen.objWindowBet = window;
         screen.objDialogBet = dialog;
     }
+
+    private static Action<SceneObject> KeypadDigit(HubScreen screen, int digit) => key => screen.PushKeypadDigit(key, digit);
 
     private static void BuildAddDialog(World world, SceneObject canvas, HubScreen screen)
     {
@@ -212,7 +220,7 @@ public static partial class HubSceneBuilder
         var dialog = Image(world, canvas, "DialogAdd", L.AddDialog.Centre, L.AddDialog.Size, "img/Hub/DialogAdd", L.Panel);
         Caption(world, dialog, "CaptionTitle", new Vector3(0, 220, 0), new Vector2(500, 60), 42, "FREE CREDITS", L.Gold);
         Caption(world, dialog, "CaptionLine", new Vector3(0, 40, 0), new Vector2(520, 90), 28, "Watch a short video to the end for 10 credits.", Color.White);
-        Button(world, dialog, "BtnWatch", L.AddDialog.Watch, L.AddDialog.WatchSize, "img/Ui/BtnWatch", Purple, "WATCH +10", screen.PushWindowAdd, 38);
+        Button(world, dialog, "BtnWatch", L.AddDialog.Watch, L.AddDialog.WatchSize, "img/Ui/BtnWatch", Purple, "WATCH +10", screen.PushWatch, 38);
         // A visible way out besides a press beside the dialog; it closes as the press beside does.
         Button(world, dialog, "BtnCloseAdd", L.AddDialog.Close, L.AddDialog.CloseSize, "img/Ui/BtnClose", Red, "X", screen.PushMaskDialog, 32);
         dialog.SetActive(false);

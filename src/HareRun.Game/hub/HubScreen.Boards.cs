@@ -259,11 +259,4 @@ public sealed partial class HubScreen
             label.Content = text;
         }
     }
-
-    private static bool TryNumberAfter(string name, int prefix, out int number)
-    {
-        number = -1;
-        return name.Length > prefix
-            && int.TryParse(name.AsSpan(prefix), NumberStyles.None, CultureInfo.InvariantCulture, out number);
-    }
 }

@@ -52,47 +52,46 @@ public sealed partial class HubScreen
         viewCreditMain();
     }
 
-    public void PushWindowAdd(SceneObject obj)
+    /// <summary>The add-credit button, on the credit panel or on the keypad.</summary>
+    public void PushAddCredit(SceneObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        switch (obj.Name)
+        // Only from the waiting hub or the open keypad: opened over a dialog that is
+        // still growing or closing, the dialog would come back half drawn.
+        if (Leaving || mode is not (MODE.MAIN or MODE.BET))
         {
-            case "Plus":
-            case "BtnAdd":
-                // Only from the waiting hub or the open keypad: opened over a dialog that is
-                // still growing or closing, the dialog would come back half drawn.
-                if (Leaving || mode is not (MODE.MAIN or MODE.BET))
-                {
-                    return;
-                }
-                if (Book.Wallet.Credit < VIDEO_CREDIT)
-                {
-                    stopArrow();
-                    Sound.PlaySE("open", -1, 1f);
-                    openDialogAdd();
-                }
-                else
-                {
-                    Sound.PlaySE("ng", -1, 1f);
-                }
-                PressAnimation.Play(obj, 0.7f, 0.2f);
-                break;
-            case "BtnWatch":
-                if (mode != MODE.ADD)
-                {
-                    return;
-                }
-                if (Book.Wallet.Credit < VIDEO_CREDIT && isRewardADLoaded())
-                {
-                    Sound.PlaySE("ok", -1, 1f);
-                    PressAnimation.Play(obj, 0.7f, 0.2f, Object, CallbackBtnWatch);
-                }
-                else
-                {
-                    Sound.PlaySE("ng", -1, 1f);
-                    PressAnimation.Play(obj, 0.7f, 0.2f);
-                }
-                break;
+            return;
+        }
+        if (Book.Wallet.Credit < VIDEO_CREDIT)
+        {
+            stopArrow();
+            Sound.PlaySE("open", -1, 1f);
+            openDialogAdd();
+        }
+        else
+        {
+            Sound.PlaySE("ng", -1, 1f);
+        }
+        PressAnimation.Play(obj, 0.7f, 0.2f);
+    }
+
+    /// <summary>The add-credit dialog's button that plays a video for free credits.</summary>
+    public void PushWatch(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        if (mode != MODE.ADD)
+        {
+            return;
+        }
+        if (Book.Wallet.Credit < VIDEO_CREDIT && isRewardADLoaded())
+        {
+            Sound.PlaySE("ok", -1, 1f);
+            PressAnimation.Play(obj, 0.7f, 0.2f, Object, CallbackBtnWatch);
+        }
+        else
+        {
+            Sound.PlaySE("ng", -1, 1f);
+            PressAnimation.Play(obj, 0.7f, 0.2f);
         }
     }
 

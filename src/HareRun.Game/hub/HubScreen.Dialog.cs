@@ -108,67 +108,102 @@ public sealed partial class HubScreen
     /// <summary>Available for a close control of the dialog; the mask and the back key do the same.</summary>
     public void closeDialogBet() => SetMode(MODE.CLOSE_BET);
 
-    public void PushWindowBet(SceneObject obj)
+    // A press on the keypad counts only while it stands open; the key pressed comes back to
+    // full size at once, should a press animation still be shrinking it.
+    private bool KeypadTakes(SceneObject key)
     {
-        ArgumentNullException.ThrowIfNull(obj);
+        ArgumentNullException.ThrowIfNull(key);
         if (mode != MODE.BET)
+        {
+            return false;
+        }
+        if (key.LocalScale.X < 1f)
+        {
+            key.LocalScale = Vector3.One;
+        }
+        return true;
+    }
+
+    /// <summary>A press beside the keypad, on its mask: the keypad closes and the stake stays as it was.</summary>
+    public void PushKeypadMask(SceneObject mask)
+    {
+        if (KeypadTakes(mask))
+        {
+            Sound.PlaySE("ng", -1, 1f);
+            SetMode(MODE.CLOSE_BET);
+        }
+    }
+
+    public void PushKeypadOk(SceneObject key)
+    {
+        if (!KeypadTakes(key))
         {
             return;
         }
-        if (obj.LocalScale.X < 1f)
+        Sound.PlaySE("ok", -1, 1f);
+        Book.Bets.Place(dialogBetNo, dialogBetCount);
+        setBet(dialogBetNo);
+        calcEnableCredit(false);
+        viewCreditMain();
+        PressAnimation.Play(key, 0.7f, 0.2f, Object, CompleteHandler);
+        mode = MODE.BET_END;
+    }
+
+    public void PushKeypadCancel(SceneObject key)
+    {
+        if (!KeypadTakes(key))
         {
-            obj.LocalScale = Vector3.One;
+            return;
         }
-        string name = obj.Name;
-        switch (name)
+        Sound.PlaySE("ng", -1, 1f);
+        PressAnimation.Play(key, 0.7f, 0.2f, Object, CompleteHandler);
+        mode = MODE.BET_END;
+    }
+
+    public void PushKeypadBackspace(SceneObject key)
+    {
+        if (!KeypadTakes(key))
         {
-            case "Mask":
-                Sound.PlaySE("ng", -1, 1f);
-                SetMode(MODE.CLOSE_BET);
-                return;
-            case "BtnOK":
-                Sound.PlaySE("ok", -1, 1f);
-                Book.Bets.Place(dialogBetNo, dialogBetCount);
-                setBet(dialogBetNo);
-                calcEnableCredit(false);
-                viewCreditMain();
-                PressAnimation.Play(obj, 0.7f, 0.2f, Object, CompleteHandler);
-                mode = MODE.BET_END;
-                return;
-            case "BtnCancel":
-                Sound.PlaySE("ng", -1, 1f);
-                PressAnimation.Play(obj, 0.7f, 0.2f, Object, CompleteHandler);
-                mode = MODE.BET_END;
-                return;
-            case "BtnBS":
-                Sound.PlaySE("btn", -1, 1f);
-                dialogFlagFirst = false;
-                dialogBetCount /= 10;
-                changeDialogBet();
-                PressAnimation.Play(obj, 0.7f, 0.2f);
-                return;
-            case "BtnCLR":
-                Sound.PlaySE("btn", -1, 1f);
-                dialogBetCount = 0;
-                dialogFlagFirst = false;
-                changeDialogBet();
-                PressAnimation.Play(obj, 0.7f, 0.2f);
-                return;
+            return;
         }
-        if (name.StartsWith("No", StringComparison.Ordinal) && TryNumberAfter(name, 2, out int d))
+        Sound.PlaySE("btn", -1, 1f);
+        dialogFlagFirst = false;
+        dialogBetCount /= 10;
+        changeDialogBet();
+        PressAnimation.Play(key, 0.7f, 0.2f);
+    }
+
+    public void PushKeypadClear(SceneObject key)
+    {
+        if (!KeypadTakes(key))
         {
-            Sound.PlaySE("btn", -1, 1f);
-            int entered = dialogFlagFirst ? 0 : dialogBetCount * 10;
-            dialogFlagFirst = false;
-            dialogBetCount = (entered + d) % (BetSlip.MaxStake + 1);
-            if (credit < (ulong)dialogBetCount)
-            {
-                dialogFlagFirst = true;
-                dialogBetCount = (int)credit;
-            }
-            changeDialogBet();
-            PressAnimation.Play(obj, 0.7f, 0.2f);
+            return;
         }
+        Sound.PlaySE("btn", -1, 1f);
+        dialogBetCount = 0;
+        dialogFlagFirst = false;
+        changeDialogBet();
+        PressAnimation.Play(key, 0.7f, 0.2f);
+    }
+
+    /// <summary>A digit key: the digit joins the stake's end (the first after opening replaces it), kept within the credit.</summary>
+    public void PushKeypadDigit(SceneObject key, int digit)
+    {
+        if (!KeypadTakes(key) || digit is < 0 or > 9)
+        {
+            return;
+        }
+        Sound.PlaySE("btn", -1, 1f);
+        int entered = dialogFlagFirst ? 0 : dialogBetCount * 10;
+        dialogFlagFirst = false;
+        dialogBetCount = (entered + digit) % (BetSlip.MaxStake + 1);
+        if (credit < (ulong)dialogBetCount)
+        {
+            dialogFlagFirst = true;
+            dialogBetCount = (int)credit;
+        }
+        changeDialogBet();
+        PressAnimation.Play(key, 0.7f, 0.2f);
     }
 
     public void CompleteHandler()
@@ -227,12 +262,12 @@ public sealed partial class HubScreen
             char c = typed[i];
             if (c is >= '0' and <= '9' && digitKeys[c - '0'] is { } key)
             {
-                PushWindowBet(key);
+                PushKeypadDigit(key, c - '0');
             }
         }
-        PressIfDown(Key.Backspace, keyBackspace);
-        PressIfDown(Key.Delete, keyClear);
-        PressIfDown(Key.Enter, keyOk);
+        PressIfDown(Key.Backspace, keyBackspace, PushKeypadBackspace);
+        PressIfDown(Key.Delete, keyClear, PushKeypadClear);
+        PressIfDown(Key.Enter, keyOk, PushKeypadOk);
     }
 
     private bool DigitTyped()
@@ -247,11 +282,11 @@ public sealed partial class HubScreen
         return false;
     }
 
-    private void PressIfDown(Key key, SceneObject? target)
+    private void PressIfDown(Key key, SceneObject? target, Action<SceneObject> press)
     {
         if (target != null && mode == MODE.BET && Input.GetKeyDown(key))
         {
-            PushWindowBet(target);
+            press(target);
         }
     }
 }

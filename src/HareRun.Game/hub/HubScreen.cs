@@ -171,7 +171,7 @@ public sealed partial class HubScreen : ScreenController
                 // A gamepad's Start button is the start button.
                 if (Input.GetKeyDown(Key.Start) && !VideoReel.IsPlaying && World.Find("BtnStart") is { } start)
                 {
-                    PushButton(start);
+                    PushStart(start);
                 }
                 if (BackKey)
                 {
@@ -213,7 +213,7 @@ public sealed partial class HubScreen : ScreenController
                     // The back key (Escape on the desktop) is the keypad's mask pressed.
                     if (imgWindowBetMask != null)
                     {
-                        PushWindowBet(imgWindowBetMask.Object);
+                        PushKeypadMask(imgWindowBetMask.Object);
                     }
                     else
                     {
@@ -254,39 +254,40 @@ public sealed partial class HubScreen : ScreenController
     /// <summary>Once a scene change is asked for, nothing of the hub may start again.</summary>
     private bool Leaving => flgEnd || mode == MODE.MAX;
 
-    public void PushButton(SceneObject obj)
+    public void PushStart(SceneObject obj)
     {
-        ArgumentNullException.ThrowIfNull(obj);
         if (flgEnd)
         {
             return;
         }
-        switch (obj.Name)
+        Sound.StopBGM();
+        Sound.PlaySE("start", -1, 1f);
+        Book.StartRace();
+        LeaveBy(obj, SceneChanges.HubToRace);
+    }
+
+    public void PushSkip(SceneObject obj) => LeaveWithSound(obj, "ng", SceneChanges.HubSkip);
+
+    public void PushTrophy(SceneObject obj) => LeaveWithSound(obj, "btn", SceneChanges.HubToTrophy);
+
+    public void PushOption(SceneObject obj) => LeaveWithSound(obj, "btn", SceneChanges.HubToOption);
+
+    private void LeaveWithSound(SceneObject obj, string effect, SceneChange change)
+    {
+        if (flgEnd)
         {
-            case "BtnStart":
-                Sound.StopBGM();
-                Sound.PlaySE("start", -1, 1f);
-                Book.StartRace();
-                FadeManager.Instance?.LoadLevel(SceneChanges.HubToRace);
-                break;
-            case "BtnSkip":
-                Sound.StopBGM();
-                Sound.PlaySE("ng", -1, 1f);
-                FadeManager.Instance?.LoadLevel(SceneChanges.HubSkip);
-                break;
-            case "BtnTrophy":
-                Sound.StopBGM();
-                Sound.PlaySE("btn", -1, 1f);
-                FadeManager.Instance?.LoadLevel(SceneChanges.HubToTrophy);
-                break;
-            case "BtnOption":
-                Sound.StopBGM();
-                Sound.PlaySE("btn", -1, 1f);
-                FadeManager.Instance?.LoadLevel(SceneChanges.HubToOption);
-                break;
-            default:
-                return;
+            return;
         }
+        Sound.StopBGM();
+        Sound.PlaySE(effect, -1, 1f);
+        LeaveBy(obj, change);
+    }
+
+    // The hub's way out through one of its buttons: the button's press shows as the fade begins.
+    private void LeaveBy(SceneObject obj, SceneChange change)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        FadeManager.Instance?.LoadLevel(change);
         mode = MODE.MAX;
         PressAnimation.Play(obj, 0.7f, 0.2f);
         flgEnd = true;

@@ -3,7 +3,7 @@ using HareRun.Game.Hub;
 
 namespace HareRun.Game.Tests.Hub;
 
-/// <summary>Handlers reached by objects whose names carry no usable number change nothing.</summary>
+/// <summary>Handlers reached by objects whose names carry no usable number, or pressed outside their dialog, change nothing.</summary>
 [Collection(ProcessWideState.Name)]
 public class OddNamesTests : HubFixture
 {
@@ -36,16 +36,22 @@ public class OddNamesTests : HubFixture
     }
 
     [Fact]
-    public void Keys_of_unknown_names_and_presses_outside_the_keypad_mode_do_nothing()
+    public void Keypad_presses_outside_the_keypad_mode_and_digits_outside_0_to_9_do_nothing()
     {
         Enter(50);
-        Hub.PushWindowBet(World.Find("mOdds2")!); // not in the keypad mode
+        var key = World.CreateObject("Key");
+        Hub.PushKeypadOk(key); // the keypad is closed
+        Hub.PushKeypadDigit(key, 5);
+        Hub.PushKeypadMask(key);
         Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
         OpenKeypad(2);
-        Hub.PushWindowBet(World.CreateObject("NoX"));
-        Hub.PushWindowBet(World.CreateObject("Nothing"));
-        Hub.PushWindowAdd(World.CreateObject("BtnWatch"));
+        Hub.PushKeypadDigit(key, 10);
+        Hub.PushKeypadDigit(key, -1);
+        Hub.PushWatch(key); // the add-credit dialog is not open
         Assert.Equal("0", DialogText("Bet"));
         Assert.Equal(HubScreen.MODE.BET, Hub.mode);
+        Hub.PushKeypadOk(key);
+        RunUntilMode(HubScreen.MODE.MAIN);
+        Assert.Equal(0, Book.Bets.StakeOn(2));
     }
 }

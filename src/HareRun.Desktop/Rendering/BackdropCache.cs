@@ -136,15 +136,7 @@ internal sealed unsafe class BackdropCache : IDisposable
         try
         {
             Inflate(backdrop, new Span<byte>(pixels, bytes));
-            var image = new Image
-            {
-                Data = pixels,
-                Width = backdrop.Width,
-                Height = backdrop.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var gpu = Raylib.LoadTextureFromImage(image);
+            var gpu = RgbaUpload.Load(pixels, backdrop.Width, backdrop.Height);
             Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
             return gpu;

@@ -100,15 +100,7 @@ internal sealed class TextureCache(UiAtlas atlas, BackdropCache backdrops) : IDi
         Texture2D gpu;
         fixed (byte* pixels = texture.Pixels)
         {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = Raylib.LoadTextureFromImage(image);
+            gpu = RgbaUpload.Load(pixels, texture.Width, texture.Height);
         }
         // Mipmaps keep the far track and the shrunken icons from sparkling; a single pixel has
         // none, nor has a picture drawn at its own size.

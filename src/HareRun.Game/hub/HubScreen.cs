@@ -254,17 +254,7 @@ public sealed partial class HubScreen : ScreenController
     /// <summary>Once a scene change is asked for, nothing of the hub may start again.</summary>
     private bool Leaving => flgEnd || mode == MODE.MAX;
 
-    public void PushStart(SceneObject obj)
-    {
-        if (flgEnd)
-        {
-            return;
-        }
-        Sound.StopBGM();
-        Sound.PlaySE("start", -1, 1f);
-        Book.StartRace();
-        LeaveBy(obj, SceneChanges.HubToRace);
-    }
+    public void PushStart(SceneObject obj) => LeaveWithSound(obj, "start", SceneChanges.HubToRace, Book.StartRace);
 
     public void PushSkip(SceneObject obj) => LeaveWithSound(obj, "ng", SceneChanges.HubSkip);
 
@@ -272,7 +262,7 @@ public sealed partial class HubScreen : ScreenController
 
     public void PushOption(SceneObject obj) => LeaveWithSound(obj, "btn", SceneChanges.HubToOption);
 
-    private void LeaveWithSound(SceneObject obj, string effect, SceneChange change)
+    private void LeaveWithSound(SceneObject obj, string effect, SceneChange change, Action? beforeLeaving = null)
     {
         if (flgEnd)
         {
@@ -280,6 +270,7 @@ public sealed partial class HubScreen : ScreenController
         }
         Sound.StopBGM();
         Sound.PlaySE(effect, -1, 1f);
+        beforeLeaving?.Invoke();
         LeaveBy(obj, change);
     }
 

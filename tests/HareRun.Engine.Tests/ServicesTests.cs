@@ -299,3 +299,23 @@ public class FinalTextureTests
         Assert.Equal(1, texture.Version);
     }
 }
+
+public class ServiceRegistryTests
+{
+    [Fact]
+    public void A_service_asked_for_again_is_the_one_made_the_first_time_and_each_world_has_its_own()
+    {
+        var first = new World();
+        var second = new World();
+        int made = 0;
+
+        var one = first.Services.GetOrAdd(() => new List<int> { ++made });
+        var again = first.Services.GetOrAdd(() => new List<int> { ++made });
+        var other = second.Services.GetOrAdd(() => new List<int> { ++made });
+
+        Assert.Same(one, again);
+        Assert.NotSame(one, other);
+        Assert.Equal(2, made);
+        Assert.Throws<InvalidOperationException>(() => new World().Services.Get<List<int>>());
+    }
+}

@@ -22,4 +22,18 @@ public sealed class ServiceRegistry
 
     public T Get<T>()
         where T : class => Find<T>() ?? throw new InvalidOperationException("the world has no " + typeof(T).Name);
+
+    /// <summary>The service of its type, made by <paramref name="create"/> the first time it is asked for.</summary>
+    public T GetOrAdd<T>(Func<T> create)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        if (Find<T>() is { } service)
+        {
+            return service;
+        }
+        var made = create();
+        Set(made);
+        return made;
+    }
 }

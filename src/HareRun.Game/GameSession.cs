@@ -34,7 +34,7 @@ public sealed class GameSession(SqliteStore store, TextWriter output, TextWriter
         {
             error.WriteLine("harerun: progress cannot be saved: " + problem);
         }
-        SaveNotice.Post(SaveNotice.For(store.MovedAsideTo != null));
+        world.SaveNotice().Post(SaveNotice.For(store.MovedAsideTo != null));
         output.WriteLine(store.IsWaitingForSavedGame
             ? $"harerun: {Book.Wallet.Credit}.{Book.Wallet.Tenths} credits for now: the saved game in {store.DatabasePath} cannot be read yet, and is read as soon as it can be"
             : $"harerun: {Book.Wallet.Credit}.{Book.Wallet.Tenths} credits, saved in {store.DatabasePath}");

@@ -15,13 +15,7 @@ public sealed class GameSessionTests : IDisposable
     private readonly StringWriter error = new();
     private readonly World world = new(new ScreenInfo(540, 960));
 
-    public GameSessionTests() => SaveNotice.ResetForTests();
-
-    public void Dispose()
-    {
-        SaveNotice.ResetForTests();
-        Directory.Delete(directory, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(directory, recursive: true);
 
     private static ManualClock Clock => new(new DateTimeOffset(2026, 12, 24, 9, 30, 0, TimeSpan.Zero), TimeZoneInfo.Utc);
 
@@ -60,6 +54,25 @@ public sealed class GameSessionTests : IDisposable
         Assert.Equal("", store.GetString("raceUnderWay", "?"));
         Assert.StartsWith("harerun: settled the race under way before closing: No. " + (book.Card.Order[0] + 1) + " ", Lines(output)[^1]);
         Assert.Equal(10 * book.Card.Runner(book.Card.Order[0]).odds, book.Card.Outcome.win);
+    }
+
+    [Fact]
+    public void A_saved_game_moved_aside_at_the_start_is_noted_in_that_world_only()
+    {
+        File.WriteAllBytes(Path.Combine(directory, SqliteStore.FileName), [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 31 % 251))]);
+        using (SqliteStore store = SqliteStore.Open(directory))
+        {
+            new GameSession(store, output, error).Start(world, Clock, seed: 1, askedScene: null);
+        }
+        Assert.Equal(SaveNotice.MovedAside, world.SaveNotice().Current);
+
+        var next = new World(new ScreenInfo(540, 960));
+        using (SqliteStore store = SqliteStore.Open(directory))
+        {
+            new GameSession(store, output, error).Start(next, Clock, seed: 1, askedScene: null);
+        }
+        Assert.Null(next.SaveNotice().Current);
+        Assert.Equal(SaveNotice.MovedAside, world.SaveNotice().Current);
     }
 
     [Theory]

@@ -75,13 +75,14 @@ public sealed class SaveNoticeToast : Component
         {
             return;
         }
+        var notes = World.SaveNotice();
         string? trouble = SaveNotice.For(store.Trouble, store.IsWaitingForSavedGame);
-        if (trouble != SaveNotice.DismissedTrouble)
+        if (trouble != notes.DismissedTrouble)
         {
             // Gone, or another trouble: the next one shows again.
-            SaveNotice.DismissedTrouble = null;
+            notes.DismissedTrouble = null;
         }
-        string? due = trouble != null && trouble != SaveNotice.DismissedTrouble ? trouble : SaveNotice.Current;
+        string? due = trouble != null && trouble != notes.DismissedTrouble ? trouble : notes.Current;
         if (due == null)
         {
             toast.Hide();
@@ -94,14 +95,15 @@ public sealed class SaveNoticeToast : Component
 
     private void OnDismissed()
     {
+        var notes = World.SaveNotice();
         string? trouble = SaveNotice.For(Book.Saved.Store.Trouble, Book.Saved.Store.IsWaitingForSavedGame);
-        if (trouble != null && trouble != SaveNotice.DismissedTrouble)
+        if (trouble != null && trouble != notes.DismissedTrouble)
         {
-            SaveNotice.DismissedTrouble = trouble;
+            notes.DismissedTrouble = trouble;
         }
         else
         {
-            SaveNotice.Take();
+            notes.Take();
         }
     }
 }

@@ -5,9 +5,10 @@ namespace HareRun.Game.Services;
 /// <summary>
 /// What the player must be told about their saved game: that a file could not be read and
 /// was put aside (posted by the host at start-up, kept until the player dismisses it), and
-/// why progress is not being saved, for as long as it is not.
+/// why progress is not being saved, for as long as it is not. One per world
+/// (<see cref="WorldSaveNotice.SaveNotice"/>): the notes last over the world's scene changes.
 /// </summary>
-public static class SaveNotice
+public sealed class SaveNotice
 {
     public const string MovedAside = "Your saved game could not be read. It was kept aside, and a new game has started.";
     public const string WaitingInUse = "Your saved game is in use by another program. It is loaded as soon as it is free; until then nothing is saved.";
@@ -17,10 +18,10 @@ public static class SaveNotice
     public const string InUse = "Progress is not being saved: another program holds the saved game. What you win is kept and saved as soon as it is free.";
     public const string DiskError = "Progress is not being saved: the disk reports an error. What you win is kept and saved as soon as it can be.";
 
-    private static string? pending;
+    private string? pending;
 
     /// <summary>The trouble note the player dismissed; it stays away until the trouble changes or goes, over every later hub scene.</summary>
-    public static string? DismissedTrouble { get; set; }
+    public string? DismissedTrouble { get; set; }
 
     /// <summary>The note for a store as it opened: moved aside, or nothing to say.</summary>
     public static string? For(bool movedAside) => movedAside ? MovedAside : null;
@@ -37,23 +38,16 @@ public static class SaveNotice
         _ => DiskError,
     };
 
-    public static void Post(string? message) => pending = message;
+    public void Post(string? message) => pending = message;
 
     /// <summary>The start-up note, until it is dismissed; null when there is none.</summary>
-    public static string? Current => pending;
+    public string? Current => pending;
 
     /// <summary>Takes the start-up note away: the player has read it.</summary>
-    public static string? Take()
+    public string? Take()
     {
         string? message = pending;
         pending = null;
         return message;
-    }
-
-    /// <summary>Nothing posted, nothing dismissed: as at start-up.</summary>
-    public static void ResetForTests()
-    {
-        pending = null;
-        DismissedTrouble = null;
     }
 }

@@ -10,13 +10,9 @@ using HareRun.Game.Tests.Loop;
 namespace HareRun.Game.Tests.Hub;
 
 [Collection(ProcessWideState.Name)]
-public sealed class SaveNoticeTests : RaceBookTest, IDisposable
+public sealed class SaveNoticeTests : RaceBookTest
 {
     private readonly HeadlessHost host = new();
-
-    public SaveNoticeTests() => SaveNotice.ResetForTests();
-
-    public void Dispose() => SaveNotice.ResetForTests();
 
     private Toast Note() => host.World.Find(SaveNoticeToast.OBJECT_NAME)!.GetInChildren<Toast>()!;
 
@@ -114,7 +110,7 @@ public sealed class SaveNoticeTests : RaceBookTest, IDisposable
     [Fact]
     public void A_saved_game_moved_aside_is_told_on_every_hub_visit_until_the_player_presses_the_note()
     {
-        SaveNotice.Post(SaveNotice.For(movedAside: true));
+        host.World.SaveNotice().Post(SaveNotice.For(movedAside: true));
         StartHub();
         host.RunFor(10f);
         Assert.Equal(SaveNotice.MovedAside, Note().Showing);

@@ -17,11 +17,8 @@ namespace HareRun.Game.Tests.Loop;
 /// of play while it shows, and the tip banner's strip is the notes' own place.
 /// </summary>
 [Collection(ProcessWideState.Name)]
-public sealed class OverlayClearanceTests : RaceBookTest, IDisposable
+public sealed class OverlayClearanceTests : RaceBookTest
 {
-    // The moved-aside note stays posted until it is pressed away: it must not reach the next test.
-    public void Dispose() => SaveNotice.ResetForTests();
-
     public static TheoryData<string, int, int> States()
     {
         var data = new TheoryData<string, int, int>();
@@ -88,7 +85,7 @@ public sealed class OverlayClearanceTests : RaceBookTest, IDisposable
                 host.RunUntil(() => host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.TROPHY_VIEW, 120);
                 return "TrophyBanner";
             case "save-notice":
-                SaveNotice.Post(SaveNotice.For(movedAside: true));
+                host.World.SaveNotice().Post(SaveNotice.For(movedAside: true));
                 EnterHub(host, credits: 40, trophies: 0);
                 host.RunFor(0.5f);
                 return SaveNoticeToast.OBJECT_NAME;

@@ -31,12 +31,10 @@ public sealed class BadSavedDataTests : RaceBookTest, IDisposable
         BannerAd.ResetForTests();
         RewardedVideoAd.ResetForTests();
         AdNetworks.ResetForTests();
-        SaveNotice.ResetForTests();
     }
 
     public void Dispose()
     {
-        SaveNotice.ResetForTests();
         Directory.Delete(directory, recursive: true);
     }
 
@@ -120,7 +118,7 @@ public sealed class BadSavedDataTests : RaceBookTest, IDisposable
 
         using var store = SqliteStore.Open(directory, host.Clock);
         Open(new RaceBookPlatform(store, host.Clock, new Random(3), 720, 1280));
-        SaveNotice.Post(SaveNotice.For(store.MovedAsideTo != null)); // as the desktop does at start-up
+        host.World.SaveNotice().Post(SaveNotice.For(store.MovedAsideTo != null)); // as the desktop does at start-up
         GameScenes.Register(host.World, Book);
         host.Start("Bet");
         host.RunFrames(3);

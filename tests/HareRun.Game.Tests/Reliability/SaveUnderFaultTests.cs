@@ -17,13 +17,9 @@ namespace HareRun.Game.Tests.Reliability;
 /// play, a file another program holds at start. What the hub shows, and what is on disk.
 /// </summary>
 [Collection(ProcessWideState.Name)]
-public sealed class SaveUnderFaultTests : RaceBookTest, IDisposable
+public sealed class SaveUnderFaultTests : RaceBookTest
 {
     private readonly HeadlessHost host = new(frameTime: 0.1f);
-
-    public SaveUnderFaultTests() => SaveNotice.ResetForTests();
-
-    public void Dispose() => SaveNotice.ResetForTests();
 
     private string? Note() => host.World.Find(SaveNoticeToast.OBJECT_NAME)?.GetInChildren<Toast>()?.Showing;
 

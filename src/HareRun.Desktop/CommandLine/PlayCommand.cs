@@ -47,7 +47,7 @@ internal static class PlayCommand
             var session = new GameSession(store, output, error);
             int exitCode = runWindow(options.Window, (world, quit) =>
             {
-                ShareSheet.Clipboard = new RaylibClipboard();
+                world.ShareSheet().Clipboard = new RaylibClipboard();
                 return session.Start(world, TestHooks.RefillClock(), options.Window.Seed, options.Scene);
             }, output, error);
             session.End();

@@ -87,7 +87,7 @@ public sealed class Option : ScreenController
     {
         ArgumentNullException.ThrowIfNull(obj);
         UiKit.PushAnimFromRest(obj);
-        string address = ScreenSettings.PRIVACY_POLICY_URL;
+        string address = World.ScreenSettings().PRIVACY_POLICY_URL;
         if (address.Length == 0 || !OpenInBrowser(address))
         {
             privacyPanel?.SetActive(true);

@@ -30,7 +30,7 @@ public sealed partial class Result : ScreenController
     public int winCredit;
 
     /// <summary>The game's page, appended to a shared result.</summary>
-    public static string APP_URL => ScreenSettings.APP_URL;
+    public string APP_URL => World.ScreenSettings().APP_URL;
 
     /// <summary>True when the last settled race paid at least one whole credit.</summary>
     public bool IsWin { get; private set; }
@@ -151,7 +151,7 @@ public sealed partial class Result : ScreenController
     {
         // Without a store page the message goes alone, rather than with a link that leads nowhere.
         string message = APP_URL.Length == 0 ? getShareMessage() : getShareMessage() + "\n" + APP_URL;
-        var outcome = ShareSheet.Share(message, message);
+        var outcome = World.ShareSheet().Share(message, message);
         World.Find(Toast.OBJECT_NAME)?.Get<Toast>()?.Show(ShareSheet.ToastFor(outcome));
     }
 

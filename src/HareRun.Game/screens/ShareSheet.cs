@@ -10,22 +10,23 @@ public enum ShareOutcome
 /// <summary>
 /// Sharing on the desktop, which has no system share sheet: the message goes on the
 /// clipboard for the player to paste wherever they like. Nothing is sent anywhere and no
-/// program is started.
+/// program is started. One per world (<see cref="WorldScreenServices.ShareSheet"/>), holding
+/// the clipboard its host gave it.
 /// </summary>
-public static class ShareSheet
+public sealed class ShareSheet
 {
     public const string TOAST_COPIED = "Copied to the clipboard:\npaste it anywhere to share";
     public const string TOAST_NO_CLIPBOARD = "No clipboard here,\nso nothing could be copied";
     public const string TOAST_REFUSED = "The clipboard would not take it,\nso nothing was copied";
 
-    /// <summary>The clipboard the host gave the game, once for the process as it has one desktop; null when it has none.</summary>
-    public static IClipboard? Clipboard { get; set; }
+    /// <summary>The clipboard the host gave the world before the first scene; null when it has none.</summary>
+    public IClipboard? Clipboard { get; set; }
 
     /// <summary>
     /// Shares a subject and a text. A clipboard holds one text, so a subject that says the
     /// same as the text is not repeated; any other subject becomes the first line.
     /// </summary>
-    public static ShareOutcome Share(string subject, string text)
+    public ShareOutcome Share(string subject, string text)
     {
         ArgumentNullException.ThrowIfNull(subject);
         ArgumentNullException.ThrowIfNull(text);

@@ -89,7 +89,7 @@ public class OptionTests : ScreenFixture
     [Fact]
     public void The_privacy_policy_opens_in_the_browser_with_a_press_animation_and_no_sound()
     {
-        ScreenSettings.PRIVACY_POLICY_URL = "https://harerun.example/privacy?lang=en&v=2";
+        World.ScreenSettings().PRIVACY_POLICY_URL = "https://harerun.example/privacy?lang=en&v=2";
         Open("Option");
         var button = World.Find("BtnPrivacy")!;
 
@@ -117,7 +117,7 @@ public class OptionTests : ScreenFixture
     [MemberData(nameof(Browsers))]
     public void Without_a_page_that_opens_the_screen_shows_the_statement_built_into_the_game(string browser, string address)
     {
-        ScreenSettings.PRIVACY_POLICY_URL = address;
+        World.ScreenSettings().PRIVACY_POLICY_URL = address;
         if (browser == "throws")
         {
             World.App.UrlOpener = _ => throw new System.ComponentModel.Win32Exception("no such program");
@@ -155,7 +155,7 @@ public class OptionTests : ScreenFixture
     [Fact]
     public async Task An_opener_that_gives_up_after_the_press_brings_the_statement_in_the_next_frame()
     {
-        ScreenSettings.PRIVACY_POLICY_URL = "https://harerun.example/privacy";
+        World.ScreenSettings().PRIVACY_POLICY_URL = "https://harerun.example/privacy";
         Uri? handed = null;
         World.App.UrlOpener = uri => handed = uri; // the desktop's opener waits on a worker thread
         Open("Option");

@@ -33,7 +33,7 @@ public abstract class ScreenFixture : IDisposable
             World.Resources.Add("sound/" + resName, new AudioClip(resName, new short[441]));
         }
         Sound.LoadSE("btn", "se_btn");
-        ShareSheet.Clipboard = Clipboard;
+        World.ShareSheet().Clipboard = Clipboard;
     }
 
     protected HeadlessHost Host { get; }
@@ -76,9 +76,6 @@ public abstract class ScreenFixture : IDisposable
 
     public void Dispose()
     {
-        ShareSheet.Clipboard = null;
-        ScreenSettings.APP_URL = ScreenSettings.DEFAULT_APP_URL;
-        ScreenSettings.PRIVACY_POLICY_URL = ScreenSettings.DEFAULT_PRIVACY_POLICY_URL;
         CultureInfo.CurrentUICulture = savedCulture;
         ScreenMetrics.Init(720, 1280);
         Sound.ResetForTests();

@@ -27,7 +27,7 @@ public class ShareTests : ResultFixture
     public void A_share_button_puts_the_message_and_the_store_link_on_the_clipboard(string culture, string message)
     {
         CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(culture);
-        ScreenSettings.APP_URL = "https://harerun.example/get";
+        World.ScreenSettings().APP_URL = "https://harerun.example/get";
         OpenResult(winTenths: 1234);
 
         Host.Press("BtnTwitter");
@@ -93,7 +93,7 @@ public class ShareTests : ResultFixture
     [MemberData(nameof(Clipboards))]
     public void Without_a_working_clipboard_the_toast_says_nothing_was_copied(string kind, string toast)
     {
-        ShareSheet.Clipboard = kind switch
+        World.ShareSheet().Clipboard = kind switch
         {
             "refusing" => new RefusingClipboard(),
             "broken" => new BrokenClipboard(),
@@ -112,9 +112,9 @@ public class ShareTests : ResultFixture
     [Fact]
     public void A_subject_unlike_the_text_becomes_its_first_line()
     {
-        Assert.Equal(ShareOutcome.Copied, ShareSheet.Share("Result", "Bingo"));
+        Assert.Equal(ShareOutcome.Copied, World.ShareSheet().Share("Result", "Bingo"));
         Assert.Equal("Result\nBingo", Clipboard.Last);
-        ShareSheet.Share("Same", "Same");
+        World.ShareSheet().Share("Same", "Same");
         Assert.Equal("Same", Clipboard.Last);
     }
 }

@@ -177,13 +177,13 @@ public sealed partial class HubScreen
 
     public bool isRewardADLoaded()
     {
-        var videoAds = AdNetworks.VideoAds;
-        return (videoAds.IsSupported && videoAds.IsReady()) || RewardedVideoAd.isLoadedRewardAD();
+        var videoAds = World.Ads().Networks.VideoAds;
+        return (videoAds.IsSupported && videoAds.IsReady()) || World.Ads().RewardedVideo.isLoadedRewardAD();
     }
 
     public bool CallRewardAD_Video()
     {
-        var videoAds = AdNetworks.VideoAds;
+        var videoAds = World.Ads().Networks.VideoAds;
         if (!videoAds.IsSupported || !videoAds.IsReady())
         {
             return false;
@@ -198,9 +198,9 @@ public sealed partial class HubScreen
         return true;
     }
 
-    public bool CallRewardAD_Mobile() => RewardedVideoAd.showRewardAD();
+    public bool CallRewardAD_Mobile() => World.Ads().RewardedVideo.showRewardAD();
 
-    public static void CallbackRewardAD_Video() => RewardedVideoAd.rewardCoins = RewardedVideoAd.REWARD_COINS;
+    public void CallbackRewardAD_Video() => World.Ads().RewardedVideo.rewardCoins = RewardedVideoAd.REWARD_COINS;
 
     private void StepViewAds()
     {
@@ -209,11 +209,12 @@ public sealed partial class HubScreen
             closeDialogAdd();
             return;
         }
-        if (RewardedVideoAd.rewardCoins > 0)
+        var reward = World.Ads().RewardedVideo;
+        if (reward.rewardCoins > 0)
         {
-            Book.Wallet.AddVideoCredits((ulong)RewardedVideoAd.rewardCoins);
-            World.Find(CreditArrival.OBJECT_NAME)?.Get<CreditArrival>()?.Show((ulong)RewardedVideoAd.rewardCoins);
-            RewardedVideoAd.rewardCoins = 0;
+            Book.Wallet.AddVideoCredits((ulong)reward.rewardCoins);
+            World.Find(CreditArrival.OBJECT_NAME)?.Get<CreditArrival>()?.Show((ulong)reward.rewardCoins);
+            reward.rewardCoins = 0;
             closeDialogAdd();
         }
     }

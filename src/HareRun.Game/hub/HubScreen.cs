@@ -1,7 +1,6 @@
 using HareRun.Engine;
 using HareRun.Game.Betting;
 using HareRun.Game.Services;
-using HareRun.Game.Services.Advertising;
 
 namespace HareRun.Game.Hub;
 
@@ -80,23 +79,23 @@ public sealed partial class HubScreen : ScreenController
     {
         World.Screen.SleepTimeout = ScreenInfo.NeverSleep;
         ScreenMetrics.ChangeFrameRate(false);
-        var videoAds = AdNetworks.VideoAds;
+        var videoAds = World.Ads().Networks.VideoAds;
         if (Book.Wallet.Credit < VIDEO_CREDIT && videoAds.IsSupported)
         {
-            videoAds.Initialize(AdSettings.VideoAdGameId, AdSettings.VideoAdTestMode);
+            videoAds.Initialize(World.Ads().Settings.VideoAdGameId, World.Ads().Settings.VideoAdTestMode);
         }
     }
 
     protected override void OnStart()
     {
         flgEnd = false;
-        if (!BannerAd.isBanner())
+        if (!World.Ads().Banner.isBanner())
         {
-            BannerAd.bannerViewBottom();
+            World.Ads().Banner.bannerViewBottom();
         }
         if (Book.Wallet.Credit < VIDEO_CREDIT)
         {
-            RewardedVideoAd.loadReward();
+            World.Ads().RewardedVideo.loadReward();
         }
         Book.DrawCard();
         mode = MODE.MAIN;
@@ -169,7 +168,7 @@ public sealed partial class HubScreen : ScreenController
                     viewCreditMain();
                 }
                 // A gamepad's Start button is the start button.
-                if (Input.GetKeyDown(Key.Start) && !VideoReel.IsPlaying && World.Find("BtnStart") is { } start)
+                if (Input.GetKeyDown(Key.Start) && !World.Ads().IsReelPlaying && World.Find("BtnStart") is { } start)
                 {
                     PushStart(start);
                 }
@@ -249,7 +248,7 @@ public sealed partial class HubScreen : ScreenController
     /// back-key branches never fire.
     /// </summary>
     /// <remarks>While a video plays over everything, the key belongs to the video.</remarks>
-    private bool BackKey => Screens.BackKey.WentDown(World) && !VideoReel.IsPlaying;
+    private bool BackKey => Screens.BackKey.WentDown(World) && !World.Ads().IsReelPlaying;
 
     /// <summary>Once a scene change is asked for, nothing of the hub may start again.</summary>
     private bool Leaving => flgEnd || mode == MODE.MAX;
@@ -290,7 +289,7 @@ public sealed partial class HubScreen : ScreenController
         Sound.PlaySE("btn", -1, 1f);
         FadeManager.Instance?.LoadLevel(SceneChanges.HubBack);
         mode = MODE.MAX;
-        BannerAd.bannerDestroy();
+        World.Ads().Banner.bannerDestroy();
         flgEnd = true;
     }
 

@@ -2,26 +2,26 @@ using HareRun.Game.Services.Advertising;
 
 namespace HareRun.Game.Services;
 
-/// <summary>The banner at the foot of the screen; process-wide, as the network's one banner view is.</summary>
-public static class BannerAd
+/// <summary>The banner at the foot of the screen; one per world, as the network's one banner view is one per app.</summary>
+public sealed class BannerAd(AdServices ads)
 {
-    public static IBannerView? bannerView;
+    public IBannerView? bannerView;
 
-    public static AdRequest? adReq;
+    public AdRequest? adReq;
 
-    public static void bannerViewBottom() => RequestBanner(AdPosition.Bottom);
+    public void bannerViewBottom() => RequestBanner(AdPosition.Bottom);
 
-    public static void bannerViewTop() => RequestBanner(AdPosition.Top);
+    public void bannerViewTop() => RequestBanner(AdPosition.Top);
 
-    public static void RequestBanner(AdPosition position)
+    public void RequestBanner(AdPosition position)
     {
         bannerDestroy();
-        bannerView = AdNetworks.Banners.Create(AdSettings.BannerAdUnitId, AdSize.Banner, position);
-        adReq = AdRequest.WithTestDevice(AdSettings.TestDeviceId);
+        bannerView = ads.Networks.Banners.Create(ads.Settings.BannerAdUnitId, AdSize.Banner, position);
+        adReq = AdRequest.WithTestDevice(ads.Settings.TestDeviceId);
         bannerView.LoadAd(adReq);
     }
 
-    public static void bannerDestroy()
+    public void bannerDestroy()
     {
         if (bannerView != null)
         {
@@ -30,12 +30,5 @@ public static class BannerAd
         }
     }
 
-    public static bool isBanner() => bannerView != null;
-
-    /// <summary>Forgets the banner, as a new process would.</summary>
-    internal static void ResetForTests()
-    {
-        bannerView = null;
-        adReq = null;
-    }
+    public bool isBanner() => bannerView != null;
 }

@@ -5,23 +5,23 @@ using HareRun.Game.Services.Advertising;
 
 namespace HareRun.Game.Services;
 
-// The rewarded video of the banner network, process-wide as the network's one video object
-// is. Its events only leave the reward in rewardCoins; the hub books it in its own frame.
-public static class RewardedVideoAd
+// The rewarded video of the banner network, one per world as the network's one video object
+// is one per app. Its events only leave the reward in rewardCoins; the hub books it in its own frame.
+public sealed class RewardedVideoAd(AdServices ads)
 {
     /// <summary>Credits earned by a watched video and not yet booked by the hub.</summary>
-    public static int rewardCoins;
+    public int rewardCoins;
 
-    public static IRewardedVideo? rewardView;
+    public IRewardedVideo? rewardView;
 
-    public static AdRequest? adReq;
+    public AdRequest? adReq;
 
-    // The video object lives for the whole process; its handlers go on it once.
-    private static IRewardedVideo? handlersOn;
+    // The video object lives as long as the world; its handlers go on it once.
+    private IRewardedVideo? handlersOn;
 
     public const int REWARD_COINS = 10;
 
-    public static void loadReward()
+    public void loadReward()
     {
         if (rewardView == null)
         {
@@ -30,9 +30,9 @@ public static class RewardedVideoAd
         loadRewardAd();
     }
 
-    public static void requestRewardAd()
+    public void requestRewardAd()
     {
-        rewardView = AdNetworks.RewardedVideo;
+        rewardView = ads.Networks.RewardedVideo;
         if (handlersOn == rewardView)
         {
             return;
@@ -44,15 +44,15 @@ public static class RewardedVideoAd
         rewardView.AdRewarded += OnAdRewarded;
     }
 
-    public static void loadRewardAd()
+    public void loadRewardAd()
     {
-        adReq = AdRequest.WithTestDevice(AdSettings.TestDeviceId);
-        rewardView?.LoadAd(adReq, AdSettings.RewardedAdUnitId);
+        adReq = AdRequest.WithTestDevice(ads.Settings.TestDeviceId);
+        rewardView?.LoadAd(adReq, ads.Settings.RewardedAdUnitId);
     }
 
-    public static bool isLoadedRewardAD() => rewardView != null && rewardView.IsLoaded();
+    public bool isLoadedRewardAD() => rewardView != null && rewardView.IsLoaded();
 
-    public static bool showRewardAD()
+    public bool showRewardAD()
     {
         if (!isLoadedRewardAD())
         {
@@ -62,20 +62,20 @@ public static class RewardedVideoAd
         return true;
     }
 
-    public static void OnAdLoadFailed()
+    public void OnAdLoadFailed()
     {
         DebugLog.Log("AdLoadFailed");
         rewardView = null;
     }
 
-    public static void OnAdClosed()
+    public void OnAdClosed()
     {
         DebugLog.Log("AdClosed");
         rewardView = null;
         loadReward();
     }
 
-    public static void OnAdLeavingApp()
+    public void OnAdLeavingApp()
     {
         DebugLog.Log("AdLeavingApp");
         rewardView = null;
@@ -83,7 +83,7 @@ public static class RewardedVideoAd
     }
 
     /// <summary>Whatever amount the network reports, a watched video is worth the game's 10 credits.</summary>
-    public static void OnAdRewarded(AdReward? reward)
+    public void OnAdRewarded(AdReward? reward)
     {
         DebugLog.Log("AdRewarded");
         if (reward == null)
@@ -93,14 +93,5 @@ public static class RewardedVideoAd
         EngineLog.Debug("AdRewardedRewardType[" + reward.Type + "]");
         EngineLog.Debug("AdRewardedRewardAmount[" + reward.Amount.ToString(CultureInfo.InvariantCulture) + "]");
         rewardCoins = REWARD_COINS;
-    }
-
-    /// <summary>Forgets the video and a pending reward, as a new process would.</summary>
-    internal static void ResetForTests()
-    {
-        adReq = null;
-        rewardCoins = 0;
-        rewardView = null;
-        handlersOn = null;
     }
 }

@@ -30,14 +30,14 @@ public class AddCreditTests : HubFixture
     {
         Enter(3);
         WatchPressed();
-        Assert.True(VideoReel.IsPlaying);
-        Host.RunFor(AdSettings.ReelSeconds + 0.2f);
+        Assert.True(Ads.IsReelPlaying);
+        Host.RunFor(Ads.Settings.ReelSeconds + 0.2f);
         RunUntilMode(HubScreen.MODE.MAIN);
         Assert.Equal(13UL, Book.Wallet.Credit);
         Assert.Equal("13", Host.Text("CreditMain"));
-        Assert.Equal(0, RewardedVideoAd.rewardCoins);
+        Assert.Equal(0, Ads.RewardedVideo.rewardCoins);
         Assert.Equal(30, Book.Wallet.SecondsToNextTenth);
-        Assert.False(VideoReel.IsPlaying);
+        Assert.False(Ads.IsReelPlaying);
     }
 
     [Theory]
@@ -50,7 +50,7 @@ public class AddCreditTests : HubFixture
         WatchPressed();
         Host.RunFor(1f);
         Host.Press(VideoReel.CLOSE_NAME);
-        Host.RunFor(AdSettings.ReelSeconds);
+        Host.RunFor(Ads.Settings.ReelSeconds);
         Assert.Equal(HubScreen.MODE.VIEWADS, Hub.mode);
         Assert.Equal(3UL, Book.Wallet.Credit);
 
@@ -80,13 +80,13 @@ public class AddCreditTests : HubFixture
         Enter(3);
         WatchPressed();
         Host.Back();
-        Assert.False(VideoReel.IsPlaying);
+        Assert.False(Ads.IsReelPlaying);
         Assert.Equal(HubScreen.MODE.VIEWADS, Hub.mode);
         Host.Back();
         RunUntilMode(HubScreen.MODE.MAIN);
-        Host.RunFor(AdSettings.ReelSeconds);
+        Host.RunFor(Ads.Settings.ReelSeconds);
         Assert.Equal(3UL, Book.Wallet.Credit);
-        Assert.Equal(0, RewardedVideoAd.rewardCoins);
+        Assert.Equal(0, Ads.RewardedVideo.rewardCoins);
     }
 
     [Fact]
@@ -94,8 +94,8 @@ public class AddCreditTests : HubFixture
     {
         var mobile = new FakeRewardedVideo();
         var second = new FakeVideoAds();
-        AdNetworks.RewardedVideo = mobile;
-        AdNetworks.VideoAds = second;
+        Ads.Networks.RewardedVideo = mobile;
+        Ads.Networks.VideoAds = second;
         Enter(3);
 
         WatchPressed();
@@ -116,7 +116,7 @@ public class AddCreditTests : HubFixture
     [Fact]
     public void With_no_video_ready_watch_sounds_ng_and_the_dialog_stays()
     {
-        AdSettings.Readiness = AdReadiness.Unready;
+        Ads.Settings.Readiness = AdReadiness.Unready;
         Enter(3);
         Host.Press("Plus");
         RunUntilMode(HubScreen.MODE.ADD);
@@ -137,7 +137,7 @@ public class AddCreditTests : HubFixture
         RunUntilMode(HubScreen.MODE.ADD);
         Host.Press("BtnWatch");
         RunUntilMode(HubScreen.MODE.VIEWADS);
-        Host.RunFor(AdSettings.ReelSeconds + 0.2f);
+        Host.RunFor(Ads.Settings.ReelSeconds + 0.2f);
         RunUntilMode(HubScreen.MODE.BET);
         Assert.Equal("18", DialogText("Credit"));
         Host.Press("No1");
@@ -161,14 +161,14 @@ public class AddCreditTests : HubFixture
         Assert.Equal(["se_ng"], Heard());
         Host.RunFor(0.5f);
         Assert.Equal(HubScreen.MODE.ADD, Hub.mode);
-        Assert.False(VideoReel.IsPlaying);
+        Assert.False(Ads.IsReelPlaying);
     }
 
     [Fact]
     public void A_reward_that_came_after_the_dialog_closed_is_booked_at_the_next_wait()
     {
         Enter(3);
-        RewardedVideoAd.rewardCoins = 10;
+        Ads.RewardedVideo.rewardCoins = 10;
         WatchPressed(waitForReward: false);
         Host.Step();
         Assert.Equal(13UL, Book.Wallet.Credit);
@@ -185,7 +185,7 @@ public class AddCreditTests : HubFixture
         PressOutsideDialogs();
         Host.RunFor(0.5f);
         Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
-        Assert.False(VideoReel.IsPlaying);
+        Assert.False(Ads.IsReelPlaying);
     }
 
     private void WatchPressed(bool waitForReward = true)

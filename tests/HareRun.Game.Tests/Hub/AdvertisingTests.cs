@@ -13,19 +13,19 @@ public class AdvertisingTests : HubFixture
     public void A_second_banner_request_leaves_one_banner_and_it_outlives_scene_changes()
     {
         Enter(50);
-        BannerAd.bannerViewBottom();
+        Ads.Banner.bannerViewBottom();
         Host.Step();
         Assert.Single(World.Roots, r => r.Name == LocalBannerView.OBJECT_NAME && !r.IsDestroyed);
 
         Host.Press("BtnOption");
         Host.RunFor(1f);
         Assert.Equal("Option", World.SceneName);
-        Assert.True(BannerAd.isBanner());
+        Assert.True(Ads.Banner.isBanner());
         Assert.NotNull(World.Find(LocalBannerView.OBJECT_NAME));
 
-        BannerAd.bannerDestroy();
+        Ads.Banner.bannerDestroy();
         Host.Step();
-        Assert.False(BannerAd.isBanner());
+        Assert.False(Ads.Banner.isBanner());
         Assert.Null(World.Find(LocalBannerView.OBJECT_NAME));
     }
 
@@ -37,7 +37,7 @@ public class AdvertisingTests : HubFixture
         var seen = new List<int> { tips.Current };
         for (int i = 0; i < TipBanner.Tips.Length; i++)
         {
-            Host.RunFor(AdSettings.TipSeconds + 0.05f);
+            Host.RunFor(Ads.Settings.TipSeconds + 0.05f);
             seen.Add(tips.Current);
         }
         Assert.Equal([0, 1, 2, 3, 0], seen);
@@ -46,43 +46,62 @@ public class AdvertisingTests : HubFixture
     [Fact]
     public void A_closed_video_asks_for_the_next_at_once_and_a_failed_load_asks_for_none()
     {
-        var video = (LocalRewardedVideo)AdNetworks.RewardedVideo;
-        Assert.False(RewardedVideoAd.showRewardAD());
+        var video = (LocalRewardedVideo)Ads.Networks.RewardedVideo;
+        Assert.False(Ads.RewardedVideo.showRewardAD());
 
-        RewardedVideoAd.loadReward();
-        Assert.True(RewardedVideoAd.isLoadedRewardAD());
-        Assert.True(RewardedVideoAd.showRewardAD());
-        VideoReel.Current!.Close();
+        Ads.RewardedVideo.loadReward();
+        Assert.True(Ads.RewardedVideo.isLoadedRewardAD());
+        Assert.True(Ads.RewardedVideo.showRewardAD());
+        Ads.Reel!.Close();
         Assert.Equal(2, video.Loads);
-        Assert.True(RewardedVideoAd.isLoadedRewardAD());
+        Assert.True(Ads.RewardedVideo.isLoadedRewardAD());
 
-        AdSettings.Readiness = AdReadiness.Fail;
-        RewardedVideoAd.showRewardAD();
-        VideoReel.Current!.Close();
+        Ads.Settings.Readiness = AdReadiness.Fail;
+        Ads.RewardedVideo.showRewardAD();
+        Ads.Reel!.Close();
         Assert.Equal(3, video.Loads);
-        Assert.Null(RewardedVideoAd.rewardView);
-        Assert.False(RewardedVideoAd.isLoadedRewardAD());
+        Assert.Null(Ads.RewardedVideo.rewardView);
+        Assert.False(Ads.RewardedVideo.isLoadedRewardAD());
     }
 
     [Fact]
     public void Every_reward_is_worth_ten_once_however_many_videos_were_shown()
     {
         Enter(3);
-        var video = (LocalRewardedVideo)AdNetworks.RewardedVideo;
+        var video = (LocalRewardedVideo)Ads.Networks.RewardedVideo;
         for (int i = 0; i < 3; i++)
         {
-            RewardedVideoAd.loadReward();
-            RewardedVideoAd.showRewardAD();
-            Host.RunFor(AdSettings.ReelSeconds + 0.1f);
-            Assert.Equal(10, RewardedVideoAd.rewardCoins);
-            RewardedVideoAd.rewardCoins = 0;
+            Ads.RewardedVideo.loadReward();
+            Ads.RewardedVideo.showRewardAD();
+            Host.RunFor(Ads.Settings.ReelSeconds + 0.1f);
+            Assert.Equal(10, Ads.RewardedVideo.rewardCoins);
+            Ads.RewardedVideo.rewardCoins = 0;
         }
-        RewardedVideoAd.OnAdRewarded(new AdReward("coins", 2.5));
-        Assert.Equal(10, RewardedVideoAd.rewardCoins);
-        RewardedVideoAd.rewardCoins = 0;
-        RewardedVideoAd.OnAdRewarded(null);
-        Assert.Equal(0, RewardedVideoAd.rewardCoins);
+        Ads.RewardedVideo.OnAdRewarded(new AdReward("coins", 2.5));
+        Assert.Equal(10, Ads.RewardedVideo.rewardCoins);
+        Ads.RewardedVideo.rewardCoins = 0;
+        Ads.RewardedVideo.OnAdRewarded(null);
+        Assert.Equal(0, Ads.RewardedVideo.rewardCoins);
         Assert.True(video.Loads >= 3);
+    }
+
+    [Fact]
+    public void A_video_plays_in_the_world_that_asked_for_it_whatever_world_was_made_later()
+    {
+        Enter(3);
+        var later = new HeadlessHost(frameTime: 1f / 30f);
+        later.World.Ads().Settings.Readiness = AdReadiness.Unready;
+
+        Ads.RewardedVideo.loadReward();
+        Assert.True(Ads.RewardedVideo.showRewardAD());
+        Host.Step();
+        Assert.NotNull(World.Find(VideoReel.OBJECT_NAME));
+        Assert.Null(later.World.Find(VideoReel.OBJECT_NAME));
+        Assert.False(later.World.Ads().IsReelPlaying);
+
+        Host.RunFor(Ads.Settings.ReelSeconds + 0.1f);
+        Assert.Equal(10, Ads.RewardedVideo.rewardCoins);
+        Assert.Equal(0, later.World.Ads().RewardedVideo.rewardCoins);
     }
 
     [Theory]
@@ -93,7 +112,7 @@ public class AdvertisingTests : HubFixture
     [InlineData(null, AdReadiness.Ready, false)]
     public void Readiness_reads_the_three_words_only(string? text, AdReadiness expected, bool ok)
     {
-        Assert.Equal(ok, AdSettings.TryParseReadiness(text, out var readiness));
+        Assert.Equal(ok, new AdSettings().TryParseReadiness(text, out var readiness));
         Assert.Equal(expected, readiness);
     }
 
@@ -101,15 +120,15 @@ public class AdvertisingTests : HubFixture
     public void The_hub_prepares_both_networks_only_below_ten_credits()
     {
         Enter(50);
-        Assert.False(((LocalVideoAds)AdNetworks.VideoAds).IsInitialized);
-        Assert.Equal(0, ((LocalRewardedVideo)AdNetworks.RewardedVideo).Loads);
+        Assert.False(((LocalVideoAds)Ads.Networks.VideoAds).IsInitialized);
+        Assert.Equal(0, ((LocalRewardedVideo)Ads.Networks.RewardedVideo).Loads);
 
         Book.Wallet.Free = 4;
         Host.Press("BtnSkip");
         Host.RunFor(1f);
-        Assert.True(((LocalVideoAds)AdNetworks.VideoAds).IsInitialized);
-        Assert.Equal(AdSettings.VideoAdGameId, ((LocalVideoAds)AdNetworks.VideoAds).GameId);
-        Assert.Equal(1, ((LocalRewardedVideo)AdNetworks.RewardedVideo).Loads);
+        Assert.True(((LocalVideoAds)Ads.Networks.VideoAds).IsInitialized);
+        Assert.Equal(Ads.Settings.VideoAdGameId, ((LocalVideoAds)Ads.Networks.VideoAds).GameId);
+        Assert.Equal(1, ((LocalRewardedVideo)Ads.Networks.RewardedVideo).Loads);
         Assert.IsType<UiCanvas>(World.Find(LocalBannerView.OBJECT_NAME)!.Get<UiCanvas>());
     }
 }

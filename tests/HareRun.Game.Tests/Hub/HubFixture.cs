@@ -21,9 +21,6 @@ public abstract class HubFixture : IDisposable
     {
         Sound.ResetForTests();
         FadeManager.ResetForTests();
-        BannerAd.ResetForTests();
-        RewardedVideoAd.ResetForTests();
-        AdNetworks.ResetForTests();
         Host = new HeadlessHost(frameTime: 1f / 30f);
         Book = RaceBook.Open(new RaceBookPlatform(new MemoryStore(), Host.Clock, new Random(7), 720, 1280));
         World.Services.Set(Book);
@@ -45,6 +42,9 @@ public abstract class HubFixture : IDisposable
     protected RaceBook Book { get; }
 
     protected World World => Host.World;
+
+    /// <summary>The advertising of the test's world: its settings, networks, banner, rewarded video and reel.</summary>
+    protected AdServices Ads => World.Ads();
 
     protected HubScreen Hub => World.FindComponent<HubScreen>() ?? throw new InvalidOperationException("no hub is running");
 
@@ -91,9 +91,6 @@ public abstract class HubFixture : IDisposable
     {
         Sound.ResetForTests();
         FadeManager.ResetForTests();
-        BannerAd.ResetForTests();
-        RewardedVideoAd.ResetForTests();
-        AdNetworks.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }

@@ -31,7 +31,7 @@ public class HubFrameTests : HubFixture
         Assert.Null(World.Find("WindowBet"));
         Assert.Null(World.Find("WindowDogDetail"));
         Assert.Null(World.Find("GroupArrow"));
-        Assert.True(BannerAd.isBanner());
+        Assert.True(Ads.Banner.isBanner());
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public class HubFrameTests : HubFixture
         Assert.Equal([sound], Heard());
         Host.RunFor(0.6f);
         Assert.Equal(scene, World.SceneName);
-        Assert.Equal(how != "back", BannerAd.isBanner());
+        Assert.Equal(how != "back", Ads.Banner.isBanner());
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public class HubLayoutTests : HubFixture
         Host.Press("BtnWatch");
         Host.RunFor(1.5f);
         Check("reel", picture, folder);
-        Host.RunFor(AdSettings.ReelSeconds);
+        Host.RunFor(Ads.Settings.ReelSeconds);
 
         Enter(0, trophies: 0b100);
         RunUntilMode(HubScreen.MODE.TROPHY_VIEW);

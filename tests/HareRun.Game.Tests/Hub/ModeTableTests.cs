@@ -69,7 +69,7 @@ public class ModeTableTests : HubFixture
     {
         // A balance below 10 keeps the add-credit dialog on offer. "fail" makes the second
         // network accept a showing that ends at once, so the hub waits with nothing on top.
-        AdSettings.Readiness = AdReadiness.Fail;
+        Ads.Settings.Readiness = AdReadiness.Fail;
         ulong trophies = state switch
         {
             "TROPHY_IN" or "TROPHY_VIEW" or "TROPHY_OUT" => 0b1,
@@ -149,7 +149,7 @@ public class ModeTableTests : HubFixture
                 PressOutsideDialogs();
                 break;
             case "reward":
-                RewardedVideoAd.rewardCoins = 10;
+                Ads.RewardedVideo.rewardCoins = 10;
                 Host.Step();
                 break;
             case "BtnWatch+wait":

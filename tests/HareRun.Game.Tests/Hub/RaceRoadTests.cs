@@ -2,7 +2,6 @@ using HareRun.Engine;
 using HareRun.Game.Betting;
 using HareRun.Game.Hub;
 using HareRun.Game.Services;
-using HareRun.Game.Services.Advertising;
 using HareRun.Game.Tests.Betting;
 using HareRun.Game.Tests.Loop;
 
@@ -50,7 +49,7 @@ public sealed class RaceRoadTests : RaceBookTest, IDisposable
         Assert.Equal(Book.Wallet.Credit.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Text("CreditMain"));
         Assert.Equal(0, Book.Bets.Count);
         Assert.Equal("0", host.Text("mOdds16/Bet"));
-        Assert.True(BannerAd.isBanner());
+        Assert.True(host.World.Ads().Banner.isBanner());
     }
 
     private void PlaceBet(int slot, string stake)
@@ -66,8 +65,5 @@ public sealed class RaceRoadTests : RaceBookTest, IDisposable
     {
         Sound.ResetForTests();
         FadeManager.ResetForTests();
-        BannerAd.ResetForTests();
-        RewardedVideoAd.ResetForTests();
-        AdNetworks.ResetForTests();
     }
 }

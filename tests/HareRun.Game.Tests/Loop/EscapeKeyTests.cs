@@ -2,7 +2,7 @@ using HareRun.Engine;
 using HareRun.Game.Betting;
 using HareRun.Game.Hub;
 using HareRun.Game.Screens;
-using HareRun.Game.Services.Advertising;
+using HareRun.Game.Services;
 
 using HareRun.Game.Tests.Betting;
 
@@ -118,7 +118,7 @@ public sealed class EscapeKeyTests : RaceBookTest
                     break;
                 case "video":
                     host.Press("BtnWatch");
-                    host.RunUntil(() => VideoReel.IsPlaying, 60);
+                    host.RunUntil(() => host.World.Ads().IsReelPlaying, 60);
                     break;
             }
         }
@@ -163,7 +163,7 @@ public sealed class EscapeKeyTests : RaceBookTest
         {
             open.Add("add-credit");
         }
-        if (VideoReel.IsPlaying)
+        if (host.World.Ads().IsReelPlaying)
         {
             open.Add("video");
         }

@@ -98,12 +98,11 @@ public sealed class OverlayClearanceTests : RaceBookTest
                 host.RunFor(0.4f);
                 return Toast.OBJECT_NAME;
             case "video-credits":
-                AdSettings.Readiness = AdReadiness.Ready;
                 EnterHub(host, credits: 3, trophies: 0);
                 host.Press("Plus");
                 host.RunUntil(() => host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.ADD, 60);
                 host.Press("BtnWatch");
-                host.RunUntil(() => !VideoReel.IsPlaying && host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.MAIN, 900);
+                host.RunUntil(() => !host.World.Ads().IsReelPlaying && host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.MAIN, 900);
                 host.Step();
                 return CreditArrival.OBJECT_NAME;
             default:

@@ -2,7 +2,6 @@ using HareRun.Engine;
 using HareRun.Engine.Storage;
 using HareRun.Game.Betting;
 using HareRun.Game.Services;
-using HareRun.Game.Services.Advertising;
 
 namespace HareRun.Game.Tests.Loop;
 
@@ -17,9 +16,6 @@ internal static class WholeGame
     {
         Sound.ResetForTests();
         FadeManager.ResetForTests();
-        BannerAd.ResetForTests();
-        RewardedVideoAd.ResetForTests();
-        AdNetworks.ResetForTests();
         var book = RaceBook.Open(new RaceBookPlatform(store ?? new MemoryStore(), host.Clock, new Random(seed), 720, 1280));
         GameScenes.Register(host.World, book);
         return book;

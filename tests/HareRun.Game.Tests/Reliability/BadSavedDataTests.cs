@@ -5,7 +5,6 @@ using HareRun.Game.Betting;
 using HareRun.Game.Hub;
 using HareRun.Game.Screens;
 using HareRun.Game.Services;
-using HareRun.Game.Services.Advertising;
 using HareRun.Game.Tests.Betting;
 
 namespace HareRun.Game.Tests.Reliability;
@@ -28,9 +27,6 @@ public sealed class BadSavedDataTests : RaceBookTest, IDisposable
     {
         Sound.ResetForTests();
         FadeManager.ResetForTests();
-        BannerAd.ResetForTests();
-        RewardedVideoAd.ResetForTests();
-        AdNetworks.ResetForTests();
     }
 
     public void Dispose()

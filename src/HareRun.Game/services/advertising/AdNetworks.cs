@@ -1,25 +1,17 @@
+using HareRun.Engine;
+
 namespace HareRun.Game.Services.Advertising;
 
 /// <summary>
-/// The advertising services of this process. The desktop has no ad networks, so the local
+/// The advertising services of one world. The desktop has no ad networks, so the local
 /// stand-ins serve: our own tips on the banner and a reel made in code for the videos.
-/// Tests put fakes in their place.
+/// Tests put fakes in their place before the hub asks for them.
 /// </summary>
-public static class AdNetworks
+public sealed class AdNetworks(World world)
 {
-    public static IBannerMaker Banners { get; set; } = new LocalBannerMaker();
+    public IBannerMaker Banners { get; set; } = new LocalBannerMaker(world);
 
-    public static IRewardedVideo RewardedVideo { get; set; } = new LocalRewardedVideo();
+    public IRewardedVideo RewardedVideo { get; set; } = new LocalRewardedVideo(world);
 
-    public static IVideoAdService VideoAds { get; set; } = new LocalVideoAds();
-
-    /// <summary>Fresh stand-ins, so that a test starts from a new process's state.</summary>
-    public static void ResetForTests()
-    {
-        Banners = new LocalBannerMaker();
-        RewardedVideo = new LocalRewardedVideo();
-        VideoAds = new LocalVideoAds();
-        AdSettings.Reset();
-        VideoReel.ResetForTests();
-    }
+    public IVideoAdService VideoAds { get; set; } = new LocalVideoAds(world);
 }

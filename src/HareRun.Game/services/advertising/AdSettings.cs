@@ -1,6 +1,6 @@
 namespace HareRun.Game.Services.Advertising;
 
-/// <summary>Whether the local video services have a video to show (the "--ads" setting).</summary>
+/// <summary>Whether the local video services have a video to show: a setting for trying the credit dialog without videos.</summary>
 public enum AdReadiness
 {
     /// <summary>Both services have a video whenever asked.</summary>
@@ -14,33 +14,33 @@ public enum AdReadiness
 }
 
 /// <summary>
-/// Every advertising value in one place. The identifiers keep the forms the networks use
-/// (a publisher and unit number, a 32-digit test device, a 7-digit game number); on the
-/// desktop they only travel with the requests to the local stand-ins. They are settable for
-/// the process because the command line ("--ads") and tests set them before the first screen.
+/// Every advertising value in one place, one set per world (<see cref="AdServices.Settings"/>).
+/// The identifiers keep the forms the networks use (a publisher and unit number, a 32-digit
+/// test device, a 7-digit game number); on the desktop they only travel with the requests to
+/// the local stand-ins. A host or a test sets them before the first screen.
 /// </summary>
-public static class AdSettings
+public sealed class AdSettings
 {
-    public static string BannerAdUnitId = "pub-0000000000000000/0000000001";
+    public string BannerAdUnitId { get; set; } = "pub-0000000000000000/0000000001";
 
-    public static string RewardedAdUnitId = "pub-0000000000000000/0000000002";
+    public string RewardedAdUnitId { get; set; } = "pub-0000000000000000/0000000002";
 
-    public static string TestDeviceId = "00000000000000000000000000000000";
+    public string TestDeviceId { get; set; } = "00000000000000000000000000000000";
 
-    public static string VideoAdGameId = "0000000";
+    public string VideoAdGameId { get; set; } = "0000000";
 
-    public static bool VideoAdTestMode = true;
+    public bool VideoAdTestMode { get; set; } = true;
 
-    public static AdReadiness Readiness = AdReadiness.Ready;
+    public AdReadiness Readiness { get; set; } = AdReadiness.Ready;
 
     /// <summary>How long the video reel runs before it counts as watched to the end.</summary>
-    public static float ReelSeconds = 5f;
+    public float ReelSeconds { get; set; } = 5f;
 
     /// <summary>How long each tip stands on the banner.</summary>
-    public static float TipSeconds = 6f;
+    public float TipSeconds { get; set; } = 6f;
 
-    /// <summary>Reads "ready", "unready" or "fail" (any case); false for anything else, which leaves the setting as it was.</summary>
-    public static bool TryParseReadiness(string? text, out AdReadiness readiness)
+    /// <summary>Reads "ready", "unready" or "fail" (any case); false for anything else, which gives the setting as it is.</summary>
+    public bool TryParseReadiness(string? text, out AdReadiness readiness)
     {
         switch (text?.Trim().ToLowerInvariant())
         {
@@ -57,14 +57,5 @@ public static class AdSettings
                 readiness = Readiness;
                 return false;
         }
-    }
-
-    /// <summary>Puts every setting back to its default.</summary>
-    public static void Reset()
-    {
-        Readiness = AdReadiness.Ready;
-        VideoAdTestMode = true;
-        ReelSeconds = 5f;
-        TipSeconds = 6f;
     }
 }

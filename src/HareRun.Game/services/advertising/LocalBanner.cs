@@ -3,17 +3,17 @@ using HareRun.Engine;
 
 namespace HareRun.Game.Services.Advertising;
 
-/// <summary>Banners of our own: the game's tips in the standard banner space.</summary>
-public sealed class LocalBannerMaker : IBannerMaker
+/// <summary>Banners of our own in the world: the game's tips in the standard banner space.</summary>
+public sealed class LocalBannerMaker(World world) : IBannerMaker
 {
-    public IBannerView Create(string adUnitId, AdSize size, AdPosition position) => new LocalBannerView(size, position);
+    public IBannerView Create(string adUnitId, AdSize size, AdPosition position) => new LocalBannerView(world, size, position);
 }
 
 /// <summary>
 /// A banner strip on a canvas of its own over every screen, standing through scene changes
 /// as a network's banner does, until it is destroyed.
 /// </summary>
-public sealed class LocalBannerView(AdSize size, AdPosition position) : IBannerView
+public sealed class LocalBannerView(World world, AdSize size, AdPosition position) : IBannerView
 {
     public const string OBJECT_NAME = "AdBanner";
 
@@ -34,8 +34,7 @@ public sealed class LocalBannerView(AdSize size, AdPosition position) : IBannerV
     public void LoadAd(AdRequest request)
     {
         Request = request;
-        var world = World.Current;
-        if (world == null || IsShown)
+        if (IsShown)
         {
             return;
         }

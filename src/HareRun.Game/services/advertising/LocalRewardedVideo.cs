@@ -1,3 +1,5 @@
+using HareRun.Engine;
+
 namespace HareRun.Game.Services.Advertising;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace HareRun.Game.Services.Advertising;
 /// "ready" a load succeeds at once, "fail" reports a failed load, "unready" never loads.
 /// Watching to the end reports the reward and then the close; closing early only the close.
 /// </summary>
-public sealed class LocalRewardedVideo : IRewardedVideo
+public sealed class LocalRewardedVideo(World world) : IRewardedVideo
 {
     private bool loaded;
 
@@ -23,7 +25,7 @@ public sealed class LocalRewardedVideo : IRewardedVideo
     public void LoadAd(AdRequest request, string adUnitId)
     {
         Loads++;
-        switch (AdSettings.Readiness)
+        switch (world.Ads().Settings.Readiness)
         {
             case AdReadiness.Ready:
                 loaded = true;
@@ -47,7 +49,7 @@ public sealed class LocalRewardedVideo : IRewardedVideo
             return;
         }
         loaded = false;
-        VideoReel.Play(finished =>
+        VideoReel.Play(world, finished =>
         {
             if (finished)
             {

@@ -1,3 +1,5 @@
+using HareRun.Engine;
+
 namespace HareRun.Game.Services.Advertising;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace HareRun.Game.Services.Advertising;
 /// readiness setting says "unready"; with "fail" it claims to be ready but every showing
 /// ends as failed at once.
 /// </summary>
-public sealed class LocalVideoAds : IVideoAdService
+public sealed class LocalVideoAds(World world) : IVideoAdService
 {
     public bool IsSupported => true;
 
@@ -22,16 +24,16 @@ public sealed class LocalVideoAds : IVideoAdService
         TestMode = testMode;
     }
 
-    public bool IsReady() => IsInitialized && AdSettings.Readiness != AdReadiness.Unready && !VideoReel.IsPlaying;
+    public bool IsReady() => IsInitialized && world.Ads().Settings.Readiness != AdReadiness.Unready && !world.Ads().IsReelPlaying;
 
     public void Show(Action<ShowResult> resultCallback)
     {
         ArgumentNullException.ThrowIfNull(resultCallback);
-        if (!IsReady() || AdSettings.Readiness == AdReadiness.Fail)
+        if (!IsReady() || world.Ads().Settings.Readiness == AdReadiness.Fail)
         {
             resultCallback(ShowResult.Failed);
             return;
         }
-        VideoReel.Play(finished => resultCallback(finished ? ShowResult.Finished : ShowResult.Skipped));
+        VideoReel.Play(world, finished => resultCallback(finished ? ShowResult.Finished : ShowResult.Skipped));
     }
 }

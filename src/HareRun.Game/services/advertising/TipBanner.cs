@@ -22,12 +22,14 @@ public sealed class TipBanner : Component
     private UiImage? image;
     private UiText? text;
     private float shownFor;
+    private AdSettings settings = null!;
 
     /// <summary>The tip on the banner now, 0 to 3.</summary>
     public int Current { get; private set; }
 
     protected override void OnCreate()
     {
+        settings = World.Ads().Settings;
         image = Object.Get<UiImage>();
         for (int i = 0; i < cards.Length; i++)
         {
@@ -41,7 +43,7 @@ public sealed class TipBanner : Component
     protected override void OnUpdate()
     {
         shownFor += Time.DeltaTime;
-        if (shownFor >= AdSettings.TipSeconds)
+        if (shownFor >= settings.TipSeconds)
         {
             shownFor = 0f;
             Show((Current + 1) % Tips.Length);

@@ -46,6 +46,7 @@ public sealed class VideoReel : Component
     private readonly UiImage?[] runners = new UiImage?[Runners];
     private readonly Sprite?[] slides = new Sprite?[SlideTints.Length];
     private Action<bool>? onEnd;
+    private AdServices ads = null!;
     private UiImage? slide;
     private UiText? countdown;
     private UiImage? progress;
@@ -54,28 +55,22 @@ public sealed class VideoReel : Component
     /// <summary>Seconds the reel has run.</summary>
     public float Elapsed { get; private set; }
 
-    public static bool IsPlaying => Current is { Object.IsDestroyed: false };
-
-    /// <summary>The reel on screen, or null: one reel plays at a time, over whatever scene is shown.</summary>
-    public static VideoReel? Current { get; private set; }
-
-    /// <summary>Shows the reel in the running world; <paramref name="ended"/> hears true for a video watched to the end.</summary>
-    public static void Play(Action<bool> ended)
+    /// <summary>
+    /// Shows the reel in the world, in place of one already playing there (<see cref="AdServices.Reel"/>);
+    /// <paramref name="ended"/> hears true for a video watched to the end.
+    /// </summary>
+    public static void Play(World world, Action<bool> ended)
     {
+        ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(ended);
-        var world = World.Current;
-        if (world == null)
-        {
-            ended(false);
-            return;
-        }
-        Current?.End(false);
+        var worldAds = world.Ads();
+        worldAds.Reel?.End(false);
         var root = world.CreateObject(OBJECT_NAME);
         root.SurviveSceneLoads();
         root.Add(new UiCanvas { SortOrder = SORT_ORDER });
-        var reel = new VideoReel { onEnd = ended };
+        var reel = new VideoReel { onEnd = ended, ads = worldAds };
         root.Add(reel);
-        Current = reel;
+        worldAds.Reel = reel;
     }
 
     /// <summary>The close button: a skip while the countdown runs.</summary>
@@ -144,7 +139,7 @@ public sealed class VideoReel : Component
             return;
         }
         Elapsed += Time.DeltaTime;
-        if (Elapsed >= AdSettings.ReelSeconds)
+        if (Elapsed >= ads.Settings.ReelSeconds)
         {
             End(true);
             return;
@@ -159,9 +154,9 @@ public sealed class VideoReel : Component
     {
         var callback = onEnd;
         onEnd = null;
-        if (Current == this)
+        if (ads.Reel == this)
         {
-            Current = null;
+            ads.Reel = null;
         }
         if (!Object.IsDestroyed)
         {
@@ -210,14 +205,14 @@ public sealed class VideoReel : Component
         {
             return;
         }
-        float done = Math.Clamp(Elapsed / AdSettings.ReelSeconds, 0f, 1f);
+        float done = Math.Clamp(Elapsed / ads.Settings.ReelSeconds, 0f, 1f);
         progress.Object.LocalScale = new Vector3(done, 1, 1);
         progress.Object.LocalPosition = new Vector3(-(progress.Width * 0.5f) * (1f - done), ProgressY, 0);
     }
 
     private void ShowCountdown()
     {
-        int left = (int)MathF.Ceiling(AdSettings.ReelSeconds - Elapsed);
+        int left = (int)MathF.Ceiling(ads.Settings.ReelSeconds - Elapsed);
         left = Math.Clamp(left, 0, SecondsText.Length - 1);
         if (left != shownSeconds && countdown != null)
         {
@@ -235,6 +230,4 @@ public sealed class VideoReel : Component
         4 => new Color(0.95f, 0.55f, 0.1f, 1f),
         _ => new Color(0.6f, 0.6f, 0.6f, 1f),
     };
-
-    internal static void ResetForTests() => Current = null;
 }

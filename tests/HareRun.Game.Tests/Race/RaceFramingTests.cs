@@ -38,7 +38,7 @@ public class RaceFramingTests
             foreach (int[] order in Orders())
             {
                 book.DrawCard();
-                order.CopyTo(book.Card.Order, 0);
+                book.Card.SetFinishingOrder(order);
                 host.World.MakeCurrent();
                 host.World.LoadSceneNow(RaceSceneBuilder.SCENE);
                 var race = host.World.FindComponent<Director>()!;

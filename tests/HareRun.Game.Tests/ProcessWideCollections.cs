@@ -10,10 +10,3 @@ public sealed class ProcessWideState
 {
     public const string Name = "Process-wide state";
 }
-
-/// <summary>Tests that listen to a process-wide log run alone, so that no other test's lines reach them.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ProcessWideLogs
-{
-    public const string Name = "Process-wide logs";
-}

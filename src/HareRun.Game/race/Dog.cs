@@ -163,7 +163,7 @@ public sealed class Dog : Component
         {
             // An integer draw in [0, 4): the upper end of a float draw can never pick index 4.
             type = World.Random.Range(0, (int)CORSE.MAX);
-            if (DebugLog.listener != null)
+            if (DebugLog.Listening)
             {
                 DebugLog.Log("type:" + type.ToString(CultureInfo.InvariantCulture));
             }

@@ -133,7 +133,7 @@ public sealed partial class RaceDirector
 
     private static void LogChange(string what, int from, int to)
     {
-        if (DebugLog.listener != null)
+        if (DebugLog.Listening)
         {
             DebugLog.Log(what + from.ToString(CultureInfo.InvariantCulture) + " " + to.ToString(CultureInfo.InvariantCulture));
         }

@@ -114,7 +114,7 @@ public sealed partial class RaceDirector : ScreenController
         hasRunners = true;
 
         // The runner placed k-th carries the first k − 1 gaps, so the winner carries none.
-        int[] order = Book.Card.Order;
+        ReadOnlySpan<int> order = Book.Card.Order;
         for (int e = 0; e < DOG_COUNT - 1; e++)
         {
             float gap = 0.05f + (World.Random.Value / 5f);

@@ -1,14 +1,24 @@
+using HareRun.Engine.Diagnostics;
+
 namespace HareRun.Game.Betting;
 
 /// <summary>
 /// The development log. It takes any value and shows or stores nothing; the calls stay
-/// in the code so that a developer can listen in (tests do).
+/// in the code so that a developer can listen in: a test captures the messages its own
+/// code writes.
 /// </summary>
 public static class DebugLog
 {
-    internal static Action<object>? listener;
+    // Kept per execution flow, not for the whole process: a capture hears only its own flow.
+    private static readonly FlowCaptures<object> captures = new();
 
-    public static void Log(object message) => listener?.Invoke(message);
+    /// <summary>Takes the messages written on the current execution flow until disposed.</summary>
+    internal static LogCapture<object> Capture() => captures.Open();
 
-    public static void ErrLog(object message) => listener?.Invoke(message);
+    /// <summary>Whether anyone hears a message now: a caller can skip building one.</summary>
+    internal static bool Listening => captures.Capturing;
+
+    public static void Log(object message) => captures.TryTake(message);
+
+    public static void ErrLog(object message) => captures.TryTake(message);
 }

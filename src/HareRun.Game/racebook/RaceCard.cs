@@ -53,7 +53,7 @@ public sealed class RaceCard(Random random)
     internal ref LastHit Outcome => ref outcome;
 
     /// <summary>Card positions in finishing order, the winner first; for reading (the race book alone changes it).</summary>
-    public int[] Order => outcome.result;
+    public ReadOnlySpan<int> Order => outcome.result;
 
     /// <summary>The lower and the higher card position of the first two finishers.</summary>
     public (int Lower, int Higher) WinningPair => (outcome.id1, outcome.id2);
@@ -330,7 +330,20 @@ public sealed class RaceCard(Random random)
             maxOdds = Math.Max(maxOdds, race.SingleOdds[i]);
         }
         Price(maxOdds);
-        race.Order.CopyTo(outcome.result, 0);
+        SetFinishingOrder(race.Order);
+    }
+
+    /// <summary>
+    /// Puts the runners in a finishing order decided elsewhere (a saved race's, or a test's
+    /// fixed one) in place of the drawn one, with its winning pair.
+    /// </summary>
+    internal void SetFinishingOrder(ReadOnlySpan<int> order)
+    {
+        if (order.Length != Runners)
+        {
+            throw new ArgumentException($"a finishing order places {Runners} runners, not {order.Length}", nameof(order));
+        }
+        order.CopyTo(outcome.result);
         SetWinningPair();
     }
 

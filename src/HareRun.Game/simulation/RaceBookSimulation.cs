@@ -51,7 +51,7 @@ public static class RaceBookSimulation
             PlaceBets(book, chooser, pairNumbers, options.Pairs, options.Stake);
             PlaceBets(book, chooser, singleNumbers, options.Singles, options.Stake);
             TopUpWallet(book, options);
-            book.Card.Order.CopyTo(drawn, 0);
+            book.Card.Order.CopyTo(drawn);
             TallyExpected(book, report);
 
             book.StartRace();

@@ -1,3 +1,4 @@
+using HareRun.Engine.Diagnostics;
 using HareRun.Engine.Storage;
 
 namespace HareRun.Engine.Tests.Storage;
@@ -20,7 +21,7 @@ public sealed class SqliteStoreBadFileTests : IDisposable
         MakeBadFiles(damage);
         var before = dir.DatabaseFiles().ToDictionary(name => name, name => File.ReadAllBytes(dir.PathOf(name)));
 
-        using (var log = new LogCapture(dir.FullPath))
+        using (var log = EngineLog.Capture())
         using (var store = SqliteStore.Open(dir.FullPath, Clock))
         {
             Assert.Equal(dir.PathOf(MovedName), store.MovedAsideTo);
@@ -39,7 +40,7 @@ public sealed class SqliteStoreBadFileTests : IDisposable
             Assert.Null(store.SaveProblem);
             Assert.Equal(-1, store.GetInt("creditFree10", -1));
             Assert.Equal("default", store.GetString("creditFree", "default"));
-            string line = Assert.Single(log.Lines);
+            string line = Assert.Single(log);
             Assert.Contains(MovedName, line, StringComparison.Ordinal);
             Assert.False(line.Contains('\n', StringComparison.Ordinal), line);
             store.SetInt("creditFree10", 3);
@@ -55,12 +56,12 @@ public sealed class SqliteStoreBadFileTests : IDisposable
     {
         File.WriteAllBytes(dir.DatabasePath, []);
 
-        using (var log = new LogCapture(dir.FullPath))
+        using (var log = EngineLog.Capture())
         using (var store = SqliteStore.Open(dir.FullPath, Clock))
         {
             Assert.Null(store.MovedAsideTo);
             Assert.True(store.CanSave);
-            Assert.Empty(log.Lines);
+            Assert.Empty(log);
             Assert.Equal(20, store.GetInt("creditFree", 20));
             store.SetInt("creditFree10", 4);
         }

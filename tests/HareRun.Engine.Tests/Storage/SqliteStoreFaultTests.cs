@@ -1,3 +1,4 @@
+using HareRun.Engine.Diagnostics;
 using HareRun.Engine.Storage;
 
 namespace HareRun.Engine.Tests.Storage;
@@ -11,7 +12,7 @@ public sealed class SqliteStoreFaultTests
     {
         using var disk = new SmallDisk();
         Skip.If(disk.Problem is not null, disk.Problem);
-        using var log = new LogCapture(disk.FullPath);
+        using var log = EngineLog.Capture();
         using (var store = SqliteStore.Open(disk.FullPath))
         {
             store.SetString("creditFree", "62");
@@ -30,13 +31,13 @@ public sealed class SqliteStoreFaultTests
             Assert.Equal("82", store.GetString("creditFree", ""));
             Assert.Equal(21, store.UnsavedCount);
             Assert.False(store.RetrySaving());
-            Assert.Single(log.Lines);
+            Assert.Single(log);
 
             disk.Free();
             Assert.False(store.RetrySaving());
             Assert.True(store.CanSave);
             Assert.Equal(0, store.UnsavedCount);
-            Assert.Equal(2, log.Lines.Count);
+            Assert.Equal(2, log.Count);
         }
         using var reopened = SqliteStore.Open(disk.FullPath);
         Assert.Equal("82", reopened.GetString("creditFree", ""));

@@ -1,3 +1,4 @@
+using HareRun.Engine.Diagnostics;
 using HareRun.Engine.Storage;
 using Microsoft.Data.Sqlite;
 
@@ -82,7 +83,7 @@ public sealed class SqliteStoreOpenFailureTests : IDisposable
         Skip.If(cannot is not null, cannot);
         byte[] before = File.ReadAllBytes(dir.DatabasePath);
 
-        using (var log = new LogCapture(dir.FullPath))
+        using (var log = EngineLog.Capture())
         using (var store = SqliteStore.Open(dir.FullPath))
         {
             Assert.False(store.CanSave);
@@ -90,12 +91,12 @@ public sealed class SqliteStoreOpenFailureTests : IDisposable
             Assert.Null(store.MovedAsideTo);
             Assert.Equal(8, store.GetInt("creditFree10", -1));
             Assert.Equal("321", store.GetString("creditFree", ""));
-            AssertOneLine(Assert.Single(log.Lines));
+            AssertOneLine(Assert.Single(log));
 
             store.SetInt("creditFree10", 2);
             Assert.Equal(2, store.GetInt("creditFree10", -1));
             Assert.False(store.CanSave);
-            Assert.Single(log.Lines);
+            Assert.Single(log);
         }
 
         Assert.Equal(before, File.ReadAllBytes(dir.DatabasePath));
@@ -108,7 +109,7 @@ public sealed class SqliteStoreOpenFailureTests : IDisposable
         Directory.CreateDirectory(dir.DatabasePath);
         File.WriteAllText(Path.Combine(dir.DatabasePath, "keep.txt"), "mine");
 
-        using (var log = new LogCapture(dir.FullPath))
+        using (var log = EngineLog.Capture())
         using (var store = SqliteStore.Open(dir.FullPath))
         {
             Assert.False(store.CanSave);
@@ -117,7 +118,7 @@ public sealed class SqliteStoreOpenFailureTests : IDisposable
             Assert.Equal(20, store.GetInt("creditFree", 20));
             store.SetInt("creditFree", 3);
             Assert.Equal(3, store.GetInt("creditFree", 20));
-            AssertOneLine(Assert.Single(log.Lines));
+            AssertOneLine(Assert.Single(log));
         }
 
         Assert.Equal("mine", File.ReadAllText(Path.Combine(dir.DatabasePath, "keep.txt")));
@@ -139,7 +140,7 @@ public sealed class SqliteStoreOpenFailureTests : IDisposable
             exclusive.ExecuteNonQuery();
         }
 
-        using var log = new LogCapture(dir.FullPath);
+        using var log = EngineLog.Capture();
         using var held = SqliteStore.Open(dir.FullPath);
         Assert.True(held.IsWaitingForSavedGame);
         Assert.Equal(SaveTrouble.InUse, held.Trouble);
@@ -147,7 +148,7 @@ public sealed class SqliteStoreOpenFailureTests : IDisposable
         Assert.Equal("20", held.GetString("creditFree", "20"));
         held.SetString("creditFree", "20");
         Assert.False(held.RetrySaving());
-        AssertOneLine(Assert.Single(log.Lines));
+        AssertOneLine(Assert.Single(log));
 
         using (var release = other.CreateCommand())
         {
@@ -179,7 +180,7 @@ public sealed class SqliteStoreOpenFailureTests : IDisposable
                 exclusive.CommandText = "BEGIN EXCLUSIVE;";
                 exclusive.ExecuteNonQuery();
             }
-            using var log = new LogCapture(dir.FullPath);
+            using var log = EngineLog.Capture();
 
             store.WriteTogether(() =>
             {
@@ -191,7 +192,7 @@ public sealed class SqliteStoreOpenFailureTests : IDisposable
             Assert.Equal(2, store.UnsavedCount);
             Assert.Equal("126", store.GetString("creditFree", ""));
             Assert.False(store.RetrySaving());
-            AssertOneLine(Assert.Single(log.Lines));
+            AssertOneLine(Assert.Single(log));
 
             using (var release = other.CreateCommand())
             {
@@ -231,14 +232,14 @@ public sealed class SqliteStoreOpenFailureTests : IDisposable
         string? cannot = dir.TryWriteProtect(dir.FullPath);
         Skip.If(cannot is not null, cannot);
 
-        using (var log = new LogCapture(dir.FullPath))
+        using (var log = EngineLog.Capture())
         using (var store = SqliteStore.Open(dir.FullPath))
         {
             Assert.False(store.CanSave);
             Assert.Null(store.MovedAsideTo);
             Assert.Equal(20, store.GetInt("creditFree", 20));
             store.SetInt("creditFree", 1);
-            AssertOneLine(Assert.Single(log.Lines));
+            AssertOneLine(Assert.Single(log));
         }
 
         Assert.Equal(["harerun.db"], dir.DatabaseFiles());

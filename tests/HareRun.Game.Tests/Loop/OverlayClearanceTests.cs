@@ -124,10 +124,7 @@ public sealed class OverlayClearanceTests : RaceBookTest
     // A paying race: dog 1 home first, dog 2 second, 2.9 paid.
     private void SettleWin()
     {
-        int[] order = [0, 1, 2, 3, 4, 5];
-        order.CopyTo(Book.Card.Order, 0);
-        Book.Card.Outcome.id1 = 0;
-        Book.Card.Outcome.id2 = 1;
+        Book.Card.SetFinishingOrder([0, 1, 2, 3, 4, 5]);
         Book.Card.Outcome.win = 29;
         Book.Bets.CountField = 1;
     }

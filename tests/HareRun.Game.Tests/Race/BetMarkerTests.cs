@@ -6,7 +6,7 @@ using Director = HareRun.Game.Race.RaceDirector;
 namespace HareRun.Game.Tests.Race;
 
 /// <summary>The labels of the bets placed on the race: where they sit, what they say, which are red.</summary>
-[Collection(ProcessWideLogs.Name)]
+[Collection(ProcessWideState.Name)]
 public class BetMarkerTests
 {
     private static RaceFixture RaceWithBets(params int[] betNumbers)
@@ -77,39 +77,31 @@ public class BetMarkerTests
     {
         using var race = RaceWithBets(16, 19, 7, 0);
         var director = race.Director;
-        var log = new List<object>();
-        DebugLog.listener = log.Add;
-        try
-        {
-            // Every runner at the same distance: dog 1 leads, dog 2 is second; no bet on single 1.
-            director.viewBet();
-            Assert.Equal((1, 12), (director.topIDS, director.topIDM));
-            Assert.Equal(["CHG-S: 0 1", "CHG-M: 0 12"], log);
-            Assert.Equal(Color.Red, TextColour(race, "bet12"));
+        using var log = DebugLog.Capture();
+        // Every runner at the same distance: dog 1 leads, dog 2 is second; no bet on single 1.
+        director.viewBet();
+        Assert.Equal((1, 12), (director.topIDS, director.topIDM));
+        Assert.Equal(["CHG-S: 0 1", "CHG-M: 0 12"], log);
+        Assert.Equal(Color.Red, TextColour(race, "bet12"));
 
-            // Dog 5 leads, dog 2 second: single 5 and pair 2-5 turn red, pair 1-2 white again.
-            race.Runner(4).globalPos = 10f;
-            race.Runner(1).globalPos = 5f;
-            director.viewBet();
-            Assert.Equal((5, 25), (director.topIDS, director.topIDM));
-            Assert.Equal(Color.Red, TextColour(race, "betS5"));
-            Assert.Equal(Color.Red, TextColour(race, "bet25"));
-            Assert.Equal(Color.White, TextColour(race, "bet12"));
-            Assert.Equal(Color.White, TextColour(race, "betS2"));
+        // Dog 5 leads, dog 2 second: single 5 and pair 2-5 turn red, pair 1-2 white again.
+        race.Runner(4).globalPos = 10f;
+        race.Runner(1).globalPos = 5f;
+        director.viewBet();
+        Assert.Equal((5, 25), (director.topIDS, director.topIDM));
+        Assert.Equal(Color.Red, TextColour(race, "betS5"));
+        Assert.Equal(Color.Red, TextColour(race, "bet25"));
+        Assert.Equal(Color.White, TextColour(race, "bet12"));
+        Assert.Equal(Color.White, TextColour(race, "betS2"));
 
-            // Dog 2 overtakes: single 5 white, single 2 red, the pair stays 2-5.
-            race.Runner(1).globalPos = 11f;
-            log.Clear();
-            director.viewBet();
-            Assert.Equal(["CHG-S: 5 2"], log);
-            Assert.Equal(Color.White, TextColour(race, "betS5"));
-            Assert.Equal(Color.Red, TextColour(race, "betS2"));
-            Assert.Equal(Color.Red, TextColour(race, "bet25"));
-        }
-        finally
-        {
-            DebugLog.listener = null;
-        }
+        // Dog 2 overtakes: single 5 white, single 2 red, the pair stays 2-5.
+        race.Runner(1).globalPos = 11f;
+        log.Clear();
+        director.viewBet();
+        Assert.Equal(["CHG-S: 5 2"], log);
+        Assert.Equal(Color.White, TextColour(race, "betS5"));
+        Assert.Equal(Color.Red, TextColour(race, "betS2"));
+        Assert.Equal(Color.Red, TextColour(race, "bet25"));
     }
 
     [Fact]

@@ -7,7 +7,7 @@ using Director = HareRun.Game.Race.RaceDirector;
 namespace HareRun.Game.Tests.Race;
 
 /// <summary>One runner through its phases, driven tick by tick by the director of a bare race scene.</summary>
-[Collection(ProcessWideLogs.Name)]
+[Collection(ProcessWideState.Name)]
 public class DogTests
 {
     [Fact]
@@ -203,18 +203,10 @@ public class DogTests
         using var race = new RaceFixture().Start();
         var dog = race.Runner(0);
         Array.Clear(dog.offsetTime);
-        var logged = new List<object>();
-        DebugLog.listener = logged.Add;
-        try
+        using var logged = DebugLog.Capture();
+        for (int i = 0; i < 400; i++)
         {
-            for (int i = 0; i < 400; i++)
-            {
-                dog.addOffsetTime(-1, 1f);
-            }
-        }
-        finally
-        {
-            DebugLog.listener = null;
+            dog.addOffsetTime(-1, 1f);
         }
         Assert.Equal(4, dog.offsetTime.Length);
         Assert.Equal(400f, dog.offsetTime.Sum());

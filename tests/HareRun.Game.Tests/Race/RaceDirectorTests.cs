@@ -9,7 +9,7 @@ using MODEID = HareRun.Game.Race.RaceDirector.MODEID;
 namespace HareRun.Game.Tests.Race;
 
 /// <summary>The race director's steps, states and camera work, one step per frame unless a test says otherwise.</summary>
-[Collection(ProcessWideLogs.Name)]
+[Collection(ProcessWideState.Name)]
 public class RaceDirectorTests
 {
     [Theory]
@@ -283,24 +283,16 @@ public class RaceDirectorTests
     [Fact]
     public void A_scene_without_a_runner_template_logs_it_and_returns_to_the_hub()
     {
-        var log = new List<string>();
-        var previous = HareRun.Engine.Diagnostics.EngineLog.SetSink(log.Add);
-        try
+        using var log = HareRun.Engine.Diagnostics.EngineLog.Capture();
+        using var race = new RaceFixture(scene: w =>
         {
-            using var race = new RaceFixture(scene: w =>
-            {
-                w.CreateObject("Main Camera").Add<Camera>();
-                w.CreateObject("FadeManager").Add<FadeManager>();
-                w.CreateObject(RaceSceneBuilder.SCENE).Add<Director>();
-            }).Start();
-            race.Host.RunFrames(3);
-            Assert.Contains("harerun: not found", log);
-            Assert.All(race.Director.hDog, Assert.Null);
-            race.Host.RunUntil(() => race.World.SceneName == "Bet", 200);
-        }
-        finally
-        {
-            HareRun.Engine.Diagnostics.EngineLog.SetSink(previous);
-        }
+            w.CreateObject("Main Camera").Add<Camera>();
+            w.CreateObject("FadeManager").Add<FadeManager>();
+            w.CreateObject(RaceSceneBuilder.SCENE).Add<Director>();
+        }).Start();
+        race.Host.RunFrames(3);
+        Assert.Contains("harerun: not found", log);
+        Assert.All(race.Director.hDog, Assert.Null);
+        race.Host.RunUntil(() => race.World.SceneName == "Bet", 200);
     }
 }

@@ -17,7 +17,7 @@ public class RaceOrderTests
             race.RunUntil(Director.MODEID.MAX);
             if (!race.Director.goalOrder.AsSpan().SequenceEqual(race.Book.Card.Order))
             {
-                mismatches.Add($"seed {seed}: drawn {string.Join(",", race.Book.Card.Order)}, run {string.Join(",", race.Director.goalOrder)}");
+                mismatches.Add($"seed {seed}: drawn {string.Join(",", race.Book.Card.Order.ToArray())}, run {string.Join(",", race.Director.goalOrder)}");
             }
         }
         Assert.Empty(mismatches);
@@ -30,7 +30,7 @@ public class RaceOrderTests
         foreach (int[] order in Permutations([0, 1, 2, 3, 4, 5]))
         {
             using var race = new RaceFixture(++seed, frameTime: 1f / 30f);
-            order.CopyTo(race.Book.Card.Order, 0);
+            race.Book.Card.SetFinishingOrder(order);
             race.Start().RunUntil(Director.MODEID.GOAL3);
             Assert.Equal(order, race.Director.goalOrder);
         }
@@ -44,7 +44,7 @@ public class RaceOrderTests
     public void Runners_that_reach_the_line_in_the_same_step_keep_the_drawn_order(int[] order, float gap)
     {
         using var race = new RaceFixture(seed: 9);
-        order.CopyTo(race.Book.Card.Order, 0);
+        race.Book.Card.SetFinishingOrder(order);
         race.Start().RunUntil(Director.MODEID.START_WAIT);
         // As the gate opens: every runner leaves on the same step with no delay to pay back,
         // and the drawn places are a few thousandths of a second apart in the run-in instead of

@@ -28,9 +28,7 @@ internal static class RaceBookFixture
     /// <summary>Sets the drawn finishing order and its winning pair.</summary>
     public static void SetOrder(RaceBook book, params int[] order)
     {
-        order.CopyTo(book.Card.Order, 0);
-        book.Card.Outcome.id1 = Math.Min(order[0], order[1]);
-        book.Card.Outcome.id2 = Math.Max(order[0], order[1]);
+        book.Card.SetFinishingOrder(order);
     }
 
     /// <summary>Runs the refill check now, whatever frame time has gathered.</summary>

@@ -17,7 +17,7 @@ public class RaceCardDrawTests : RaceBookTest
             Book.DrawCard();
 
             Assert.Equal(0, Book.Bets.Count);
-            Assert.Equal([0, 1, 2, 3, 4, 5], Book.Card.Order.Order());
+            Assert.Equal([0, 1, 2, 3, 4, 5], Book.Card.Order.ToArray().Order());
             Assert.True(Book.Card.Outcome.id1 < Book.Card.Outcome.id2);
             Assert.Equal(Book.Card.Outcome.id1, Math.Min(Book.Card.Order[0], Book.Card.Order[1]));
             Assert.Equal(Book.Card.Outcome.id2, Math.Max(Book.Card.Order[0], Book.Card.Order[1]));
@@ -50,7 +50,7 @@ public class RaceCardDrawTests : RaceBookTest
             {
                 Book.DrawCard();
                 text.AppendJoin(',', Book.Card.Table.Select(r => $"{r.id}:{r.odds}"));
-                text.AppendJoin(',', Book.Card.Order).Append('|');
+                text.AppendJoin(',', Book.Card.Order.ToArray()).Append('|');
             }
             return text.ToString();
         }
@@ -77,7 +77,7 @@ public class RaceCardDrawTests : RaceBookTest
             {
                 secondsBehindFavourite++;
             }
-            Assert.Equal([0, 1, 2, 3, 4, 5], Book.Card.Order.Order());
+            Assert.Equal([0, 1, 2, 3, 4, 5], Book.Card.Order.ToArray().Order());
         }
 
         for (int position = 0; position < RaceCard.Runners; position++)

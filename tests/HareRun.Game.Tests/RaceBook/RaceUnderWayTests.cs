@@ -10,7 +10,6 @@ namespace HareRun.Game.Tests.Betting;
 /// ended before the goal: paid, recorded and trophy-checked exactly as the goal would have
 /// done it, once, and never from a saved race that does not hold up.
 /// </summary>
-[Collection(ProcessWideLogs.Name)]
 public sealed class RaceUnderWayTests : RaceBookTest
 {
     private const string Card = "card=0:24,1401:120,100:31,902:1480,201:75,501:210";
@@ -177,22 +176,15 @@ public sealed class RaceUnderWayTests : RaceBookTest
         store.SetString(SavedState.KEY_RACE_UNDER_WAY, saved);
         Open(new RaceBookPlatform(store, clock, new Random(1), 720, 1280));
         var before = Entries(store);
-        var log = new List<string>();
-        var previous = EngineLog.SetSink(log.Add);
         SettledRace? settled;
-        try
+        using (var log = EngineLog.Capture())
         {
             settled = Book.SettleRaceLeftUnderWay();
-        }
-        finally
-        {
-            EngineLog.SetSink(previous);
+            Assert.Contains("dropped", Assert.Single(log), StringComparison.Ordinal);
         }
 
         Assert.Null(settled);
         Assert.Null(Book.TakeRaceSettledAtStart());
-        Assert.Single(log);
-        Assert.Contains("dropped", log[0], StringComparison.Ordinal);
         before[SavedState.KEY_RACE_UNDER_WAY] = "";
         Assert.Equal(before, Entries(store));
         Assert.Null(Book.SettleRaceLeftUnderWay());

@@ -4,7 +4,6 @@ using HareRun.Game.Betting;
 
 namespace HareRun.Game.Tests.Betting;
 
-[Collection(ProcessWideLogs.Name)]
 public class SavedStateTests : RaceBookTest
 {
     private readonly MemoryStore store = new();
@@ -23,16 +22,8 @@ public class SavedStateTests : RaceBookTest
     [Fact]
     public void First_run_on_an_empty_store_starts_with_the_defaults_and_writes_the_time()
     {
-        var log = new List<string>();
-        DebugLog.listener = message => log.Add(message.ToString()!);
-        try
-        {
-            Start(store);
-        }
-        finally
-        {
-            DebugLog.listener = null;
-        }
+        using var log = DebugLog.Capture();
+        Start(store);
 
         Assert.Equal((20UL, (byte)0, 0UL, 30), (Book.Wallet.Free, Book.Wallet.FreeTenths, Book.Wallet.Bought, Book.Wallet.SecondsToNextTenth));
         Assert.Equal((1, 1), (Book.Sound.Music, Book.Sound.Effects));

@@ -13,10 +13,11 @@ namespace HareRun.Game.Tests.Reliability;
 /// Saved games holding what the game itself never writes, in a real file: each is opened
 /// by the store, read by the race book and then played on (the hub waits, refills and shows
 /// its card and banners, a race is run to the result and back). Nothing may throw, and every
-/// value in play must be one the game could hold.
+/// value in play must be one the game could hold. The cases are spread over the classes in
+/// BadSavedValueTests.cs by what the values are, so that they run side by side.
 /// </summary>
 [Collection(ProcessWideState.Name)]
-public sealed class BadSavedDataTests : RaceBookTest, IDisposable
+public abstract class BadSavedDataTests : RaceBookTest, IDisposable
 {
     private const string AllHistories = "hHist*";
 
@@ -44,28 +45,36 @@ public sealed class BadSavedDataTests : RaceBookTest, IDisposable
     private static readonly object?[] BadInts =
         [.. NotANumber, "12", -5L, (long)int.MinValue, 1L << 31, long.MaxValue, long.MinValue, 2_000_000_000L];
 
-    public static TheoryData<string, object?> BadEntries()
+    private static readonly object?[] BadCounts = [.. BadULongs, "18446744073709551615"];
+
+    private static readonly object?[] BadSaveTimes =
+        [.. NotANumber, Packed(DateTime.MaxValue), Packed(new DateTime(9000, 1, 1)), Packed(DateTime.MinValue), Packed(new DateTime(1900, 1, 1)),
+        long.MaxValue.ToString(CultureInfo.InvariantCulture), "-1", "0", -8584212916854775808L];
+
+    /// <summary>The wallet's counts and tenths.</summary>
+    public static TheoryData<string, object?> BadWalletEntries() =>
+        Entries((SavedState.KEY_CREDIT_FREE, BadCounts), (SavedState.KEY_CREDIT_BUY, BadCounts), (SavedState.KEY_CREDIT_FREE10, BadInts));
+
+    /// <summary>The refill's clock: the seconds to the next tenth and the instant last counted.</summary>
+    public static TheoryData<string, object?> BadRefillEntries() =>
+        Entries((SavedState.KEY_NEXT_ADD_TIME, BadInts), (SavedState.KEY_STIME, BadSaveTimes));
+
+    public static TheoryData<string, object?> BadTrophyEntries() =>
+        Entries((SavedState.KEY_TROPHY_NOW, BadCounts), (SavedState.KEY_TROPHY_CHANGE, BadCounts), (SavedState.KEY_TROPHY_HIT, BadInts));
+
+    /// <summary>The sound switches and every runner's result history at once.</summary>
+    public static TheoryData<string, object?> BadSettingAndHistoryEntries() =>
+        Entries(("optBGM", BadInts), ("optSE", BadInts), (AllHistories, BadInts));
+
+    private static TheoryData<string, object?> Entries(params (string Key, object?[] Values)[] keys)
     {
         var data = new TheoryData<string, object?>();
-        foreach (string key in new[] { SavedState.KEY_CREDIT_FREE, SavedState.KEY_CREDIT_BUY, SavedState.KEY_TROPHY_NOW, SavedState.KEY_TROPHY_CHANGE })
+        foreach (var (key, values) in keys)
         {
-            foreach (object? value in BadULongs.Append("18446744073709551615"))
+            foreach (object? value in values)
             {
                 data.Add(key, value);
             }
-        }
-        foreach (string key in new[] { SavedState.KEY_CREDIT_FREE10, SavedState.KEY_NEXT_ADD_TIME, SavedState.KEY_TROPHY_HIT, "optBGM", "optSE", AllHistories })
-        {
-            foreach (object? value in BadInts)
-            {
-                data.Add(key, value);
-            }
-        }
-        foreach (object? value in NotANumber.Concat([
-            Packed(DateTime.MaxValue), Packed(new DateTime(9000, 1, 1)), Packed(DateTime.MinValue), Packed(new DateTime(1900, 1, 1)),
-            long.MaxValue.ToString(CultureInfo.InvariantCulture), "-1", "0", -8584212916854775808L]))
-        {
-            data.Add(SavedState.KEY_STIME, value);
         }
         return data;
     }
@@ -74,9 +83,8 @@ public sealed class BadSavedDataTests : RaceBookTest, IDisposable
     private static string Packed(DateTime utc) =>
         PackedDateTime.Pack(new DateTimeOffset(DateTime.SpecifyKind(utc, DateTimeKind.Unspecified), TimeSpan.Zero)).ToString(CultureInfo.InvariantCulture);
 
-    [Theory]
-    [MemberData(nameof(BadEntries))]
-    public void A_value_the_game_never_writes_is_read_and_played_on_soundly(string key, object? value)
+    /// <summary>A saved game with the value under the key is read and played on soundly.</summary>
+    protected void ReadAndPlayOn(string key, object? value)
     {
         // Below the refill limit, so that a bad "sTime" meets a running refill.
         var entries = new List<(string, object?)> { (SavedState.KEY_CREDIT_FREE, "5") };
@@ -106,8 +114,7 @@ public sealed class BadSavedDataTests : RaceBookTest, IDisposable
         Assert.True(Book.Wallet.Credit >= Math.Min(loaded, Wallet.FREE_CREDIT), $"{Book.Wallet.Credit} credits after starting with {loaded}");
     }
 
-    [Fact]
-    public void A_file_that_is_no_database_is_kept_aside_and_the_hub_says_so()
+    protected void OpenAFileThatIsNoDatabase()
     {
         byte[] junk = [.. Enumerable.Range(0, 8192).Select(i => (byte)(i * 31 % 251))];
         File.WriteAllBytes(DatabasePath, junk);

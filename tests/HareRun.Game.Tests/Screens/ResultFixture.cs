@@ -15,10 +15,7 @@ public abstract class ResultFixture : ScreenFixture
     /// <summary>Dog 3 (card position 2) won at 2.5, dog 1 second; the pair 1-3 paid 12.3.</summary>
     protected void SettleRace(int winTenths, int bets = 1)
     {
-        int[] order = [2, 0, 1, 3, 4, 5];
-        order.CopyTo(Book.Card.Order, 0);
-        Book.Card.Outcome.id1 = 0;
-        Book.Card.Outcome.id2 = 2;
+        Book.Card.SetFinishingOrder([2, 0, 1, 3, 4, 5]);
         Book.Card.Outcome.win = winTenths;
         Book.Bets.CountField = bets;
         Book.Card.Table[2].odds = 25;

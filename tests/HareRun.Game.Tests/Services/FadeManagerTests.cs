@@ -5,7 +5,7 @@ using HareRun.Game.Services;
 
 namespace HareRun.Game.Tests.Services;
 
-[Collection(ProcessWideLogs.Name)]
+[Collection(ProcessWideState.Name)]
 public class FadeManagerTests : ServiceFixture
 {
     public static TheoryData<int> EveryChange()
@@ -154,17 +154,8 @@ public class FadeManagerTests : ServiceFixture
     public void Without_a_fader_the_log_says_so_and_no_change_happens()
     {
         World.Find("Fader")!.Destroy();
-        var lines = new List<string>();
-        var previous = EngineLog.SetSink(lines.Add);
-        try
-        {
-            Assert.Null(FadeManager.Instance);
-        }
-        finally
-        {
-            EngineLog.SetSink(previous);
-        }
-
+        using var lines = EngineLog.Capture();
+        Assert.Null(FadeManager.Instance);
         Assert.Contains("harerun: FadeManageris nothing", lines);
     }
 

@@ -10,12 +10,12 @@ namespace HareRun.Game.Tests.Race;
 /// The course's layout and the dogs' carriage against the race's fixed cameras: every dog's
 /// drawn body in the start view, in the following camera's picture down the first straight,
 /// coming into the bend's wide shot, in the bend exit's picture and in the rows of the finish
-/// photo, whatever the finishing order. The orders are spread by their winner over the classes
-/// in RaceFramingByWinnerTests.cs, so that they run side by side; RunnerOnTrackTests checks that
-/// no dog runs through a rail or another dog.
+/// photo, whatever the finishing order. The races of three seeds are spread by seed and
+/// winner over the classes in RaceFramingBySeedAndWinnerTests.cs, so that they run side by side;
+/// RunnerOnTrackTests checks that no dog runs through a rail or another dog.
 /// </summary>
 [Collection(ProcessWideState.Name)]
-public abstract class RaceFramingTests(int winner)
+public abstract class RaceFramingTests(int raceSeed, int winner)
 {
     [Fact]
     public void In_every_finishing_order_the_whole_field_is_drawn_in_the_start_view_down_the_first_straight_round_the_bend_and_in_the_photo_band()
@@ -24,7 +24,7 @@ public abstract class RaceFramingTests(int winner)
         PixelRect band = Director.CaptureRect(720, 1280);
         var problems = new List<string>();
         int races = 0;
-        foreach (int seed in (int[])[1, 2, 3])
+        foreach (int seed in (int[])[raceSeed])
         {
             Sound.ResetForTests();
             FadeManager.ResetForTests();
@@ -105,7 +105,7 @@ public abstract class RaceFramingTests(int winner)
                 races++;
             }
         }
-        Assert.Equal(3 * 120, races);
+        Assert.Equal(120, races);
         Assert.True(problems.Count == 0, $"{problems.Count} problems, first: " + string.Join("\n", problems.Take(10)));
     }
 

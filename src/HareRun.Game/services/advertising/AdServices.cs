@@ -10,7 +10,7 @@ namespace HareRun.Game.Services.Advertising;
 /// </summary>
 public sealed class AdServices
 {
-    public AdServices(World world)
+    internal AdServices(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         Networks = new AdNetworks(world);

@@ -43,7 +43,7 @@ public interface IBannerMaker
     IBannerView Create(string adUnitId, AdSize size, AdPosition position);
 }
 
-/// <summary>The process-wide rewarded video of the banner network. Its events may come at any time.</summary>
+/// <summary>The rewarded video of the banner network, one for the app (here, for the world). Its events may come at any time.</summary>
 public interface IRewardedVideo
 {
     event Action? AdFailedToLoad;

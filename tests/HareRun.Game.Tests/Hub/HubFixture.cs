@@ -19,8 +19,6 @@ public abstract class HubFixture : IDisposable
 
     protected HubFixture()
     {
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
         BannerAd.ResetForTests();
         RewardedVideoAd.ResetForTests();
         AdNetworks.ResetForTests();
@@ -89,8 +87,6 @@ public abstract class HubFixture : IDisposable
 
     public void Dispose()
     {
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
         BannerAd.ResetForTests();
         RewardedVideoAd.ResetForTests();
         AdNetworks.ResetForTests();

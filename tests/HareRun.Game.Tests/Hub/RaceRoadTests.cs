@@ -64,8 +64,6 @@ public sealed class RaceRoadTests : RaceBookTest, IDisposable
 
     public void Dispose()
     {
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
         BannerAd.ResetForTests();
         RewardedVideoAd.ResetForTests();
         AdNetworks.ResetForTests();

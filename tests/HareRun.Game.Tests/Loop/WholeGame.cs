@@ -15,8 +15,6 @@ internal static class WholeGame
 {
     public static RaceBook Start(HeadlessHost host, int seed, IKeyValueStore? store = null)
     {
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
         BannerAd.ResetForTests();
         RewardedVideoAd.ResetForTests();
         AdNetworks.ResetForTests();

@@ -20,8 +20,6 @@ internal sealed class RaceFixture : IDisposable
 
     public RaceFixture(int seed = 1, float frameTime = Director.STEP, bool realScene = false, int width = 720, int height = 1280, Action<World>? scene = null)
     {
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
         Book = RaceBook.Open(RaceBookPlatform.InMemory(seed));
         Book.DrawCard();
         Host = new HeadlessHost(width, height, frameTime, seed);
@@ -90,9 +88,8 @@ internal sealed class RaceFixture : IDisposable
         world.CreateObject(RaceSceneBuilder.SCENE).Add<Director>();
     }
 
+    // Everything the fixture made lives in its own world; Dispose stays for the tests' using blocks.
     public void Dispose()
     {
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
     }
 }

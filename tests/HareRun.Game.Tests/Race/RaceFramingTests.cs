@@ -28,8 +28,6 @@ public class RaceFramingTests
         int races = 0;
         foreach (int seed in (int[])[1, 2, 3])
         {
-            Sound.ResetForTests();
-            FadeManager.ResetForTests();
             var book = RaceBook.Open(RaceBookPlatform.InMemory(seed));
             var host = new HeadlessHost(720, 1280, 1f / 30f, seed);
             host.World.Services.Set(book);
@@ -100,7 +98,7 @@ public class RaceFramingTests
                     }
                 }
                 // The fade to "Result" ends before the next race, or it would land in it.
-                while (race.mode != Director.MODEID.MAX || FadeManager.Instance is { isFading: true })
+                while (race.mode != Director.MODEID.MAX || host.World.Fader() is { isFading: true })
                 {
                     host.Step();
                 }

@@ -26,8 +26,6 @@ public sealed class BadSavedDataTests : RaceBookTest, IDisposable
 
     public BadSavedDataTests()
     {
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
         BannerAd.ResetForTests();
         RewardedVideoAd.ResetForTests();
         AdNetworks.ResetForTests();

@@ -20,19 +20,16 @@ public abstract class ScreenFixture : IDisposable
 
     protected ScreenFixture(int screenWidth = 720, int screenHeight = 1280, Platform platform = Platform.Desktop)
     {
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
         Host = new HeadlessHost(screenWidth, screenHeight, frameTime: 1f / 30f, seed: 3, platform: platform);
         Book = RaceBook.Open(new RaceBookPlatform(Store, Host.Clock, new Random(5), screenWidth, screenHeight));
         World.Services.Set(Book);
-        ScreenMetrics.Init(screenWidth, screenHeight);
         SideScreens.Register(World);
         World.Scenes.Register("Bet", world => world.CreateObject("BetRoot"));
         foreach (var (_, resName, _) in Sound.GameSounds)
         {
             World.Resources.Add("sound/" + resName, new AudioClip(resName, new short[441]));
         }
-        Sound.LoadSE("btn", "se_btn");
+        World.Sound().LoadEffect("btn", "se_btn");
         ShareSheet.Clipboard = Clipboard;
     }
 
@@ -67,7 +64,7 @@ public abstract class ScreenFixture : IDisposable
 
     protected int Clicks() => Heard().Count(e => e == "once se_btn");
 
-    protected FadeManager Fader => FadeManager.Instance ?? throw new InvalidOperationException("no fader");
+    protected FadeManager Fader => World.Fader() ?? throw new InvalidOperationException("no fader");
 
     /// <summary>Runs until the fade that is under way has ended.</summary>
     protected void FinishFade() => Host.RunUntil(() => !Fader.isFading, 200);
@@ -80,9 +77,6 @@ public abstract class ScreenFixture : IDisposable
         ScreenSettings.APP_URL = ScreenSettings.DEFAULT_APP_URL;
         ScreenSettings.PRIVACY_POLICY_URL = ScreenSettings.DEFAULT_PRIVACY_POLICY_URL;
         CultureInfo.CurrentUICulture = savedCulture;
-        ScreenMetrics.Init(720, 1280);
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }

@@ -14,8 +14,6 @@ public abstract class ServiceFixture : IDisposable
 {
     protected ServiceFixture()
     {
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
         Host = new HeadlessHost(frameTime: 1f / 32f);
         Book = RaceBook.Open(RaceBookPlatform.InMemory(1));
         Host.World.Services.Set(Book);
@@ -45,7 +43,7 @@ public abstract class ServiceFixture : IDisposable
         {
             if (Pending != null)
             {
-                FadeManager.Instance?.LoadLevel(Pending);
+                World.Fader()?.LoadLevel(Pending);
                 Pending = null;
             }
         }
@@ -59,8 +57,6 @@ public abstract class ServiceFixture : IDisposable
 
     public void Dispose()
     {
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }

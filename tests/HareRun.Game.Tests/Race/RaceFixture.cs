@@ -8,8 +8,8 @@ using Director = HareRun.Game.Race.RaceDirector;
 namespace HareRun.Game.Tests.Race;
 
 /// <summary>
-/// A fresh race for each test: a new race book with a drawn card, the sound manager and the
-/// fader forgotten, and a headless host whose "Game" scene is either the real one or a bare
+/// A fresh race for each test: a new race book with a drawn card, and a headless host (a world
+/// with its own sound and fader) whose "Game" scene is either the real one or a bare
 /// one (the director, a runner template with a stand-in model, the camera, the traps, the
 /// bet marker template and a fader: everything the race reads, nothing it only shows).
 /// "Result" and "Bet" are empty scenes.

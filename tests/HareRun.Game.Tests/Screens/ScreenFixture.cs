@@ -10,7 +10,7 @@ namespace HareRun.Game.Tests.Screens;
 /// <summary>
 /// A fresh process for each screen test: a headless host at 30 frames a second with the side
 /// screens and an empty hub ("Bet"), a new race book on its own memory store and the host's
-/// clock, the sound manager and fader forgotten, every game sound registered as a short clip,
+/// clock, every game sound registered as a short clip in the host's own world,
 /// "btn" already loaded (as the title or hub would have), and a recording clipboard. The
 /// process-wide settings the tests change are put back afterwards.
 /// </summary>

@@ -5,10 +5,9 @@ using HareRun.Game.Services;
 namespace HareRun.Game.Tests.Services;
 
 /// <summary>
-/// A fresh process state for each service test: a headless host with a small scene
-/// ("From", holding the fader) and empty scenes for every name the game changes to, the
-/// sound manager and the fader forgotten, and a race book of its own in the host's world
-/// (both sound switches on, a 16:9 screen).
+/// A fresh world for each service test, with its own sound and fader: a headless host with a
+/// small scene ("From", holding the fader) and empty scenes for every name the game changes
+/// to, and a race book of its own in the host's world (both sound switches on, a 16:9 screen).
 /// </summary>
 public abstract class ServiceFixture : IDisposable
 {

@@ -145,7 +145,7 @@ public class RaceDirectorTests
     [Fact]
     public void The_second_finish_stops_the_strides_for_one_step_takes_the_picture_and_clears_the_old_file()
     {
-        using var race = new RaceFixture(width: 1080, height: 1920).Start();
+        using var race = new RaceFixture(width: 1080, height: 1920, ownCache: true).Start();
         string file = race.World.FinishPicture().ImagePath;
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, "old");

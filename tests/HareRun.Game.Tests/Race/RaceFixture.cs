@@ -18,11 +18,16 @@ internal sealed class RaceFixture : IDisposable
 {
     public static readonly string[] RunnerStates = ["walk01", "wait01", "wait02", "run01", "run02"];
 
-    public RaceFixture(int seed = 1, float frameTime = Director.STEP, bool realScene = false, int width = 720, int height = 1280, Action<World>? scene = null)
+    // A cache directory of the fixture's own, for a test that watches a file there: other races,
+    // in other tests, delete their finish-capture files in the process's shared one.
+    private readonly string? cacheDirectory;
+
+    public RaceFixture(int seed = 1, float frameTime = Director.STEP, bool realScene = false, int width = 720, int height = 1280, Action<World>? scene = null, bool ownCache = false)
     {
         Book = RaceBook.Open(RaceBookPlatform.InMemory(seed));
         Book.DrawCard();
-        Host = new HeadlessHost(width, height, frameTime, seed);
+        cacheDirectory = ownCache ? Directory.CreateTempSubdirectory("harerun-race-").FullName : null;
+        Host = new HeadlessHost(width, height, frameTime, seed, cacheDirectory);
         Host.World.Services.Set(Book);
         Host.World.Scenes.Register(RaceSceneBuilder.SCENE, scene ?? (realScene ? RaceSceneBuilder.Build : BareScene));
         Host.World.Scenes.Register("Result", w => w.CreateObject("ResultRoot"));
@@ -88,8 +93,11 @@ internal sealed class RaceFixture : IDisposable
         world.CreateObject(RaceSceneBuilder.SCENE).Add<Director>();
     }
 
-    // Everything the fixture made lives in its own world; Dispose stays for the tests' using blocks.
     public void Dispose()
     {
+        if (cacheDirectory != null)
+        {
+            Directory.Delete(cacheDirectory, recursive: true);
+        }
     }
 }

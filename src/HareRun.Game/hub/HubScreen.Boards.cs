@@ -144,7 +144,7 @@ public sealed partial class HubScreen
         {
             return;
         }
-        Sound.PlaySE("btn", -1, 1f);
+        World.Sound().PlayEffect("btn", -1, 1f);
         changeSelectOdds(no);
         openDogDetail(no);
     }
@@ -202,12 +202,12 @@ public sealed partial class HubScreen
         }
         if (Book.Wallet.Credit != 0)
         {
-            Sound.PlaySE("btn", -1, 1f);
+            World.Sound().PlayEffect("btn", -1, 1f);
             openDialogBet(no);
         }
         else
         {
-            Sound.PlaySE("ng", -1, 1f);
+            World.Sound().PlayEffect("ng", -1, 1f);
             startArrow();
         }
     }

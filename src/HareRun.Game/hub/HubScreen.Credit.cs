@@ -65,12 +65,12 @@ public sealed partial class HubScreen
         if (Book.Wallet.Credit < VIDEO_CREDIT)
         {
             stopArrow();
-            Sound.PlaySE("open", -1, 1f);
+            World.Sound().PlayEffect("open", -1, 1f);
             openDialogAdd();
         }
         else
         {
-            Sound.PlaySE("ng", -1, 1f);
+            World.Sound().PlayEffect("ng", -1, 1f);
         }
         PressAnimation.Play(obj, 0.7f, 0.2f);
     }
@@ -85,12 +85,12 @@ public sealed partial class HubScreen
         }
         if (Book.Wallet.Credit < VIDEO_CREDIT && isRewardADLoaded())
         {
-            Sound.PlaySE("ok", -1, 1f);
+            World.Sound().PlayEffect("ok", -1, 1f);
             PressAnimation.Play(obj, 0.7f, 0.2f, Object, CallbackBtnWatch);
         }
         else
         {
-            Sound.PlaySE("ng", -1, 1f);
+            World.Sound().PlayEffect("ng", -1, 1f);
             PressAnimation.Play(obj, 0.7f, 0.2f);
         }
     }
@@ -221,7 +221,7 @@ public sealed partial class HubScreen
 
     public void closeDialogAdd()
     {
-        Sound.PlaySE("ng", -1, 1f);
+        World.Sound().PlayEffect("ng", -1, 1f);
         SetMode(MODE.CLOSE_ADD);
     }
 

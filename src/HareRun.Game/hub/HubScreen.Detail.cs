@@ -74,7 +74,7 @@ public sealed partial class HubScreen
 
     public void PushCloseDogDetail()
     {
-        Sound.PlaySE("ng", -1, 1f);
+        World.Sound().PlayEffect("ng", -1, 1f);
         closeDogDetail();
     }
 
@@ -147,7 +147,7 @@ public sealed partial class HubScreen
     public void SetArrowAlphaSub(float a) => imgPlusMain?.SetAlpha(a);
 
     /// <summary>Where the banner waits: 150 units below the lower edge of the screen.</summary>
-    private static float TrophyStartY => (ScreenMetrics.ScreenSizeY + 300f) * -0.5f;
+    private float TrophyStartY => (World.Metrics().ScreenSizeY + 300f) * -0.5f;
 
     public void initTrophyIn()
     {

@@ -129,7 +129,7 @@ public sealed partial class HubScreen
     {
         if (KeypadTakes(mask))
         {
-            Sound.PlaySE("ng", -1, 1f);
+            World.Sound().PlayEffect("ng", -1, 1f);
             SetMode(MODE.CLOSE_BET);
         }
     }
@@ -140,7 +140,7 @@ public sealed partial class HubScreen
         {
             return;
         }
-        Sound.PlaySE("ok", -1, 1f);
+        World.Sound().PlayEffect("ok", -1, 1f);
         Book.Bets.Place(dialogBetNo, dialogBetCount);
         setBet(dialogBetNo);
         calcEnableCredit(false);
@@ -155,7 +155,7 @@ public sealed partial class HubScreen
         {
             return;
         }
-        Sound.PlaySE("ng", -1, 1f);
+        World.Sound().PlayEffect("ng", -1, 1f);
         PressAnimation.Play(key, 0.7f, 0.2f, Object, CompleteHandler);
         mode = MODE.BET_END;
     }
@@ -166,7 +166,7 @@ public sealed partial class HubScreen
         {
             return;
         }
-        Sound.PlaySE("btn", -1, 1f);
+        World.Sound().PlayEffect("btn", -1, 1f);
         dialogFlagFirst = false;
         dialogBetCount /= 10;
         changeDialogBet();
@@ -179,7 +179,7 @@ public sealed partial class HubScreen
         {
             return;
         }
-        Sound.PlaySE("btn", -1, 1f);
+        World.Sound().PlayEffect("btn", -1, 1f);
         dialogBetCount = 0;
         dialogFlagFirst = false;
         changeDialogBet();
@@ -193,7 +193,7 @@ public sealed partial class HubScreen
         {
             return;
         }
-        Sound.PlaySE("btn", -1, 1f);
+        World.Sound().PlayEffect("btn", -1, 1f);
         int entered = dialogFlagFirst ? 0 : dialogBetCount * 10;
         dialogFlagFirst = false;
         dialogBetCount = (entered + digit) % (BetSlip.MaxStake + 1);

@@ -78,7 +78,7 @@ public sealed partial class HubScreen : ScreenController
     protected override void OnCreate()
     {
         World.Screen.SleepTimeout = ScreenInfo.NeverSleep;
-        ScreenMetrics.ChangeFrameRate(false);
+        World.Metrics().ChangeFrameRate(false);
         var videoAds = World.Ads().Networks.VideoAds;
         if (Book.Wallet.Credit < VIDEO_CREDIT && videoAds.IsSupported)
         {
@@ -100,13 +100,13 @@ public sealed partial class HubScreen : ScreenController
         Book.DrawCard();
         mode = MODE.MAIN;
 
-        Sound.LoadBGM("bgm_bet", "bgm_bet");
-        Sound.PlayBGM("bgm_bet", 0.8f, true);
-        Sound.LoadSE("start", "se_bell");
-        Sound.LoadSE("open", "se_open");
-        Sound.LoadSE("btn", "se_btn");
-        Sound.LoadSE("ok", "se_ok");
-        Sound.LoadSE("ng", "se_ng");
+        World.Sound().LoadMusic("bgm_bet", "bgm_bet");
+        World.Sound().PlayMusic("bgm_bet", 0.8f, true);
+        World.Sound().LoadEffect("start", "se_bell");
+        World.Sound().LoadEffect("open", "se_open");
+        World.Sound().LoadEffect("btn", "se_btn");
+        World.Sound().LoadEffect("ok", "se_ok");
+        World.Sound().LoadEffect("ng", "se_ng");
 
         imgWindowBetMask = Need(objWindowBet).FindChild("Mask")?.GetInChildren<UiImage>(true);
         objWindowBet!.SetActive(false);
@@ -216,7 +216,7 @@ public sealed partial class HubScreen : ScreenController
                     }
                     else
                     {
-                        Sound.PlaySE("ng", -1, 1f);
+                        World.Sound().PlayEffect("ng", -1, 1f);
                         SetMode(MODE.CLOSE_BET);
                     }
                 }
@@ -267,8 +267,8 @@ public sealed partial class HubScreen : ScreenController
         {
             return;
         }
-        Sound.StopBGM();
-        Sound.PlaySE(effect, -1, 1f);
+        World.Sound().StopMusic();
+        World.Sound().PlayEffect(effect, -1, 1f);
         beforeLeaving?.Invoke();
         LeaveBy(obj, change);
     }
@@ -277,7 +277,7 @@ public sealed partial class HubScreen : ScreenController
     private void LeaveBy(SceneObject obj, SceneChange change)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        FadeManager.Instance?.LoadLevel(change);
+        World.Fader()?.LoadLevel(change);
         mode = MODE.MAX;
         PressAnimation.Play(obj, 0.7f, 0.2f);
         flgEnd = true;
@@ -285,9 +285,9 @@ public sealed partial class HubScreen : ScreenController
 
     private void LeaveByBackKey()
     {
-        Sound.StopBGM();
-        Sound.PlaySE("btn", -1, 1f);
-        FadeManager.Instance?.LoadLevel(SceneChanges.HubBack);
+        World.Sound().StopMusic();
+        World.Sound().PlayEffect("btn", -1, 1f);
+        World.Fader()?.LoadLevel(SceneChanges.HubBack);
         mode = MODE.MAX;
         World.Ads().Banner.bannerDestroy();
         flgEnd = true;

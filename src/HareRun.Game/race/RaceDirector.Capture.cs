@@ -33,7 +33,7 @@ public sealed partial class RaceDirector
         var rect = CaptureRect(World.Screen.Width, World.Screen.Height);
         int width = Math.Max(rect.Width, 1), height = Math.Max(rect.Height, 1);
         // A new picture each race, read into the last race's pixels, which nothing shows any more.
-        var band = World.Screen.Capture(rect, FinishPicture.resultTexture?.Pixels);
+        var band = World.Screen.Capture(rect, World.FinishPicture().ResultTexture?.Pixels);
         Texture texture;
         if (band.Width == width && band.Height == height)
         {
@@ -47,7 +47,7 @@ public sealed partial class RaceDirector
             CopyInto(texture, band);
         }
         texture.MarkChanged();
-        FinishPicture.resultTexture = texture;
+        World.FinishPicture().ResultTexture = texture;
         NoteRunnersInPhoto(rect);
         timerf = 1000f;
     }

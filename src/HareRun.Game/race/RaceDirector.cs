@@ -65,9 +65,9 @@ public sealed partial class RaceDirector : ScreenController
 
     protected override void OnCreate()
     {
-        ScreenMetrics.ChangeFrameRate(false);
-        Sound.LoadBGM("bgm_game", "bgm_game");
-        Sound.LoadSE("gate", "se_gate");
+        World.Metrics().ChangeFrameRate(false);
+        World.Sound().LoadMusic("bgm_game", "bgm_game");
+        World.Sound().LoadEffect("gate", "se_gate");
         cam = World.Find("Main Camera");
         camera = cam?.Get<Camera>();
         if (camera != null)
@@ -164,7 +164,7 @@ public sealed partial class RaceDirector : ScreenController
         }
         if (mode == MODEID.GOAL1P)
         {
-            World.App.DeleteFile(FinishPicture.getImagePath());
+            World.App.DeleteFile(World.FinishPicture().ImagePath);
             mode = MODEID.GOAL2;
             RestartDogAnimations();
             timerf = 0f;
@@ -192,7 +192,7 @@ public sealed partial class RaceDirector : ScreenController
                 if (!AnyRunnerIn(Dog.MODEID.START))
                 {
                     mode = MODEID.PLAY1;
-                    Sound.PlayBGM("bgm_game", 0.8f, true);
+                    World.Sound().PlayMusic("bgm_game", 0.8f, true);
                 }
                 break;
             case MODEID.PLAY1:
@@ -249,7 +249,7 @@ public sealed partial class RaceDirector : ScreenController
                 timerf += deltaTime;
                 if (timerf >= GOAL_WAIT)
                 {
-                    Sound.StopBGM();
+                    World.Sound().StopMusic();
                     LeaveTo(SceneChanges.RaceToResult);
                     Book.Settle();
                     mode = MODEID.MAX;
@@ -263,7 +263,7 @@ public sealed partial class RaceDirector : ScreenController
         mode = MODEID.START_WAIT;
         timerf = 0f;
         World.Find("gate01")?.GetInChildren<Animator>()?.Play("gate_open");
-        Sound.PlaySE("gate", -1, 1.0f);
+        World.Sound().PlayEffect("gate", -1, 1.0f);
         for (int i = 0; i < DOG_COUNT; i++)
         {
             hDog[i]!.play();

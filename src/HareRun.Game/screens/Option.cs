@@ -68,13 +68,13 @@ public sealed class Option : ScreenController
         if (obj.Name == "GroupBGM")
         {
             Book.Sound.Music = Book.Sound.Music != 0 ? 0 : 1;
-            Sound.PlaySE("btn", -1, 1.0f);
+            World.Sound().PlayEffect("btn", -1, 1.0f);
             reloadOnOff(obj, Book.Sound.Music);
         }
         else if (obj.Name == "GroupSE")
         {
             Book.Sound.Effects = Book.Sound.Effects != 0 ? 0 : 1;
-            Sound.PlaySE("btn", -1, 1.0f);
+            World.Sound().PlayEffect("btn", -1, 1.0f);
             reloadOnOff(obj, Book.Sound.Effects);
         }
     }

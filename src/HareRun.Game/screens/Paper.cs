@@ -46,8 +46,8 @@ public sealed class Paper : Component
     /// <summary>Half the logical screen and a margin of 40, so that a paper is out of sight before it starts again.</summary>
     private void ComputeLimits()
     {
-        limitX = (ScreenMetrics.ScreenSizeX * 0.5f) + 40f;
-        limitY = (ScreenMetrics.ScreenSizeY * 0.5f) + 40f;
+        limitX = (World.Metrics().ScreenSizeX * 0.5f) + 40f;
+        limitY = (World.Metrics().ScreenSizeY * 0.5f) + 40f;
     }
 
     public void Setup(int id)

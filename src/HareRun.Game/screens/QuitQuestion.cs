@@ -1,4 +1,5 @@
 using HareRun.Engine;
+using HareRun.Game.Services;
 
 namespace HareRun.Game.Screens;
 
@@ -47,7 +48,7 @@ public sealed class QuitQuestion : Component
             return;
         }
         answered = true;
-        Services.Sound.PlaySE("btn", -1, 1.0f);
+        World.Sound().PlayEffect("btn", -1, 1.0f);
         World.App.Quit();
     }
 
@@ -59,7 +60,7 @@ public sealed class QuitQuestion : Component
             return;
         }
         answered = true;
-        Services.Sound.PlaySE("btn", -1, 1.0f);
+        World.Sound().PlayEffect("btn", -1, 1.0f);
         Object.Destroy();
     }
 }

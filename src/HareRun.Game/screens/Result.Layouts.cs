@@ -57,8 +57,8 @@ public sealed partial class Result
         {
             net.Content = NetLine();
         }
-        Sound.LoadBGM("win", "jingle_win");
-        Sound.PlayBGM("win", 1.0f, false);
+        World.Sound().LoadMusic("win", "jingle_win");
+        World.Sound().PlayMusic("win", 1.0f, false);
     }
 
     private void BuildLose()
@@ -79,8 +79,8 @@ public sealed partial class Result
                 message.SetActive(false);
             }
         }
-        Sound.LoadBGM("lose", "jingle_lose");
-        Sound.PlayBGM("lose", 1.0f, false);
+        World.Sound().LoadMusic("lose", "jingle_lose");
+        World.Sound().PlayMusic("lose", 1.0f, false);
         World.Find("GroupShare")?.SetActive(false);
         var back = World.Find("BtnBack");
         if (back != null)

@@ -70,7 +70,7 @@ public sealed partial class Result : ScreenController
         {
             return;
         }
-        var capture = FinishPicture.resultTexture;
+        var capture = World.FinishPicture().ResultTexture;
         shot.Texture = capture;
         // With no photo (a race without runners) the frame's dark window shows instead of a blank.
         shot.Enabled = capture != null;
@@ -129,13 +129,13 @@ public sealed partial class Result : ScreenController
     // The share starts when the press animation ends, 0.2 s later.
     private void PushShare(SceneObject button, Action share)
     {
-        Sound.PlaySE("btn", -1, 1.0f);
+        World.Sound().PlayEffect("btn", -1, 1.0f);
         UiKit.PushAnimFromRest(button, Object, share);
     }
 
     public void next()
     {
-        Sound.PlaySE("btn", -1, 1.0f);
+        World.Sound().PlayEffect("btn", -1, 1.0f);
         LeaveTo(SceneChanges.ResultToHub);
     }
 

@@ -33,7 +33,7 @@ public sealed class Signature : Component
     {
         if (cam != null)
         {
-            cam.OrthographicSize = ScreenMetrics.CameraSize;
+            cam.OrthographicSize = World.Metrics().CameraSize;
         }
     }
 
@@ -111,7 +111,7 @@ public sealed class Signature : Component
                 {
                     proc = 9;
                     timerf = 0f;
-                    FadeManager.Instance?.LoadLevel(SceneChanges.SplashToTitle);
+                    World.Fader()?.LoadLevel(SceneChanges.SplashToTitle);
                 }
                 break;
         }

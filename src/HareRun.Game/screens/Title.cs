@@ -16,8 +16,8 @@ public sealed class Title : ScreenController
     protected override void OnStart()
     {
         flgEnd = false;
-        Sound.StopBGM();
-        Sound.LoadSE("btn", "se_btn");
+        World.Sound().StopMusic();
+        World.Sound().LoadEffect("btn", "se_btn");
         imgString = World.Find("Message")?.GetInChildren<UiImage>();
         Tween.ValueTo(Object, new TweenArgs { From = 1, To = 0, Updated = changeAlpha, EaseType = EaseType.EaseInOutExpo, Time = 0.5f, LoopType = LoopType.PingPong });
     }
@@ -31,7 +31,7 @@ public sealed class Title : ScreenController
         {
             return;
         }
-        Sound.PlaySE("btn", -1, 1.0f);
+        World.Sound().PlayEffect("btn", -1, 1.0f);
         LeaveTo(SceneChanges.TitleToHub);
     }
 
@@ -48,7 +48,7 @@ public sealed class Title : ScreenController
         }
         if (World.App.Platform != Platform.Desktop)
         {
-            Sound.PlaySE("btn", -1, 1.0f);
+            World.Sound().PlayEffect("btn", -1, 1.0f);
             LeaveTo(SceneChanges.TitleBack);
         }
         else if (Question is { } open)
@@ -57,7 +57,7 @@ public sealed class Title : ScreenController
         }
         else
         {
-            Sound.PlaySE("btn", -1, 1.0f);
+            World.Sound().PlayEffect("btn", -1, 1.0f);
             question = QuitQuestion.Open(World);
         }
     }

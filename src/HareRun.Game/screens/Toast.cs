@@ -1,4 +1,5 @@
 using HareRun.Engine;
+using HareRun.Game.Services;
 
 namespace HareRun.Game.Screens;
 
@@ -67,7 +68,7 @@ public sealed class Toast : Component
     {
         ArgumentNullException.ThrowIfNull(world);
         var layer = UiKit.Canvas(world, layerName, SORT_ORDER);
-        float foot = -(Services.ScreenMetrics.ScreenSizeY * 0.5f) + (HEIGHT * 0.5f);
+        float foot = -(world.Metrics().ScreenSizeY * 0.5f) + (HEIGHT * 0.5f);
         var toast = Build(layer, foot, UiCanvas.ReferenceWidth, fontSize);
         toast.minimumHeight = HEIGHT;
         toast.standsOnFoot = true;

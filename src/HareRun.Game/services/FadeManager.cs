@@ -1,6 +1,5 @@
 using System.Collections;
 using HareRun.Engine;
-using HareRun.Engine.Diagnostics;
 using HareRun.Game.Betting;
 
 namespace HareRun.Game.Services;
@@ -8,14 +7,12 @@ namespace HareRun.Game.Services;
 /// <summary>
 /// The one way the game changes scenes: a full-screen cover fades in over the interval, the
 /// next scene is loaded while the screen is covered, and the cover fades out over the same
-/// interval in the new scene. One fader serves the whole process: the first one created
-/// survives every scene load, and faders placed in later scenes remove themselves.
+/// interval in the new scene. One fader serves each world (<see cref="WorldFader.Fader"/>): the
+/// first one created survives every scene load, and faders placed in later scenes remove themselves.
 /// </summary>
 public sealed class FadeManager : Component
 {
     private RaceBook Book => World.Book();
-
-    private static FadeManager? instance;
 
     /// <summary>Opacity of the cover in this frame, 0 to 1.</summary>
     public float fadeAlpha;
@@ -25,32 +22,9 @@ public sealed class FadeManager : Component
 
     public Color fadeColor = SceneChanges.Black;
 
-    /// <summary>
-    /// The fader in use. When none is remembered (or it is gone), the first fader of the
-    /// running scene is taken; with none there, the log says so and the answer is null.
-    /// </summary>
-    public static FadeManager? Instance
-    {
-        get
-        {
-            if (instance == null || instance.Object.IsDestroyed || instance.World != World.Current)
-            {
-                instance = World.Current?.FindComponent<FadeManager>();
-                if (instance == null)
-                {
-                    EngineLog.Write(nameof(FadeManager) + "is nothing");
-                }
-            }
-            return instance;
-        }
-    }
-
-    /// <summary>Forgets the remembered fader, so that a test starts from a fresh process state.</summary>
-    internal static void ResetForTests() => instance = null;
-
     protected override void OnCreate()
     {
-        var serving = Instance;
+        var serving = World.Fader();
         if (serving != null && serving != this)
         {
             Object.Destroy();

@@ -24,7 +24,7 @@ public abstract class ScreenController : Component
             return false;
         }
         flgEnd = true;
-        FadeManager.Instance?.LoadLevel(change);
+        World.Fader()?.LoadLevel(change);
         return true;
     }
 
@@ -42,7 +42,7 @@ public abstract class ScreenController : Component
         {
             PressAnimation.Play(backButton, 0.7f, 0.2f);
         }
-        Sound.PlaySE("btn", -1, 1.0f);
+        World.Sound().PlayEffect("btn", -1, 1.0f);
         LeaveTo(change);
     }
 }

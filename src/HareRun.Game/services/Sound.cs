@@ -7,7 +7,7 @@ namespace HareRun.Game.Services;
 /// All music and effects of the game. Screens register a sound under a key with the name of
 /// its resource under "sound/", then play it by key. One piece of music plays at a time;
 /// effects play over it. The race book's two switches (<see cref="SoundSettings"/>)
-/// decide whether anything is played at all.
+/// decide whether anything is played at all. Each world has its own (<see cref="WorldSound.Sound"/>).
 ///
 /// The keys the screens use: music "bgm_bet", "bgm_game", "win" ("jingle_win"), "lose"
 /// ("jingle_lose"); effects "btn" ("se_btn"), "start" ("se_bell"), "open" ("se_open"),
@@ -29,11 +29,11 @@ public sealed class Sound
     /// <summary>One registered sound: its key, its resource path and the clip loaded from it (none if missing).</summary>
     public sealed class _Data
     {
-        public _Data(string key, string resName)
+        public _Data(string key, string resName, ResourceLibrary resources)
         {
             Key = key;
             ResName = "sound/" + resName;
-            Clip = World.Current?.Resources.Load<AudioClip>(ResName);
+            Clip = resources.Load<AudioClip>(ResName);
         }
 
         public string Key { get; }
@@ -58,8 +58,7 @@ public sealed class Sound
         ("gate", "se_gate", TYPE.SE),
     ];
 
-    private static Sound? _singleton;
-
+    private readonly World world;
     private SceneObject? _object;
     private AudioSource? _sourceBgm;
     private AudioSource? _sourceSeDefault;
@@ -67,43 +66,25 @@ public sealed class Sound
     private readonly Dictionary<string, _Data> _poolBgm = new(StringComparer.Ordinal);
     private readonly Dictionary<string, _Data> _poolSe = new(StringComparer.Ordinal);
 
-    private Sound()
+    internal Sound(World world)
     {
+        ArgumentNullException.ThrowIfNull(world);
+        this.world = world;
     }
 
-    private static SoundSettings Switches => World.Current.Book().Sound;
-
-    public static Sound GetInstance() => _singleton ??= new Sound();
-
-    public static void LoadBGM(string key, string resName) => GetInstance()._LoadBgm(key, resName);
-
-    public static void LoadSE(string key, string resName) => GetInstance()._LoadSe(key, resName);
-
-    /// <summary>Plays registered music; false when the music switch is off or the key is unknown.</summary>
-    public static bool PlayBGM(string key, float volume, bool loop) => GetInstance()._PlayBgm(key, volume, loop);
-
-    /// <summary>Stops the music whatever the switches say; always true.</summary>
-    public static bool StopBGM() => GetInstance()._StopBgm();
-
-    /// <summary>
-    /// Plays a registered effect; false when the effect switch is off or the key is unknown.
-    /// Channels 0 to 3 cut off what they played; any other channel (−1 by habit) plays on top.
-    /// </summary>
-    public static bool PlaySE(string key, int channel, float volume) => GetInstance()._PlaySe(key, channel, volume);
+    private SoundSettings Switches => world.Book().Sound;
 
     /// <summary>The registered music under a key, for tests and the option screen.</summary>
     internal _Data? BgmEntry(string key) => _poolBgm.GetValueOrDefault(key);
 
     internal _Data? SeEntry(string key) => _poolSe.GetValueOrDefault(key);
 
-    /// <summary>Forgets the one instance, so that a test starts from a fresh process state.</summary>
-    internal static void ResetForTests() => _singleton = null;
+    public void LoadMusic(string key, string resName) => Register(_poolBgm, key, resName);
 
-    public void _LoadBgm(string key, string resName) => Register(_poolBgm, key, resName);
+    public void LoadEffect(string key, string resName) => Register(_poolSe, key, resName);
 
-    public void _LoadSe(string key, string resName) => Register(_poolSe, key, resName);
-
-    public bool _PlayBgm(string key, float volume, bool loop)
+    /// <summary>Plays registered music; false when the music switch is off or the key is unknown.</summary>
+    public bool PlayMusic(string key, float volume, bool loop)
     {
         if (Switches.Music == 0)
         {
@@ -113,11 +94,7 @@ public sealed class Sound
         {
             return false;
         }
-        var source = _GetAudioSource(TYPE.BGM, 0);
-        if (source == null)
-        {
-            return false;
-        }
+        var source = GetAudioSource(TYPE.BGM, 0);
         source.Stop();
         source.Loop = loop;
         source.Clip = data.Clip;
@@ -126,13 +103,18 @@ public sealed class Sound
         return true;
     }
 
-    public bool _StopBgm()
+    /// <summary>Stops the music whatever the switches say; always true.</summary>
+    public bool StopMusic()
     {
-        _GetAudioSource(TYPE.BGM, 0)?.Stop();
+        GetAudioSource(TYPE.BGM, 0).Stop();
         return true;
     }
 
-    public bool _PlaySe(string key, int channel, float volume)
+    /// <summary>
+    /// Plays a registered effect; false when the effect switch is off or the key is unknown.
+    /// Channels 0 to 3 cut off what they played; any other channel (−1 by habit) plays on top.
+    /// </summary>
+    public bool PlayEffect(string key, int channel, float volume)
     {
         if (Switches.Effects == 0)
         {
@@ -142,11 +124,7 @@ public sealed class Sound
         {
             return false;
         }
-        var source = _GetAudioSource(TYPE.SE, channel);
-        if (source == null)
-        {
-            return false;
-        }
+        var source = GetAudioSource(TYPE.SE, channel);
         if (channel is >= 0 and < SE_CHANNEL)
         {
             source.Clip = data.Clip;
@@ -166,17 +144,11 @@ public sealed class Sound
 
     /// <summary>
     /// The source for music, or for an effect channel (0 to 3; any other number: the default
-    /// effect source). Makes the "Sound" object with its six sources when there is none in
-    /// the running world.
+    /// effect source). Makes the "Sound" object with its six sources when the world has none.
     /// </summary>
-    public AudioSource? _GetAudioSource(TYPE type, int channel)
+    public AudioSource GetAudioSource(TYPE type, int channel)
     {
-        var world = World.Current;
-        if (world == null)
-        {
-            return null;
-        }
-        if (_object == null || _object.IsDestroyed || _object.World != world)
+        if (_object == null || _object.IsDestroyed)
         {
             _object = world.CreateObject(OBJECT_NAME);
             _object.SurviveSceneLoads();
@@ -189,16 +161,16 @@ public sealed class Sound
         }
         if (type == TYPE.BGM)
         {
-            return _sourceBgm;
+            return _sourceBgm!;
         }
-        return channel is >= 0 and < SE_CHANNEL ? _sourceSeArray[channel] : _sourceSeDefault;
+        return (channel is >= 0 and < SE_CHANNEL ? _sourceSeArray[channel] : _sourceSeDefault)!;
     }
 
-    private static void Register(Dictionary<string, _Data> pool, string key, string resName)
+    private void Register(Dictionary<string, _Data> pool, string key, string resName)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(resName);
         pool.Remove(key);
-        pool[key] = new _Data(key, resName);
+        pool[key] = new _Data(key, resName, world.Resources);
     }
 }

@@ -19,8 +19,6 @@ public abstract class HubFixture : IDisposable
 
     protected HubFixture()
     {
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
         Host = new HeadlessHost(frameTime: 1f / 30f);
         Book = RaceBook.Open(new RaceBookPlatform(new MemoryStore(), Host.Clock, new Random(7), 720, 1280));
         World.Services.Set(Book);
@@ -89,8 +87,6 @@ public abstract class HubFixture : IDisposable
 
     public void Dispose()
     {
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }

@@ -13,7 +13,7 @@ namespace HareRun.Game.Tests.Hub;
 /// the race book settled.
 /// </summary>
 [Collection(ProcessWideState.Name)]
-public sealed class RaceRoadTests : RaceBookTest, IDisposable
+public sealed class RaceRoadTests : RaceBookTest
 {
     private readonly HeadlessHost host = new(frameTime: 1f / 30f);
 
@@ -59,11 +59,5 @@ public sealed class RaceRoadTests : RaceBookTest, IDisposable
         host.Type(stake);
         host.Press("BtnOK");
         host.RunUntil(() => host.World.FindComponent<HareRun.Game.Hub.HubScreen>()!.mode == HareRun.Game.Hub.HubScreen.MODE.MAIN, 30);
-    }
-
-    public void Dispose()
-    {
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
     }
 }

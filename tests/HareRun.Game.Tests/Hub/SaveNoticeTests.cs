@@ -65,28 +65,21 @@ public sealed class SaveNoticeTests : RaceBookTest
     public void The_longest_note_stands_inside_the_screen_at_its_foot_at_every_size(int width, int height)
     {
         var sized = new HeadlessHost(screenWidth: width, screenHeight: height);
-        ScreenMetrics.Init(width, height);
-        try
-        {
-            Book = WholeGame.Start(sized, seed: 4, new TroubledStore(SaveTrouble.ReadOnly));
-            sized.Start("Bet");
-            sized.RunFrames(3);
+        Book = WholeGame.Start(sized, seed: 4, new TroubledStore(SaveTrouble.ReadOnly));
+        sized.Start("Bet");
+        sized.RunFrames(3);
 
-            var note = sized.World.Find(SaveNoticeToast.OBJECT_NAME)!.GetInChildren<Toast>()!;
-            string longest = new[] { SaveNotice.MovedAside, SaveNotice.WaitingInUse, SaveNotice.WaitingUnreadable, SaveNotice.DiskFull, SaveNotice.ReadOnly, SaveNotice.InUse, SaveNotice.DiskError }
-                .MaxBy(text => Toast.Wrap(text, note.LineLength).Count(c => c == '\n'))!;
-            note.ShowUntilHidden(longest);
-            var (centre, half) = note.Object.FindChild("Panel")!.Get<UiImage>()!.CanvasBounds();
-            var (balance, balanceHalf) = sized.World.Find("CreditMain")!.GetInChildren<UiElement>()!.CanvasBounds();
+        var note = sized.World.Find(SaveNoticeToast.OBJECT_NAME)!.GetInChildren<Toast>()!;
+        string longest = new[] { SaveNotice.MovedAside, SaveNotice.WaitingInUse, SaveNotice.WaitingUnreadable, SaveNotice.DiskFull, SaveNotice.ReadOnly, SaveNotice.InUse, SaveNotice.DiskError }
+            .MaxBy(text => Toast.Wrap(text, note.LineLength).Count(c => c == '\n'))!;
+        note.ShowUntilHidden(longest);
+        var (centre, half) = note.Object.FindChild("Panel")!.Get<UiImage>()!.CanvasBounds();
+        var (balance, balanceHalf) = sized.World.Find("CreditMain")!.GetInChildren<UiElement>()!.CanvasBounds();
+        var screen = sized.World.Metrics();
 
-            Assert.True(half.X * 2 <= ScreenMetrics.ScreenSizeX, $"{half.X * 2} wide on a screen {ScreenMetrics.ScreenSizeX} wide");
-            Assert.True(centre.Y - half.Y >= -ScreenMetrics.ScreenSizeY / 2 - 0.5f, $"its foot at {centre.Y - half.Y} below the screen's {-ScreenMetrics.ScreenSizeY / 2}");
-            Assert.True(centre.Y + half.Y < balance.Y - balanceHalf.Y, "the note leaves the balance free");
-        }
-        finally
-        {
-            ScreenMetrics.Init(720, 1280);
-        }
+        Assert.True(half.X * 2 <= screen.ScreenSizeX, $"{half.X * 2} wide on a screen {screen.ScreenSizeX} wide");
+        Assert.True(centre.Y - half.Y >= -screen.ScreenSizeY / 2 - 0.5f, $"its foot at {centre.Y - half.Y} below the screen's {-screen.ScreenSizeY / 2}");
+        Assert.True(centre.Y + half.Y < balance.Y - balanceHalf.Y, "the note leaves the balance free");
     }
 
     [Fact]

@@ -36,7 +36,6 @@ public sealed class OverlayClearanceTests : RaceBookTest
     {
         var host = new HeadlessHost(width, height, frameTime: 1f / 30f, seed: 3);
         Book = WholeGame.Start(host, seed: 3, new MemoryStore());
-        ScreenMetrics.Init(width, height);
         string overlay = Show(host, state);
 
         // Over a few frames, so that the arrows are seen at every height of their bob.

@@ -14,8 +14,6 @@ internal static class WholeGame
 {
     public static RaceBook Start(HeadlessHost host, int seed, IKeyValueStore? store = null)
     {
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
         var book = RaceBook.Open(new RaceBookPlatform(store ?? new MemoryStore(), host.Clock, new Random(seed), 720, 1280));
         GameScenes.Register(host.World, book);
         return book;

@@ -145,16 +145,17 @@ public class RaceDirectorTests
     [Fact]
     public void The_second_finish_stops_the_strides_for_one_step_takes_the_picture_and_clears_the_old_file()
     {
-        using var race = new RaceFixture(width: 1080, height: 1920).Start();
-        string file = FinishPicture.getImagePath();
+        using var race = new RaceFixture(width: 1080, height: 1920, ownCache: true).Start();
+        string file = race.World.FinishPicture().ImagePath;
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, "old");
-        FinishPicture.resultTexture = null;
+        race.World.FinishPicture().ResultTexture = null;
         race.RunUntil(MODEID.GOAL1P);
 
         Assert.Equal(2, race.Director.goalCount);
         Assert.All(race.Director.hDog, d => Assert.Equal(0f, d!.anim!.Speed));
-        Assert.Equal((1080, 525), (FinishPicture.resultTexture!.Width, FinishPicture.resultTexture.Height));
+        var picture = race.World.FinishPicture().ResultTexture!;
+        Assert.Equal((1080, 525), (picture.Width, picture.Height));
         Assert.Equal(1000f, race.Director.timerf);
         Assert.True(File.Exists(file));
         float[] before = [.. race.Director.hDog.Select(d => d!.globalPos)];
@@ -174,14 +175,15 @@ public class RaceDirectorTests
         using var race = new RaceFixture(width: 1080, height: 1920).Start();
         var last = new Texture("resultTexture", 1080, 525);
         last.Pixels.AsSpan().Fill(9);
-        FinishPicture.resultTexture = last;
+        race.World.FinishPicture().ResultTexture = last;
 
         race.RunUntil(MODEID.GOAL1P);
 
-        Assert.NotSame(last, FinishPicture.resultTexture);
-        Assert.Same(last.Pixels, FinishPicture.resultTexture!.Pixels);
+        var picture = race.World.FinishPicture().ResultTexture!;
+        Assert.NotSame(last, picture);
+        Assert.Same(last.Pixels, picture.Pixels);
         // Headless, the picture is blank.
-        Assert.All(FinishPicture.resultTexture.Pixels, b => Assert.Equal(0, b));
+        Assert.All(picture.Pixels, b => Assert.Equal(0, b));
     }
 
     [Fact]
@@ -201,7 +203,7 @@ public class RaceDirectorTests
         Assert.True(race.Book.Card.Outcome.win > 0);
         Assert.Equal(before + ((ulong)race.Book.Card.Outcome.win / 10), race.Book.Wallet.Free);
         Assert.Equal(1, race.Book.Saved.GetResultHistory(race.Book.Card.Table[winner].id) / 10000);
-        var fader = FadeManager.Instance!;
+        var fader = race.World.Fader()!;
         Assert.True(fader.isFading);
         Assert.Equal(SceneChanges.White.WithAlpha(fader.fadeColor.a), fader.fadeColor);
         Assert.True(race.Director.flgEnd);
@@ -220,7 +222,7 @@ public class RaceDirectorTests
             Array.Clear(dog!.offsetTime);
         }
         race.RunUntil(MODEID.PLAY3);
-        FinishPicture.resultTexture = null;
+        race.World.FinishPicture().ResultTexture = null;
         int frames = 0;
         while (race.Director.goalCount == 0)
         {
@@ -228,7 +230,7 @@ public class RaceDirectorTests
             frames++;
         }
         Assert.Equal(6, race.Director.goalCount);
-        Assert.NotNull(FinishPicture.resultTexture);
+        Assert.NotNull(race.World.FinishPicture().ResultTexture);
         Assert.Equal(MODEID.GOAL3, race.Director.mode);
 
         race.Host.Step(1f / 30f);
@@ -243,7 +245,7 @@ public class RaceDirectorTests
     {
         using var race = new RaceFixture(seed: 5, frameTime: 1f / 30f).Start();
         race.RunUntil(MODEID.PLAY3);
-        FinishPicture.resultTexture = null;
+        race.World.FinishPicture().ResultTexture = null;
         race.Host.Pause();
         race.Host.Resume();
         while (race.Director.mode != MODEID.MAX)
@@ -255,7 +257,7 @@ public class RaceDirectorTests
                 Assert.InRange(race.Runner(i).globalPos - before[i], 0f, 34 * 0.7f);
             }
         }
-        Assert.NotNull(FinishPicture.resultTexture);
+        Assert.NotNull(race.World.FinishPicture().ResultTexture);
         Assert.Equal(race.Book.Card.Order, race.Director.goalOrder);
     }
 

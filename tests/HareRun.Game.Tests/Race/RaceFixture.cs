@@ -8,8 +8,8 @@ using Director = HareRun.Game.Race.RaceDirector;
 namespace HareRun.Game.Tests.Race;
 
 /// <summary>
-/// A fresh race for each test: a new race book with a drawn card, the sound manager and the
-/// fader forgotten, and a headless host whose "Game" scene is either the real one or a bare
+/// A fresh race for each test: a new race book with a drawn card, and a headless host (a world
+/// with its own sound and fader) whose "Game" scene is either the real one or a bare
 /// one (the director, a runner template with a stand-in model, the camera, the traps, the
 /// bet marker template and a fader: everything the race reads, nothing it only shows).
 /// "Result" and "Bet" are empty scenes.
@@ -18,13 +18,16 @@ internal sealed class RaceFixture : IDisposable
 {
     public static readonly string[] RunnerStates = ["walk01", "wait01", "wait02", "run01", "run02"];
 
-    public RaceFixture(int seed = 1, float frameTime = Director.STEP, bool realScene = false, int width = 720, int height = 1280, Action<World>? scene = null)
+    // A cache directory of the fixture's own, for a test that watches a file there: other races,
+    // in other tests, delete their finish-capture files in the process's shared one.
+    private readonly string? cacheDirectory;
+
+    public RaceFixture(int seed = 1, float frameTime = Director.STEP, bool realScene = false, int width = 720, int height = 1280, Action<World>? scene = null, bool ownCache = false)
     {
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
         Book = RaceBook.Open(RaceBookPlatform.InMemory(seed));
         Book.DrawCard();
-        Host = new HeadlessHost(width, height, frameTime, seed);
+        cacheDirectory = ownCache ? Directory.CreateTempSubdirectory("harerun-race-").FullName : null;
+        Host = new HeadlessHost(width, height, frameTime, seed, cacheDirectory);
         Host.World.Services.Set(Book);
         Host.World.Scenes.Register(RaceSceneBuilder.SCENE, scene ?? (realScene ? RaceSceneBuilder.Build : BareScene));
         Host.World.Scenes.Register("Result", w => w.CreateObject("ResultRoot"));
@@ -92,7 +95,9 @@ internal sealed class RaceFixture : IDisposable
 
     public void Dispose()
     {
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
+        if (cacheDirectory != null)
+        {
+            Directory.Delete(cacheDirectory, recursive: true);
+        }
     }
 }

@@ -26,8 +26,6 @@ public abstract class RaceFramingTests(int raceSeed, int winner)
         int races = 0;
         foreach (int seed in (int[])[raceSeed])
         {
-            Sound.ResetForTests();
-            FadeManager.ResetForTests();
             var book = RaceBook.Open(RaceBookPlatform.InMemory(seed));
             var host = new HeadlessHost(720, 1280, 1f / 30f, seed);
             host.World.Services.Set(book);
@@ -98,7 +96,7 @@ public abstract class RaceFramingTests(int raceSeed, int winner)
                     }
                 }
                 // The fade to "Result" ends before the next race, or it would land in it.
-                while (race.mode != Director.MODEID.MAX || FadeManager.Instance is { isFading: true })
+                while (race.mode != Director.MODEID.MAX || host.World.Fader() is { isFading: true })
                 {
                     host.Step();
                 }

@@ -24,12 +24,6 @@ public abstract class BadSavedDataTests : RaceBookTest, IDisposable
     private readonly string directory = Directory.CreateTempSubdirectory("harerun-bad-").FullName;
     private readonly HeadlessHost host = new(frameTime: 0.1f);
 
-    public BadSavedDataTests()
-    {
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
-    }
-
     public void Dispose()
     {
         Directory.Delete(directory, recursive: true);

@@ -40,7 +40,8 @@ public class PaperTests : ResultFixture
     [InlineData(1536, 2048, 520f, 680f)]
     public void A_paper_is_out_of_sight_by_forty_units_before_it_starts_again(int width, int height, float limitX, float limitY)
     {
-        ScreenMetrics.Init(width, height);
+        World.Screen.Width = width;
+        World.Screen.Height = height;
         var result = OpenResult(winTenths: 50);
         var papers = Papers(result).ToList();
         Assert.All(papers, p => Assert.Equal((limitX, limitY), (p.limitX, p.limitY)));

@@ -31,7 +31,7 @@ public abstract class ResultFixture : ScreenFixture
     protected Result OpenResult(int winTenths, int bets = 1, Texture? capture = null)
     {
         SettleRace(winTenths, bets);
-        FinishPicture.resultTexture = capture;
+        World.FinishPicture().ResultTexture = capture;
         // The result sets itself up as its scene is made, before any frame has run.
         Host.Start("Result");
         return World.Find("Result")!.Get<Result>()!;

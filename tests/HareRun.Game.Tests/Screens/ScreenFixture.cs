@@ -10,7 +10,7 @@ namespace HareRun.Game.Tests.Screens;
 /// <summary>
 /// A fresh process for each screen test: a headless host at 30 frames a second with the side
 /// screens and an empty hub ("Bet"), a new race book on its own memory store and the host's
-/// clock, the sound manager and fader forgotten, every game sound registered as a short clip,
+/// clock, every game sound registered as a short clip in the host's own world,
 /// "btn" already loaded (as the title or hub would have), and a recording clipboard. The
 /// process-wide settings the tests change are put back afterwards.
 /// </summary>
@@ -20,19 +20,16 @@ public abstract class ScreenFixture : IDisposable
 
     protected ScreenFixture(int screenWidth = 720, int screenHeight = 1280, Platform platform = Platform.Desktop)
     {
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
         Host = new HeadlessHost(screenWidth, screenHeight, frameTime: 1f / 30f, seed: 3, platform: platform);
         Book = RaceBook.Open(new RaceBookPlatform(Store, Host.Clock, new Random(5), screenWidth, screenHeight));
         World.Services.Set(Book);
-        ScreenMetrics.Init(screenWidth, screenHeight);
         SideScreens.Register(World);
         World.Scenes.Register("Bet", world => world.CreateObject("BetRoot"));
         foreach (var (_, resName, _) in Sound.GameSounds)
         {
             World.Resources.Add("sound/" + resName, new AudioClip(resName, new short[441]));
         }
-        Sound.LoadSE("btn", "se_btn");
+        World.Sound().LoadEffect("btn", "se_btn");
         World.ShareSheet().Clipboard = Clipboard;
     }
 
@@ -67,7 +64,7 @@ public abstract class ScreenFixture : IDisposable
 
     protected int Clicks() => Heard().Count(e => e == "once se_btn");
 
-    protected FadeManager Fader => FadeManager.Instance ?? throw new InvalidOperationException("no fader");
+    protected FadeManager Fader => World.Fader() ?? throw new InvalidOperationException("no fader");
 
     /// <summary>Runs until the fade that is under way has ended.</summary>
     protected void FinishFade() => Host.RunUntil(() => !Fader.isFading, 200);
@@ -77,9 +74,6 @@ public abstract class ScreenFixture : IDisposable
     public void Dispose()
     {
         CultureInfo.CurrentUICulture = savedCulture;
-        ScreenMetrics.Init(720, 1280);
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }

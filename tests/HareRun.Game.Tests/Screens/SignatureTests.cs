@@ -27,7 +27,7 @@ public class SignatureTests : ScreenFixture
             beforeFrame?.Invoke(i);
             Host.Step();
             frames.Add(new Frame(World.Time.Elapsed, splash.proc, logo1.Color.a, logo2.Color.a,
-                logo1.Object.ActiveInHierarchy, logo2.Object.ActiveInHierarchy, FadeManager.Instance?.isFading ?? false));
+                logo1.Object.ActiveInHierarchy, logo2.Object.ActiveInHierarchy, World.Fader()?.isFading ?? false));
         }
         return frames;
     }
@@ -74,8 +74,6 @@ public class SignatureTests : ScreenFixture
     public void Touches_and_the_back_key_during_the_splash_change_nothing()
     {
         var quiet = Play();
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
         var busy = Play(i =>
         {
             if (i % 2 == 0)

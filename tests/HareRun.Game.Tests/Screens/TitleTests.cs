@@ -51,10 +51,9 @@ public class TitleTests : ScreenFixture
     [Fact]
     public void The_title_registers_the_button_click_for_the_screens_after_it()
     {
-        Sound.ResetForTests();
         Open("Title");
 
-        Assert.True(Sound.PlaySE("btn", -1, 1f));
+        Assert.True(World.Sound().PlayEffect("btn", -1, 1f));
     }
 
     [Theory]

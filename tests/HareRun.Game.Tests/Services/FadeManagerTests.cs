@@ -67,7 +67,7 @@ public class FadeManagerTests : ServiceFixture
             Assert.True(i <= leg ? alphas[i] >= alphas[i - 1] : alphas[i] < alphas[i - 1], $"frame {i}: {alphas[i]}");
         }
         Assert.Equal(change.Colour, colour);
-        Assert.False(FadeManager.Instance!.isFading);
+        Assert.False(World.Fader()!.isFading);
         Assert.Equal(change.To, World.SceneName);
     }
 
@@ -92,7 +92,7 @@ public class FadeManagerTests : ServiceFixture
     [Fact]
     public void The_fade_follows_elapsed_frame_time_whatever_the_frames_last()
     {
-        var fader = FadeManager.Instance!;
+        var fader = World.Fader()!;
         var alphas = new List<float>();
         var scenes = new List<string>();
 
@@ -123,7 +123,7 @@ public class FadeManagerTests : ServiceFixture
     [Fact]
     public void The_fader_survives_the_load_and_a_fader_of_the_next_scene_removes_itself()
     {
-        var first = FadeManager.Instance!;
+        var first = World.Fader()!;
         World.Scenes.Register("WithFader", world =>
         {
             world.CreateObject("Fader2").Add<FadeManager>();
@@ -134,7 +134,7 @@ public class FadeManagerTests : ServiceFixture
         Host.RunUntil(() => World.SceneName == "WithFader");
         Host.Step();
 
-        Assert.Same(first, FadeManager.Instance);
+        Assert.Same(first, World.Fader());
         Assert.False(first.Object.IsDestroyed);
         Assert.Null(World.Find("Fader2"));
         Assert.True(World.Find("Screen")!.Get<Requester2>()!.Created); // made although the fader before it removed itself
@@ -155,7 +155,7 @@ public class FadeManagerTests : ServiceFixture
     {
         World.Find("Fader")!.Destroy();
         using var lines = EngineLog.Capture();
-        Assert.Null(FadeManager.Instance);
+        Assert.Null(World.Fader());
         Assert.Contains("harerun: FadeManageris nothing", lines);
     }
 
@@ -172,7 +172,7 @@ public class FadeManagerTests : ServiceFixture
         Assert.True(screen.Leave(SceneChanges.OptionToHub));
         Assert.False(screen.Leave(SceneChanges.TrophyToHub));
         Assert.True(screen.flgEnd);
-        Host.RunUntil(() => !FadeManager.Instance!.isFading);
+        Host.RunUntil(() => !World.Fader()!.isFading);
 
         Assert.Equal("Bet", World.SceneName);
         Assert.Equal(2, World.SceneLoads);

@@ -15,7 +15,7 @@ public class ScreenFlowTests : ServiceFixture
     {
         public int Handled;
 
-        protected override void OnCreate() => Sound.LoadSE("btn", "se_btn");
+        protected override void OnCreate() => World.Sound().LoadEffect("btn", "se_btn");
 
         public void PushButton(SceneObject obj)
         {
@@ -26,7 +26,7 @@ public class ScreenFlowTests : ServiceFixture
             if (obj.Name == "BtnBack")
             {
                 Handled++;
-                Sound.PlaySE("btn", -1, 1f);
+                World.Sound().PlayEffect("btn", -1, 1f);
                 PressAnimation.Play(obj, 0.7f, 0.2f);
                 LeaveTo(SceneChanges.OptionToHub);
             }
@@ -55,7 +55,7 @@ public class ScreenFlowTests : ServiceFixture
         Host.Press("BtnBack");
         Assert.Equal(new Vector3(0.7f, 0.7f, 1f), button.LocalScale);
         Host.Press("BtnBack");
-        Host.RunUntil(() => !FadeManager.Instance!.isFading);
+        Host.RunUntil(() => !World.Fader()!.isFading);
 
         Assert.Equal(1, screen.Handled);
         Assert.Equal(["once se_btn"], Host.Audio.Events.Select(e => e.Action + " " + e.Clip));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HareRun.Engine;
+using HareRun.Game.Betting;
 using HareRun.Game.Services;
 
 namespace HareRun.Game.Tests.Services;
@@ -20,13 +21,11 @@ public class ScreenServicesTests : ServiceFixture
     [InlineData(1536, 2048, 960, 1280, 5f)]
     public void Screen_metrics_follow_the_worked_values(int width, int height, float sizeX, float sizeY, float cameraSize)
     {
-        ScreenMetrics.Init(width, height);
+        var metrics = new HeadlessHost(width, height).World.Metrics();
 
-        Assert.Equal(sizeX, ScreenMetrics.ScreenSizeX);
-        Assert.Equal(sizeY, ScreenMetrics.ScreenSizeY);
-        Assert.Equal(cameraSize, ScreenMetrics.CameraSize);
-        Assert.Equal(720f, ScreenMetrics.ScreenWidth);
-        Assert.Equal(1280f, ScreenMetrics.ScreenHeight);
+        Assert.Equal(sizeX, metrics.ScreenSizeX);
+        Assert.Equal(sizeY, metrics.ScreenSizeY);
+        Assert.Equal(cameraSize, metrics.CameraSize);
     }
 
     [Theory]
@@ -45,7 +44,7 @@ public class ScreenServicesTests : ServiceFixture
     [Fact]
     public void The_finish_capture_file_lies_in_the_cache_directory_and_never_in_the_working_directory()
     {
-        string path = FinishPicture.getImagePath();
+        string path = World.FinishPicture().ImagePath;
 
         Assert.Equal(Path.Combine(World.App.TemporaryCachePath, "goal.png"), path);
         Assert.NotEqual(Path.GetFullPath("goal.png"), Path.GetFullPath(path));
@@ -55,20 +54,20 @@ public class ScreenServicesTests : ServiceFixture
     [Fact]
     public void Touch_reading_reports_the_phase_and_keeps_the_last_position_when_there_is_none()
     {
-        Assert.Equal(TouchInput.TouchInfo.None, TouchInput.GetTouch());
+        Assert.Equal(TouchInput.TouchInfo.None, World.Touch().GetTouch());
 
         World.Input.PointerDown(new Vector2(100, 200));
         Host.Step();
-        Assert.Equal(TouchInput.TouchInfo.Began, TouchInput.GetTouch());
-        Assert.Equal(new Vector3(100, 200, 0), TouchInput.GetTouchPosition());
+        Assert.Equal(TouchInput.TouchInfo.Began, World.Touch().GetTouch());
+        Assert.Equal(new Vector3(100, 200, 0), World.Touch().GetTouchPosition());
         World.Input.PointerUp(new Vector2(100, 200));
         Host.Step();
-        Assert.Equal(TouchInput.TouchInfo.Ended, TouchInput.GetTouch());
+        Assert.Equal(TouchInput.TouchInfo.Ended, World.Touch().GetTouch());
         Host.Step();
 
-        Assert.Equal(TouchInput.TouchInfo.None, TouchInput.GetTouch());
-        Assert.Equal(Vector3.Zero, TouchInput.GetTouchPosition());
-        Assert.Equal(new Vector3(100, 200, 0), TouchInput.TouchPosition);
+        Assert.Equal(TouchInput.TouchInfo.None, World.Touch().GetTouch());
+        Assert.Equal(Vector3.Zero, World.Touch().GetTouchPosition());
+        Assert.Equal(new Vector3(100, 200, 0), World.Touch().TouchPosition);
     }
 
     [Fact]
@@ -80,10 +79,35 @@ public class ScreenServicesTests : ServiceFixture
         World.Input.PointerDown(new Vector2(360, 1280));
         Host.Step();
 
-        var point = TouchInput.GetTouchWorldPosition(camera);
+        var point = World.Touch().GetTouchWorldPosition(camera);
 
         Assert.Equal(0f, point.X, 4);
         Assert.Equal(5f, point.Y, 4);
+    }
+
+    [Fact]
+    public void Each_world_keeps_its_own_sounds_fader_screen_metrics_touch_and_finish_picture()
+    {
+        World.Resources.Add("sound/se_btn", new AudioClip("se_btn", new short[441]));
+        World.Sound().LoadEffect("btn", "se_btn");
+        World.FinishPicture().ResultTexture = Texture.White;
+        World.Input.PointerDown(new Vector2(100, 200));
+        Host.Step();
+        World.Touch().GetTouchPosition();
+        var other = new HeadlessHost(1080, 2340);
+        other.World.Services.Set(RaceBook.Open(RaceBookPlatform.InMemory(2)));
+        other.World.Scenes.Register("Other", world => world.CreateObject("Fader").Add<FadeManager>());
+        other.Start("Other");
+        other.Step();
+
+        Assert.False(other.World.Sound().PlayEffect("btn", -1, 1f));
+        Assert.True(World.Sound().PlayEffect("btn", -1, 1f));
+        Assert.NotSame(World.Fader(), other.World.Fader());
+        Assert.Same(other.World, other.World.Fader()!.World);
+        Assert.Equal((1280f, 1560f), (World.Metrics().ScreenSizeY, other.World.Metrics().ScreenSizeY));
+        Assert.Equal(Vector3.Zero, other.World.Touch().TouchPosition);
+        Assert.Null(other.World.FinishPicture().ResultTexture);
+        Assert.Same(Texture.White, World.FinishPicture().ResultTexture);
     }
 
     [Theory]
@@ -91,7 +115,7 @@ public class ScreenServicesTests : ServiceFixture
     [InlineData(false, 30)]
     public void The_frame_rate_switch_asks_for_60_or_30(bool fast, int expected)
     {
-        ScreenMetrics.ChangeFrameRate(fast);
+        World.Metrics().ChangeFrameRate(fast);
 
         Assert.Equal(expected, World.Screen.TargetFrameRate);
     }

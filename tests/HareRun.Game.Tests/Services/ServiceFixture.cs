@@ -5,17 +5,14 @@ using HareRun.Game.Services;
 namespace HareRun.Game.Tests.Services;
 
 /// <summary>
-/// A fresh process state for each service test: a headless host with a small scene
-/// ("From", holding the fader) and empty scenes for every name the game changes to, the
-/// sound manager and the fader forgotten, and a race book of its own in the host's world
-/// (both sound switches on, a 16:9 screen).
+/// A fresh world for each service test, with its own sound and fader: a headless host with a
+/// small scene ("From", holding the fader) and empty scenes for every name the game changes
+/// to, and a race book of its own in the host's world (both sound switches on, a 16:9 screen).
 /// </summary>
 public abstract class ServiceFixture : IDisposable
 {
     protected ServiceFixture()
     {
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
         Host = new HeadlessHost(frameTime: 1f / 32f);
         Book = RaceBook.Open(RaceBookPlatform.InMemory(1));
         Host.World.Services.Set(Book);
@@ -45,7 +42,7 @@ public abstract class ServiceFixture : IDisposable
         {
             if (Pending != null)
             {
-                FadeManager.Instance?.LoadLevel(Pending);
+                World.Fader()?.LoadLevel(Pending);
                 Pending = null;
             }
         }
@@ -59,8 +56,6 @@ public abstract class ServiceFixture : IDisposable
 
     public void Dispose()
     {
-        Sound.ResetForTests();
-        FadeManager.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }

@@ -33,70 +33,70 @@ public class SoundTests : ServiceFixture
         {
             if (type == Sound.TYPE.BGM)
             {
-                Sound.LoadBGM(key, resName);
-                Assert.True(Sound.PlayBGM(key, 0.8f, loop: true));
+                World.Sound().LoadMusic(key, resName);
+                Assert.True(World.Sound().PlayMusic(key, 0.8f, loop: true));
             }
             else
             {
-                Sound.LoadSE(key, resName);
-                Assert.True(Sound.PlaySE(key, -1, 1f));
+                World.Sound().LoadEffect(key, resName);
+                Assert.True(World.Sound().PlayEffect(key, -1, 1f));
             }
         }
 
         Assert.Equal(Sound.GameSounds.Select(s => (s.Type == Sound.TYPE.BGM ? "play " : "once ") + s.ResName), Heard());
-        Assert.Equal("sound/se_gate", Sound.GetInstance().SeEntry("gate")!.ResName);
+        Assert.Equal("sound/se_gate", World.Sound().SeEntry("gate")!.ResName);
     }
 
     [Fact]
     public void With_the_music_switch_off_no_music_starts_and_the_playing_music_goes_on()
     {
-        Sound.LoadBGM("bgm_bet", "bgm_bet");
-        Sound.LoadBGM("win", "jingle_win");
-        Sound.PlayBGM("bgm_bet", 0.8f, loop: true);
-        var music = Sound.GetInstance()._GetAudioSource(Sound.TYPE.BGM, 0)!;
+        World.Sound().LoadMusic("bgm_bet", "bgm_bet");
+        World.Sound().LoadMusic("win", "jingle_win");
+        World.Sound().PlayMusic("bgm_bet", 0.8f, loop: true);
+        var music = World.Sound().GetAudioSource(Sound.TYPE.BGM, 0);
         Host.Audio.Clear();
 
         Book.Sound.MusicInMemory = 0;
-        bool played = Sound.PlayBGM("win", 1f, loop: false);
+        bool played = World.Sound().PlayMusic("win", 1f, loop: false);
 
         Assert.False(played);
         Assert.Empty(Host.Audio.Events);
         Assert.True(music.IsPlaying);
-        Assert.Equal("jingle_win", Sound.GetInstance().BgmEntry("win")!.Clip!.Name); // registration is not gated
-        Assert.True(Sound.StopBGM());
+        Assert.Equal("jingle_win", World.Sound().BgmEntry("win")!.Clip!.Name); // registration is not gated
+        Assert.True(World.Sound().StopMusic());
         Assert.False(music.IsPlaying);
     }
 
     [Fact]
     public void With_the_effect_switch_off_no_effect_plays_on_any_channel()
     {
-        Sound.LoadSE("btn", "se_btn");
+        World.Sound().LoadEffect("btn", "se_btn");
         Book.Sound.EffectsInMemory = 0;
 
-        Assert.False(Sound.PlaySE("btn", -1, 1f));
-        Assert.False(Sound.PlaySE("btn", 2, 1f));
+        Assert.False(World.Sound().PlayEffect("btn", -1, 1f));
+        Assert.False(World.Sound().PlayEffect("btn", 2, 1f));
         Assert.Empty(Host.Audio.Events);
     }
 
     [Fact]
     public void An_unknown_key_plays_nothing_and_leaves_the_music_playing()
     {
-        Sound.LoadBGM("bgm_bet", "bgm_bet");
-        Sound.PlayBGM("bgm_bet", 0.8f, loop: true);
+        World.Sound().LoadMusic("bgm_bet", "bgm_bet");
+        World.Sound().PlayMusic("bgm_bet", 0.8f, loop: true);
 
-        Assert.False(Sound.PlayBGM("bgm_race", 1f, loop: true));
-        Assert.False(Sound.PlaySE("bgm_bet", -1, 1f)); // music keys are not effect keys
+        Assert.False(World.Sound().PlayMusic("bgm_race", 1f, loop: true));
+        Assert.False(World.Sound().PlayEffect("bgm_bet", -1, 1f)); // music keys are not effect keys
 
-        Assert.True(Sound.GetInstance()._GetAudioSource(Sound.TYPE.BGM, 0)!.IsPlaying);
+        Assert.True(World.Sound().GetAudioSource(Sound.TYPE.BGM, 0).IsPlaying);
         Assert.Equal(["play bgm_bet"], Heard());
     }
 
     [Fact]
     public void Music_starts_with_its_volume_and_loop_flag()
     {
-        Sound.LoadBGM("lose", "jingle_lose");
+        World.Sound().LoadMusic("lose", "jingle_lose");
 
-        Sound.PlayBGM("lose", 1f, loop: false);
+        World.Sound().PlayMusic("lose", 1f, loop: false);
 
         var e = Host.Audio.Events.Single(x => x.Action == "play");
         Assert.Equal(("jingle_lose", 1f, false), (e.Clip, e.Volume, e.Loop));
@@ -107,7 +107,7 @@ public class SoundTests : ServiceFixture
     {
         Assert.Null(World.Find(Sound.OBJECT_NAME));
 
-        Assert.True(Sound.StopBGM());
+        Assert.True(World.Sound().StopMusic());
 
         var o = World.Find(Sound.OBJECT_NAME)!;
         Assert.True(o.SurvivesSceneLoads);
@@ -117,13 +117,13 @@ public class SoundTests : ServiceFixture
     [Fact]
     public void Effects_on_the_default_source_overlap_and_a_numbered_channel_cuts_off_its_last_effect()
     {
-        Sound.LoadSE("ok", "se_ok");
-        var channel0 = Sound.GetInstance()._GetAudioSource(Sound.TYPE.SE, 0)!;
+        World.Sound().LoadEffect("ok", "se_ok");
+        var channel0 = World.Sound().GetAudioSource(Sound.TYPE.SE, 0);
 
-        Sound.PlaySE("ok", -1, 1f);
-        Sound.PlaySE("ok", -1, 1f);
-        Sound.PlaySE("ok", 0, 1f);
-        Sound.PlaySE("ok", 0, 1f);
+        World.Sound().PlayEffect("ok", -1, 1f);
+        World.Sound().PlayEffect("ok", -1, 1f);
+        World.Sound().PlayEffect("ok", 0, 1f);
+        World.Sound().PlayEffect("ok", 0, 1f);
 
         Assert.Equal(["once", "once", "play", "stop", "play"], Host.Audio.Events.Select(e => e.Action));
         Assert.Same(channel0, Host.Audio.Events[2].Source);
@@ -136,10 +136,10 @@ public class SoundTests : ServiceFixture
     [InlineData(-1)]
     public void Any_channel_outside_0_to_3_plays_on_the_default_source(int channel)
     {
-        Sound.LoadSE("ng", "se_ng");
-        var defaultSource = Sound.GetInstance()._GetAudioSource(Sound.TYPE.SE, -1);
+        World.Sound().LoadEffect("ng", "se_ng");
+        var defaultSource = World.Sound().GetAudioSource(Sound.TYPE.SE, -1);
 
-        Sound.PlaySE("ng", channel, 1f);
+        World.Sound().PlayEffect("ng", channel, 1f);
 
         Assert.Same(defaultSource, Host.Audio.Events.Single().Source);
         Assert.Equal("once", Host.Audio.Events.Single().Action);
@@ -148,33 +148,33 @@ public class SoundTests : ServiceFixture
     [Fact]
     public void Registering_a_key_again_replaces_its_entry()
     {
-        Sound.LoadSE("btn", "se_btn");
-        var first = Sound.GetInstance().SeEntry("btn");
+        World.Sound().LoadEffect("btn", "se_btn");
+        var first = World.Sound().SeEntry("btn");
 
-        Sound.LoadSE("btn", "se_ok");
+        World.Sound().LoadEffect("btn", "se_ok");
 
-        Assert.NotSame(first, Sound.GetInstance().SeEntry("btn"));
-        Assert.Equal("sound/se_ok", Sound.GetInstance().SeEntry("btn")!.ResName);
+        Assert.NotSame(first, World.Sound().SeEntry("btn"));
+        Assert.Equal("sound/se_ok", World.Sound().SeEntry("btn")!.ResName);
     }
 
     [Fact]
     public void A_missing_resource_or_one_that_is_no_clip_registers_without_a_clip_and_plays_silence()
     {
-        Sound.LoadBGM("bgm_none", "bgm_none");
-        Sound.LoadSE("odd", "not_a_clip");
+        World.Sound().LoadMusic("bgm_none", "bgm_none");
+        World.Sound().LoadEffect("odd", "not_a_clip");
 
-        Assert.Null(Sound.GetInstance().BgmEntry("bgm_none")!.Clip);
-        Assert.True(Sound.PlayBGM("bgm_none", 1f, loop: true));
-        Assert.True(Sound.PlaySE("odd", -1, 1f));
-        Assert.False(Sound.GetInstance()._GetAudioSource(Sound.TYPE.BGM, 0)!.IsPlaying);
+        Assert.Null(World.Sound().BgmEntry("bgm_none")!.Clip);
+        Assert.True(World.Sound().PlayMusic("bgm_none", 1f, loop: true));
+        Assert.True(World.Sound().PlayEffect("odd", -1, 1f));
+        Assert.False(World.Sound().GetAudioSource(Sound.TYPE.BGM, 0).IsPlaying);
     }
 
     [Fact]
     public void Music_plays_on_across_a_scene_change()
     {
-        Sound.LoadBGM("bgm_bet", "bgm_bet");
-        Sound.PlayBGM("bgm_bet", 0.8f, loop: true);
-        var music = Sound.GetInstance()._GetAudioSource(Sound.TYPE.BGM, 0)!;
+        World.Sound().LoadMusic("bgm_bet", "bgm_bet");
+        World.Sound().PlayMusic("bgm_bet", 0.8f, loop: true);
+        var music = World.Sound().GetAudioSource(Sound.TYPE.BGM, 0);
         Host.Audio.Clear();
 
         World.LoadScene("Game");
@@ -188,12 +188,12 @@ public class SoundTests : ServiceFixture
     [Fact]
     public void A_destroyed_sound_object_is_made_again_at_the_next_play()
     {
-        Sound.LoadSE("btn", "se_btn");
-        Sound.StopBGM();
+        World.Sound().LoadEffect("btn", "se_btn");
+        World.Sound().StopMusic();
         var first = World.Find(Sound.OBJECT_NAME)!;
 
         first.Destroy();
-        Sound.PlaySE("btn", -1, 1f);
+        World.Sound().PlayEffect("btn", -1, 1f);
 
         var second = World.Find(Sound.OBJECT_NAME);
         Assert.NotNull(second);

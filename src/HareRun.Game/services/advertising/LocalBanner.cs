@@ -44,7 +44,7 @@ public sealed class LocalBannerView(World world, AdSize size, AdPosition positio
         // The standard 320 × 50 banner, scaled to the canvas width.
         float width = UiCanvas.ReferenceWidth;
         float height = MathF.Round(width * Size.Height / Size.Width);
-        float edge = ScreenMetrics.ScreenSizeY * 0.5f;
+        float edge = world.Metrics().ScreenSizeY * 0.5f;
         var strip = world.CreateObject("Strip", root);
         strip.LocalPosition = new Vector3(0, Position == AdPosition.Bottom ? -edge + (height * 0.5f) : edge - (height * 0.5f), 0);
         strip.Add(new UiImage { Width = width, Height = height, Color = new Color(0.02f, 0.05f, 0.12f, 1f) });

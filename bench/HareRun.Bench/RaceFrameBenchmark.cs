@@ -151,7 +151,6 @@ public class RaceFrameBenchmark
             book.Bets.Place(no, 1);
         }
         host.Audio.Clear();
-        host.World.MakeCurrent();
         host.World.LoadSceneNow(RaceSceneBuilder.SCENE);
         director = host.World.FindComponent<Director>()!;
     }

@@ -7,7 +7,6 @@ using HareRun.Game.Tests.Betting;
 namespace HareRun.Game.Tests;
 
 /// <summary>The game's start in a new world and its close, on a saved game in a real directory.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class GameSessionTests : IDisposable
 {
     private readonly string directory = Directory.CreateTempSubdirectory("harerun-session-").FullName;

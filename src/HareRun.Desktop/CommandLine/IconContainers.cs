@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.Immutable;
 using HareRun.Game.Content.Art;
 
 namespace HareRun.Desktop.CommandLine;
@@ -9,7 +10,7 @@ namespace HareRun.Desktop.CommandLine;
 /// </summary>
 internal static class IconContainers
 {
-    public static readonly int[] IcoSizes = [16, 24, 32, 48, 64, 256];
+    public static readonly ImmutableArray<int> IcoSizes = [16, 24, 32, 48, 64, 256];
 
     // The icns image types that hold a PNG of the given size.
     private static readonly (string Type, int Size)[] IcnsTypes = [("ic07", 128), ("ic08", 256), ("ic09", 512), ("ic10", 1024)];

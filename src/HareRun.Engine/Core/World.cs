@@ -25,14 +25,7 @@ public sealed partial class World
         Tweens = new TweenService(this);
         Coroutines = new CoroutineRunner(this);
         Focus = new UiFocus(this);
-        Current = this;
     }
-
-    /// <summary>
-    /// The world the game's process-wide services (sound, fader, utilities) talk to: the one
-    /// made last. The engine itself never reads it; its objects know their own world.
-    /// </summary>
-    public static World? Current { get; private set; }
 
     public FrameTime Time { get; } = new();
 
@@ -79,8 +72,6 @@ public sealed partial class World
 
     /// <summary>Top-level objects in creation order: the survivors and the current scene's.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;
-
-    public void MakeCurrent() => Current = this;
 
     /// <summary>Asks for a scene to replace the current one at the end of this frame.</summary>
     public void LoadScene(string name)

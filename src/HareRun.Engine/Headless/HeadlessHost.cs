@@ -40,7 +40,6 @@ public sealed class HeadlessHost
     /// <summary>Builds the named scene at once, before the first frame.</summary>
     public HeadlessHost Start(string scene)
     {
-        World.MakeCurrent();
         World.LoadSceneNow(scene);
         return this;
     }

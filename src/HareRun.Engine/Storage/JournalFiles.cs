@@ -1,9 +1,10 @@
+using System.Collections.Immutable;
 namespace HareRun.Engine.Storage;
 
 /// <summary>The files SQLite keeps beside the database: the write-ahead log and its shared-memory index.</summary>
 internal static class JournalFiles
 {
-    public static readonly string[] Suffixes = ["-wal", "-shm"];
+    public static readonly ImmutableArray<string> Suffixes = ["-wal", "-shm"];
 
     /// <summary>
     /// A run on a read-only database has SQLite create its journal files with the database's

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using HareRun.Engine;
 using HareRun.Game.Content.Model;
@@ -10,7 +11,7 @@ namespace HareRun.Game.Hub;
 public static partial class HubSceneBuilder
 {
     /// <summary>Trophy pictures by trophy bit; bit 0 is the banner's own picture.</summary>
-    public static readonly string[] TrophyPictures =
+    public static readonly ImmutableArray<string> TrophyPictures =
     [
         "img/Trophy/Tr1st", "img/Trophy/TrDouble", "img/Trophy/TrTriple", "img/Trophy/Tr100", "img/Trophy/Tr250",
         "img/Trophy/Tr500", "img/Trophy/Tr1000", "img/Trophy/Tr5000", "img/Trophy/Tr10000",

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using HareRun.Engine;
 using HareRun.Game.Services;
@@ -13,7 +14,7 @@ namespace HareRun.Game.Screens;
 public sealed class Paper : Component
 {
     /// <summary>Colours by id mod 7.</summary>
-    public static readonly Color[] Colours =
+    public static readonly ImmutableArray<Color> Colours =
     [
         new(0f, 0f, 1f, 1f),
         new(0f, 1f, 0f, 1f),

@@ -47,7 +47,6 @@ public sealed class RacePlayer
     {
         // Nobody listens to what the headless host records; thousands of races would pile it up.
         host.Audio.Clear();
-        host.World.MakeCurrent();
         host.World.LoadSceneNow(RaceSceneBuilder.SCENE);
         var director = host.World.FindComponent<Director>();
         if (director == null)

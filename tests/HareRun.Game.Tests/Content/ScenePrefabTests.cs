@@ -7,7 +7,6 @@ using HareRun.Game.Content.Track;
 
 namespace HareRun.Game.Tests.Content;
 
-[Collection(ProcessWideState.Name)]
 public class ScenePrefabTests
 {
     private static HeadlessHost Scene(Action<World> build)

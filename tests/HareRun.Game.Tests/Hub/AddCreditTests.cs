@@ -7,7 +7,6 @@ using HareRun.Game.Services.Advertising;
 namespace HareRun.Game.Tests.Hub;
 
 /// <summary>The add-credit dialog: when it opens, which network shows the video, and what a video books.</summary>
-[Collection(ProcessWideState.Name)]
 public class AddCreditTests : HubFixture
 {
     [Theory]

@@ -6,7 +6,6 @@ using HareRun.Game.Services.Advertising;
 namespace HareRun.Game.Tests.Hub;
 
 /// <summary>The banner and the rewarded video of the advertising service, with the local stand-ins.</summary>
-[Collection(ProcessWideState.Name)]
 public class AdvertisingTests : HubFixture
 {
     [Fact]

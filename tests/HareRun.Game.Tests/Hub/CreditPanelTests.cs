@@ -5,7 +5,6 @@ using HareRun.Game.Hub;
 namespace HareRun.Game.Tests.Hub;
 
 /// <summary>The credit panel and its refill countdown, the hint arrow, and balances at the edges.</summary>
-[Collection(ProcessWideState.Name)]
 public class CreditPanelTests : HubFixture
 {
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);

@@ -9,7 +9,6 @@ namespace HareRun.Game.Tests.Hub;
 /// lands half way: the keypad halfway between its slot and the centre at half size, the
 /// dim layers at half their alpha.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public class DialogMotionTests : HubFixture
 {
     [Fact]

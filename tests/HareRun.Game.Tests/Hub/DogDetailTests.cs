@@ -5,7 +5,6 @@ using HareRun.Game.Hub;
 namespace HareRun.Game.Tests.Hub;
 
 /// <summary>Choosing a dog: its masks, its detail window with the model in its colours, and closing it.</summary>
-[Collection(ProcessWideState.Name)]
 public class DogDetailTests : HubFixture
 {
     public DogDetailTests()

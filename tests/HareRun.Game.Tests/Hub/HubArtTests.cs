@@ -5,7 +5,6 @@ using HareRun.Game.Hub;
 namespace HareRun.Game.Tests.Hub;
 
 /// <summary>The hub asks for its pictures by the names the art library gives them.</summary>
-[Collection(ProcessWideState.Name)]
 public class HubArtTests : HubFixture
 {
     [Fact]

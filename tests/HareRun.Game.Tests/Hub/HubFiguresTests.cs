@@ -5,7 +5,6 @@ using HareRun.Game.Hub;
 namespace HareRun.Game.Tests.Hub;
 
 /// <summary>The board's odds carry the drawn odds sign, and a dog's recent places show as pips.</summary>
-[Collection(ProcessWideState.Name)]
 public class HubFiguresTests : HubFixture
 {
     public HubFiguresTests()

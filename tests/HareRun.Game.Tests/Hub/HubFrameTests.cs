@@ -6,7 +6,6 @@ using HareRun.Game.Services;
 namespace HareRun.Game.Tests.Hub;
 
 /// <summary>The hub's frame: what entering sets up, the top-level buttons and the back key, and presses during the fade.</summary>
-[Collection(ProcessWideState.Name)]
 public class HubFrameTests : HubFixture
 {
     [Fact]

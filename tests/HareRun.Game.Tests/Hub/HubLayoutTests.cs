@@ -10,7 +10,6 @@ namespace HareRun.Game.Tests.Hub;
 /// hub under the banner, the dialogs inside the screen. Pictures of each state are written
 /// to the temporary directory ("harerun-hub") for looking at.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public class HubLayoutTests : HubFixture
 {
     private static readonly ArtLibrary Art = new();

@@ -5,7 +5,6 @@ using HareRun.Game.Hub;
 namespace HareRun.Game.Tests.Hub;
 
 /// <summary>The bet dialog's stake register: replace, append, clamp, and what OK records.</summary>
-[Collection(ProcessWideState.Name)]
 public class KeypadTests : HubFixture
 {
     [Theory]

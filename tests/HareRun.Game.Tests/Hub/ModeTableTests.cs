@@ -10,7 +10,6 @@ namespace HareRun.Game.Tests.Hub;
 /// lets the frames run until the mode changes (a timed step or an animation's end);
 /// "outside" taps above the dialogs, where only a full-screen layer lies.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public class ModeTableTests : HubFixture
 {
     [Theory]

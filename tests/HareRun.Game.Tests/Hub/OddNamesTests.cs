@@ -4,7 +4,6 @@ using HareRun.Game.Hub;
 namespace HareRun.Game.Tests.Hub;
 
 /// <summary>Handlers reached by objects whose names carry no usable number, or pressed outside their dialog, change nothing.</summary>
-[Collection(ProcessWideState.Name)]
 public class OddNamesTests : HubFixture
 {
     [Theory]

@@ -12,7 +12,6 @@ namespace HareRun.Game.Tests.Hub;
 /// hub, the race run, the result shown, and the hub again with a new card and the balance
 /// the race book settled.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public sealed class RaceRoadTests : RaceBookTest
 {
     private readonly HeadlessHost host = new(frameTime: 1f / 30f);

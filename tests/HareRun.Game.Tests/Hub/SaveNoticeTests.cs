@@ -9,7 +9,6 @@ using HareRun.Game.Tests.Loop;
 
 namespace HareRun.Game.Tests.Hub;
 
-[Collection(ProcessWideState.Name)]
 public sealed class SaveNoticeTests : RaceBookTest
 {
     private readonly HeadlessHost host = new();

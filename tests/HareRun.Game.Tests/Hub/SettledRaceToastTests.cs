@@ -8,7 +8,6 @@ using HareRun.Game.Tests.Loop;
 
 namespace HareRun.Game.Tests.Hub;
 
-[Collection(ProcessWideState.Name)]
 public sealed class SettledRaceToastTests : RaceBookTest
 {
     private readonly HeadlessHost host = new();

@@ -5,7 +5,6 @@ using HareRun.Game.Hub;
 namespace HareRun.Game.Tests.Hub;
 
 /// <summary>Trophies not yet announced: one banner each, from the lowest bit up, before the hub takes presses.</summary>
-[Collection(ProcessWideState.Name)]
 public class TrophyBannerTests : HubFixture
 {
     [Fact]

@@ -9,7 +9,6 @@ namespace HareRun.Game.Tests.Loop;
 /// The tip banner stays at the bottom of every screen once the hub has shown it, and a
 /// press on it goes to the banner: no button of a screen may lie under it.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public sealed class BannerClearanceTests : RaceBookTest
 {
     [Theory]

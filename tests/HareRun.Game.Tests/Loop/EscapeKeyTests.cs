@@ -13,7 +13,6 @@ namespace HareRun.Game.Tests.Loop;
 /// the topmost thing closes first, then the key does the screen's own back step. The game
 /// is described after the key as the scene, the hub's open windows, or the title's question.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public sealed class EscapeKeyTests : RaceBookTest
 {
     private readonly HeadlessHost host = new(frameTime: 1f / 30f);

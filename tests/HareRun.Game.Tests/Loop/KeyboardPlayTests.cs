@@ -10,7 +10,6 @@ namespace HareRun.Game.Tests.Loop;
 /// The whole game with the keys alone, as a desktop player without a mouse plays it: Tab and
 /// the arrows move the ring, Enter presses, digits type the stake, Escape backs out.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public sealed class KeyboardPlayTests : RaceBookTest
 {
     private readonly HeadlessHost host = new(frameTime: 1f / 30f);

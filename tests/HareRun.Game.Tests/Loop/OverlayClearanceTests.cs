@@ -16,7 +16,6 @@ namespace HareRun.Game.Tests.Loop;
 /// at both window sizes the game is played at. What lies under a full-screen dim layer is out
 /// of play while it shows, and the tip banner's strip is the notes' own place.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public sealed class OverlayClearanceTests : RaceBookTest
 {
     public static TheoryData<string, int, int> States()

@@ -10,7 +10,6 @@ namespace HareRun.Game.Tests.Loop;
 /// the desktop registers them: splash, title, hub, a race, the result, the hub again, the
 /// option and trophy screens and back.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public sealed class WholeLoopTests : RaceBookTest
 {
     private readonly HeadlessHost host = new(frameTime: 1f / 30f);

@@ -6,7 +6,6 @@ using Director = HareRun.Game.Race.RaceDirector;
 namespace HareRun.Game.Tests.Race;
 
 /// <summary>The labels of the bets placed on the race: where they sit, what they say, which are red.</summary>
-[Collection(ProcessWideState.Name)]
 public class BetMarkerTests
 {
     private static RaceFixture RaceWithBets(params int[] betNumbers)

@@ -7,7 +7,6 @@ using Director = HareRun.Game.Race.RaceDirector;
 namespace HareRun.Game.Tests.Race;
 
 /// <summary>One runner through its phases, driven tick by tick by the director of a bare race scene.</summary>
-[Collection(ProcessWideState.Name)]
 public class DogTests
 {
     [Fact]

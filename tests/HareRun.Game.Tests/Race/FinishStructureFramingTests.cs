@@ -11,7 +11,6 @@ namespace HareRun.Game.Tests.Race;
 /// home, the photo's frame among them. Each dog is taken as the box round all its parts, so
 /// the check errs on the side of a dog being hidden.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public class FinishStructureFramingTests
 {
     private static readonly string[] Pieces = ["finish_gantry", "photo_tower", "finish_post"];

@@ -7,7 +7,6 @@ using Director = HareRun.Game.Race.RaceDirector;
 
 namespace HareRun.Game.Tests.Race;
 
-[Collection(ProcessWideState.Name)]
 public sealed class LureTests
 {
     [Fact]

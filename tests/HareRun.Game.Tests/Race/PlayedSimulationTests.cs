@@ -3,7 +3,6 @@ using HareRun.Game.Simulation;
 namespace HareRun.Game.Tests.Race;
 
 /// <summary><c>simulate --play</c>: every race also run on the track in the real race scene.</summary>
-[Collection(ProcessWideState.Name)]
 public class PlayedSimulationTests
 {
     [Fact]

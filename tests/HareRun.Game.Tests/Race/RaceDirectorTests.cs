@@ -9,7 +9,6 @@ using MODEID = HareRun.Game.Race.RaceDirector.MODEID;
 namespace HareRun.Game.Tests.Race;
 
 /// <summary>The race director's steps, states and camera work, one step per frame unless a test says otherwise.</summary>
-[Collection(ProcessWideState.Name)]
 public class RaceDirectorTests
 {
     [Theory]

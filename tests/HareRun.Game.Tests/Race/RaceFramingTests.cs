@@ -14,7 +14,6 @@ namespace HareRun.Game.Tests.Race;
 /// winner over the classes in RaceFramingBySeedAndWinnerTests.cs, so that they run side by side;
 /// RunnerOnTrackTests checks that no dog runs through a rail or another dog.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public abstract class RaceFramingTests(int raceSeed, int winner)
 {
     [Fact]
@@ -35,7 +34,6 @@ public abstract class RaceFramingTests(int raceSeed, int winner)
             {
                 book.DrawCard();
                 book.Card.SetFinishingOrder(order);
-                host.World.MakeCurrent();
                 host.World.LoadSceneNow(RaceSceneBuilder.SCENE);
                 var race = host.World.FindComponent<Director>()!;
                 var cam = host.World.Find("Main Camera")!.Get<Camera>()!;

@@ -4,7 +4,6 @@ using Director = HareRun.Game.Race.RaceDirector;
 namespace HareRun.Game.Tests.Race;
 
 /// <summary>The runners reach the line in the order the race book drew, whatever that order is.</summary>
-[Collection(ProcessWideState.Name)]
 public class RaceOrderTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using MODEID = HareRun.Game.Race.RaceDirector.MODEID;
 namespace HareRun.Game.Tests.Race;
 
 /// <summary>The real race scene: what it holds by name, and that each camera of the race sees the runners it is meant to show.</summary>
-[Collection(ProcessWideState.Name)]
 public class RaceSceneTests
 {
     [Fact]

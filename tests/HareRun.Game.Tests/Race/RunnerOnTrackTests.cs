@@ -10,7 +10,6 @@ namespace HareRun.Game.Tests.Race;
 /// The dogs' carriage on the course: no dog through a rail or into the next lane at the size it
 /// is drawn, and each one standing at its point in the traps and reaching the line with its nose.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public class RunnerOnTrackTests
 {
     [Theory]

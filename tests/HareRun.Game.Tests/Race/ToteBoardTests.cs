@@ -5,7 +5,6 @@ using HareRun.Game.Content.Track;
 namespace HareRun.Game.Tests.Race;
 
 /// <summary>The tote board in the infield spells the card of the race being run.</summary>
-[Collection(ProcessWideState.Name)]
 public class ToteBoardTests
 {
     [Fact]

@@ -11,7 +11,6 @@ namespace HareRun.Game.Tests.Betting;
 /// loading writes nothing, and the race is settled as its goal would have settled it, saved
 /// in the same keys and SQLite types.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public sealed class PlayersSavedGameTests : RaceBookTest, IDisposable
 {
     private static readonly DateTimeOffset WrittenAt = new(2026, 12, 24, 9, 30, 0, TimeSpan.Zero);

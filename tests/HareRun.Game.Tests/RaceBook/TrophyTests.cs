@@ -3,7 +3,6 @@ using HareRun.Game.Betting;
 
 namespace HareRun.Game.Tests.Betting;
 
-[Collection(ProcessWideState.Name)]
 public class TrophyTests : RaceBookTest
 {
     private readonly MemoryStore store = new();

@@ -16,7 +16,6 @@ namespace HareRun.Game.Tests.Reliability;
 /// value in play must be one the game could hold. The cases are spread over the classes in
 /// BadSavedValueTests.cs by what the values are, so that they run side by side.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public abstract class BadSavedDataTests : RaceBookTest, IDisposable
 {
     private const string AllHistories = "hHist*";

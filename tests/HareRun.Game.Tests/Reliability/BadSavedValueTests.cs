@@ -3,7 +3,6 @@ namespace HareRun.Game.Tests.Reliability;
 // The saved games of BadSavedDataTests, one class for each kind of value, so that they run
 // side by side.
 
-[Collection(ProcessWideState.Name)]
 public sealed class BadSavedWalletTests : BadSavedDataTests
 {
     [Theory]
@@ -11,7 +10,6 @@ public sealed class BadSavedWalletTests : BadSavedDataTests
     public void A_wallet_value_the_game_never_writes_is_read_and_played_on_soundly(string key, object? value) => ReadAndPlayOn(key, value);
 }
 
-[Collection(ProcessWideState.Name)]
 public sealed class BadSavedRefillClockTests : BadSavedDataTests
 {
     [Theory]
@@ -19,7 +17,6 @@ public sealed class BadSavedRefillClockTests : BadSavedDataTests
     public void A_refill_time_the_game_never_writes_is_read_and_played_on_soundly(string key, object? value) => ReadAndPlayOn(key, value);
 }
 
-[Collection(ProcessWideState.Name)]
 public sealed class BadSavedTrophyTests : BadSavedDataTests
 {
     [Theory]
@@ -27,7 +24,6 @@ public sealed class BadSavedTrophyTests : BadSavedDataTests
     public void A_trophy_value_the_game_never_writes_is_read_and_played_on_soundly(string key, object? value) => ReadAndPlayOn(key, value);
 }
 
-[Collection(ProcessWideState.Name)]
 public sealed class BadSavedSettingAndHistoryTests : BadSavedDataTests
 {
     [Theory]
@@ -35,7 +31,6 @@ public sealed class BadSavedSettingAndHistoryTests : BadSavedDataTests
     public void A_setting_or_history_the_game_never_writes_is_read_and_played_on_soundly(string key, object? value) => ReadAndPlayOn(key, value);
 }
 
-[Collection(ProcessWideState.Name)]
 public sealed class NotADatabaseFileTests : BadSavedDataTests
 {
     [Fact]

@@ -16,7 +16,7 @@ namespace HareRun.Game.Tests.Reliability;
 /// The whole game on a real saved-game file that fails under it: a disk that fills during
 /// play, a file another program holds at start. What the hub shows, and what is on disk.
 /// </summary>
-[Collection(ProcessWideState.Name)]
+[Collection(StartsPrograms.Name)]
 public sealed class SaveUnderFaultTests : RaceBookTest
 {
     private readonly HeadlessHost host = new(frameTime: 0.1f);

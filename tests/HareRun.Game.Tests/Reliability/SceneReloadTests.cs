@@ -11,7 +11,6 @@ namespace HareRun.Game.Tests.Reliability;
 /// each mesh it has uploaded for the whole session (the game builds its meshes once), so a
 /// screen that built one at every entry would hold more GPU memory with every race.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public sealed class SceneReloadTests : RaceBookTest
 {
     private readonly HeadlessHost host = new(frameTime: 1f / 30f);
@@ -19,7 +18,6 @@ public sealed class SceneReloadTests : RaceBookTest
     public SceneReloadTests()
     {
         Book = WholeGame.Start(host, seed: 5);
-        host.World.MakeCurrent();
     }
 
     private HashSet<Mesh> Enter(string scene)

@@ -5,7 +5,6 @@ using HareRun.Game.Services;
 namespace HareRun.Game.Tests.Screens;
 
 /// <summary>The back key, pressed twice, on every side screen.</summary>
-[Collection(ProcessWideState.Name)]
 public class BackKeyTests : ScreenFixture
 {
     public static TheoryData<string, string?, string> Screens => new()

@@ -9,7 +9,6 @@ namespace HareRun.Game.Tests.Screens;
 /// texts keep exactly what the screens wrote; a paying result says what it paid against
 /// what was staked.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public sealed class DrawnFiguresTests : ResultFixture
 {
     private List<UiElement> Drawn() => UiDrawOrder.Collect(World, []);

@@ -4,7 +4,6 @@ using HareRun.Game.Services;
 
 namespace HareRun.Game.Tests.Screens;
 
-[Collection(ProcessWideState.Name)]
 public class PaperTests : ResultFixture
 {
     [Fact]

@@ -4,7 +4,6 @@ using HareRun.Game.Screens;
 namespace HareRun.Game.Tests.Screens;
 
 /// <summary>The desktop's way out: the back key on the title asks "Quit HareRun?".</summary>
-[Collection(ProcessWideState.Name)]
 public class QuitQuestionTests : ScreenFixture
 {
     private QuitQuestion? Question => World.Find("Title")!.Get<Title>()!.Question;

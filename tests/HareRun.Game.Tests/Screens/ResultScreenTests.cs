@@ -6,7 +6,6 @@ using HareRun.Game.Services;
 
 namespace HareRun.Game.Tests.Screens;
 
-[Collection(ProcessWideState.Name)]
 public class ResultScreenTests : ResultFixture
 {
     [Fact]

@@ -3,7 +3,6 @@ using HareRun.Game.Screens;
 
 namespace HareRun.Game.Tests.Screens;
 
-[Collection(ProcessWideState.Name)]
 public class ShareTests : ResultFixture
 {
     private const string English = "[HareRun] Bingo! You’ve earned 123 credits!";

@@ -7,7 +7,6 @@ using HareRun.Game.Screens;
 namespace HareRun.Game.Tests.Screens;
 
 /// <summary>The side screens against the game's own art: every name exists, and nothing falls back to a stand-in.</summary>
-[Collection(ProcessWideState.Name)]
 public class SideScreenArtTests : ScreenFixture
 {
     // Wells, cards, shades and touch layers that are plain colour by design.

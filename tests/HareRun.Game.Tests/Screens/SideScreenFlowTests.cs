@@ -5,7 +5,6 @@ using HareRun.Game.Screens;
 namespace HareRun.Game.Tests.Screens;
 
 /// <summary>The side screens one after another, as a player meets them, with one fader throughout.</summary>
-[Collection(ProcessWideState.Name)]
 public class SideScreenFlowTests : ScreenFixture
 {
     [Fact]
@@ -55,7 +54,6 @@ public class SideScreenFlowTests : ScreenFixture
 }
 
 /// <summary>The same screens on a phone, whose back key on the title plays the splash again.</summary>
-[Collection(ProcessWideState.Name)]
 public class PhoneSideScreenFlowTests() : ScreenFixture(platform: Platform.Android)
 {
     [Fact]

@@ -5,7 +5,6 @@ using HareRun.Game.Services;
 
 namespace HareRun.Game.Tests.Screens;
 
-[Collection(ProcessWideState.Name)]
 public class SignatureTests : ScreenFixture
 {
     private sealed record Frame(double Time, int Proc, float Alpha1, float Alpha2, bool Shown1, bool Shown2, bool Fading);
@@ -93,7 +92,6 @@ public class SignatureTests : ScreenFixture
     }
 }
 
-[Collection(ProcessWideState.Name)]
 public class SignatureTallScreenTests() : ScreenFixture(1080, 2340)
 {
     [Fact]

@@ -4,7 +4,6 @@ using HareRun.Game.Services;
 
 namespace HareRun.Game.Tests.Screens;
 
-[Collection(ProcessWideState.Name)]
 public class TitleTests : ScreenFixture
 {
     private UiImage Prompt() => World.Find("Message")!.GetInChildren<UiImage>()!;
@@ -65,7 +64,6 @@ public class TitleTests : ScreenFixture
 }
 
 /// <summary>The title on a phone, where the back key plays the splash again.</summary>
-[Collection(ProcessWideState.Name)]
 public class PhoneTitleTests() : ScreenFixture(platform: Platform.Android)
 {
     [Fact]

@@ -4,7 +4,6 @@ using HareRun.Game.Screens;
 
 namespace HareRun.Game.Tests.Screens;
 
-[Collection(ProcessWideState.Name)]
 public class TrophyTests : ScreenFixture
 {
     private bool IsGrey(string name)

@@ -5,7 +5,6 @@ using HareRun.Game.Services;
 
 namespace HareRun.Game.Tests.Services;
 
-[Collection(ProcessWideState.Name)]
 public class FadeManagerTests : ServiceFixture
 {
     public static TheoryData<int> EveryChange()

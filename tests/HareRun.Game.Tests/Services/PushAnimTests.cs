@@ -4,7 +4,6 @@ using HareRun.Game.Services;
 
 namespace HareRun.Game.Tests.Services;
 
-[Collection(ProcessWideState.Name)]
 public class PushAnimTests : ServiceFixture
 {
     private readonly List<string> calls = [];

@@ -8,7 +8,6 @@ namespace HareRun.Game.Tests.Services;
 /// The services together, as a screen uses them: a back button that plays "btn", shrinks,
 /// and leaves for the hub through the fader; a second press during the fade does nothing.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public class ScreenFlowTests : ServiceFixture
 {
     private sealed class BackScreen : ScreenController

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 
 namespace HareRun.Game.Content.Art;
@@ -14,7 +15,7 @@ public static class AdvertArt
     // 50 x 720 / 320 = 112.5: the banner row is 112 units, the half unit is lost to rounding.
     public const int BannerHeight = 112;
 
-    public static readonly string[] Tips =
+    public static readonly ImmutableArray<string> Tips =
     [
         "Pair bets pay when your two dogs take the first two places, in either order.",
         "Free credits refill while you are away: 0.1 every 30 seconds, up to 20.",

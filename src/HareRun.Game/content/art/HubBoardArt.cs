@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 
 namespace HareRun.Game.Content.Art;
@@ -146,7 +147,7 @@ public static class HubBoardArt
     /// The three places the pair grid leaves open (rows with fewer pairs than columns), in the
     /// board picture's pixels: the first column's last row, the second's fifth, the third's fourth.
     /// </summary>
-    public static readonly SKPoint[] EmptyCells = [new(296, 515.5f), new(446, 435.5f), new(596, 355.5f)];
+    public static readonly ImmutableArray<SKPoint> EmptyCells = [new(296, 515.5f), new(446, 435.5f), new(596, 355.5f)];
 
     // An open place of the grid reads as part of the board: a sunken, dashed outline the size of a slot.
     private static void EmptyCell(SKCanvas canvas, SKPoint centre)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace HareRun.Game.Content.Model;
@@ -17,7 +18,7 @@ public static class GreyhoundGaits
     public const string GallopOtherLead = "run02";
 
     /// <summary>The states and the length of one loop of each, in seconds at playback speed 1.</summary>
-    public static readonly (string State, float Seconds)[] States =
+    public static readonly ImmutableArray<(string State, float Seconds)> States =
     [
         (Walk, 1.0f), (Stand, 3.2f), (LookAbout, 4.0f), (Gallop, 0.3f), (GallopOtherLead, 0.3f),
     ];

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Collections.Immutable;
 
 namespace HareRun.Game.Content.Model;
 
@@ -9,7 +10,7 @@ namespace HareRun.Game.Content.Model;
 /// </summary>
 public static class GroundContact
 {
-    public static readonly string[] Feet = ["paw_fl", "paw_fr", "hock_hl", "hock_hr"];
+    public static readonly ImmutableArray<string> Feet = ["paw_fl", "paw_fr", "hock_hl", "hock_hr"];
 
     private const int Samples = 96;
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using HareRun.Game.Content.Textures;
 using SkiaSharp;
 
@@ -20,7 +21,7 @@ public static class TrackTextures
     public const string Post = "img/Texture/FinishPost";
     public const string Lure = "img/Texture/Lure";
 
-    public static readonly string[] Names = [Sand, Grass, Rail, LinePaint, Stand, Roof, Boards, Sky, GateFrame, GateGrille, GateDivider, Post, Lure, DressingTexture.Name];
+    public static readonly ImmutableArray<string> Names = [Sand, Grass, Rail, LinePaint, Stand, Roof, Boards, Sky, GateFrame, GateGrille, GateDivider, Post, Lure, DressingTexture.Name];
 
     private static readonly SKColor[] TrapColors =
     [

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using HareRun.Engine;
 
 namespace HareRun.Game.Services.Advertising;
@@ -8,7 +9,7 @@ namespace HareRun.Game.Services.Advertising;
 /// </summary>
 public sealed class TipBanner : Component
 {
-    public static readonly string[] Tips =
+    public static readonly ImmutableArray<string> Tips =
     [
         "Pair bets pay when your two dogs take the first two places, in either order.",
         "Free credits refill while you are away: 0.1 every 30 seconds, up to 20.",

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HareRun.Engine.Diagnostics;
 
 namespace HareRun.Engine.Tests;
 
@@ -94,13 +95,13 @@ public class SceneTests
     [Fact]
     public void Loading_a_scene_nobody_registered_keeps_the_current_one()
     {
-        // (The engine log names the missing scene; the log's sink is process-wide, so this
-        // test, which runs beside others, does not swap it.)
         var host = TestScene.Start();
+        using var lines = EngineLog.Capture();
 
         host.World.LoadScene("Nowhere");
         host.Step();
 
+        Assert.Contains("harerun: scene \"Nowhere\" is not registered; the current scene stays", lines);
         Assert.Equal(TestScene.Name, host.World.SceneName);
         Assert.Equal(1, host.World.SceneLoads);
         Assert.NotNull(host.World.Find("BtnLeft"));

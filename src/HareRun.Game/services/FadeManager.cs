@@ -7,7 +7,7 @@ namespace HareRun.Game.Services;
 /// <summary>
 /// The one way the game changes scenes: a full-screen cover fades in over the interval, the
 /// next scene is loaded while the screen is covered, and the cover fades out over the same
-/// interval in the new scene. One fader serves each world (<see cref="WorldFader.Fader"/>): the
+/// interval in the new scene. One fader serves each world (<see cref="WorldServices.Fader"/>): the
 /// first one created survives every scene load, and faders placed in later scenes remove themselves.
 /// </summary>
 public sealed class FadeManager : Component

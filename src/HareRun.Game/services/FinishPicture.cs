@@ -4,7 +4,7 @@ namespace HareRun.Game.Services;
 
 /// <summary>
 /// The finish picture handed from the race to the result screen, and the file the capture may
-/// leave; one for each world (<see cref="WorldFinishPicture.FinishPicture"/>).
+/// leave; one for each world (<see cref="WorldServices.FinishPicture"/>).
 /// </summary>
 public sealed class FinishPicture
 {

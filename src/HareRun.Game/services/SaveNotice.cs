@@ -6,7 +6,7 @@ namespace HareRun.Game.Services;
 /// What the player must be told about their saved game: that a file could not be read and
 /// was put aside (posted by the host at start-up, kept until the player dismisses it), and
 /// why progress is not being saved, for as long as it is not. One per world
-/// (<see cref="WorldSaveNotice.SaveNotice"/>): the notes last over the world's scene changes.
+/// (<see cref="WorldServices.SaveNotice"/>): the notes last over the world's scene changes.
 /// </summary>
 public sealed class SaveNotice
 {

@@ -6,7 +6,7 @@ namespace HareRun.Game.Services;
 
 /// <summary>
 /// A world's screen against the 720 × 1280 reference canvas, and its frame-rate switch
-/// (<see cref="WorldMetrics.Metrics"/>). The metrics are worked out for the screen the first
+/// (<see cref="WorldServices.Metrics"/>). The metrics are worked out for the screen the first
 /// time they are used: a screen taller than 16:9 stays 720 units wide and grows in height
 /// (and the 2D cameras see more); a wider one stays 1280 units high.
 /// </summary>

@@ -7,7 +7,7 @@ namespace HareRun.Game.Services;
 /// All music and effects of the game. Screens register a sound under a key with the name of
 /// its resource under "sound/", then play it by key. One piece of music plays at a time;
 /// effects play over it. The race book's two switches (<see cref="SoundSettings"/>)
-/// decide whether anything is played at all. Each world has its own (<see cref="WorldSound.Sound"/>).
+/// decide whether anything is played at all. Each world has its own (<see cref="WorldServices.Sound"/>).
 ///
 /// The keys the screens use: music "bgm_bet", "bgm_game", "win" ("jingle_win"), "lose"
 /// ("jingle_lose"); effects "btn" ("se_btn"), "start" ("se_bell"), "open" ("se_open"),

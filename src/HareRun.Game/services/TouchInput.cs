@@ -3,7 +3,7 @@ using HareRun.Engine;
 
 namespace HareRun.Game.Services;
 
-/// <summary>The first touch of a world, read raw: its phase and where it is (<see cref="WorldTouch.Touch"/>).</summary>
+/// <summary>The first touch of a world, read raw: its phase and where it is (<see cref="WorldServices.Touch"/>).</summary>
 public sealed class TouchInput
 {
     public enum TouchInfo

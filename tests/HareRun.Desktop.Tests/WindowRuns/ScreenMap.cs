@@ -12,8 +12,8 @@ namespace HareRun.Desktop.Tests.WindowRuns;
 /// of the named button. A window test presses there, so a moved button moves its press too.
 /// </summary>
 /// <remarks>
-/// One shadow world for the whole test run: the sound manager and the fader are process-wide
-/// and belong to the first world that makes them.
+/// One shadow world for the whole test run, built once: every window test only asks it where
+/// a button is.
 /// </remarks>
 internal sealed class ScreenMap
 {

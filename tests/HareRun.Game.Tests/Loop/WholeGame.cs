@@ -6,9 +6,9 @@ using HareRun.Game.Services;
 namespace HareRun.Game.Tests.Loop;
 
 /// <summary>
-/// The whole game on a headless host: the process-wide services forgotten from earlier tests,
-/// a fresh race book on the host's clock (over a store in memory unless one is given) and
-/// every screen registered as the desktop registers them.
+/// The whole game on a headless host of its own: a fresh race book on the host's clock (over
+/// a store in memory unless one is given) and every screen registered as the desktop
+/// registers them.
 /// </summary>
 internal static class WholeGame
 {

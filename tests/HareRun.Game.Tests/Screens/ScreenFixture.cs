@@ -8,11 +8,11 @@ using HareRun.Game.Services;
 namespace HareRun.Game.Tests.Screens;
 
 /// <summary>
-/// A fresh process for each screen test: a headless host at 30 frames a second with the side
+/// A world of its own for each screen test: a headless host at 30 frames a second with the side
 /// screens and an empty hub ("Bet"), a new race book on its own memory store and the host's
 /// clock, every game sound registered as a short clip in the host's own world,
-/// "btn" already loaded (as the title or hub would have), and a recording clipboard. The
-/// process-wide settings the tests change are put back afterwards.
+/// "btn" already loaded (as the title or hub would have), and a recording clipboard. The UI
+/// culture a test changes is put back afterwards.
 /// </summary>
 public abstract class ScreenFixture : IDisposable
 {

@@ -3,7 +3,7 @@ using HareRun.Engine;
 namespace HareRun.Game.Services.Advertising;
 
 /// <summary>
-/// Everything advertising in one world (<see cref="WorldAds.Ads"/>): the settings, the
+/// Everything advertising in one world (<see cref="WorldServices.Ads"/>): the settings, the
 /// networks, the banner at the foot of the screen, the rewarded video and the reel on screen.
 /// A network's banner view and video object live as long as the app; here they live as long
 /// as the world, which is the app's life on the desktop.

@@ -15,56 +15,56 @@ namespace HareRun.Game.Services;
 /// </summary>
 public sealed class Sound
 {
-    public const int SE_CHANNEL = 4;
+    public const int EffectChannels = 4;
 
     /// <summary>The name of the object that carries the sources and survives scene changes.</summary>
-    public const string OBJECT_NAME = "Sound";
+    public const string ObjectName = "Sound";
 
-    public enum TYPE
+    public enum SoundKind
     {
-        BGM = 0,
-        SE = 1,
+        Music = 0,
+        Effect = 1,
     }
 
     /// <summary>One registered sound: its key, its resource path and the clip loaded from it (none if missing).</summary>
-    public sealed class _Data
+    public sealed class RegisteredSound
     {
-        public _Data(string key, string resName, ResourceLibrary resources)
+        public RegisteredSound(string key, string resName, ResourceLibrary resources)
         {
             Key = key;
-            ResName = "sound/" + resName;
-            Clip = resources.Load<AudioClip>(ResName);
+            ResourcePath = "sound/" + resName;
+            Clip = resources.Load<AudioClip>(ResourcePath);
         }
 
         public string Key { get; }
 
-        public string ResName { get; }
+        public string ResourcePath { get; }
 
         public AudioClip? Clip { get; }
     }
 
     /// <summary>Every sound of the game: its key, its resource name under "sound/", and whether it is music.</summary>
-    public static readonly IReadOnlyList<(string Key, string ResName, TYPE Type)> GameSounds =
+    public static readonly IReadOnlyList<(string Key, string ResourceName, SoundKind Kind)> GameSounds =
     [
-        ("bgm_bet", "bgm_bet", TYPE.BGM),
-        ("bgm_game", "bgm_game", TYPE.BGM),
-        ("win", "jingle_win", TYPE.BGM),
-        ("lose", "jingle_lose", TYPE.BGM),
-        ("btn", "se_btn", TYPE.SE),
-        ("start", "se_bell", TYPE.SE),
-        ("open", "se_open", TYPE.SE),
-        ("ok", "se_ok", TYPE.SE),
-        ("ng", "se_ng", TYPE.SE),
-        ("gate", "se_gate", TYPE.SE),
+        ("bgm_bet", "bgm_bet", SoundKind.Music),
+        ("bgm_game", "bgm_game", SoundKind.Music),
+        ("win", "jingle_win", SoundKind.Music),
+        ("lose", "jingle_lose", SoundKind.Music),
+        ("btn", "se_btn", SoundKind.Effect),
+        ("start", "se_bell", SoundKind.Effect),
+        ("open", "se_open", SoundKind.Effect),
+        ("ok", "se_ok", SoundKind.Effect),
+        ("ng", "se_ng", SoundKind.Effect),
+        ("gate", "se_gate", SoundKind.Effect),
     ];
 
     private readonly World world;
-    private SceneObject? _object;
-    private AudioSource? _sourceBgm;
-    private AudioSource? _sourceSeDefault;
-    private readonly AudioSource?[] _sourceSeArray = new AudioSource?[SE_CHANNEL];
-    private readonly Dictionary<string, _Data> _poolBgm = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, _Data> _poolSe = new(StringComparer.Ordinal);
+    private SceneObject? carrier;
+    private AudioSource? musicSource;
+    private AudioSource? sharedEffectSource;
+    private readonly AudioSource?[] effectSources = new AudioSource?[EffectChannels];
+    private readonly Dictionary<string, RegisteredSound> music = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, RegisteredSound> effects = new(StringComparer.Ordinal);
 
     internal Sound(World world)
     {
@@ -75,13 +75,13 @@ public sealed class Sound
     private SoundSettings Switches => world.Book().Sound;
 
     /// <summary>The registered music under a key, for tests and the option screen.</summary>
-    internal _Data? BgmEntry(string key) => _poolBgm.GetValueOrDefault(key);
+    internal RegisteredSound? MusicEntry(string key) => music.GetValueOrDefault(key);
 
-    internal _Data? SeEntry(string key) => _poolSe.GetValueOrDefault(key);
+    internal RegisteredSound? EffectEntry(string key) => effects.GetValueOrDefault(key);
 
-    public void LoadMusic(string key, string resName) => Register(_poolBgm, key, resName);
+    public void LoadMusic(string key, string resName) => Register(music, key, resName);
 
-    public void LoadEffect(string key, string resName) => Register(_poolSe, key, resName);
+    public void LoadEffect(string key, string resName) => Register(effects, key, resName);
 
     /// <summary>Plays registered music; false when the music switch is off or the key is unknown.</summary>
     public bool PlayMusic(string key, float volume, bool loop)
@@ -90,11 +90,11 @@ public sealed class Sound
         {
             return false;
         }
-        if (!_poolBgm.TryGetValue(key, out var data))
+        if (!music.TryGetValue(key, out var data))
         {
             return false;
         }
-        var source = GetAudioSource(TYPE.BGM, 0);
+        var source = GetAudioSource(SoundKind.Music, 0);
         source.Stop();
         source.Loop = loop;
         source.Clip = data.Clip;
@@ -106,7 +106,7 @@ public sealed class Sound
     /// <summary>Stops the music whatever the switches say; always true.</summary>
     public bool StopMusic()
     {
-        GetAudioSource(TYPE.BGM, 0).Stop();
+        GetAudioSource(SoundKind.Music, 0).Stop();
         return true;
     }
 
@@ -120,12 +120,12 @@ public sealed class Sound
         {
             return false;
         }
-        if (!_poolSe.TryGetValue(key, out var data))
+        if (!effects.TryGetValue(key, out var data))
         {
             return false;
         }
-        var source = GetAudioSource(TYPE.SE, channel);
-        if (channel is >= 0 and < SE_CHANNEL)
+        var source = GetAudioSource(SoundKind.Effect, channel);
+        if (channel is >= 0 and < EffectChannels)
         {
             source.Clip = data.Clip;
             source.Volume = volume;
@@ -146,31 +146,31 @@ public sealed class Sound
     /// The source for music, or for an effect channel (0 to 3; any other number: the default
     /// effect source). Makes the "Sound" object with its six sources when the world has none.
     /// </summary>
-    public AudioSource GetAudioSource(TYPE type, int channel)
+    public AudioSource GetAudioSource(SoundKind kind, int channel)
     {
-        if (_object == null || _object.IsDestroyed)
+        if (carrier == null || carrier.IsDestroyed)
         {
-            _object = world.CreateObject(OBJECT_NAME);
-            _object.SurviveSceneLoads();
-            _sourceBgm = _object.Add<AudioSource>();
-            _sourceSeDefault = _object.Add<AudioSource>();
-            for (int i = 0; i < SE_CHANNEL; i++)
+            carrier = world.CreateObject(ObjectName);
+            carrier.SurviveSceneLoads();
+            musicSource = carrier.Add<AudioSource>();
+            sharedEffectSource = carrier.Add<AudioSource>();
+            for (int i = 0; i < EffectChannels; i++)
             {
-                _sourceSeArray[i] = _object.Add<AudioSource>();
+                effectSources[i] = carrier.Add<AudioSource>();
             }
         }
-        if (type == TYPE.BGM)
+        if (kind == SoundKind.Music)
         {
-            return _sourceBgm!;
+            return musicSource!;
         }
-        return (channel is >= 0 and < SE_CHANNEL ? _sourceSeArray[channel] : _sourceSeDefault)!;
+        return (channel is >= 0 and < EffectChannels ? effectSources[channel] : sharedEffectSource)!;
     }
 
-    private void Register(Dictionary<string, _Data> pool, string key, string resName)
+    private void Register(Dictionary<string, RegisteredSound> pool, string key, string resName)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(resName);
         pool.Remove(key);
-        pool[key] = new _Data(key, resName, world.Resources);
+        pool[key] = new RegisteredSound(key, resName, world.Resources);
     }
 }

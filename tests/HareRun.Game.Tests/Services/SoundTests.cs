@@ -28,9 +28,9 @@ public class SoundTests : ServiceFixture
     [Fact]
     public void Every_sound_of_the_game_registers_from_its_resource_and_plays()
     {
-        foreach (var (key, resName, type) in Sound.GameSounds)
+        foreach (var (key, resName, kind) in Sound.GameSounds)
         {
-            if (type == Sound.TYPE.BGM)
+            if (kind == Sound.SoundKind.Music)
             {
                 World.Sound().LoadMusic(key, resName);
                 Assert.True(World.Sound().PlayMusic(key, 0.8f, loop: true));
@@ -42,8 +42,8 @@ public class SoundTests : ServiceFixture
             }
         }
 
-        Assert.Equal(Sound.GameSounds.Select(s => (s.Type == Sound.TYPE.BGM ? "play " : "once ") + s.ResName), Heard());
-        Assert.Equal("sound/se_gate", World.Sound().SeEntry("gate")!.ResName);
+        Assert.Equal(Sound.GameSounds.Select(s => (s.Kind == Sound.SoundKind.Music ? "play " : "once ") + s.ResourceName), Heard());
+        Assert.Equal("sound/se_gate", World.Sound().EffectEntry("gate")!.ResourcePath);
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public class SoundTests : ServiceFixture
         World.Sound().LoadMusic("bgm_bet", "bgm_bet");
         World.Sound().LoadMusic("win", "jingle_win");
         World.Sound().PlayMusic("bgm_bet", 0.8f, loop: true);
-        var music = World.Sound().GetAudioSource(Sound.TYPE.BGM, 0);
+        var music = World.Sound().GetAudioSource(Sound.SoundKind.Music, 0);
         Host.Audio.Clear();
 
         Book.Sound.MusicInMemory = 0;
@@ -61,7 +61,7 @@ public class SoundTests : ServiceFixture
         Assert.False(played);
         Assert.Empty(Host.Audio.Events);
         Assert.True(music.IsPlaying);
-        Assert.Equal("jingle_win", World.Sound().BgmEntry("win")!.Clip!.Name); // registration is not gated
+        Assert.Equal("jingle_win", World.Sound().MusicEntry("win")!.Clip!.Name); // registration is not gated
         Assert.True(World.Sound().StopMusic());
         Assert.False(music.IsPlaying);
     }
@@ -86,7 +86,7 @@ public class SoundTests : ServiceFixture
         Assert.False(World.Sound().PlayMusic("bgm_race", 1f, loop: true));
         Assert.False(World.Sound().PlayEffect("bgm_bet", -1, 1f)); // music keys are not effect keys
 
-        Assert.True(World.Sound().GetAudioSource(Sound.TYPE.BGM, 0).IsPlaying);
+        Assert.True(World.Sound().GetAudioSource(Sound.SoundKind.Music, 0).IsPlaying);
         Assert.Equal(["play bgm_bet"], Heard());
     }
 
@@ -104,11 +104,11 @@ public class SoundTests : ServiceFixture
     [Fact]
     public void Stopping_first_makes_the_surviving_sound_object_with_its_six_sources()
     {
-        Assert.Null(World.Find(Sound.OBJECT_NAME));
+        Assert.Null(World.Find(Sound.ObjectName));
 
         Assert.True(World.Sound().StopMusic());
 
-        var o = World.Find(Sound.OBJECT_NAME)!;
+        var o = World.Find(Sound.ObjectName)!;
         Assert.True(o.SurvivesSceneLoads);
         Assert.Equal(6, Enumerable.Range(0, o.ComponentCount).Count(i => o.ComponentAt(i) is AudioSource));
     }
@@ -117,7 +117,7 @@ public class SoundTests : ServiceFixture
     public void Effects_on_the_default_source_overlap_and_a_numbered_channel_cuts_off_its_last_effect()
     {
         World.Sound().LoadEffect("ok", "se_ok");
-        var channel0 = World.Sound().GetAudioSource(Sound.TYPE.SE, 0);
+        var channel0 = World.Sound().GetAudioSource(Sound.SoundKind.Effect, 0);
 
         World.Sound().PlayEffect("ok", -1, 1f);
         World.Sound().PlayEffect("ok", -1, 1f);
@@ -136,7 +136,7 @@ public class SoundTests : ServiceFixture
     public void Any_channel_outside_0_to_3_plays_on_the_default_source(int channel)
     {
         World.Sound().LoadEffect("ng", "se_ng");
-        var defaultSource = World.Sound().GetAudioSource(Sound.TYPE.SE, -1);
+        var defaultSource = World.Sound().GetAudioSource(Sound.SoundKind.Effect, -1);
 
         World.Sound().PlayEffect("ng", channel, 1f);
 
@@ -148,12 +148,12 @@ public class SoundTests : ServiceFixture
     public void Registering_a_key_again_replaces_its_entry()
     {
         World.Sound().LoadEffect("btn", "se_btn");
-        var first = World.Sound().SeEntry("btn");
+        var first = World.Sound().EffectEntry("btn");
 
         World.Sound().LoadEffect("btn", "se_ok");
 
-        Assert.NotSame(first, World.Sound().SeEntry("btn"));
-        Assert.Equal("sound/se_ok", World.Sound().SeEntry("btn")!.ResName);
+        Assert.NotSame(first, World.Sound().EffectEntry("btn"));
+        Assert.Equal("sound/se_ok", World.Sound().EffectEntry("btn")!.ResourcePath);
     }
 
     [Fact]
@@ -162,10 +162,10 @@ public class SoundTests : ServiceFixture
         World.Sound().LoadMusic("bgm_none", "bgm_none");
         World.Sound().LoadEffect("odd", "not_a_clip");
 
-        Assert.Null(World.Sound().BgmEntry("bgm_none")!.Clip);
+        Assert.Null(World.Sound().MusicEntry("bgm_none")!.Clip);
         Assert.True(World.Sound().PlayMusic("bgm_none", 1f, loop: true));
         Assert.True(World.Sound().PlayEffect("odd", -1, 1f));
-        Assert.False(World.Sound().GetAudioSource(Sound.TYPE.BGM, 0).IsPlaying);
+        Assert.False(World.Sound().GetAudioSource(Sound.SoundKind.Music, 0).IsPlaying);
     }
 
     [Fact]
@@ -173,7 +173,7 @@ public class SoundTests : ServiceFixture
     {
         World.Sound().LoadMusic("bgm_bet", "bgm_bet");
         World.Sound().PlayMusic("bgm_bet", 0.8f, loop: true);
-        var music = World.Sound().GetAudioSource(Sound.TYPE.BGM, 0);
+        var music = World.Sound().GetAudioSource(Sound.SoundKind.Music, 0);
         Host.Audio.Clear();
 
         World.LoadScene("Game");
@@ -189,12 +189,12 @@ public class SoundTests : ServiceFixture
     {
         World.Sound().LoadEffect("btn", "se_btn");
         World.Sound().StopMusic();
-        var first = World.Find(Sound.OBJECT_NAME)!;
+        var first = World.Find(Sound.ObjectName)!;
 
         first.Destroy();
         World.Sound().PlayEffect("btn", -1, 1f);
 
-        var second = World.Find(Sound.OBJECT_NAME);
+        var second = World.Find(Sound.ObjectName);
         Assert.NotNull(second);
         Assert.NotSame(first, second);
     }

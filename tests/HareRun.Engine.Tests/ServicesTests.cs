@@ -309,9 +309,9 @@ public class ServiceRegistryTests
         var second = new World();
         int made = 0;
 
-        var one = first.Services.GetOrAdd(() => new List<int> { ++made });
+        var one = first.Services.GetOrAdd(0, _ => new List<int> { ++made });
         var again = first.Services.GetOrAdd(() => new List<int> { ++made });
-        var other = second.Services.GetOrAdd(() => new List<int> { ++made });
+        var other = second.Services.GetOrAdd(0, _ => new List<int> { ++made });
 
         Assert.Same(one, again);
         Assert.NotSame(one, other);

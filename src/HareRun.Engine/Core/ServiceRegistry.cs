@@ -25,6 +25,14 @@ public sealed class ServiceRegistry
 
     /// <summary>The service of its type, made by <paramref name="create"/> the first time it is asked for.</summary>
     public T GetOrAdd<T>(Func<T> create)
+        where T : class => GetOrAdd(create, static make => make());
+
+    /// <summary>
+    /// The service of its type, made from <paramref name="state"/> by <paramref name="create"/>
+    /// the first time it is asked for. The maker takes its state as an argument so that a
+    /// static lambda serves, and asking again, as a screen may every frame, allocates nothing.
+    /// </summary>
+    public T GetOrAdd<T, TState>(TState state, Func<TState, T> create)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(create);
@@ -32,7 +40,7 @@ public sealed class ServiceRegistry
         {
             return service;
         }
-        var made = create();
+        var made = create(state);
         Set(made);
         return made;
     }

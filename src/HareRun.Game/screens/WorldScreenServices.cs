@@ -9,13 +9,13 @@ public static class WorldScreenServices
     public static ShareSheet ShareSheet(this World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.Services.GetOrAdd(() => new ShareSheet());
+        return world.Services.GetOrAdd(static () => new ShareSheet());
     }
 
     /// <summary>The world's web addresses, made with the defaults the first time they are asked for.</summary>
     public static ScreenSettings ScreenSettings(this World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.Services.GetOrAdd(() => new ScreenSettings());
+        return world.Services.GetOrAdd(static () => new ScreenSettings());
     }
 }

@@ -17,22 +17,22 @@ public static class WorldServices
         (world ?? throw new InvalidOperationException("no world to find the race book in")).Services.Get<RaceBook>();
 
     /// <summary>The world's music and effects.</summary>
-    public static Sound Sound(this World world) => Of(world).GetOrAdd(() => new Sound(world));
+    public static Sound Sound(this World world) => Of(world).GetOrAdd(world, static w => new Sound(w));
 
     /// <summary>The metrics of the world's screen against the reference canvas.</summary>
-    public static ScreenMetrics Metrics(this World world) => Of(world).GetOrAdd(() => new ScreenMetrics(world.Screen));
+    public static ScreenMetrics Metrics(this World world) => Of(world).GetOrAdd(world.Screen, static screen => new ScreenMetrics(screen));
 
     /// <summary>The world's first touch, read raw.</summary>
-    public static TouchInput Touch(this World world) => Of(world).GetOrAdd(() => new TouchInput(world.Input));
+    public static TouchInput Touch(this World world) => Of(world).GetOrAdd(world.Input, static input => new TouchInput(input));
 
     /// <summary>The finish picture the race hands the result screen.</summary>
-    public static FinishPicture FinishPicture(this World world) => Of(world).GetOrAdd(() => new FinishPicture(world.App));
+    public static FinishPicture FinishPicture(this World world) => Of(world).GetOrAdd(world.App, static app => new FinishPicture(app));
 
     /// <summary>The saved-game notes, empty until the host or the store posts one.</summary>
-    public static SaveNotice SaveNotice(this World world) => Of(world).GetOrAdd(() => new SaveNotice());
+    public static SaveNotice SaveNotice(this World world) => Of(world).GetOrAdd(static () => new SaveNotice());
 
     /// <summary>The world's advertising, with the local stand-ins and the default settings.</summary>
-    public static AdServices Ads(this World world) => Of(world).GetOrAdd(() => new AdServices(world));
+    public static AdServices Ads(this World world) => Of(world).GetOrAdd(world, static w => new AdServices(w));
 
     /// <summary>
     /// The fader in use in this world. When none is remembered (or it is gone), the first fader

@@ -67,8 +67,8 @@ public class EngineFrameBenchmark
                 element.Add(new UiText { Content = "label", Width = 120, Height = 90 });
             }
         }
-        var handlers = world.CreateObject("Handlers");
-        handlers.Handlers.Add("changeAlpha", v => pulse = v);
+        var pulsing = world.CreateObject("Pulse");
+        Action<float> changeAlpha = v => pulse = v;
         for (int i = 0; i < 20; i++)
         {
             var target = world.Find("Object" + (i * 10))!;
@@ -87,8 +87,8 @@ public class EngineFrameBenchmark
                 default:
                     args.From = 1;
                     args.To = 0;
-                    args.OnUpdate = "changeAlpha";
-                    Tween.ValueTo(handlers, args);
+                    args.Updated = changeAlpha;
+                    Tween.ValueTo(pulsing, args);
                     break;
             }
         }

@@ -5,24 +5,25 @@ namespace HareRun.Engine.Tests;
 public class TweenTests
 {
     // At 30 frames per second a 0.2 s leg lasts six frames.
-    private static (HeadlessHost Host, SceneObject Target, List<string> Calls) Setup()
+    // Done notes the frame of a completion, Value each value handed over.
+    private static (HeadlessHost Host, SceneObject Target, List<string> Calls, Action Done, Action<float> Value) Setup()
     {
         var host = TestScene.Start();
         var target = host.World.CreateObject("Target");
         var calls = new List<string>();
-        target.Handlers.Add("Done", () => calls.Add("done@" + host.World.Time.FrameCount));
-        target.Handlers.Add("Value", v => calls.Add(v.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)));
-        return (host, target, calls);
+        return (host, target, calls,
+            () => calls.Add("done@" + host.World.Time.FrameCount),
+            v => calls.Add(v.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)));
     }
 
     [Fact]
     public void A_ping_pong_move_goes_out_and_back_and_calls_its_completion_at_each_end()
     {
-        var (host, target, calls) = Setup();
+        var (host, target, calls, done, _) = Setup();
         target.LocalPosition = new Vector3(0, 330, 0);
         long start = host.World.Time.FrameCount;
 
-        Tween.MoveTo(target, Tween.Hash("y", 300, "time", 0.2f, "easetype", "linear", "loopType", "pingPong", "isLocal", true, "oncomplete", "Done"));
+        Tween.MoveTo(target, new TweenArgs { Y = 300, Time = 0.2f, EaseType = EaseType.Linear, LoopType = LoopType.PingPong, IsLocal = true, Completed = done });
         var ys = new List<float>();
         for (int i = 0; i < 12; i++)
         {
@@ -37,9 +38,9 @@ public class TweenTests
     }
 
     [Fact]
-    public void Typed_calls_come_when_the_named_ones_would_and_stop_with_their_owner()
+    public void A_completion_needs_its_owner_still_there_while_the_updates_go_on()
     {
-        var (host, target, calls) = Setup();
+        var (host, target, calls, done, value) = Setup();
         var owner = host.World.CreateObject("Owner");
         long start = host.World.Time.FrameCount;
 
@@ -50,9 +51,9 @@ public class TweenTests
             Time = 0.1f,
             EaseType = EaseType.Linear,
             LoopType = LoopType.PingPong,
-            Updated = v => calls.Add(v.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)),
-            Completed = () => calls.Add("done@" + host.World.Time.FrameCount),
-            OnCompleteTarget = owner,
+            Updated = value,
+            Completed = done,
+            CompletionOwner = owner,
         });
         host.RunFrames(3);
         owner.Destroy();
@@ -62,26 +63,25 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_value_tween_hands_each_frame_its_value_and_whole_numbers_become_floats()
+    public void A_value_tween_hands_each_frame_its_value()
     {
-        var (host, target, calls) = Setup();
+        var (host, target, calls, _, value) = Setup();
 
-        Tween.ValueTo(target, Tween.Hash("from", 1, "to", 0, "onupdate", "Value", "easetype", "linear", "time", 0.1f, "loopType", "pingPong"));
+        Tween.ValueTo(target, new TweenArgs { From = 1, To = 0, Updated = value, EaseType = EaseType.Linear, Time = 0.1f, LoopType = LoopType.PingPong });
         host.RunFrames(6);
 
         Assert.Equal(["0.667", "0.333", "0", "0.333", "0.667", "1"], calls);
     }
 
     [Fact]
-    public void A_one_way_scale_ends_on_its_target_and_calls_the_named_target_once()
+    public void A_one_way_scale_ends_on_its_target_and_completes_once_for_its_owner()
     {
-        var (host, target, _) = Setup();
+        var (host, target, _, _, _) = Setup();
         var screen = host.World.CreateObject("Screen");
         int completions = 0;
-        screen.Handlers.Add("CompleteHandler", () => completions++);
         target.LocalScale = new Vector3(0.7f, 0.7f, 1f);
 
-        Tween.ScaleTo(target, Tween.Hash("x", 1f, "y", 1f, "time", 0.2f, "loopType", "none", "oncomplete", "CompleteHandler", "oncompletetarget", screen));
+        Tween.ScaleTo(target, new TweenArgs { X = 1f, Y = 1f, Time = 0.2f, LoopType = LoopType.None, Completed = () => completions++, CompletionOwner = screen });
         host.Step();
         Assert.NotEqual(Vector3.One, target.LocalScale);
         host.RunFrames(10);
@@ -94,10 +94,10 @@ public class TweenTests
     [Fact]
     public void Stopping_the_tweens_of_an_object_freezes_it_and_no_completion_comes()
     {
-        var (host, target, calls) = Setup();
-        Tween.MoveTo(target, Tween.Hash("x", 10, "time", 0.2f, "oncomplete", "Done"));
+        var (host, target, calls, done, _) = Setup();
+        Tween.MoveTo(target, new TweenArgs { X = 10, Time = 0.2f, Completed = done });
         var other = host.World.CreateObject("Other");
-        Tween.MoveTo(other, Tween.Hash("x", 10, "time", 0.2f));
+        Tween.MoveTo(other, new TweenArgs { X = 10, Time = 0.2f });
         host.RunFrames(2);
 
         Tween.Stop(target);
@@ -112,8 +112,8 @@ public class TweenTests
     [Fact]
     public void A_tween_on_a_destroyed_object_ends_without_its_call()
     {
-        var (host, target, calls) = Setup();
-        Tween.ScaleTo(target, Tween.Hash("x", 2, "time", 0.1f, "oncomplete", "Done"));
+        var (host, target, calls, done, _) = Setup();
+        Tween.ScaleTo(target, new TweenArgs { X = 2, Time = 0.1f, Completed = done });
         host.Step();
 
         target.Destroy();
@@ -126,11 +126,11 @@ public class TweenTests
     [Fact]
     public void A_second_scale_tween_replaces_the_first_and_value_tweens_run_side_by_side()
     {
-        var (host, target, calls) = Setup();
-        Tween.ScaleTo(target, Tween.Hash("x", 5, "time", 1f));
-        Tween.ScaleTo(target, Tween.Hash("x", 2, "time", 0.1f, "easetype", "linear"));
-        Tween.ValueTo(target, Tween.Hash("from", 0, "to", 1, "time", 0.1f, "onupdate", "Value", "easetype", "linear"));
-        Tween.ValueTo(target, Tween.Hash("from", 5, "to", 6, "time", 0.1f, "onupdate", "Value", "easetype", "linear"));
+        var (host, target, calls, _, value) = Setup();
+        Tween.ScaleTo(target, new TweenArgs { X = 5, Time = 1f });
+        Tween.ScaleTo(target, new TweenArgs { X = 2, Time = 0.1f, EaseType = EaseType.Linear });
+        Tween.ValueTo(target, new TweenArgs { From = 0, To = 1, Time = 0.1f, Updated = value, EaseType = EaseType.Linear });
+        Tween.ValueTo(target, new TweenArgs { From = 5, To = 6, Time = 0.1f, Updated = value, EaseType = EaseType.Linear });
 
         host.RunFrames(30);
 
@@ -142,10 +142,10 @@ public class TweenTests
     [Fact]
     public void A_rotation_takes_the_shorter_way_round()
     {
-        var (host, target, _) = Setup();
+        var (host, target, _, _, _) = Setup();
         target.LocalEulerAngles = new Vector3(0, 0, -1.5f);
 
-        Tween.RotateTo(target, Tween.Hash("z", 1.5f, "time", 0.1f, "easetype", "linear", "isLocal", true));
+        Tween.RotateTo(target, new TweenArgs { Z = 1.5f, Time = 0.1f, EaseType = EaseType.Linear, IsLocal = true });
         host.Step();
         float first = target.LocalEulerAngles.Z;
         host.RunFrames(5);
@@ -157,12 +157,12 @@ public class TweenTests
     [Fact]
     public void A_world_move_reaches_the_world_position_under_a_moved_parent()
     {
-        var (host, target, _) = Setup();
+        var (host, target, _, _, _) = Setup();
         var parent = host.World.CreateObject("Parent");
         parent.LocalPosition = new Vector3(100, 0, 0);
         target.SetParent(parent);
 
-        Tween.MoveTo(target, Tween.Hash("x", 130, "time", 0.1f));
+        Tween.MoveTo(target, new TweenArgs { X = 130, Time = 0.1f });
         host.RunFrames(4);
 
         Assert.Equal(130f, target.Position.X, 3);
@@ -181,27 +181,5 @@ public class TweenTests
     public void Ease_curves_follow_their_shapes(EaseType type, float t, float expected)
     {
         Assert.Equal(expected, Ease.Evaluate(type, t), 3);
-    }
-
-    [Theory]
-    [InlineData("colour", 1)]
-    [InlineData("time", "fast")]
-    [InlineData("easetype", "bounce")]
-    [InlineData("loopType", "loop")]
-    [InlineData("isLocal", 1)]
-    public void Parameters_a_screen_got_wrong_are_refused_at_once(string name, object value)
-    {
-        Assert.Throws<ArgumentException>(() => Tween.Hash(name, value));
-    }
-
-    [Fact]
-    public void Parameter_names_take_any_letter_case_and_typed_values()
-    {
-        var args = Tween.Hash("LOOPTYPE", LoopType.PingPong, "EaseType", EaseType.Linear, "Time", 0.5, "X", 2L);
-
-        Assert.Equal(LoopType.PingPong, args.LoopType);
-        Assert.Equal(EaseType.Linear, args.EaseType);
-        Assert.Equal(0.5f, args.Time);
-        Assert.Equal(2f, args.X);
     }
 }

@@ -2,8 +2,8 @@ namespace HareRun.Engine;
 
 /// <summary>
 /// A named object of the scene: an active flag, a transform (SceneObject.Transform.cs),
-/// children, components and the handlers others may call by name. Made by
-/// <see cref="World.CreateObject"/> or by copying a template (<see cref="World.Copy"/>).
+/// children and components. Made by <see cref="World.CreateObject"/> or by copying a
+/// template (<see cref="World.Copy"/>).
 /// </summary>
 public sealed partial class SceneObject
 {
@@ -24,9 +24,6 @@ public sealed partial class SceneObject
     public SceneObject? Parent { get; private set; }
 
     public IReadOnlyList<SceneObject> Children => children;
-
-    /// <summary>Methods of this object's controllers that the tween service may call by name.</summary>
-    public NamedHandlers Handlers { get; } = new();
 
     /// <summary>True once destroyed (directly or with a parent, or by a scene load).</summary>
     public bool IsDestroyed { get; private set; }

@@ -40,26 +40,4 @@ public static class Ease
                 return t;
         }
     }
-
-    /// <summary>The curve for a screen's name ("linear", "easeInOutCirc", "easeInOutExpo", "easeOutExpo"), any letter case.</summary>
-    public static EaseType Parse(string name)
-    {
-        if (name.Equals("linear", StringComparison.OrdinalIgnoreCase))
-        {
-            return EaseType.Linear;
-        }
-        if (name.Equals("easeInOutCirc", StringComparison.OrdinalIgnoreCase))
-        {
-            return EaseType.EaseInOutCirc;
-        }
-        if (name.Equals("easeInOutExpo", StringComparison.OrdinalIgnoreCase))
-        {
-            return EaseType.EaseInOutExpo;
-        }
-        if (name.Equals("easeOutExpo", StringComparison.OrdinalIgnoreCase))
-        {
-            return EaseType.EaseOutExpo;
-        }
-        throw new ArgumentException("unknown ease curve \"" + name + "\"", nameof(name));
-    }
 }

@@ -46,11 +46,9 @@ public sealed class TweenService
         t.Ease = args.EaseType;
         t.Loop = args.LoopType;
         t.IsLocal = args.IsLocal;
-        t.OnUpdate = args.OnUpdate;
-        t.OnComplete = args.OnComplete;
         t.Updated = args.Updated;
         t.Completed = args.Completed;
-        t.CompleteTarget = args.OnCompleteTarget;
+        t.CompletionOwner = args.CompletionOwner;
         t.Elapsed = 0;
         t.Forward = true;
         t.StartFrame = world.Time.FrameCount;
@@ -147,7 +145,7 @@ public sealed class TweenService
             {
                 running.RemoveAt(i);
                 t.Target = null;
-                t.CompleteTarget = null;
+                t.CompletionOwner = null;
                 t.Updated = null;
                 t.Completed = null;
                 pool.Push(t);
@@ -172,17 +170,9 @@ public sealed class TweenService
         {
             return;
         }
-        if (t.OnComplete != null || t.Completed != null)
+        if (t.Completed != null && !(t.CompletionOwner ?? t.Target!).IsDestroyed)
         {
-            var who = t.CompleteTarget ?? t.Target!;
-            if (!who.IsDestroyed)
-            {
-                t.Completed?.Invoke();
-                if (t.OnComplete != null)
-                {
-                    who.Handlers.Call(t.OnComplete);
-                }
-            }
+            t.Completed();
         }
         if (t.Loop == LoopType.PingPong && !t.Stopped)
         {
@@ -226,24 +216,13 @@ public sealed class TweenService
                 break;
         }
         t.Updated?.Invoke(t.Kind == TweenKind.Value ? value.X : along);
-        if (t.OnUpdate != null)
-        {
-            if (t.Kind == TweenKind.Value)
-            {
-                target.Handlers.Call(t.OnUpdate, value.X);
-            }
-            else
-            {
-                target.Handlers.Call(t.OnUpdate);
-            }
-        }
     }
 
     private sealed class RunningTween
     {
         public TweenKind Kind;
         public SceneObject? Target;
-        public SceneObject? CompleteTarget;
+        public SceneObject? CompletionOwner;
         public Vector3 From;
         public Vector3 To;
         public float Duration;
@@ -254,8 +233,6 @@ public sealed class TweenService
         public long StartFrame;
         public EaseType Ease;
         public LoopType Loop;
-        public string? OnUpdate;
-        public string? OnComplete;
         public Action<float>? Updated;
         public Action? Completed;
     }

@@ -21,7 +21,7 @@ public static class PressAnimation
         if (owner is { IsDestroyed: false } && then != null)
         {
             args.Completed = then;
-            args.OnCompleteTarget = owner;
+            args.CompletionOwner = owner;
         }
         Tween.ScaleTo(obj, args);
     }

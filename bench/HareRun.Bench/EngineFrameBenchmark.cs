@@ -68,7 +68,7 @@ public class EngineFrameBenchmark
             }
         }
         var pulsing = world.CreateObject("Pulse");
-        Action<float> changeAlpha = v => pulse = v;
+        Action<float> SetPulseAlpha = v => pulse = v;
         for (int i = 0; i < 20; i++)
         {
             var target = world.Find("Object" + (i * 10))!;
@@ -87,7 +87,7 @@ public class EngineFrameBenchmark
                 default:
                     args.From = 1;
                     args.To = 0;
-                    args.Updated = changeAlpha;
+                    args.Updated = SetPulseAlpha;
                     Tween.ValueTo(pulsing, args);
                     break;
             }

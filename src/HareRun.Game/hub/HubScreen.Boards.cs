@@ -108,7 +108,7 @@ public sealed partial class HubScreen
             mOddsMask[n] = slot.FindChild("Mask");
             mOddsMask[n]?.SetActive(false);
             maskImages[n] = mOddsMask[n]?.GetInChildren<UiImage>(true);
-            setBet(n);
+            ShowStakeOnSlot(n);
             int o = Book.OddsOfBet(n);
             SetText(slot, "Odds1", "*" + (o / 10).ToString(CultureInfo.InvariantCulture));
             SetText(slot, "Odds3", (o % 10).ToString(CultureInfo.InvariantCulture));
@@ -145,15 +145,15 @@ public sealed partial class HubScreen
             return;
         }
         World.Sound().PlayEffect("btn", -1, 1f);
-        changeSelectOdds(no);
-        openDogDetail(no);
+        ToggleSelectedDog(no);
+        OpenDogDetail(no);
     }
 
-    public void changeSelectOdds(int no)
+    public void ToggleSelectedDog(int no)
     {
         if (selectOddsNo >= 0)
         {
-            changeSelectOddsSub(selectOddsNo, false);
+            MarkDogSelected(selectOddsNo, false);
         }
         if (no == selectOddsNo)
         {
@@ -162,11 +162,11 @@ public sealed partial class HubScreen
         else if (no is >= 0 and < RaceCard.Runners)
         {
             selectOddsNo = no;
-            changeSelectOddsSub(no, true);
+            MarkDogSelected(no, true);
         }
     }
 
-    public void changeSelectOddsSub(int no, bool flg)
+    public void MarkDogSelected(int no, bool flg)
     {
         sOdds[no]?.FindChild("Mask")?.SetActive(flg);
         mOddsMask[RaceCard.PairRows + no]?.SetActive(flg);
@@ -181,9 +181,9 @@ public sealed partial class HubScreen
     }
 
     private void StartMaskPulse() =>
-        Tween.ValueTo(Object, new TweenArgs { From = 1, To = 0, Updated = changeAlpha, EaseType = EaseType.EaseInOutCirc, Time = 0.2f, LoopType = LoopType.PingPong });
+        Tween.ValueTo(Object, new TweenArgs { From = 1, To = 0, Updated = SetPulseAlpha, EaseType = EaseType.EaseInOutCirc, Time = 0.2f, LoopType = LoopType.PingPong });
 
-    public void changeAlpha(float value)
+    public void SetPulseAlpha(float value)
     {
         for (int i = 0; i < BET_BUF_MAX; i++)
         {
@@ -203,17 +203,17 @@ public sealed partial class HubScreen
         if (Book.Wallet.Credit != 0)
         {
             World.Sound().PlayEffect("btn", -1, 1f);
-            openDialogBet(no);
+            OpenBetKeypad(no);
         }
         else
         {
             World.Sound().PlayEffect("ng", -1, 1f);
-            startArrow();
+            ShowArrow();
         }
     }
 
     /// <summary>The whole credits the player may still stake: the balance less the stakes on the slip, never below 0.</summary>
-    public ulong calcEnableCredit(bool flgBet)
+    public ulong StakeableCredit(bool flgBet)
     {
         ulong available = Book.Wallet.Credit;
         foreach (BetData entry in Book.Bets.Entries)
@@ -231,7 +231,7 @@ public sealed partial class HubScreen
         return credit;
     }
 
-    public void setBet(int no)
+    public void ShowStakeOnSlot(int no)
     {
         if (no is < 0 or >= BET_BUF_MAX)
         {

@@ -19,7 +19,7 @@ public sealed partial class HubScreen
     public const float CREDIT_FONT_SIZE = 32f;
     private const int CREDIT_DIGITS_AT_FULL_SIZE = 7;
 
-    public void viewCreditMain()
+    public void ShowCreditOnPanel()
     {
         if (imgPlusMain != null)
         {
@@ -42,14 +42,14 @@ public sealed partial class HubScreen
         }
     }
 
-    public void updateAddTimerMain()
+    public void ShowRefillTimer()
     {
         if (txtTimer != null)
         {
             txtTimer.Content = NumberText.Of(Book.Wallet.SecondsToNextTenth);
             txtTimer.Color = Book.Wallet.IsFreeFull ? Grey : White;
         }
-        viewCreditMain();
+        ShowCreditOnPanel();
     }
 
     /// <summary>The add-credit button, on the credit panel or on the keypad.</summary>
@@ -64,9 +64,9 @@ public sealed partial class HubScreen
         }
         if (Book.Wallet.Credit < VIDEO_CREDIT)
         {
-            stopArrow();
+            HideArrow();
             World.Sound().PlayEffect("open", -1, 1f);
-            openDialogAdd();
+            OpenAddCreditDialog();
         }
         else
         {
@@ -83,7 +83,7 @@ public sealed partial class HubScreen
         {
             return;
         }
-        if (Book.Wallet.Credit < VIDEO_CREDIT && isRewardADLoaded())
+        if (Book.Wallet.Credit < VIDEO_CREDIT && IsVideoReady())
         {
             World.Sound().PlayEffect("ok", -1, 1f);
             PressAnimation.Play(obj, 0.7f, 0.2f, Object, CallbackBtnWatch);
@@ -95,7 +95,7 @@ public sealed partial class HubScreen
         }
     }
 
-    public void openDialogAdd()
+    public void OpenAddCreditDialog()
     {
         DimImage?.SetAlpha(0f);
         objAdd!.LocalScale = new Vector3(0f, 0f, 1f);
@@ -138,18 +138,18 @@ public sealed partial class HubScreen
     {
         if (BackKey)
         {
-            closeDialogAdd();
+            CloseAddCreditDialog();
         }
-        updateAddTimerMain();
+        ShowRefillTimer();
         if (Book.Wallet.TakeChanged())
         {
             if (Book.Wallet.Credit >= VIDEO_CREDIT && imgWatch != null)
             {
                 imgWatch.Color = Grey;
             }
-            calcEnableCredit(false);
-            viewCreditMain();
-            viewCreditBet();
+            StakeableCredit(false);
+            ShowCreditOnPanel();
+            ShowCreditOnKeypad();
         }
     }
 
@@ -175,10 +175,10 @@ public sealed partial class HubScreen
         }
     }
 
-    public bool isRewardADLoaded()
+    public bool IsVideoReady()
     {
         var videoAds = World.Ads().Networks.VideoAds;
-        return (videoAds.IsSupported && videoAds.IsReady()) || World.Ads().RewardedVideo.isLoadedRewardAD();
+        return (videoAds.IsSupported && videoAds.IsReady()) || World.Ads().RewardedVideo.IsLoaded();
     }
 
     public bool CallRewardAD_Video()
@@ -198,28 +198,28 @@ public sealed partial class HubScreen
         return true;
     }
 
-    public bool CallRewardAD_Mobile() => World.Ads().RewardedVideo.showRewardAD();
+    public bool CallRewardAD_Mobile() => World.Ads().RewardedVideo.Show();
 
-    public void CallbackRewardAD_Video() => World.Ads().RewardedVideo.rewardCoins = RewardedVideoAd.REWARD_COINS;
+    public void CallbackRewardAD_Video() => World.Ads().RewardedVideo.PendingReward = RewardedVideoAd.RewardCredits;
 
     private void StepViewAds()
     {
         if (BackKey)
         {
-            closeDialogAdd();
+            CloseAddCreditDialog();
             return;
         }
         var reward = World.Ads().RewardedVideo;
-        if (reward.rewardCoins > 0)
+        if (reward.PendingReward > 0)
         {
-            Book.Wallet.AddVideoCredits((ulong)reward.rewardCoins);
-            World.Find(CreditArrival.OBJECT_NAME)?.Get<CreditArrival>()?.Show((ulong)reward.rewardCoins);
-            reward.rewardCoins = 0;
-            closeDialogAdd();
+            Book.Wallet.AddVideoCredits((ulong)reward.PendingReward);
+            World.Find(CreditArrival.OBJECT_NAME)?.Get<CreditArrival>()?.Show((ulong)reward.PendingReward);
+            reward.PendingReward = 0;
+            CloseAddCreditDialog();
         }
     }
 
-    public void closeDialogAdd()
+    public void CloseAddCreditDialog()
     {
         World.Sound().PlayEffect("ng", -1, 1f);
         SetMode(MODE.CLOSE_ADD);
@@ -229,7 +229,7 @@ public sealed partial class HubScreen
     {
         if (mode is MODE.ADD or MODE.VIEWADS)
         {
-            closeDialogAdd();
+            CloseAddCreditDialog();
         }
     }
 
@@ -242,9 +242,9 @@ public sealed partial class HubScreen
             mode = objDialogBet is { ActiveInHierarchy: true } ? MODE.BET : MODE.MAIN;
             objAdd!.SetActive(false);
             bgDialog2?.SetActive(false);
-            calcEnableCredit(false);
-            viewCreditMain();
-            viewCreditBet();
+            StakeableCredit(false);
+            ShowCreditOnPanel();
+            ShowCreditOnKeypad();
         }
         else
         {

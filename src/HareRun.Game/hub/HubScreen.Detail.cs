@@ -17,15 +17,15 @@ public sealed partial class HubScreen
 
     private bool arrowPulseRunning;
 
-    public void openDogDetail(int id)
+    public void OpenDogDetail(int id)
     {
         if (id is < 0 or >= RaceCard.Runners)
         {
             return;
         }
-        copyDogDetail(id, "Odds");
-        copyDogDetail(id, "Name");
-        copyDogDetail(id, "Last5R");
+        CopyDogDetailText(id, "Odds");
+        CopyDogDetailText(id, "Name");
+        CopyDogDetailText(id, "Last5R");
         if (objWindowDogDetail?.FindChild("Last5R")?.Get<RecentPlaces>() is { } places)
         {
             places.NeverRun = sOdds[id]?.FindChild("Last5R")?.Get<RecentPlaces>()?.NeverRun ?? false;
@@ -52,7 +52,7 @@ public sealed partial class HubScreen
         objDog.Get<Animator>()?.Play(state);
     }
 
-    public void copyDogDetail(int id, string str)
+    public void CopyDogDetailText(int id, string str)
     {
         var from = sOdds[id]?.FindChild(str)?.GetInChildren<UiText>(true);
         var to = objWindowDogDetail?.FindChild(str)?.GetInChildren<UiText>(true);
@@ -62,23 +62,23 @@ public sealed partial class HubScreen
         }
     }
 
-    public void closeDogDetail()
+    public void CloseDogDetail()
     {
         objWindowDogDetail?.SetActive(false);
         objDog?.SetActive(false);
         if (selectOddsNo >= 0)
         {
-            changeSelectOdds(selectOddsNo);
+            ToggleSelectedDog(selectOddsNo);
         }
     }
 
     public void PushCloseDogDetail()
     {
         World.Sound().PlayEffect("ng", -1, 1f);
-        closeDogDetail();
+        CloseDogDetail();
     }
 
-    public void startArrow()
+    public void ShowArrow()
     {
         var arrow = objArrow;
         if (arrow == null)
@@ -102,7 +102,7 @@ public sealed partial class HubScreen
         arrowTimerf = 0f;
     }
 
-    public void stopArrow()
+    public void HideArrow()
     {
         var arrow = objArrow;
         if (arrow is not { ActiveSelf: true })
@@ -114,7 +114,7 @@ public sealed partial class HubScreen
         SetArrowAlphaSub(1f);
     }
 
-    public void timerArrow()
+    public void TickArrows()
     {
         float t = Time.DeltaTime;
         if (objArrow is { ActiveSelf: true })
@@ -122,7 +122,7 @@ public sealed partial class HubScreen
             arrowTimerf += t;
             if (arrowTimerf >= ARROW_TIME)
             {
-                stopArrow();
+                HideArrow();
             }
         }
         if (objArrowTrophy is { ActiveSelf: true })
@@ -149,7 +149,7 @@ public sealed partial class HubScreen
     /// <summary>Where the banner waits: 150 units below the lower edge of the screen.</summary>
     private float TrophyStartY => (World.Metrics().ScreenSizeY + 300f) * -0.5f;
 
-    public void initTrophyIn()
+    public void PlaceTrophyBannerBelowScreen()
     {
         if (objTrophy == null)
         {
@@ -159,10 +159,10 @@ public sealed partial class HubScreen
         objTrophy.LocalPosition = new Vector3(p.X, TrophyStartY, p.Z);
     }
 
-    public void setupTrophyIn()
+    public void StartTrophyBanner()
     {
         SetMode(MODE.TROPHY_IN);
-        initTrophyIn();
+        PlaceTrophyBannerBelowScreen();
         ulong pending = Book.Trophies.Unannounced;
         for (int k = 0; k < (int)TrophyBit.MAX; k++)
         {
@@ -189,7 +189,7 @@ public sealed partial class HubScreen
         }
     }
 
-    public void timerTrophy()
+    public void TickTrophyBanner()
     {
         if (objTrophy == null)
         {
@@ -232,12 +232,12 @@ public sealed partial class HubScreen
     {
         if (TrophiesPending)
         {
-            setupTrophyIn();
+            StartTrophyBanner();
             return;
         }
         if (Book.Wallet.Credit == 0)
         {
-            startArrow();
+            ShowArrow();
         }
         mode = MODE.MAIN;
         bgDialog2?.SetActive(false);

@@ -14,7 +14,7 @@ public sealed partial class HubScreen
     private SceneObject? keyClear;
     private SceneObject? keyOk;
 
-    public void openDialogBet(int no)
+    public void OpenBetKeypad(int no)
     {
         if (no is < 0 or >= BET_BUF_MAX)
         {
@@ -45,13 +45,13 @@ public sealed partial class HubScreen
         SetText(dialog, "Odds", "*" + OddsText.FormatPercent(Book.OddsOfBet(no)));
         dialogBetCount = Book.Bets.StakeOn(no);
         dialogBetNo = no;
-        changeDialogBet();
+        ShowKeypadStake();
         imgWindowBetMask?.SetAlpha(0f);
         dialogPos = mOdds[no]!.LocalPosition;
         dialog.LocalPosition = dialogPos;
         dialog.LocalScale = new Vector3(0f, 0f, 1f);
-        calcEnableCredit(true);
-        viewCreditBet();
+        StakeableCredit(true);
+        ShowCreditOnKeypad();
         objWindowBet!.SetActive(true);
         SetMode(MODE.OPEN_BET);
         Book.Wallet.Tick(-1);
@@ -106,7 +106,7 @@ public sealed partial class HubScreen
     }
 
     /// <summary>Available for a close control of the dialog; the mask and the back key do the same.</summary>
-    public void closeDialogBet() => SetMode(MODE.CLOSE_BET);
+    public void CloseBetKeypad() => SetMode(MODE.CLOSE_BET);
 
     // A press on the keypad counts only while it stands open; the key pressed comes back to
     // full size at once, should a press animation still be shrinking it.
@@ -142,9 +142,9 @@ public sealed partial class HubScreen
         }
         World.Sound().PlayEffect("ok", -1, 1f);
         Book.Bets.Place(dialogBetNo, dialogBetCount);
-        setBet(dialogBetNo);
-        calcEnableCredit(false);
-        viewCreditMain();
+        ShowStakeOnSlot(dialogBetNo);
+        StakeableCredit(false);
+        ShowCreditOnPanel();
         PressAnimation.Play(key, 0.7f, 0.2f, Object, CompleteHandler);
         mode = MODE.BET_END;
     }
@@ -169,7 +169,7 @@ public sealed partial class HubScreen
         World.Sound().PlayEffect("btn", -1, 1f);
         dialogFlagFirst = false;
         dialogBetCount /= 10;
-        changeDialogBet();
+        ShowKeypadStake();
         PressAnimation.Play(key, 0.7f, 0.2f);
     }
 
@@ -182,7 +182,7 @@ public sealed partial class HubScreen
         World.Sound().PlayEffect("btn", -1, 1f);
         dialogBetCount = 0;
         dialogFlagFirst = false;
-        changeDialogBet();
+        ShowKeypadStake();
         PressAnimation.Play(key, 0.7f, 0.2f);
     }
 
@@ -202,7 +202,7 @@ public sealed partial class HubScreen
             dialogFlagFirst = true;
             dialogBetCount = (int)credit;
         }
-        changeDialogBet();
+        ShowKeypadStake();
         PressAnimation.Play(key, 0.7f, 0.2f);
     }
 
@@ -214,7 +214,7 @@ public sealed partial class HubScreen
         }
     }
 
-    public void changeDialogBet()
+    public void ShowKeypadStake()
     {
         var dialog = objDialogBet!;
         SetText(dialog, "Bet", NumberText.Of(dialogBetCount));
@@ -223,7 +223,7 @@ public sealed partial class HubScreen
         SetText(dialog, "WinSub", NumberText.Of((int)(w % 10)));
     }
 
-    public void viewCreditBet()
+    public void ShowCreditOnKeypad()
     {
         if (imgPlusBet != null)
         {

@@ -89,13 +89,13 @@ public sealed partial class HubScreen : ScreenController
     protected override void OnStart()
     {
         flgEnd = false;
-        if (!World.Ads().Banner.isBanner())
+        if (!World.Ads().Banner.IsShown())
         {
-            World.Ads().Banner.bannerViewBottom();
+            World.Ads().Banner.ShowAtBottom();
         }
         if (Book.Wallet.Credit < VIDEO_CREDIT)
         {
-            World.Ads().RewardedVideo.loadReward();
+            World.Ads().RewardedVideo.Load();
         }
         Book.DrawCard();
         mode = MODE.MAIN;
@@ -124,17 +124,17 @@ public sealed partial class HubScreen : ScreenController
         sOdds[0] = Need(World.Find("DogData"));
         mOdds[0] = Need(World.Find("BetData"));
 
-        closeDogDetail();
+        CloseDogDetail();
         BuildDogList();
         BuildBetBoard();
         StartMaskPulse();
-        calcEnableCredit(false);
-        viewCreditMain();
+        StakeableCredit(false);
+        ShowCreditOnPanel();
 
         if (TrophiesPending)
         {
             bgDialog2?.SetActive(true);
-            setupTrophyIn();
+            StartTrophyBanner();
         }
         else
         {
@@ -142,30 +142,30 @@ public sealed partial class HubScreen : ScreenController
             timerf = 0f;
             if (Book.Wallet.Credit == 0)
             {
-                startArrow();
+                ShowArrow();
             }
-            initTrophyIn();
+            PlaceTrophyBannerBelowScreen();
         }
     }
 
     protected override void OnUpdate()
     {
         Book.Wallet.Tick(Time.DeltaTime);
-        timerArrow();
+        TickArrows();
         switch (mode)
         {
             case MODE.TROPHY_IN:
             case MODE.TROPHY_VIEW:
             case MODE.TROPHY_OUT:
-                updateAddTimerMain();
-                timerTrophy();
+                ShowRefillTimer();
+                TickTrophyBanner();
                 break;
             case MODE.MAIN:
-                updateAddTimerMain();
+                ShowRefillTimer();
                 if (Book.Wallet.TakeChanged())
                 {
-                    calcEnableCredit(false);
-                    viewCreditMain();
+                    StakeableCredit(false);
+                    ShowCreditOnPanel();
                 }
                 // A gamepad's Start button is the start button.
                 if (Input.GetKeyDown(Key.Start) && !World.Ads().IsReelPlaying && World.Find("BtnStart") is { } start)
@@ -200,12 +200,12 @@ public sealed partial class HubScreen : ScreenController
                 }
                 break;
             case MODE.BET:
-                updateAddTimerMain();
+                ShowRefillTimer();
                 if (Book.Wallet.TakeChanged())
                 {
-                    calcEnableCredit(false);
-                    viewCreditMain();
-                    viewCreditBet();
+                    StakeableCredit(false);
+                    ShowCreditOnPanel();
+                    ShowCreditOnKeypad();
                 }
                 if (BackKey)
                 {
@@ -289,7 +289,7 @@ public sealed partial class HubScreen : ScreenController
         World.Sound().PlayEffect("btn", -1, 1f);
         World.Fader()?.LoadLevel(SceneChanges.HubBack);
         mode = MODE.MAX;
-        World.Ads().Banner.bannerDestroy();
+        World.Ads().Banner.Destroy();
         flgEnd = true;
     }
 

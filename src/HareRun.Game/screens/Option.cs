@@ -33,12 +33,12 @@ public sealed class Option : ScreenController
         var bgm = World.Find("GroupBGM");
         if (bgm != null)
         {
-            reloadOnOff(bgm, Book.Sound.Music);
+            ShowOnOff(bgm, Book.Sound.Music);
         }
         var se = World.Find("GroupSE");
         if (se != null)
         {
-            reloadOnOff(se, Book.Sound.Effects);
+            ShowOnOff(se, Book.Sound.Effects);
         }
     }
 
@@ -51,7 +51,7 @@ public sealed class Option : ScreenController
     }
 
     /// <summary>Shows "On" and hides "Off" for any mode but 0, and the other way round for 0.</summary>
-    public static void reloadOnOff(SceneObject obj, int mode)
+    public static void ShowOnOff(SceneObject obj, int mode)
     {
         ArgumentNullException.ThrowIfNull(obj);
         obj.FindChild("On")?.SetActive(mode != 0);
@@ -69,13 +69,13 @@ public sealed class Option : ScreenController
         {
             Book.Sound.Music = Book.Sound.Music != 0 ? 0 : 1;
             World.Sound().PlayEffect("btn", -1, 1.0f);
-            reloadOnOff(obj, Book.Sound.Music);
+            ShowOnOff(obj, Book.Sound.Music);
         }
         else if (obj.Name == "GroupSE")
         {
             Book.Sound.Effects = Book.Sound.Effects != 0 ? 0 : 1;
             World.Sound().PlayEffect("btn", -1, 1.0f);
-            reloadOnOff(obj, Book.Sound.Effects);
+            ShowOnOff(obj, Book.Sound.Effects);
         }
     }
 

@@ -108,11 +108,11 @@ public sealed partial class Result : ScreenController
         switch (obj.Name)
         {
             case "BtnBack":
-                next();
+                Next();
                 PressAnimation.Play(obj, 0.7f, 0.2f);
                 break;
             case "BG":
-                next();
+                Next();
                 break;
             case "BtnTwitter":
                 PushShare(obj, CallbackTwitter);
@@ -133,13 +133,13 @@ public sealed partial class Result : ScreenController
         UiKit.PushAnimFromRest(button, Object, share);
     }
 
-    public void next()
+    public void Next()
     {
         World.Sound().PlayEffect("btn", -1, 1.0f);
         LeaveTo(SceneChanges.ResultToHub);
     }
 
-    public string getShareMessage() => ShareMessage.For(World.App.SystemLanguage, winCredit);
+    public string ShareText() => ShareMessage.For(World.App.SystemLanguage, winCredit);
 
     public void CallbackTwitter() => Share();
 
@@ -150,7 +150,7 @@ public sealed partial class Result : ScreenController
     private void Share()
     {
         // Without a store page the message goes alone, rather than with a link that leads nowhere.
-        string message = APP_URL.Length == 0 ? getShareMessage() : getShareMessage() + "\n" + APP_URL;
+        string message = APP_URL.Length == 0 ? ShareText() : ShareText() + "\n" + APP_URL;
         var outcome = World.ShareSheet().Share(message, message);
         World.Find(Toast.OBJECT_NAME)?.Get<Toast>()?.Show(ShareSheet.ToastFor(outcome));
     }

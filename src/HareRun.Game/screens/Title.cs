@@ -19,10 +19,10 @@ public sealed class Title : ScreenController
         World.Sound().StopMusic();
         World.Sound().LoadEffect("btn", "se_btn");
         imgString = World.Find("Message")?.GetInChildren<UiImage>();
-        Tween.ValueTo(Object, new TweenArgs { From = 1, To = 0, Updated = changeAlpha, EaseType = EaseType.EaseInOutExpo, Time = 0.5f, LoopType = LoopType.PingPong });
+        Tween.ValueTo(Object, new TweenArgs { From = 1, To = 0, Updated = SetPulseAlpha, EaseType = EaseType.EaseInOutExpo, Time = 0.5f, LoopType = LoopType.PingPong });
     }
 
-    public void changeAlpha(float value) => imgString?.SetAlpha(value);
+    public void SetPulseAlpha(float value) => imgString?.SetAlpha(value);
 
     /// <summary>The touch area's press: off to the hub, once.</summary>
     public void Push()

@@ -26,7 +26,7 @@ public sealed class Trophy : ScreenController
         {
             if ((Book.Trophies.Earned & (1UL << i)) == 0)
             {
-                changeToGrayObject(ObjectNames[i]);
+                ShowLocked(ObjectNames[i]);
             }
         }
     }
@@ -39,7 +39,7 @@ public sealed class Trophy : ScreenController
         }
     }
 
-    public void changeToGrayObject(string name)
+    public void ShowLocked(string name)
     {
         var image = World.Find(name)?.GetInChildren<UiImage>();
         if (image == null)

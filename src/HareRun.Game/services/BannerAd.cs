@@ -5,30 +5,30 @@ namespace HareRun.Game.Services;
 /// <summary>The banner at the foot of the screen; one per world, as the network's one banner view is one per app.</summary>
 public sealed class BannerAd(AdServices ads)
 {
-    public IBannerView? bannerView;
+    public IBannerView? View;
 
-    public AdRequest? adReq;
+    public AdRequest? LastRequest;
 
-    public void bannerViewBottom() => RequestBanner(AdPosition.Bottom);
+    public void ShowAtBottom() => RequestBanner(AdPosition.Bottom);
 
-    public void bannerViewTop() => RequestBanner(AdPosition.Top);
+    public void ShowAtTop() => RequestBanner(AdPosition.Top);
 
     public void RequestBanner(AdPosition position)
     {
-        bannerDestroy();
-        bannerView = ads.Networks.Banners.Create(ads.Settings.BannerAdUnitId, AdSize.Banner, position);
-        adReq = AdRequest.WithTestDevice(ads.Settings.TestDeviceId);
-        bannerView.LoadAd(adReq);
+        Destroy();
+        View = ads.Networks.Banners.Create(ads.Settings.BannerAdUnitId, AdSize.Banner, position);
+        LastRequest = AdRequest.WithTestDevice(ads.Settings.TestDeviceId);
+        View.LoadAd(LastRequest);
     }
 
-    public void bannerDestroy()
+    public void Destroy()
     {
-        if (bannerView != null)
+        if (View != null)
         {
-            bannerView.Destroy();
-            bannerView = null;
+            View.Destroy();
+            View = null;
         }
     }
 
-    public bool isBanner() => bannerView != null;
+    public bool IsShown() => View != null;
 }

@@ -6,80 +6,80 @@ using HareRun.Game.Services.Advertising;
 namespace HareRun.Game.Services;
 
 // The rewarded video of the banner network, one per world as the network's one video object
-// is one per app. Its events only leave the reward in rewardCoins; the hub books it in its own frame.
+// is one per app. Its events only leave the reward in PendingReward; the hub books it in its own frame.
 public sealed class RewardedVideoAd(AdServices ads)
 {
     /// <summary>Credits earned by a watched video and not yet booked by the hub.</summary>
-    public int rewardCoins;
+    public int PendingReward;
 
-    public IRewardedVideo? rewardView;
+    public IRewardedVideo? Video;
 
-    public AdRequest? adReq;
+    public AdRequest? LastRequest;
 
     // The video object lives as long as the world; its handlers go on it once.
     private IRewardedVideo? handlersOn;
 
-    public const int REWARD_COINS = 10;
+    public const int RewardCredits = 10;
 
-    public void loadReward()
+    public void Load()
     {
-        if (rewardView == null)
+        if (Video == null)
         {
-            requestRewardAd();
+            Request();
         }
-        loadRewardAd();
+        SendLoadRequest();
     }
 
-    public void requestRewardAd()
+    public void Request()
     {
-        rewardView = ads.Networks.RewardedVideo;
-        if (handlersOn == rewardView)
+        Video = ads.Networks.RewardedVideo;
+        if (handlersOn == Video)
         {
             return;
         }
-        handlersOn = rewardView;
-        rewardView.AdFailedToLoad += OnAdLoadFailed;
-        rewardView.AdClosed += OnAdClosed;
-        rewardView.AdLeavingApplication += OnAdLeavingApp;
-        rewardView.AdRewarded += OnAdRewarded;
+        handlersOn = Video;
+        Video.AdFailedToLoad += OnAdLoadFailed;
+        Video.AdClosed += OnAdClosed;
+        Video.AdLeavingApplication += OnAdLeavingApp;
+        Video.AdRewarded += OnAdRewarded;
     }
 
-    public void loadRewardAd()
+    public void SendLoadRequest()
     {
-        adReq = AdRequest.WithTestDevice(ads.Settings.TestDeviceId);
-        rewardView?.LoadAd(adReq, ads.Settings.RewardedAdUnitId);
+        LastRequest = AdRequest.WithTestDevice(ads.Settings.TestDeviceId);
+        Video?.LoadAd(LastRequest, ads.Settings.RewardedAdUnitId);
     }
 
-    public bool isLoadedRewardAD() => rewardView != null && rewardView.IsLoaded();
+    public bool IsLoaded() => Video != null && Video.IsLoaded();
 
-    public bool showRewardAD()
+    public bool Show()
     {
-        if (!isLoadedRewardAD())
+        if (!IsLoaded())
         {
             return false;
         }
-        rewardView!.Show();
+        Video!.Show();
         return true;
     }
 
     public void OnAdLoadFailed()
     {
         DebugLog.Log("AdLoadFailed");
-        rewardView = null;
+        Video = null;
     }
 
     public void OnAdClosed()
     {
         DebugLog.Log("AdClosed");
-        rewardView = null;
-        loadReward();
+        Video = null;
+        Load();
     }
 
     public void OnAdLeavingApp()
     {
         DebugLog.Log("AdLeavingApp");
-        rewardView = null;
-        loadReward();
+        Video = null;
+        Load();
     }
 
     /// <summary>Whatever amount the network reports, a watched video is worth the game's 10 credits.</summary>
@@ -92,6 +92,6 @@ public sealed class RewardedVideoAd(AdServices ads)
         }
         EngineLog.Debug("AdRewardedRewardType[" + reward.Type + "]");
         EngineLog.Debug("AdRewardedRewardAmount[" + reward.Amount.ToString(CultureInfo.InvariantCulture) + "]");
-        rewardCoins = REWARD_COINS;
+        PendingReward = RewardCredits;
     }
 }

@@ -34,7 +34,7 @@ public class AddCreditTests : HubFixture
         RunUntilMode(HubScreen.MODE.MAIN);
         Assert.Equal(13UL, Book.Wallet.Credit);
         Assert.Equal("13", Host.Text("CreditMain"));
-        Assert.Equal(0, Ads.RewardedVideo.rewardCoins);
+        Assert.Equal(0, Ads.RewardedVideo.PendingReward);
         Assert.Equal(30, Book.Wallet.SecondsToNextTenth);
         Assert.False(Ads.IsReelPlaying);
     }
@@ -85,7 +85,7 @@ public class AddCreditTests : HubFixture
         RunUntilMode(HubScreen.MODE.MAIN);
         Host.RunFor(Ads.Settings.ReelSeconds);
         Assert.Equal(3UL, Book.Wallet.Credit);
-        Assert.Equal(0, Ads.RewardedVideo.rewardCoins);
+        Assert.Equal(0, Ads.RewardedVideo.PendingReward);
     }
 
     [Fact]
@@ -167,7 +167,7 @@ public class AddCreditTests : HubFixture
     public void A_reward_that_came_after_the_dialog_closed_is_booked_at_the_next_wait()
     {
         Enter(3);
-        Ads.RewardedVideo.rewardCoins = 10;
+        Ads.RewardedVideo.PendingReward = 10;
         WatchPressed(waitForReward: false);
         Host.Step();
         Assert.Equal(13UL, Book.Wallet.Credit);

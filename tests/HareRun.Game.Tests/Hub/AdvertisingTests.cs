@@ -12,19 +12,19 @@ public class AdvertisingTests : HubFixture
     public void A_second_banner_request_leaves_one_banner_and_it_outlives_scene_changes()
     {
         Enter(50);
-        Ads.Banner.bannerViewBottom();
+        Ads.Banner.ShowAtBottom();
         Host.Step();
         Assert.Single(World.Roots, r => r.Name == LocalBannerView.OBJECT_NAME && !r.IsDestroyed);
 
         Host.Press("BtnOption");
         Host.RunFor(1f);
         Assert.Equal("Option", World.SceneName);
-        Assert.True(Ads.Banner.isBanner());
+        Assert.True(Ads.Banner.IsShown());
         Assert.NotNull(World.Find(LocalBannerView.OBJECT_NAME));
 
-        Ads.Banner.bannerDestroy();
+        Ads.Banner.Destroy();
         Host.Step();
-        Assert.False(Ads.Banner.isBanner());
+        Assert.False(Ads.Banner.IsShown());
         Assert.Null(World.Find(LocalBannerView.OBJECT_NAME));
     }
 
@@ -46,21 +46,21 @@ public class AdvertisingTests : HubFixture
     public void A_closed_video_asks_for_the_next_at_once_and_a_failed_load_asks_for_none()
     {
         var video = (LocalRewardedVideo)Ads.Networks.RewardedVideo;
-        Assert.False(Ads.RewardedVideo.showRewardAD());
+        Assert.False(Ads.RewardedVideo.Show());
 
-        Ads.RewardedVideo.loadReward();
-        Assert.True(Ads.RewardedVideo.isLoadedRewardAD());
-        Assert.True(Ads.RewardedVideo.showRewardAD());
+        Ads.RewardedVideo.Load();
+        Assert.True(Ads.RewardedVideo.IsLoaded());
+        Assert.True(Ads.RewardedVideo.Show());
         Ads.Reel!.Close();
         Assert.Equal(2, video.Loads);
-        Assert.True(Ads.RewardedVideo.isLoadedRewardAD());
+        Assert.True(Ads.RewardedVideo.IsLoaded());
 
         Ads.Settings.Readiness = AdReadiness.Fail;
-        Ads.RewardedVideo.showRewardAD();
+        Ads.RewardedVideo.Show();
         Ads.Reel!.Close();
         Assert.Equal(3, video.Loads);
-        Assert.Null(Ads.RewardedVideo.rewardView);
-        Assert.False(Ads.RewardedVideo.isLoadedRewardAD());
+        Assert.Null(Ads.RewardedVideo.Video);
+        Assert.False(Ads.RewardedVideo.IsLoaded());
     }
 
     [Fact]
@@ -70,17 +70,17 @@ public class AdvertisingTests : HubFixture
         var video = (LocalRewardedVideo)Ads.Networks.RewardedVideo;
         for (int i = 0; i < 3; i++)
         {
-            Ads.RewardedVideo.loadReward();
-            Ads.RewardedVideo.showRewardAD();
+            Ads.RewardedVideo.Load();
+            Ads.RewardedVideo.Show();
             Host.RunFor(Ads.Settings.ReelSeconds + 0.1f);
-            Assert.Equal(10, Ads.RewardedVideo.rewardCoins);
-            Ads.RewardedVideo.rewardCoins = 0;
+            Assert.Equal(10, Ads.RewardedVideo.PendingReward);
+            Ads.RewardedVideo.PendingReward = 0;
         }
         Ads.RewardedVideo.OnAdRewarded(new AdReward("coins", 2.5));
-        Assert.Equal(10, Ads.RewardedVideo.rewardCoins);
-        Ads.RewardedVideo.rewardCoins = 0;
+        Assert.Equal(10, Ads.RewardedVideo.PendingReward);
+        Ads.RewardedVideo.PendingReward = 0;
         Ads.RewardedVideo.OnAdRewarded(null);
-        Assert.Equal(0, Ads.RewardedVideo.rewardCoins);
+        Assert.Equal(0, Ads.RewardedVideo.PendingReward);
         Assert.True(video.Loads >= 3);
     }
 
@@ -91,16 +91,16 @@ public class AdvertisingTests : HubFixture
         var later = new HeadlessHost(frameTime: 1f / 30f);
         later.World.Ads().Settings.Readiness = AdReadiness.Unready;
 
-        Ads.RewardedVideo.loadReward();
-        Assert.True(Ads.RewardedVideo.showRewardAD());
+        Ads.RewardedVideo.Load();
+        Assert.True(Ads.RewardedVideo.Show());
         Host.Step();
         Assert.NotNull(World.Find(VideoReel.OBJECT_NAME));
         Assert.Null(later.World.Find(VideoReel.OBJECT_NAME));
         Assert.False(later.World.Ads().IsReelPlaying);
 
         Host.RunFor(Ads.Settings.ReelSeconds + 0.1f);
-        Assert.Equal(10, Ads.RewardedVideo.rewardCoins);
-        Assert.Equal(0, later.World.Ads().RewardedVideo.rewardCoins);
+        Assert.Equal(10, Ads.RewardedVideo.PendingReward);
+        Assert.Equal(0, later.World.Ads().RewardedVideo.PendingReward);
     }
 
     [Theory]

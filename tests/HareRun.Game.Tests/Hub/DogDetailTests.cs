@@ -95,8 +95,8 @@ public class DogDetailTests : HubFixture
     public void Ids_outside_the_card_open_nothing()
     {
         Enter(50);
-        Hub.openDogDetail(6);
-        Hub.openDogDetail(-1);
+        Hub.OpenDogDetail(6);
+        Hub.OpenDogDetail(-1);
         Assert.False(Hub.objWindowDogDetail!.ActiveSelf);
     }
 }

@@ -30,7 +30,7 @@ public class HubFrameTests : HubFixture
         Assert.Null(World.Find("WindowBet"));
         Assert.Null(World.Find("WindowDogDetail"));
         Assert.Null(World.Find("GroupArrow"));
-        Assert.True(Ads.Banner.isBanner());
+        Assert.True(Ads.Banner.IsShown());
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public class HubFrameTests : HubFixture
         Assert.Equal([sound], Heard());
         Host.RunFor(0.6f);
         Assert.Equal(scene, World.SceneName);
-        Assert.Equal(how != "back", Ads.Banner.isBanner());
+        Assert.Equal(how != "back", Ads.Banner.IsShown());
     }
 
     [Fact]

@@ -83,7 +83,7 @@ public class KeypadTests : HubFixture
         // the keypad opens on, what the slot shows and what the credit left counts.
         Book.Bets.Place(4, 12);
         Book.Bets.Place(16, 0);
-        Assert.Equal(88UL, Hub.calcEnableCredit(false));
+        Assert.Equal(88UL, Hub.StakeableCredit(false));
 
         OpenKeypad(4);
         Assert.Equal("12", DialogText("Bet"));

@@ -148,7 +148,7 @@ public class ModeTableTests : HubFixture
                 PressOutsideDialogs();
                 break;
             case "reward":
-                Ads.RewardedVideo.rewardCoins = 10;
+                Ads.RewardedVideo.PendingReward = 10;
                 Host.Step();
                 break;
             case "BtnWatch+wait":

@@ -48,7 +48,7 @@ public sealed class RaceRoadTests : RaceBookTest
         Assert.Equal(Book.Wallet.Credit.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Text("CreditMain"));
         Assert.Equal(0, Book.Bets.Count);
         Assert.Equal("0", host.Text("mOdds16/Bet"));
-        Assert.True(host.World.Ads().Banner.isBanner());
+        Assert.True(host.World.Ads().Banner.IsShown());
     }
 
     private void PlaceBet(int slot, string stake)

@@ -53,7 +53,7 @@ public sealed class LocalRewardedVideo(World world) : IRewardedVideo
         {
             if (finished)
             {
-                AdRewarded?.Invoke(new AdReward("coins", RewardedVideoAd.REWARD_COINS));
+                AdRewarded?.Invoke(new AdReward("coins", RewardedVideoAd.RewardCredits));
             }
             AdClosed?.Invoke();
         });

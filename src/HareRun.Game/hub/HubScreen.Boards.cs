@@ -218,7 +218,7 @@ public sealed partial class HubScreen
         ulong available = Book.Wallet.Credit;
         foreach (BetData entry in Book.Bets.Entries)
         {
-            if (flgBet && entry.no == dialogBetNo)
+            if (flgBet && entry.no == keypadBetNumber)
             {
                 continue;
             }

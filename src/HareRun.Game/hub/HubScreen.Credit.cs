@@ -36,9 +36,9 @@ public sealed partial class HubScreen
             int digits = shownCreditText.Length;
             txtCreditMain.FontSize = digits <= CREDIT_DIGITS_AT_FULL_SIZE ? CREDIT_FONT_SIZE : CREDIT_FONT_SIZE * CREDIT_DIGITS_AT_FULL_SIZE / digits;
         }
-        if (txtCreditSub != null)
+        if (txtCreditTenths != null)
         {
-            txtCreditSub.Content = NumberText.Of(Book.Wallet.Tenths);
+            txtCreditTenths.Content = NumberText.Of(Book.Wallet.Tenths);
         }
     }
 

@@ -99,7 +99,7 @@ public sealed partial class HubScreen
                 Tween.ValueTo(Object, new TweenArgs { From = 1f, To = 0.5f, EaseType = EaseType.EaseInOutExpo, Time = 0.1f, LoopType = LoopType.PingPong, Updated = SetArrowAlpha });
             }
         }
-        arrowTimerf = 0f;
+        arrowShownSeconds = 0f;
     }
 
     public void HideArrow()
@@ -119,16 +119,16 @@ public sealed partial class HubScreen
         float t = Time.DeltaTime;
         if (objArrow is { ActiveSelf: true })
         {
-            arrowTimerf += t;
-            if (arrowTimerf >= ARROW_TIME)
+            arrowShownSeconds += t;
+            if (arrowShownSeconds >= ARROW_TIME)
             {
                 HideArrow();
             }
         }
         if (objArrowTrophy is { ActiveSelf: true })
         {
-            arrowTrophyTimerf += t;
-            if (arrowTrophyTimerf >= ARROW_TROPHY_TIME)
+            trophyArrowShownSeconds += t;
+            if (trophyArrowShownSeconds >= ARROW_TROPHY_TIME)
             {
                 Tween.Stop(objArrowTrophy);
                 objArrowTrophy.SetActive(false);
@@ -244,7 +244,7 @@ public sealed partial class HubScreen
         if (objArrowTrophy != null)
         {
             objArrowTrophy.SetActive(true);
-            arrowTrophyTimerf = 0f;
+            trophyArrowShownSeconds = 0f;
             var p = objArrowTrophy.LocalPosition;
             objArrowTrophy.LocalPosition = new Vector3(p.X, -304f, p.Z);
             Tween.MoveTo(objArrowTrophy, new TweenArgs { Y = -280, EaseType = EaseType.EaseInOutCirc, Time = 0.15f, LoopType = LoopType.PingPong, IsLocal = true });

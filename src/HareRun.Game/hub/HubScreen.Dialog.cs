@@ -20,7 +20,7 @@ public sealed partial class HubScreen
         {
             return;
         }
-        dialogFlagFirst = true;
+        nextDigitReplacesStake = true;
         var dialog = objDialogBet!;
         if (no < RaceCard.PairRows)
         {
@@ -43,12 +43,12 @@ public sealed partial class HubScreen
             }
         }
         SetText(dialog, "Odds", "*" + OddsText.FormatPercent(Book.OddsOfBet(no)));
-        dialogBetCount = Book.Bets.StakeOn(no);
-        dialogBetNo = no;
+        keypadStake = Book.Bets.StakeOn(no);
+        keypadBetNumber = no;
         ShowKeypadStake();
         imgWindowBetMask?.SetAlpha(0f);
-        dialogPos = mOdds[no]!.LocalPosition;
-        dialog.LocalPosition = dialogPos;
+        keypadSlotPosition = mOdds[no]!.LocalPosition;
+        dialog.LocalPosition = keypadSlotPosition;
         dialog.LocalScale = new Vector3(0f, 0f, 1f);
         StakeableCredit(true);
         ShowCreditOnKeypad();
@@ -95,7 +95,7 @@ public sealed partial class HubScreen
     {
         float f = fadeTime;
         imgWindowBetMask?.SetAlpha(grown * maskAlpha / f);
-        PlaceKeypad(dialogPos.X * away / f, dialogPos.Y * away / f, grown / f);
+        PlaceKeypad(keypadSlotPosition.X * away / f, keypadSlotPosition.Y * away / f, grown / f);
     }
 
     private void PlaceKeypad(float x, float y, float scale)
@@ -141,8 +141,8 @@ public sealed partial class HubScreen
             return;
         }
         World.Sound().PlayEffect("ok", -1, 1f);
-        Book.Bets.Place(dialogBetNo, dialogBetCount);
-        ShowStakeOnSlot(dialogBetNo);
+        Book.Bets.Place(keypadBetNumber, keypadStake);
+        ShowStakeOnSlot(keypadBetNumber);
         StakeableCredit(false);
         ShowCreditOnPanel();
         PressAnimation.Play(key, 0.7f, 0.2f, Object, CompleteHandler);
@@ -167,8 +167,8 @@ public sealed partial class HubScreen
             return;
         }
         World.Sound().PlayEffect("btn", -1, 1f);
-        dialogFlagFirst = false;
-        dialogBetCount /= 10;
+        nextDigitReplacesStake = false;
+        keypadStake /= 10;
         ShowKeypadStake();
         PressAnimation.Play(key, 0.7f, 0.2f);
     }
@@ -180,8 +180,8 @@ public sealed partial class HubScreen
             return;
         }
         World.Sound().PlayEffect("btn", -1, 1f);
-        dialogBetCount = 0;
-        dialogFlagFirst = false;
+        keypadStake = 0;
+        nextDigitReplacesStake = false;
         ShowKeypadStake();
         PressAnimation.Play(key, 0.7f, 0.2f);
     }
@@ -194,13 +194,13 @@ public sealed partial class HubScreen
             return;
         }
         World.Sound().PlayEffect("btn", -1, 1f);
-        int entered = dialogFlagFirst ? 0 : dialogBetCount * 10;
-        dialogFlagFirst = false;
-        dialogBetCount = (entered + digit) % (BetSlip.MaxStake + 1);
-        if (credit < (ulong)dialogBetCount)
+        int entered = nextDigitReplacesStake ? 0 : keypadStake * 10;
+        nextDigitReplacesStake = false;
+        keypadStake = (entered + digit) % (BetSlip.MaxStake + 1);
+        if (credit < (ulong)keypadStake)
         {
-            dialogFlagFirst = true;
-            dialogBetCount = (int)credit;
+            nextDigitReplacesStake = true;
+            keypadStake = (int)credit;
         }
         ShowKeypadStake();
         PressAnimation.Play(key, 0.7f, 0.2f);
@@ -217,8 +217,8 @@ public sealed partial class HubScreen
     public void ShowKeypadStake()
     {
         var dialog = objDialogBet!;
-        SetText(dialog, "Bet", NumberText.Of(dialogBetCount));
-        long w = Math.Max(0L, (long)dialogBetCount * Book.OddsOfBet(dialogBetNo));
+        SetText(dialog, "Bet", NumberText.Of(keypadStake));
+        long w = Math.Max(0L, (long)keypadStake * Book.OddsOfBet(keypadBetNumber));
         SetText(dialog, "Win", (w / 10).ToString(CultureInfo.InvariantCulture));
         SetText(dialog, "WinSub", NumberText.Of((int)(w % 10)));
     }

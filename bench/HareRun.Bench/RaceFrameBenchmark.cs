@@ -99,7 +99,7 @@ public class RaceFrameBenchmark
     {
         NewRace();
         long frames = 0;
-        while (director.mode != Director.MODEID.MAX || host.World.Fader() is { isFading: true })
+        while (director.mode != Director.MODEID.MAX || host.World.Fader() is { IsFading: true })
         {
             Frame();
             frames++;

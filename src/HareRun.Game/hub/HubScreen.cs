@@ -88,7 +88,7 @@ public sealed partial class HubScreen : ScreenController
 
     protected override void OnStart()
     {
-        flgEnd = false;
+        IsLeaving = false;
         if (!World.Ads().Banner.IsShown())
         {
             World.Ads().Banner.ShowAtBottom();
@@ -251,7 +251,7 @@ public sealed partial class HubScreen : ScreenController
     private bool BackKey => Screens.BackKey.WentDown(World) && !World.Ads().IsReelPlaying;
 
     /// <summary>Once a scene change is asked for, nothing of the hub may start again.</summary>
-    private bool Leaving => flgEnd || mode == MODE.MAX;
+    private bool Leaving => IsLeaving || mode == MODE.MAX;
 
     public void PushStart(SceneObject obj) => LeaveWithSound(obj, "start", SceneChanges.HubToRace, Book.StartRace);
 
@@ -263,7 +263,7 @@ public sealed partial class HubScreen : ScreenController
 
     private void LeaveWithSound(SceneObject obj, string effect, SceneChange change, Action? beforeLeaving = null)
     {
-        if (flgEnd)
+        if (IsLeaving)
         {
             return;
         }
@@ -280,7 +280,7 @@ public sealed partial class HubScreen : ScreenController
         World.Fader()?.LoadLevel(change);
         mode = MODE.MAX;
         PressAnimation.Play(obj, 0.7f, 0.2f);
-        flgEnd = true;
+        IsLeaving = true;
     }
 
     private void LeaveByBackKey()
@@ -290,7 +290,7 @@ public sealed partial class HubScreen : ScreenController
         World.Fader()?.LoadLevel(SceneChanges.HubBack);
         mode = MODE.MAX;
         World.Ads().Banner.Destroy();
-        flgEnd = true;
+        IsLeaving = true;
     }
 
     // Only the nine trophies have banners; a stray bit from a damaged save would otherwise

@@ -24,7 +24,7 @@ public sealed class Option : ScreenController
 
     protected override void OnStart()
     {
-        flgEnd = false;
+        IsLeaving = false;
         var version = World.Find("VerString")?.GetInChildren<UiText>();
         if (version != null)
         {

@@ -42,7 +42,7 @@ public sealed partial class Result : ScreenController
 
     private void SetUp()
     {
-        flgEnd = false;
+        IsLeaving = false;
         // On the keys, Enter goes back to the hub as the back button does.
         if (World.Find("BtnBack")?.Get<UiButton>() is { } back)
         {
@@ -92,7 +92,7 @@ public sealed partial class Result : ScreenController
     {
         Book.Wallet.Tick(Time.DeltaTime);
         // The back key (Escape on the desktop) is the back button pressed.
-        if (!flgEnd && BackKey.WentDown(World) && World.Find("BtnBack") is { } back)
+        if (!IsLeaving && BackKey.WentDown(World) && World.Find("BtnBack") is { } back)
         {
             PushButton(back);
         }
@@ -101,7 +101,7 @@ public sealed partial class Result : ScreenController
     public void PushButton(SceneObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        if (flgEnd)
+        if (IsLeaving)
         {
             return;
         }

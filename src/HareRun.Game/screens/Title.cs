@@ -15,7 +15,7 @@ public sealed class Title : ScreenController
 
     protected override void OnStart()
     {
-        flgEnd = false;
+        IsLeaving = false;
         World.Sound().StopMusic();
         World.Sound().LoadEffect("btn", "se_btn");
         imgString = World.Find("Message")?.GetInChildren<UiImage>();
@@ -27,7 +27,7 @@ public sealed class Title : ScreenController
     /// <summary>The touch area's press: off to the hub, once.</summary>
     public void Push()
     {
-        if (flgEnd)
+        if (IsLeaving)
         {
             return;
         }
@@ -42,7 +42,7 @@ public sealed class Title : ScreenController
 
     protected override void OnUpdate()
     {
-        if (flgEnd || !BackKey.WentDown(World))
+        if (IsLeaving || !BackKey.WentDown(World))
         {
             return;
         }

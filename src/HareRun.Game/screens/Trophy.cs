@@ -21,7 +21,7 @@ public sealed class Trophy : ScreenController
 
     protected override void OnStart()
     {
-        flgEnd = false;
+        IsLeaving = false;
         for (int i = 0; i < (int)TrophyBit.MAX; i++)
         {
             if ((Book.Trophies.Earned & (1UL << i)) == 0)

@@ -15,12 +15,12 @@ public sealed class FadeManager : Component
     private RaceBook Book => World.Book();
 
     /// <summary>Opacity of the cover in this frame, 0 to 1.</summary>
-    public float fadeAlpha;
+    public float CoverAlpha { get; private set; }
 
     /// <summary>True from the start of a change until its fade-out has ended; the cover is drawn only then.</summary>
-    public bool isFading;
+    public bool IsFading { get; private set; }
 
-    public Color fadeColor = SceneChanges.Black;
+    public Color CoverColor { get; private set; } = SceneChanges.Black;
 
     protected override void OnCreate()
     {
@@ -53,12 +53,12 @@ public sealed class FadeManager : Component
 
     private IEnumerator TransScene(string scene, float interval, Color colour)
     {
-        fadeColor = colour;
-        isFading = true;
+        CoverColor = colour;
+        IsFading = true;
         float time = 0f;
         while (time <= interval)
         {
-            fadeAlpha = Lerp(0f, 1f, time / interval);
+            CoverAlpha = Lerp(0f, 1f, time / interval);
             time += Time.DeltaTime;
             yield return null;
         }
@@ -66,21 +66,21 @@ public sealed class FadeManager : Component
         time = 0f;
         while (time <= interval)
         {
-            fadeAlpha = Lerp(1f, 0f, time / interval);
+            CoverAlpha = Lerp(1f, 0f, time / interval);
             time += Time.DeltaTime;
             yield return null;
         }
-        isFading = false;
+        IsFading = false;
     }
 
     protected override void OnOverlay(IOverlayPainter painter)
     {
-        if (!isFading)
+        if (!IsFading)
         {
             return;
         }
-        fadeColor = fadeColor.WithAlpha(fadeAlpha);
-        painter.DrawTexture(Texture.White, new PixelRect(0, 0, World.Screen.Width, World.Screen.Height), fadeColor);
+        CoverColor = CoverColor.WithAlpha(CoverAlpha);
+        painter.DrawTexture(Texture.White, new PixelRect(0, 0, World.Screen.Width, World.Screen.Height), CoverColor);
     }
 
     private static float Lerp(float from, float to, float t) => from + ((to - from) * Math.Clamp(t, 0f, 1f));

@@ -5,12 +5,12 @@ namespace HareRun.Game.Services;
 
 /// <summary>
 /// What every screen shares: the end flag. A screen asks for a scene change exactly once;
-/// once <see cref="flgEnd"/> is set its handlers return at once, so a second press during
+/// once <see cref="IsLeaving"/> is set its handlers return at once, so a second press during
 /// the fade changes nothing.
 /// </summary>
 public abstract class ScreenController : Component
 {
-    public bool flgEnd;
+    public bool IsLeaving { get; protected set; }
 
     /// <summary>The race book of the game this screen belongs to.</summary>
     protected RaceBook Book => World.Book();
@@ -19,11 +19,11 @@ public abstract class ScreenController : Component
     protected bool LeaveTo(SceneChange change)
     {
         ArgumentNullException.ThrowIfNull(change);
-        if (flgEnd)
+        if (IsLeaving)
         {
             return false;
         }
-        flgEnd = true;
+        IsLeaving = true;
         World.Fader()?.LoadLevel(change);
         return true;
     }
@@ -34,7 +34,7 @@ public abstract class ScreenController : Component
     /// </summary>
     protected void LeaveBack(SceneObject? backButton, SceneChange change)
     {
-        if (flgEnd)
+        if (IsLeaving)
         {
             return;
         }

@@ -63,7 +63,7 @@ public sealed class RacePlayer
         RunnersOutsidePhoto = Math.Max(director.runnersOutsidePhoto, 0);
         bool sameOrder = finished && director.goalOrder.AsSpan().SequenceEqual(book.Card.Order);
         // Let the fade to "Result" end, so that it cannot land in the next race.
-        while (host.World.Fader() is { isFading: true } && frames < MAX_FRAMES * 2)
+        while (host.World.Fader() is { IsFading: true } && frames < MAX_FRAMES * 2)
         {
             host.Step();
             frames++;

@@ -69,7 +69,7 @@ public class HubFrameTests : HubFixture
         Host.Press("mOdds3");
         Host.Back();
         Assert.Equal(HubScreen.MODE.MAX, Hub.mode);
-        Assert.True(Hub.flgEnd);
+        Assert.True(Hub.IsLeaving);
         Assert.Equal([sound], Heard());
         Host.RunFor(0.6f);
         Assert.Equal(scene, World.SceneName);

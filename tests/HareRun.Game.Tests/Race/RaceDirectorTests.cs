@@ -203,9 +203,9 @@ public class RaceDirectorTests
         Assert.Equal(before + ((ulong)race.Book.Card.Outcome.win / 10), race.Book.Wallet.Free);
         Assert.Equal(1, race.Book.Saved.GetResultHistory(race.Book.Card.Table[winner].id) / 10000);
         var fader = race.World.Fader()!;
-        Assert.True(fader.isFading);
-        Assert.Equal(SceneChanges.White.WithAlpha(fader.fadeColor.a), fader.fadeColor);
-        Assert.True(race.Director.flgEnd);
+        Assert.True(fader.IsFading);
+        Assert.Equal(SceneChanges.White.WithAlpha(fader.CoverColor.a), fader.CoverColor);
+        Assert.True(race.Director.IsLeaving);
         double requested = race.World.Time.Elapsed;
         race.Host.RunUntil(() => race.World.SceneName == "Result");
         Assert.InRange(race.World.Time.Elapsed - requested, 0.3, 0.32);

@@ -94,7 +94,7 @@ public abstract class RaceFramingTests(int raceSeed, int winner)
                     }
                 }
                 // The fade to "Result" ends before the next race, or it would land in it.
-                while (race.mode != Director.MODEID.MAX || host.World.Fader() is { isFading: true })
+                while (race.mode != Director.MODEID.MAX || host.World.Fader() is { IsFading: true })
                 {
                     host.Step();
                 }

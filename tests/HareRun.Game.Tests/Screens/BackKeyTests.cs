@@ -23,8 +23,8 @@ public class BackKeyTests : ScreenFixture
         Host.RunFor(0.2f);
 
         Host.Back();
-        bool fading = Fader.isFading;
-        var fadeColour = Fader.fadeColor;
+        bool fading = Fader.IsFading;
+        var fadeColour = Fader.CoverColor;
         Host.Back();
         Host.RunFor(0.7f);
 

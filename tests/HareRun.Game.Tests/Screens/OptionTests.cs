@@ -137,7 +137,7 @@ public class OptionTests : ScreenFixture
         Host.RunFor(0.3f);
         Host.Press("BtnClosePrivacy");
         Assert.False(panel.ActiveSelf);
-        Assert.False(Fader.isFading); // closing the statement stays on the screen
+        Assert.False(Fader.IsFading); // closing the statement stays on the screen
     }
 
     [Fact]
@@ -176,7 +176,7 @@ public class OptionTests : ScreenFixture
 
         Host.Press("BtnBack");
         Assert.Equal(new Vector3(0.7f, 0.7f, 1f), back.LocalScale);
-        Assert.Equal(SceneChanges.Black.WithAlpha(Fader.fadeAlpha), Fader.fadeColor);
+        Assert.Equal(SceneChanges.Black.WithAlpha(Fader.CoverAlpha), Fader.CoverColor);
         Host.Press("GroupBGM");
         Host.Press("BtnBack");
         FinishFade();

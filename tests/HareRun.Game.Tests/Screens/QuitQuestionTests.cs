@@ -44,7 +44,7 @@ public class QuitQuestionTests : ScreenFixture
         Assert.Equal(quits, World.App.QuitRequested);
         Assert.Equal(quits, Question != null);
         Assert.Equal("Title", World.SceneName);
-        Assert.False(Fader.isFading);
+        Assert.False(Fader.IsFading);
         Assert.Equal(2, Clicks()); // the question's and the answer's
     }
 
@@ -60,10 +60,10 @@ public class QuitQuestionTests : ScreenFixture
 
         Assert.NotNull(Question);
         Assert.False(World.App.QuitRequested);
-        Assert.False(World.Find("Title")!.Get<Title>()!.flgEnd);
+        Assert.False(World.Find("Title")!.Get<Title>()!.IsLeaving);
 
         Host.Back();
         Host.Press("TouchArea");
-        Assert.True(World.Find("Title")!.Get<Title>()!.flgEnd);
+        Assert.True(World.Find("Title")!.Get<Title>()!.IsLeaving);
     }
 }

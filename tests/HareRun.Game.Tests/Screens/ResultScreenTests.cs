@@ -130,8 +130,8 @@ public class ResultScreenTests : ResultFixture
         Host.Press("BG");
 
         Assert.Equal(Vector3.One, back.LocalScale);
-        Assert.True(Fader.isFading);
-        Assert.Equal(SceneChanges.White.WithAlpha(Fader.fadeAlpha), Fader.fadeColor);
+        Assert.True(Fader.IsFading);
+        Assert.Equal(SceneChanges.White.WithAlpha(Fader.CoverAlpha), Fader.CoverColor);
         FinishFade();
         Assert.Equal("Bet", World.SceneName);
         Assert.Equal(1, Clicks());
@@ -145,7 +145,7 @@ public class ResultScreenTests : ResultFixture
 
         Host.Press("BtnBack");
         Assert.Equal(new Vector3(0.7f, 0.7f, 1f), back.LocalScale);
-        Assert.True(result.flgEnd);
+        Assert.True(result.IsLeaving);
         foreach (string name in new[] { "BtnTwitter", "BtnFB", "BtnLINE", "BG", "BtnBack" })
         {
             Host.Press(name);
@@ -180,7 +180,7 @@ public class ResultScreenTests : ResultFixture
         var result = OpenResult(winTenths: 50);
 
         Host.Back();
-        Assert.True(result.flgEnd);
+        Assert.True(result.IsLeaving);
         Assert.True(World.Find("BtnBack")!.LocalScale.X < 1f);
         Host.RunFor(0.7f);
 

@@ -67,7 +67,7 @@ public abstract class ScreenFixture : IDisposable
     protected FadeManager Fader => World.Fader() ?? throw new InvalidOperationException("no fader");
 
     /// <summary>Runs until the fade that is under way has ended.</summary>
-    protected void FinishFade() => Host.RunUntil(() => !Fader.isFading, 200);
+    protected void FinishFade() => Host.RunUntil(() => !Fader.IsFading, 200);
 
     protected string? ToastText() => World.Find(Toast.OBJECT_NAME)?.Get<Toast>()?.Showing;
 

@@ -52,7 +52,7 @@ public class ShareTests : ResultFixture
         Assert.Equal(3, Clipboard.Texts.Count);
         Assert.Single(Clipboard.Texts.Distinct());
         Assert.Equal("[HareRun] Bingo! You’ve earned 1 credits!", Clipboard.Last); // no store page: no link
-        Assert.False(result.flgEnd);
+        Assert.False(result.IsLeaving);
         Assert.Equal(3, Clicks());
     }
 

@@ -27,7 +27,7 @@ public class TitleTests : ScreenFixture
         Open("Title");
 
         Host.Press("TouchArea");
-        Assert.Equal(SceneChanges.Black.WithAlpha(Fader.fadeAlpha), Fader.fadeColor);
+        Assert.Equal(SceneChanges.Black.WithAlpha(Fader.CoverAlpha), Fader.CoverColor);
         Host.Press("TouchArea");
         Host.Back();
         FinishFade();
@@ -44,7 +44,7 @@ public class TitleTests : ScreenFixture
 
         Host.PressAt(new System.Numerics.Vector2(60, 1200));
 
-        Assert.True(World.Find("Title")!.Get<Title>()!.flgEnd);
+        Assert.True(World.Find("Title")!.Get<Title>()!.IsLeaving);
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public class PhoneTitleTests() : ScreenFixture(platform: Platform.Android)
         Open("Title");
 
         Host.Back();
-        Assert.Equal(SceneChanges.White.WithAlpha(Fader.fadeAlpha), Fader.fadeColor);
+        Assert.Equal(SceneChanges.White.WithAlpha(Fader.CoverAlpha), Fader.CoverColor);
         Host.Press("TouchArea");
         FinishFade();
 

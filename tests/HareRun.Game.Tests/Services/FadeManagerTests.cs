@@ -66,7 +66,7 @@ public class FadeManagerTests : ServiceFixture
             Assert.True(i <= leg ? alphas[i] >= alphas[i - 1] : alphas[i] < alphas[i - 1], $"frame {i}: {alphas[i]}");
         }
         Assert.Equal(change.Colour, colour);
-        Assert.False(World.Fader()!.isFading);
+        Assert.False(World.Fader()!.IsFading);
         Assert.Equal(change.To, World.SceneName);
     }
 
@@ -106,7 +106,7 @@ public class FadeManagerTests : ServiceFixture
         // t before each frame's time is added: 0, 0.2, 0.4 (load, cover out from 0), 0.05, 0.15, 0.25, 0.45 (done).
         Assert.Equal([0f, 0.667f, 1f, 0.833f, 0.5f, 0.167f, -1f], alphas);
         Assert.Equal(["From", "From", "Bet", "Bet", "Bet", "Bet", "Bet"], scenes);
-        Assert.False(fader.isFading);
+        Assert.False(fader.IsFading);
     }
 
     [Fact]
@@ -137,8 +137,8 @@ public class FadeManagerTests : ServiceFixture
         Assert.False(first.Object.IsDestroyed);
         Assert.Null(World.Find("Fader2"));
         Assert.True(World.Find("Screen")!.Get<Requester2>()!.Created); // made although the fader before it removed itself
-        Assert.True(first.isFading); // the new scene's first frames show the cover clearing
-        Host.RunUntil(() => !first.isFading);
+        Assert.True(first.IsFading); // the new scene's first frames show the cover clearing
+        Host.RunUntil(() => !first.IsFading);
         Assert.Empty(Host.Overlay.Draws);
     }
 
@@ -170,8 +170,8 @@ public class FadeManagerTests : ServiceFixture
 
         Assert.True(screen.Leave(SceneChanges.OptionToHub));
         Assert.False(screen.Leave(SceneChanges.TrophyToHub));
-        Assert.True(screen.flgEnd);
-        Host.RunUntil(() => !World.Fader()!.isFading);
+        Assert.True(screen.IsLeaving);
+        Host.RunUntil(() => !World.Fader()!.IsFading);
 
         Assert.Equal("Bet", World.SceneName);
         Assert.Equal(2, World.SceneLoads);

@@ -18,7 +18,7 @@ public class ScreenFlowTests : ServiceFixture
 
         public void PushButton(SceneObject obj)
         {
-            if (flgEnd)
+            if (IsLeaving)
             {
                 return;
             }
@@ -54,7 +54,7 @@ public class ScreenFlowTests : ServiceFixture
         Host.Press("BtnBack");
         Assert.Equal(new Vector3(0.7f, 0.7f, 1f), button.LocalScale);
         Host.Press("BtnBack");
-        Host.RunUntil(() => !World.Fader()!.isFading);
+        Host.RunUntil(() => !World.Fader()!.IsFading);
 
         Assert.Equal(1, screen.Handled);
         Assert.Equal(["once se_btn"], Host.Audio.Events.Select(e => e.Action + " " + e.Clip));

@@ -7,7 +7,7 @@ namespace HareRun.Game.Screens;
 
 /// <summary>
 /// One of the coloured papers that fall over the result screen after a paying race. Each
-/// waits for its start delay, falls at its own speed while it tumbles, and starts again at
+/// waits for its start delay, falls at its own Speed while it tumbles, and starts again at
 /// the top, with new random values, once it leaves the screen.
 /// Positions are in its parent's canvas units, origin at the screen centre, y up.
 /// </summary>
@@ -28,27 +28,27 @@ public sealed class Paper : Component
     public const float START_INTERVAL = 0.2f;
 
     /// <summary>0 while waiting for the start delay, 1 while falling.</summary>
-    public int proc;
+    public int Step;
 
     /// <summary>Seconds left of the start delay.</summary>
-    public float timerf;
+    public float DelaySecondsLeft;
 
-    /// <summary>x: sideways speed (signed), y: falling speed, in units per second.</summary>
-    public Vector2 speed;
+    /// <summary>x: sideways Speed (signed), y: falling Speed, in units per second.</summary>
+    public Vector2 Speed;
 
     /// <summary>Tumbling rates about x and y.</summary>
-    public Vector2 rotate;
+    public Vector2 TumbleRate;
 
-    public float limitX;
-    public float limitY;
+    public float LimitX;
+    public float LimitY;
 
     protected override void OnCreate() => ComputeLimits();
 
     /// <summary>Half the logical screen and a margin of 40, so that a paper is out of sight before it starts again.</summary>
     private void ComputeLimits()
     {
-        limitX = (World.Metrics().ScreenSizeX * 0.5f) + 40f;
-        limitY = (World.Metrics().ScreenSizeY * 0.5f) + 40f;
+        LimitX = (World.Metrics().ScreenSizeX * 0.5f) + 40f;
+        LimitY = (World.Metrics().ScreenSizeY * 0.5f) + 40f;
     }
 
     public void Setup(int id)
@@ -61,52 +61,52 @@ public sealed class Paper : Component
             image.Color = Colours[id % Colours.Length];
         }
         StartUp();
-        timerf = id * START_INTERVAL;
+        DelaySecondsLeft = id * START_INTERVAL;
     }
 
     public void StartUp()
     {
         var random = World.Random;
-        proc = 0;
+        Step = 0;
         float u = random.Range(0.6f, 1.0f);
         Object.LocalScale = new Vector3(u, u, u);
-        Object.LocalPosition = new Vector3(random.Range(-300, 300), limitY, Object.LocalPosition.Z);
+        Object.LocalPosition = new Vector3(random.Range(-300, 300), LimitY, Object.LocalPosition.Z);
         var angles = Object.LocalEulerAngles;
         Object.LocalEulerAngles = new Vector3(angles.X, angles.Y, random.Value * 90f);
-        rotate.X = random.Range(20, 30);
-        rotate.Y = random.Range(30, 50);
-        speed.X = random.Range(50, 250);
+        TumbleRate.X = random.Range(20, 30);
+        TumbleRate.Y = random.Range(30, 50);
+        Speed.X = random.Range(50, 250);
         if (random.Value < 0.5f)
         {
-            speed.X = -speed.X;
+            Speed.X = -Speed.X;
         }
-        speed.Y = random.Range(150, 300);
+        Speed.Y = random.Range(150, 300);
     }
 
     protected override void OnUpdate()
     {
         float dt = Time.DeltaTime;
-        if (proc == 0)
+        if (Step == 0)
         {
-            timerf -= dt;
-            if (timerf <= 0f)
+            DelaySecondsLeft -= dt;
+            if (DelaySecondsLeft <= 0f)
             {
-                proc = 1;
+                Step = 1;
             }
             return;
         }
         var p = Object.LocalPosition;
-        p.X += dt * speed.X;
-        p.Y -= dt * speed.Y;
+        p.X += dt * Speed.X;
+        p.Y -= dt * Speed.Y;
         Object.LocalPosition = p;
-        if (p.Y < -limitY || p.X < -limitX || p.X > limitX)
+        if (p.Y < -LimitY || p.X < -LimitX || p.X > LimitX)
         {
             StartUp();
-            timerf = 0f;
+            DelaySecondsLeft = 0f;
         }
         var angles = Object.LocalEulerAngles;
-        float x = angles.X + (dt * 10f * rotate.X);
-        float y = angles.Y + (dt * 10f * rotate.Y);
+        float x = angles.X + (dt * 10f * TumbleRate.X);
+        float y = angles.Y + (dt * 10f * TumbleRate.Y);
         if (x >= 90f)
         {
             x -= 90f;

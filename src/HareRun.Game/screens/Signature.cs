@@ -13,104 +13,104 @@ public sealed class Signature : Component
     public const float PAUSE_TIME = 0.5f;
     public const float LAST_PAUSE_TIME = 0.2f;
 
-    public SceneObject? t1;
-    public SceneObject? t2;
+    private SceneObject? firstLogo;
+    private SceneObject? secondLogo;
 
     /// <summary>The image of the logo being faded.</summary>
-    public UiImage? spr;
+    private UiImage? fadingLogo;
 
     /// <summary>Step of the sequence, 0 to 9.</summary>
-    public int proc;
+    public int Step;
 
-    public float timerf;
-    public float fadeTime = 0.5f;
-    public float stopTime = 0.5f;
+    private float stepSeconds;
+    public float FadeSeconds = 0.5f;
+    public float HoldSeconds = 0.5f;
 
     /// <summary>The splash's 2D camera (scene content).</summary>
-    public Camera? cam;
+    public Camera? Camera;
 
     protected override void OnCreate()
     {
-        if (cam != null)
+        if (Camera != null)
         {
-            cam.OrthographicSize = World.Metrics().CameraSize;
+            Camera.OrthographicSize = World.Metrics().CameraSize;
         }
     }
 
     protected override void OnStart()
     {
         World.Screen.SleepTimeout = ScreenInfo.NeverSleep;
-        t1 = World.Find("logo01");
-        t2 = World.Find("logo02");
-        t2?.SetActive(false);
-        SetAlpha(t2?.GetInChildren<UiImage>(includeHidden: true), 0f);
-        spr = t1?.GetInChildren<UiImage>(includeHidden: true);
-        SetAlpha(spr, 0f);
+        firstLogo = World.Find("logo01");
+        secondLogo = World.Find("logo02");
+        secondLogo?.SetActive(false);
+        SetAlpha(secondLogo?.GetInChildren<UiImage>(includeHidden: true), 0f);
+        fadingLogo = firstLogo?.GetInChildren<UiImage>(includeHidden: true);
+        SetAlpha(fadingLogo, 0f);
     }
 
     protected override void OnUpdate()
     {
         float dt = Time.DeltaTime;
-        switch (proc)
+        switch (Step)
         {
             case 0:
             case 4:
-                timerf += dt;
-                if (timerf >= PAUSE_TIME)
+                stepSeconds += dt;
+                if (stepSeconds >= PAUSE_TIME)
                 {
                     Next(0f);
                 }
                 break;
             case 1:
             case 5:
-                timerf += dt;
-                float ratio = timerf / fadeTime;
+                stepSeconds += dt;
+                float ratio = stepSeconds / FadeSeconds;
                 if (ratio >= 1f)
                 {
-                    SetAlpha(spr, 1f);
+                    SetAlpha(fadingLogo, 1f);
                     Next(0f);
                 }
                 else
                 {
-                    SetAlpha(spr, ratio);
+                    SetAlpha(fadingLogo, ratio);
                 }
                 break;
             case 2:
             case 6:
-                timerf += dt;
-                if (timerf >= stopTime)
+                stepSeconds += dt;
+                if (stepSeconds >= HoldSeconds)
                 {
-                    Next(fadeTime);
+                    Next(FadeSeconds);
                 }
                 break;
             case 3:
             case 7:
-                timerf -= dt;
-                if (timerf > 0f)
+                stepSeconds -= dt;
+                if (stepSeconds > 0f)
                 {
-                    SetAlpha(spr, timerf / fadeTime);
+                    SetAlpha(fadingLogo, stepSeconds / FadeSeconds);
                     break;
                 }
-                timerf = 0f;
-                SetAlpha(spr, 0f);
-                if (proc == 3)
+                stepSeconds = 0f;
+                SetAlpha(fadingLogo, 0f);
+                if (Step == 3)
                 {
-                    spr = t2?.GetInChildren<UiImage>(includeHidden: true);
-                    t1?.SetActive(false);
-                    t2?.SetActive(true);
+                    fadingLogo = secondLogo?.GetInChildren<UiImage>(includeHidden: true);
+                    firstLogo?.SetActive(false);
+                    secondLogo?.SetActive(true);
                 }
                 else
                 {
-                    t2?.SetActive(false);
+                    secondLogo?.SetActive(false);
                 }
-                proc++;
+                Step++;
                 break;
             case 8:
-                timerf += dt;
-                if (timerf >= LAST_PAUSE_TIME)
+                stepSeconds += dt;
+                if (stepSeconds >= LAST_PAUSE_TIME)
                 {
-                    proc = 9;
-                    timerf = 0f;
+                    Step = 9;
+                    stepSeconds = 0f;
                     World.Fader()?.LoadLevel(SceneChanges.SplashToTitle);
                 }
                 break;
@@ -119,8 +119,8 @@ public sealed class Signature : Component
 
     private void Next(float timer)
     {
-        proc++;
-        timerf = timer;
+        Step++;
+        stepSeconds = timer;
     }
 
     // A fade changes the opacity only; the picture keeps its own colours.

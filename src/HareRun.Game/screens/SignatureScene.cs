@@ -16,7 +16,7 @@ public static class SignatureScene
         ArgumentNullException.ThrowIfNull(world);
         UiKit.Fader(world);
         var camera = world.CreateObject("Camera").Add(new Camera { Orthographic = true, Background = Palette.WarmWhite });
-        world.CreateObject(NAME).Add(new Signature { cam = camera });
+        world.CreateObject(NAME).Add(new Signature { Camera = camera });
         var canvas = UiKit.Canvas(world);
         UiKit.Image(canvas, "Background", ArtPaths.SPLASH_BACKGROUND, 720, 1280, Palette.WarmWhite).FillsScreen = true;
         Logo(canvas, "logo01", ArtPaths.LOGO_01, Palette.Navy, "HARERUN GAMES");

@@ -22,15 +22,15 @@ public class PaperTests : ResultFixture
         for (int id = 0; id < papers.Count; id++)
         {
             Assert.Equal(seven[id % 7], papers[id].Object.GetInChildren<HareRun.Engine.UiImage>()!.Color);
-            Assert.Equal(id * 0.2f, papers[id].timerf, 4);
-            Assert.Equal(0, papers[id].proc);
+            Assert.Equal(id * 0.2f, papers[id].DelaySecondsLeft, 4);
+            Assert.Equal(0, papers[id].Step);
         }
 
         Host.RunFor(3.7f);
-        Assert.Equal(0, papers[19].proc);
-        Assert.Equal(1, papers[18].proc);
+        Assert.Equal(0, papers[19].Step);
+        Assert.Equal(1, papers[18].Step);
         Host.RunFor(0.15f);
-        Assert.Equal(1, papers[19].proc);
+        Assert.Equal(1, papers[19].Step);
     }
 
     [Theory]
@@ -43,7 +43,7 @@ public class PaperTests : ResultFixture
         World.Screen.Height = height;
         var result = OpenResult(winTenths: 50);
         var papers = Papers(result).ToList();
-        Assert.All(papers, p => Assert.Equal((limitX, limitY), (p.limitX, p.limitY)));
+        Assert.All(papers, p => Assert.Equal((limitX, limitY), (p.LimitX, p.LimitY)));
 
         // Thirty seconds of falling: every paper stays inside its limits, tumbles below 90
         // degrees, and each one has started again at the top at least once.
@@ -60,9 +60,9 @@ public class PaperTests : ResultFixture
                 Assert.InRange(p.Object.LocalEulerAngles.X, 0f, 90f);
                 Assert.InRange(p.Object.LocalEulerAngles.Y, 0f, 90f);
                 Assert.InRange(p.Object.LocalScale.X, 0.6f, 1f);
-                Assert.InRange(p.speed.Y, 150f, 299f);
-                Assert.InRange(MathF.Abs(p.speed.X), 50f, 249f);
-                if (at.Y == limitY && p.proc == 0 && frame > 120)
+                Assert.InRange(p.Speed.Y, 150f, 299f);
+                Assert.InRange(MathF.Abs(p.Speed.X), 50f, 249f);
+                if (at.Y == limitY && p.Step == 0 && frame > 120)
                 {
                     restarts[i]++;
                 }
@@ -77,19 +77,19 @@ public class PaperTests : ResultFixture
         var result = OpenResult(winTenths: 50);
         var paper = Papers(result).First();
         Host.RunFor(0.1f);
-        Assert.Equal(1, paper.proc);
+        Assert.Equal(1, paper.Step);
 
-        paper.Object.LocalPosition = new Vector3(-paper.limitX + 1f, 0f, 0f);
-        paper.speed = new Vector2(-240f, 150f);
+        paper.Object.LocalPosition = new Vector3(-paper.LimitX + 1f, 0f, 0f);
+        paper.Speed = new Vector2(-240f, 150f);
         Host.Step();
 
-        Assert.Equal(paper.limitY, paper.Object.LocalPosition.Y);
-        Assert.Equal(0, paper.proc);
-        Assert.Equal(0f, paper.timerf);
+        Assert.Equal(paper.LimitY, paper.Object.LocalPosition.Y);
+        Assert.Equal(0, paper.Step);
+        Assert.Equal(0f, paper.DelaySecondsLeft);
         Host.Step();
-        Assert.Equal(1, paper.proc);
+        Assert.Equal(1, paper.Step);
         Host.Step();
-        Assert.True(paper.Object.LocalPosition.Y < paper.limitY);
+        Assert.True(paper.Object.LocalPosition.Y < paper.LimitY);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public class SignatureTests : ScreenFixture
         {
             beforeFrame?.Invoke(i);
             Host.Step();
-            frames.Add(new Frame(World.Time.Elapsed, splash.proc, logo1.Color.a, logo2.Color.a,
+            frames.Add(new Frame(World.Time.Elapsed, splash.Step, logo1.Color.a, logo2.Color.a,
                 logo1.Object.ActiveInHierarchy, logo2.Object.ActiveInHierarchy, World.Fader()?.IsFading ?? false));
         }
         return frames;

@@ -16,7 +16,7 @@ public sealed class Option : ScreenController
     public const string PRIVACY_PANEL = "PrivacyStatement";
 
     /// <summary>The statement's panel (scene content), hidden until asked for.</summary>
-    public SceneObject? privacyPanel;
+    internal SceneObject? PrivacyPanel { get; set; }
 
     protected override void OnCreate() => World.App.UrlFailed += ShowThePrivacyStatement;
 
@@ -90,15 +90,15 @@ public sealed class Option : ScreenController
         string address = World.ScreenSettings().PRIVACY_POLICY_URL;
         if (address.Length == 0 || !OpenInBrowser(address))
         {
-            privacyPanel?.SetActive(true);
+            PrivacyPanel?.SetActive(true);
         }
     }
 
-    public void ClosePrivacy() => privacyPanel?.SetActive(false);
+    public void ClosePrivacy() => PrivacyPanel?.SetActive(false);
 
     // Also heard later, when the browser's opener gives up after the press: the statement
     // the game ships is shown instead.
-    private void ShowThePrivacyStatement(Uri address) => privacyPanel?.SetActive(true);
+    private void ShowThePrivacyStatement(Uri address) => PrivacyPanel?.SetActive(true);
 
     private bool OpenInBrowser(string address)
     {

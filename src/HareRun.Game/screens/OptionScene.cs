@@ -50,7 +50,7 @@ public static class OptionScene
         var close = UiKit.Button(panel.Object, "BtnClosePrivacy", ArtPaths.BTN_CLOSE, 72, 72, Palette.Crimson, _ => screen.ClosePrivacy(), 290, 392);
         UiKit.CaptionIfPlain(close, "X", 36);
         group.SetActive(false);
-        screen.privacyPanel = group;
+        screen.PrivacyPanel = group;
     }
 
     internal static void Header(SceneObject canvas, string path, string caption)

@@ -32,8 +32,8 @@ public sealed partial class Result
             var image = message.GetInChildren<UiImage>();
             if (image != null)
             {
-                image.Sprite = spr_win;
-                if (spr_win == null)
+                image.Sprite = WinPicture;
+                if (WinPicture == null)
                 {
                     // The stand-in for a missing picture says it in words.
                     image.Color = Palette.Gold;
@@ -49,7 +49,7 @@ public sealed partial class Result
         var payout = World.Find("Payout");
         if (payout != null)
         {
-            SetText(payout, winCredit.ToString(CultureInfo.InvariantCulture) + "." + (Book.Card.LastPayout % 10).ToString(CultureInfo.InvariantCulture));
+            SetText(payout, WholeCreditsWon.ToString(CultureInfo.InvariantCulture) + "." + (Book.Card.LastPayout % 10).ToString(CultureInfo.InvariantCulture));
             Tween.ScaleTo(payout, new TweenArgs { X = 0.8f, Y = 0.8f, EaseType = EaseType.EaseInOutCirc, Time = 0.4f, LoopType = LoopType.PingPong });
         }
         var net = World.Find(ResultScene.PAYOUT_NET)?.Get<UiText>();

@@ -22,12 +22,12 @@ public sealed partial class Result : ScreenController
     public static readonly Color PayoutLoseColour = new(0f, 0f, 1f, 1f);
 
     /// <summary>The picture the message shows after a paying race.</summary>
-    public Sprite? spr_win;
+    internal Sprite? WinPicture { get; set; }
 
     public readonly SceneObject?[] objPaper = new SceneObject?[PAPER_MAX];
 
     /// <summary>Whole credits won: the payout in tenths, divided by 10.</summary>
-    public int winCredit;
+    public int WholeCreditsWon { get; private set; }
 
     /// <summary>The game's page, appended to a shared result.</summary>
     public string APP_URL => World.ScreenSettings().APP_URL;
@@ -49,10 +49,10 @@ public sealed partial class Result : ScreenController
             back.IsDefaultFocus = true;
         }
         ShowCapture();
-        winCredit = Book.Card.LastPayout / 10;
+        WholeCreditsWon = Book.Card.LastPayout / 10;
         SetText("Result1", (Book.Card.Order[0] + 1).ToString(CultureInfo.InvariantCulture));
         SetText("Result2", (Book.Card.Order[1] + 1).ToString(CultureInfo.InvariantCulture));
-        IsWin = winCredit >= 1;
+        IsWin = WholeCreditsWon >= 1;
         if (IsWin)
         {
             BuildWin();
@@ -139,7 +139,7 @@ public sealed partial class Result : ScreenController
         LeaveTo(SceneChanges.ResultToHub);
     }
 
-    public string ShareText() => ShareMessage.For(World.App.SystemLanguage, winCredit);
+    public string ShareText() => ShareMessage.For(World.App.SystemLanguage, WholeCreditsWon);
 
     public void CallbackTwitter() => Share();
 

@@ -30,7 +30,7 @@ public static class ResultScene
         UiKit.Fader(world);
         var screenObject = world.CreateObject(NAME);
         var screen = screenObject.Add<Result>();
-        screen.spr_win = UiKit.LoadSprite(world, ArtPaths.RESULT_MESSAGE_WIN);
+        screen.WinPicture = UiKit.LoadSprite(world, ArtPaths.RESULT_MESSAGE_WIN);
         var canvas = UiKit.Canvas(world);
 
         var bg = UiKit.Group(canvas, "BG");

@@ -11,18 +11,18 @@ namespace HareRun.Game.Screens;
 public sealed class Title : ScreenController
 {
     /// <summary>The blinking prompt in "Message".</summary>
-    public UiImage? imgString;
+    private UiImage? blinkingPrompt;
 
     protected override void OnStart()
     {
         IsLeaving = false;
         World.Sound().StopMusic();
         World.Sound().LoadEffect("btn", "se_btn");
-        imgString = World.Find("Message")?.GetInChildren<UiImage>();
+        blinkingPrompt = World.Find("Message")?.GetInChildren<UiImage>();
         Tween.ValueTo(Object, new TweenArgs { From = 1, To = 0, Updated = SetPulseAlpha, EaseType = EaseType.EaseInOutExpo, Time = 0.5f, LoopType = LoopType.PingPong });
     }
 
-    public void SetPulseAlpha(float value) => imgString?.SetAlpha(value);
+    public void SetPulseAlpha(float value) => blinkingPrompt?.SetAlpha(value);
 
     /// <summary>The touch area's press: off to the hub, once.</summary>
     public void Push()

@@ -17,7 +17,7 @@ public sealed class Trophy : ScreenController
     public static readonly Color GreyTint = new(1f, 1f, 1f, 0.7f);
 
     /// <summary>The material of the trophies not won yet (scene content).</summary>
-    public Material? matGray;
+    internal Material? LockedMaterial { get; init; }
 
     protected override void OnStart()
     {
@@ -46,7 +46,7 @@ public sealed class Trophy : ScreenController
         {
             return;
         }
-        image.Material = matGray;
+        image.Material = LockedMaterial;
         image.Color = GreyTint;
         // Its own flat slate picture, so that under the grey it never reads as a silver trophy won.
         if (World.Resources.Load<Sprite>(Content.Art.TrophyArt.LockedName(name)) is { } locked)

@@ -17,7 +17,7 @@ public static class TrophyScene
     {
         ArgumentNullException.ThrowIfNull(world);
         UiKit.Fader(world);
-        var screen = world.CreateObject(NAME).Add(new Trophy { matGray = Material.Grey });
+        var screen = world.CreateObject(NAME).Add(new Trophy { LockedMaterial = Material.Grey });
         var canvas = UiKit.Canvas(world);
         UiKit.Image(canvas, "Background", ArtPaths.SCREEN_BACKGROUND, 720, 1280, Palette.Navy).FillsScreen = true;
         OptionScene.Header(canvas, ArtPaths.TROPHY_HEADER, "TROPHIES");

@@ -17,7 +17,7 @@ public class ResultScreenTests : ResultFixture
         var result = OpenResult(winTenths: 1234);
 
         Assert.True(result.IsWin);
-        Assert.Equal(123, result.winCredit);
+        Assert.Equal(123, result.WholeCreditsWon);
         Assert.Equal("3", Host.Text("Result1"));
         Assert.Equal("1", Host.Text("Result2"));
         Assert.Equal("123.4", Host.Text("Payout"));

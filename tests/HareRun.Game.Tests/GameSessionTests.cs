@@ -52,7 +52,7 @@ public sealed class GameSessionTests : IDisposable
         Assert.False(book.IsRaceUnderWay);
         Assert.Equal("", store.GetString("raceUnderWay", "?"));
         Assert.StartsWith("harerun: settled the race under way before closing: No. " + (book.Card.Order[0] + 1) + " ", Lines(output)[^1]);
-        Assert.Equal(10 * book.Card.Runner(book.Card.Order[0]).odds, book.Card.Outcome.win);
+        Assert.Equal(10 * book.Card.Runner(book.Card.Order[0]).Odds, book.Card.Outcome.Payout);
     }
 
     [Fact]

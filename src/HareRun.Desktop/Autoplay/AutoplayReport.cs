@@ -55,9 +55,9 @@ internal sealed class AutoplayReport(TextWriter output, Func<GpuHoldings> gpu)
     private long Stakes()
     {
         long total = 0;
-        foreach (BetData entry in Book.Bets.Entries)
+        foreach (PlacedBet entry in Book.Bets.Entries)
         {
-            total += entry.bet;
+            total += entry.Stake;
         }
         return total;
     }

@@ -37,13 +37,13 @@ public sealed partial class HubScreen
             var dog = Book.Card.Runner(i);
             row.Name = "sOdds" + i.ToString(CultureInfo.InvariantCulture);
             row.FindChild("Mask")?.SetActive(false);
-            SetText(row, "Odds", OddsText.FormatPercent(dog.odds));
-            SetText(row, "Name", dog.name ?? "");
+            SetText(row, "Odds", OddsText.FormatPercent(dog.Odds));
+            SetText(row, "Name", dog.Name ?? "");
             var icon = row.FindChild("Color")?.GetInChildren<UiImage>(true);
             if (icon != null)
             {
-                icon.Sprite = World.Resources.Load<Sprite>("img/IconDog0" + (dog.color + 1).ToString(CultureInfo.InvariantCulture));
-                icon.Color = icon.Sprite == null ? HubLayout.TrapTint(dog.color) : White;
+                icon.Sprite = World.Resources.Load<Sprite>("img/IconDog0" + (dog.Colour + 1).ToString(CultureInfo.InvariantCulture));
+                icon.Color = icon.Sprite == null ? HubLayout.TrapTint(dog.Colour) : White;
             }
             var trap = row.FindChild("Trap")?.GetInChildren<UiImage>(true);
             if (trap != null)
@@ -51,7 +51,7 @@ public sealed partial class HubScreen
                 trap.Sprite = World.Resources.Load<Sprite>("img/Hub/Trap" + (i + 1).ToString(CultureInfo.InvariantCulture));
                 trap.Color = trap.Sprite == null ? HubLayout.TrapTint(i) : White;
             }
-            int history = Book.Saved.GetResultHistory(dog.id);
+            int history = Book.Saved.GetResultHistory(dog.RunnerId);
             SetText(row, "Last5R", LastPlaces(history));
             if (row.FindChild("Last5R")?.Get<RecentPlaces>() is { } places)
             {
@@ -84,15 +84,15 @@ public sealed partial class HubScreen
         {
             var pair = Book.Card.Pair(n);
             int c, r;
-            if (pair.id1 <= 2)
+            if (pair.Lower <= 2)
             {
-                c = pair.id1;
-                r = pair.id2 - pair.id1 - 1;
+                c = pair.Lower;
+                r = pair.Higher - pair.Lower - 1;
             }
             else
             {
-                c = 5 - pair.id1;
-                r = pair.id2;
+                c = 5 - pair.Lower;
+                r = pair.Higher;
             }
             mOdds[n] = CopySlot(template, new Vector3(b.X + (SLOT_COLUMN_STEP * c), b.Y - (SLOT_ROW_STEP * r), b.Z));
         }
@@ -132,7 +132,7 @@ public sealed partial class HubScreen
             return (no - RaceCard.PairRows + 1).ToString(CultureInfo.InvariantCulture);
         }
         var pair = Book.Card.Pair(no);
-        return (pair.id1 + 1).ToString(CultureInfo.InvariantCulture) + "-" + (pair.id2 + 1).ToString(CultureInfo.InvariantCulture);
+        return (pair.Lower + 1).ToString(CultureInfo.InvariantCulture) + "-" + (pair.Higher + 1).ToString(CultureInfo.InvariantCulture);
     }
 
     public void PushOdds(SceneObject obj)
@@ -173,7 +173,7 @@ public sealed partial class HubScreen
         for (int i = 0; i < RaceCard.PairRows; i++)
         {
             var pair = Book.Card.Pair(i);
-            if (pair.id1 == no || pair.id2 == no)
+            if (pair.Lower == no || pair.Higher == no)
             {
                 mOddsMask[i]?.SetActive(flg);
             }
@@ -216,13 +216,13 @@ public sealed partial class HubScreen
     public ulong StakeableCredit(bool flgBet)
     {
         ulong available = Book.Wallet.Credit;
-        foreach (BetData entry in Book.Bets.Entries)
+        foreach (PlacedBet entry in Book.Bets.Entries)
         {
-            if (flgBet && entry.no == keypadBetNumber)
+            if (flgBet && entry.Number == keypadBetNumber)
             {
                 continue;
             }
-            ulong stake = (ulong)Math.Max(0, entry.bet);
+            ulong stake = (ulong)Math.Max(0, entry.Stake);
             // Stakes above the balance cannot be placed; should the balance ever drop below
             // them, nothing is left to stake rather than wrapping round to the maximum.
             available = available > stake ? available - stake : 0;

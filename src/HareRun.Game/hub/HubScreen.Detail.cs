@@ -39,7 +39,7 @@ public sealed partial class HubScreen
         var coat = objDog.FindChild("body")?.Get<MeshRenderer>();
         if (coat != null)
         {
-            coat.Material.MainTexture = resources.Load<Texture>("img/Texture/GreyhoundTexture" + (Book.Card.Runner(id).color + 1).ToString(CultureInfo.InvariantCulture));
+            coat.Material.MainTexture = resources.Load<Texture>("img/Texture/GreyhoundTexture" + (Book.Card.Runner(id).Colour + 1).ToString(CultureInfo.InvariantCulture));
         }
         var jacket = objDog.FindChild("number")?.Get<MeshRenderer>();
         if (jacket != null)

@@ -29,8 +29,8 @@ public sealed partial class HubScreen
             var pair = Book.Card.Pair(no);
             if (objBetMulti != null)
             {
-                SetText(objBetMulti, "ID1", NumberText.Of(pair.id1 + 1));
-                SetText(objBetMulti, "ID2", NumberText.Of(pair.id2 + 1));
+                SetText(objBetMulti, "ID1", NumberText.Of(pair.Lower + 1));
+                SetText(objBetMulti, "ID2", NumberText.Of(pair.Higher + 1));
             }
         }
         else

@@ -99,7 +99,7 @@ public sealed class Dog : Component
         }
         mode = MODEID.FORWARD;
         KeepOwnDress();
-        int color = Book.Card.Runner(id).color;
+        int color = Book.Card.Runner(id).Colour;
         Dress("body", color >= 1 ? COAT_PATH + (color + 1).ToString(CultureInfo.InvariantCulture) : null, ownCoat);
         Dress("number", id >= 1 ? NUMBER_PATH + (id + 1).ToString(CultureInfo.InvariantCulture) : null, ownNumber);
     }

@@ -11,8 +11,8 @@ public static class ToteCardFromRaceBook
         var runners = new (string Name, string Odds)[RaceCard.Runners];
         for (int i = 0; i < runners.Length; i++)
         {
-            DogRaceData dog = card.Runner(i);
-            runners[i] = (dog.name ?? "", OddsText.FormatPercent(dog.odds));
+            CardEntry dog = card.Runner(i);
+            runners[i] = (dog.Name ?? "", OddsText.FormatPercent(dog.Odds));
         }
         return runners;
     }

@@ -9,15 +9,15 @@ public sealed class BetSlip
     public const int MaxBets = BetNumber.Count;
     public const int MaxStake = 9999;
 
-    private readonly BetData[] entries = new BetData[MaxBets];
+    private readonly PlacedBet[] entries = new PlacedBet[MaxBets];
 
     public int Count { get; private set; }
 
     /// <summary>The bets in table order.</summary>
-    public ReadOnlySpan<BetData> Entries => entries.AsSpan(0, Count);
+    public ReadOnlySpan<PlacedBet> Entries => entries.AsSpan(0, Count);
 
     /// <summary>The whole table, for the saved state and the tests that lay it out by hand.</summary>
-    internal BetData[] Table => entries;
+    internal PlacedBet[] Table => entries;
 
     internal int CountField
     {
@@ -40,11 +40,11 @@ public sealed class BetSlip
         stake = Math.Clamp(stake, 0, MaxStake);
         for (int i = 0; i < Count; i++)
         {
-            if (entries[i].no != no)
+            if (entries[i].Number != no)
             {
                 continue;
             }
-            entries[i].bet = stake;
+            entries[i].Stake = stake;
             if (stake != 0)
             {
                 return stake;
@@ -58,8 +58,8 @@ public sealed class BetSlip
         {
             return 0;
         }
-        entries[Count].no = no;
-        entries[Count].bet = stake;
+        entries[Count].Number = no;
+        entries[Count].Stake = stake;
         Count++;
         return stake;
     }
@@ -69,9 +69,9 @@ public sealed class BetSlip
     {
         for (int i = 0; i < Count; i++)
         {
-            if (entries[i].no == no)
+            if (entries[i].Number == no)
             {
-                return entries[i].bet;
+                return entries[i].Stake;
             }
         }
         return 0;
@@ -83,7 +83,7 @@ public sealed class BetSlip
         ulong total = 0;
         for (int i = 0; i < Count; i++)
         {
-            total += (ulong)Math.Max(0, entries[i].bet);
+            total += (ulong)Math.Max(0, entries[i].Stake);
         }
         return total;
     }
@@ -97,7 +97,7 @@ public sealed class BetSlip
         Count = 0;
     }
 
-    internal void Restore(BetData[] bets)
+    internal void Restore(PlacedBet[] bets)
     {
         Array.Clear(entries);
         bets.CopyTo(entries, 0);

@@ -27,11 +27,11 @@ public static class NamePools
         "VENUS RAINBOW", "ROLLING TORNADO", "VANISHING SPEED", "HYPER ROCKET", "LITTLE WIZARD", "MIRACLE RUNNER",
     ];
 
-    public static DogBaseSpec[] Strong() => Build(StrongNames);
+    public static PoolEntry[] Strong() => Build(StrongNames);
 
-    public static DogBaseSpec[] Middle() => Build(MiddleNames);
+    public static PoolEntry[] Middle() => Build(MiddleNames);
 
-    public static DogBaseSpec[] LongShots() => Build(LongShotNames);
+    public static PoolEntry[] LongShots() => Build(LongShotNames);
 
     /// <summary>Every runner id of the three pools: row × 100 + pool number.</summary>
     public static IEnumerable<int> AllRunnerIds()
@@ -46,12 +46,12 @@ public static class NamePools
         }
     }
 
-    private static DogBaseSpec[] Build(string[] names)
+    private static PoolEntry[] Build(string[] names)
     {
-        var pool = new DogBaseSpec[names.Length];
+        var pool = new PoolEntry[names.Length];
         for (int k = 0; k < names.Length; k++)
         {
-            pool[k] = new DogBaseSpec(k % 6, names[k]);
+            pool[k] = new PoolEntry(k % 6, names[k]);
         }
         return pool;
     }

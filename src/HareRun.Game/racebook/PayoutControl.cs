@@ -21,10 +21,10 @@ public sealed class PayoutControl(RaceCard card, BetSlip slip)
         {
             return;
         }
-        ReadOnlySpan<BetData> bets = slip.Entries;
+        ReadOnlySpan<PlacedBet> bets = slip.Entries;
         for (int i = 0; i < n; i++)
         {
-            var bet = new BetNumber(bets[i].no);
+            var bet = new BetNumber(bets[i].Number);
             if (!bet.IsPair)
             {
                 return;
@@ -35,7 +35,7 @@ public sealed class PayoutControl(RaceCard card, BetSlip slip)
         {
             for (int k = j + 1; k < n; k++)
             {
-                if (card.Pair(rows[j]).odds < card.Pair(rows[k]).odds)
+                if (card.Pair(rows[j]).Odds < card.Pair(rows[k]).Odds)
                 {
                     (rows[j], rows[k]) = (rows[k], rows[j]);
                 }
@@ -43,19 +43,19 @@ public sealed class PayoutControl(RaceCard card, BetSlip slip)
         }
         for (int i = 0; i < n; i++)
         {
-            MultiOdds pair = card.Pair(rows[i]);
-            int threshold = Rate * 10000 / n / pair.odds;
+            PairOdds pair = card.Pair(rows[i]);
+            int threshold = Rate * 10000 / n / pair.Odds;
             int roll = card.Random.Next(100000);
             if (roll < threshold)
             {
-                card.ForcePair(pair.id1, pair.id2);
+                card.ForcePair(pair.Lower, pair.Higher);
                 return;
             }
         }
         if (n == 1)
         {
-            MultiOdds lone = card.Pair(rows[0]);
-            if (card.Outcome.id1 == lone.id1 && card.Outcome.id2 == lone.id2)
+            PairOdds lone = card.Pair(rows[0]);
+            if (card.Outcome.Lower == lone.Lower && card.Outcome.Higher == lone.Higher)
             {
                 card.SwapSecondAndThird();
             }

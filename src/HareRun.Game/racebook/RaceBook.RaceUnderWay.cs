@@ -43,18 +43,18 @@ public sealed partial class RaceBook
 
     private void SettleRace()
     {
-        ref LastHit outcome = ref Card.Outcome;
-        outcome.win = 0;
-        foreach (BetData entry in Bets.Entries)
+        ref RaceOutcome outcome = ref Card.Outcome;
+        outcome.Payout = 0;
+        foreach (PlacedBet entry in Bets.Entries)
         {
-            outcome.win += Card.PayoutOf(entry);
+            outcome.Payout += Card.PayoutOf(entry);
         }
-        Wallet.PayWinnings(outcome.win);
+        Wallet.PayWinnings(outcome.Payout);
         for (int place = 0; place < RaceCard.Runners; place++)
         {
-            Saved.UpdateResultHistory(Card.Runner(outcome.result[place]).id, place + 1);
+            Saved.UpdateResultHistory(Card.Runner(outcome.FinishOrder[place]).RunnerId, place + 1);
         }
-        Trophies.Check(outcome.win != 0, Wallet.Credit);
+        Trophies.Check(outcome.Payout != 0, Wallet.Credit);
         if (raceUnderWay)
         {
             Saved.SetString(SavedState.KEY_RACE_UNDER_WAY, "");
@@ -102,7 +102,7 @@ public sealed partial class RaceBook
     {
         Settle();
         int winner = Card.Order[0];
-        return new SettledRace(winner + 1, Card.Runner(winner).name ?? "", Card.Outcome.win);
+        return new SettledRace(winner + 1, Card.Runner(winner).Name ?? "", Card.Outcome.Payout);
     }
 
     /// <summary>The race settled at start-up, once: null after the first call, and when there was none.</summary>
@@ -119,10 +119,10 @@ public sealed partial class RaceBook
         var odds = new int[RaceCard.Runners];
         for (int i = 0; i < RaceCard.Runners; i++)
         {
-            ids[i] = Card.Runner(i).id;
-            odds[i] = Card.Runner(i).odds;
+            ids[i] = Card.Runner(i).RunnerId;
+            odds[i] = Card.Runner(i).Odds;
         }
-        return new RaceRecord(ids, odds, [.. Card.PairTable.Select(p => p.odds)], [.. Card.Order], Bets.Entries.ToArray());
+        return new RaceRecord(ids, odds, [.. Card.PairTable.Select(p => p.Odds)], [.. Card.Order], Bets.Entries.ToArray());
     }
 
     private SettledRace? DropSavedRace(string problem)

@@ -72,9 +72,9 @@ public sealed partial class RaceBook
     public long MostTheSlipCanPay()
     {
         long most = 0;
-        foreach (BetData entry in Bets.Entries)
+        foreach (PlacedBet entry in Bets.Entries)
         {
-            most += (long)entry.bet * OddsOfBet(entry.no);
+            most += (long)entry.Stake * OddsOfBet(entry.Number);
         }
         return most;
     }

@@ -20,10 +20,10 @@ public sealed class RaceCard(Random random)
         (400, 2000, 2),
     ];
 
-    private readonly DogRaceData[] runners = new DogRaceData[Runners];
+    private readonly CardEntry[] runners = new CardEntry[Runners];
     private readonly int[] ranks = new int[Runners];
-    private readonly MultiOdds[] pairs = FixedPairRows();
-    private LastHit outcome = new() { result = new int[Runners] };
+    private readonly PairOdds[] pairs = FixedPairRows();
+    private RaceOutcome outcome = new() { FinishOrder = new int[Runners] };
 
     // Work tables of a draw, kept so that drawing a card allocates nothing.
     private readonly int[] positionTable = new int[Runners];
@@ -37,29 +37,29 @@ public sealed class RaceCard(Random random)
     /// <summary>The race book's random source: the card's draw and the payout control's rolls.</summary>
     public Random Random { get; set; } = random;
 
-    public DogBaseSpec[] StrongPool { get; } = NamePools.Strong();
+    public PoolEntry[] StrongPool { get; } = NamePools.Strong();
 
-    public DogBaseSpec[] MiddlePool { get; } = NamePools.Middle();
+    public PoolEntry[] MiddlePool { get; } = NamePools.Middle();
 
-    public DogBaseSpec[] LongShotPool { get; } = NamePools.LongShots();
+    public PoolEntry[] LongShotPool { get; } = NamePools.LongShots();
 
     /// <summary>The runners by card position (dog number − 1), for the race book and tests that lay a card out by hand.</summary>
-    internal DogRaceData[] Table => runners;
+    internal CardEntry[] Table => runners;
 
     /// <summary>The pair rows in their fixed order 0-1, 0-2, …, 4-5; the index is the pair bet's number.</summary>
-    internal MultiOdds[] PairTable => pairs;
+    internal PairOdds[] PairTable => pairs;
 
     /// <summary>The finishing order, its winning pair and the payout of the last settled race.</summary>
-    internal ref LastHit Outcome => ref outcome;
+    internal ref RaceOutcome Outcome => ref outcome;
 
     /// <summary>Card positions in finishing order, the winner first; for reading (the race book alone changes it).</summary>
-    public ReadOnlySpan<int> Order => outcome.result;
+    public ReadOnlySpan<int> Order => outcome.FinishOrder;
 
     /// <summary>The lower and the higher card position of the first two finishers.</summary>
-    public (int Lower, int Higher) WinningPair => (outcome.id1, outcome.id2);
+    public (int Lower, int Higher) WinningPair => (outcome.Lower, outcome.Higher);
 
     /// <summary>What the last settled race paid, in tenths of a credit.</summary>
-    public int LastPayout => outcome.win;
+    public int LastPayout => outcome.Payout;
 
     /// <summary>Popularity rank of a card position: 0 for the lowest odds.</summary>
     public int RankOf(int cardPosition) => ranks[cardPosition];
@@ -68,23 +68,23 @@ public sealed class RaceCard(Random random)
     internal int[] Ranks => ranks;
 
     /// <summary>True once a card has been drawn or restored.</summary>
-    public bool IsDrawn => runners[0].name != null;
+    public bool IsDrawn => runners[0].Name != null;
 
     /// <summary>The weights of the last draw of the finishing order: max odds ÷ each runner's odds.</summary>
     public ReadOnlySpan<double> DrawWeights => weights;
 
-    public DogRaceData Runner(int cardPosition) => runners[cardPosition];
+    public CardEntry Runner(int cardPosition) => runners[cardPosition];
 
     /// <summary>The six runners by card position.</summary>
-    public ReadOnlySpan<DogRaceData> Lineup => runners;
+    public ReadOnlySpan<CardEntry> Lineup => runners;
 
     /// <summary>The fifteen pair rows in their fixed order.</summary>
-    public ReadOnlySpan<MultiOdds> Pairs => pairs;
+    public ReadOnlySpan<PairOdds> Pairs => pairs;
 
-    public MultiOdds Pair(int row) => pairs[row];
+    public PairOdds Pair(int row) => pairs[row];
 
     /// <summary>The odds in tenths that a bet pays at: its pair row's or its runner's.</summary>
-    public int OddsOf(BetNumber bet) => bet.IsPair ? pairs[bet.PairRow].odds : runners[bet.CardPosition].odds;
+    public int OddsOf(BetNumber bet) => bet.IsPair ? pairs[bet.PairRow].Odds : runners[bet.CardPosition].Odds;
 
     /// <summary>Draws a whole card: the runners, their odds, the pair odds and the finishing order.</summary>
     public void Draw()
@@ -121,7 +121,7 @@ public sealed class RaceCard(Random random)
         return maxOdds;
     }
 
-    private DogBaseSpec[] PoolOf(int pool) => pool switch { 0 => StrongPool, 1 => MiddlePool, _ => LongShotPool };
+    private PoolEntry[] PoolOf(int pool) => pool switch { 0 => StrongPool, 1 => MiddlePool, _ => LongShotPool };
 
     /// <summary>
     /// Prices the card as it stands: popularity ranks, the fifteen pair odds lowered together
@@ -133,23 +133,23 @@ public sealed class RaceCard(Random random)
 
         for (int row = 0; row < PairRows; row++)
         {
-            ref MultiOdds pair = ref pairs[row];
-            pair.odds = PairOdds(
-                runners[pair.id1].odds, runners[pair.id2].odds,
-                ranks[pair.id1], ranks[pair.id2]);
+            ref PairOdds pair = ref pairs[row];
+            pair.Odds = PairOdds(
+                runners[pair.Lower].Odds, runners[pair.Higher].Odds,
+                ranks[pair.Lower], ranks[pair.Higher]);
         }
         while (ShortestPairOdds() > 20)
         {
             for (int row = 0; row < PairRows; row++)
             {
-                pairs[row].odds -= 3;
+                pairs[row].Odds -= 3;
             }
         }
 
         weightTotal = 0;
         for (int k = 0; k < Runners; k++)
         {
-            weights[k] = (double)maxOdds / runners[k].odds;
+            weights[k] = (double)maxOdds / runners[k].Odds;
             weightTotal += weights[k];
         }
     }
@@ -164,11 +164,11 @@ public sealed class RaceCard(Random random)
             do
             {
                 runner = GetRank(weights, weightTotal * Random.NextDouble());
-                outcome.result[place] = runner;
+                outcome.FinishOrder[place] = runner;
             }
             while (runner < 0 || PlaceAmongFirst(runner, place) >= 0);
         }
-        outcome.result[Runners - 1] = MissingPosition(outcome.result);
+        outcome.FinishOrder[Runners - 1] = MissingPosition(outcome.FinishOrder);
     }
 
     /// <summary>The pair odds of two card positions in either order; 0 when they are no pair.</summary>
@@ -176,10 +176,10 @@ public sealed class RaceCard(Random random)
     {
         for (int row = 0; row < PairRows; row++)
         {
-            ref MultiOdds pair = ref pairs[row];
-            if ((pair.id1 == id1 && pair.id2 == id2) || (pair.id1 == id2 && pair.id2 == id1))
+            ref PairOdds pair = ref pairs[row];
+            if ((pair.Lower == id1 && pair.Higher == id2) || (pair.Lower == id2 && pair.Higher == id1))
             {
-                return pair.odds;
+                return pair.Odds;
             }
         }
         return 0;
@@ -190,13 +190,13 @@ public sealed class RaceCard(Random random)
         int min = 100000;
         for (int row = 0; row < PairRows; row++)
         {
-            min = Math.Min(min, pairs[row].odds);
+            min = Math.Min(min, pairs[row].Odds);
         }
         return min;
     }
 
     /// <summary>The pair odds of the first two finishers.</summary>
-    public int WinningPairOdds() => PairOddsOf(outcome.id1, outcome.id2);
+    public int WinningPairOdds() => PairOddsOf(outcome.Lower, outcome.Higher);
 
     /// <summary>
     /// Pair odds from two single odds (in card order, not odds order) and their ranks. Close
@@ -242,7 +242,7 @@ public sealed class RaceCard(Random random)
     {
         for (int i = 0; i < cnt; i++)
         {
-            if (outcome.result[i] == id)
+            if (outcome.FinishOrder[i] == id)
             {
                 return i;
             }
@@ -255,7 +255,7 @@ public sealed class RaceCard(Random random)
     {
         for (int i = 0; i < Runners - 1; i++)
         {
-            if (outcome.result[i] == id)
+            if (outcome.FinishOrder[i] == id)
             {
                 return i;
             }
@@ -268,7 +268,7 @@ public sealed class RaceCard(Random random)
     {
         while (src > dst)
         {
-            (outcome.result[src], outcome.result[src - 1]) = (outcome.result[src - 1], outcome.result[src]);
+            (outcome.FinishOrder[src], outcome.FinishOrder[src - 1]) = (outcome.FinishOrder[src - 1], outcome.FinishOrder[src]);
             src--;
         }
     }
@@ -286,7 +286,7 @@ public sealed class RaceCard(Random random)
     /// <summary>Swaps second and third place: a pair bet that was to win loses.</summary>
     public void SwapSecondAndThird()
     {
-        (outcome.result[1], outcome.result[2]) = (outcome.result[2], outcome.result[1]);
+        (outcome.FinishOrder[1], outcome.FinishOrder[2]) = (outcome.FinishOrder[2], outcome.FinishOrder[1]);
         SetWinningPair();
     }
 
@@ -294,28 +294,28 @@ public sealed class RaceCard(Random random)
     /// What one recorded bet pays against the final order, in tenths: stake × pair odds for
     /// the winning pair, stake × the winner's odds for a single on the winner, else 0.
     /// </summary>
-    public int PayoutOf(BetData entry)
+    public int PayoutOf(PlacedBet entry)
     {
-        if (entry.bet < 1)
+        if (entry.Stake < 1)
         {
             return 0;
         }
-        var bet = new BetNumber(entry.no);
+        var bet = new BetNumber(entry.Number);
         if (bet.IsPair)
         {
-            ref MultiOdds pair = ref pairs[bet.PairRow];
-            return outcome.id1 == pair.id1 && outcome.id2 == pair.id2 ? entry.bet * pair.odds : 0;
+            ref PairOdds pair = ref pairs[bet.PairRow];
+            return outcome.Lower == pair.Lower && outcome.Higher == pair.Higher ? entry.Stake * pair.Odds : 0;
         }
-        return bet.CardPosition == outcome.result[0] ? entry.bet * runners[bet.CardPosition].odds : 0;
+        return bet.CardPosition == outcome.FinishOrder[0] ? entry.Stake * runners[bet.CardPosition].Odds : 0;
     }
 
-    public void Seat(int dstNo, DogBaseSpec[] src, int srcNo, int kind, int odds)
+    public void Seat(int dstNo, PoolEntry[] src, int srcNo, int kind, int odds)
     {
-        ref DogRaceData row = ref runners[dstNo];
-        row.id = srcNo * 100 + kind;
-        row.odds = odds;
-        row.name = src[srcNo].name;
-        row.color = src[srcNo].color;
+        ref CardEntry row = ref runners[dstNo];
+        row.RunnerId = srcNo * 100 + kind;
+        row.Odds = odds;
+        row.Name = src[srcNo].Name;
+        row.Colour = src[srcNo].Colour;
     }
 
     /// <summary>Lays out a saved card again: the runners by id and odds, priced, in the saved order.</summary>
@@ -343,7 +343,7 @@ public sealed class RaceCard(Random random)
         {
             throw new ArgumentException($"a finishing order places {Runners} runners, not {order.Length}", nameof(order));
         }
-        order.CopyTo(outcome.result);
+        order.CopyTo(outcome.FinishOrder);
         SetWinningPair();
     }
 
@@ -352,7 +352,7 @@ public sealed class RaceCard(Random random)
     {
         for (int row = 0; row < PairRows; row++)
         {
-            if (pairs[row].odds != saved[row])
+            if (pairs[row].Odds != saved[row])
             {
                 return false;
             }
@@ -364,7 +364,7 @@ public sealed class RaceCard(Random random)
     internal void Forget()
     {
         Array.Clear(runners);
-        Array.Clear(outcome.result);
+        Array.Clear(outcome.FinishOrder);
     }
 
     public static void FillInOrder(int[] tbl)
@@ -402,7 +402,7 @@ public sealed class RaceCard(Random random)
         {
             for (int s = e + 1; s < Runners; s++)
             {
-                if (runners[positionTable[e]].odds > runners[positionTable[s]].odds)
+                if (runners[positionTable[e]].Odds > runners[positionTable[s]].Odds)
                 {
                     (positionTable[e], positionTable[s]) = (positionTable[s], positionTable[e]);
                 }
@@ -433,23 +433,23 @@ public sealed class RaceCard(Random random)
 
     private void SetWinningPair()
     {
-        outcome.id1 = Math.Min(outcome.result[0], outcome.result[1]);
-        outcome.id2 = Math.Max(outcome.result[0], outcome.result[1]);
+        outcome.Lower = Math.Min(outcome.FinishOrder[0], outcome.FinishOrder[1]);
+        outcome.Higher = Math.Max(outcome.FinishOrder[0], outcome.FinishOrder[1]);
     }
 
     // The pair rows in their fixed order 1-2, 1-3, …, 5-6; a row's odds start as its index
     // until the card is priced.
-    private static MultiOdds[] FixedPairRows()
+    private static PairOdds[] FixedPairRows()
     {
-        var rows = new MultiOdds[PairRows];
+        var rows = new PairOdds[PairRows];
         int row = 0;
         for (int a = 0; a < Runners - 1; a++)
         {
             for (int b = a + 1; b < Runners; b++)
             {
-                rows[row].id1 = a;
-                rows[row].id2 = b;
-                rows[row].odds = row;
+                rows[row].Lower = a;
+                rows[row].Higher = b;
+                rows[row].Odds = row;
                 row++;
             }
         }

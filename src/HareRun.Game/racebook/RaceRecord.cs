@@ -9,7 +9,7 @@ namespace HareRun.Game.Betting;
 /// and the bets in table order; all that the settlement reads. The text reads
 /// <c>v1 card=ID:ODDS,… pairs=ODDS,… order=POS,… bets=NO:STAKE,…</c>.
 /// </summary>
-public sealed record RaceRecord(int[] RunnerIds, int[] SingleOdds, int[] PairOdds, int[] Order, BetData[] Bets)
+public sealed record RaceRecord(int[] RunnerIds, int[] SingleOdds, int[] PairOdds, int[] Order, PlacedBet[] Bets)
 {
     private const string Version = "v1";
 
@@ -34,7 +34,7 @@ public sealed record RaceRecord(int[] RunnerIds, int[] SingleOdds, int[] PairOdd
         text.Append(" bets=");
         for (int i = 0; i < Bets.Length; i++)
         {
-            text.Append(CultureInfo.InvariantCulture, $"{(i == 0 ? "" : ",")}{Bets[i].no}:{Bets[i].bet}");
+            text.Append(CultureInfo.InvariantCulture, $"{(i == 0 ? "" : ",")}{Bets[i].Number}:{Bets[i].Stake}");
         }
         return text.ToString();
     }
@@ -99,7 +99,7 @@ public sealed record RaceRecord(int[] RunnerIds, int[] SingleOdds, int[] PairOdd
             return null;
         }
         problem = "";
-        return new RaceRecord(ids, odds, pairs, order, [.. bets.Select(b => new BetData { no = b.First, bet = b.Second })]);
+        return new RaceRecord(ids, odds, pairs, order, [.. bets.Select(b => new PlacedBet { Number = b.First, Stake = b.Second })]);
     }
 
     private static string? Field(string field, string name) =>

@@ -111,9 +111,9 @@ public sealed partial class Result
     public string NetLine()
     {
         long staked = 0;
-        foreach (BetData entry in Book.Bets.Entries)
+        foreach (PlacedBet entry in Book.Bets.Entries)
         {
-            staked += entry.bet;
+            staked += entry.Stake;
         }
         return "PAID " + OddsText.FormatPercent(Book.Card.LastPayout) + " \u00B7 STAKED " + staked.ToString(CultureInfo.InvariantCulture);
     }
@@ -122,7 +122,7 @@ public sealed partial class Result
     public string LoseOddsText()
     {
         int w = Book.Card.Order[0];
-        int o1 = Book.Card.Runner(w).odds;
+        int o1 = Book.Card.Runner(w).Odds;
         int o2 = Book.Card.WinningPairOdds();
         return " " + (w + 1).ToString(CultureInfo.InvariantCulture) + " *" + FormatPercent(o1, o2) + "\n"
             + (Book.Card.WinningPair.Lower + 1).ToString(CultureInfo.InvariantCulture) + "-" + (Book.Card.WinningPair.Higher + 1).ToString(CultureInfo.InvariantCulture)

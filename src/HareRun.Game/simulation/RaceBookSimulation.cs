@@ -124,10 +124,10 @@ public static class RaceBookSimulation
 
     private static void Tally(RaceBook book, SimulationReport report, int[] drawn)
     {
-        foreach (BetData entry in book.Bets.Entries)
+        foreach (PlacedBet entry in book.Bets.Entries)
         {
-            BetTally tally = entry.no < BetNumber.FirstSingle ? report.Pair : report.Single;
-            tally.Add(entry.bet, book.Card.PayoutOf(entry));
+            BetTally tally = entry.Number < BetNumber.FirstSingle ? report.Pair : report.Single;
+            tally.Add(entry.Stake, book.Card.PayoutOf(entry));
         }
         report.DrawnWins[book.Card.RankOf(drawn[0])]++;
         report.FinalWins[book.Card.RankOf(book.Card.Order[0])]++;

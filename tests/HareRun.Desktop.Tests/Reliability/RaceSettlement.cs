@@ -27,7 +27,7 @@ internal static class RaceSettlement
         return RaceRecord.Parse(text, out string problem) ?? throw new InvalidDataException("the game saved a race it cannot read: " + problem + ": " + text);
     }
 
-    public static int Stakes(RaceRecord race) => race.Bets.Sum(b => b.bet);
+    public static int Stakes(RaceRecord race) => race.Bets.Sum(b => b.Stake);
 
     /// <summary>In tenths: a single pays on the winner at its odds, a pair on the first two in either order at the pair's odds.</summary>
     public static int Payout(RaceRecord race)
@@ -37,13 +37,13 @@ internal static class RaceSettlement
         int paid = 0;
         foreach (var bet in race.Bets)
         {
-            if (bet.no >= BetNumber.FirstSingle)
+            if (bet.Number >= BetNumber.FirstSingle)
             {
-                paid += bet.no - BetNumber.FirstSingle == first ? bet.bet * race.SingleOdds[first] : 0;
+                paid += bet.Number - BetNumber.FirstSingle == first ? bet.Stake * race.SingleOdds[first] : 0;
                 continue;
             }
-            var (a, b) = PairRow(bet.no);
-            paid += (a, b) == (Math.Min(first, second), Math.Max(first, second)) ? bet.bet * race.PairOdds[bet.no] : 0;
+            var (a, b) = PairRow(bet.Number);
+            paid += (a, b) == (Math.Min(first, second), Math.Max(first, second)) ? bet.Stake * race.PairOdds[bet.Number] : 0;
         }
         return paid;
     }

@@ -4,12 +4,12 @@ using HareRun.Game.Betting;
 namespace HareRun.Desktop.Tests.WindowRuns;
 
 /// <summary>One race card as the race book draws it: the runners, their single odds, the pair rows and the finishing order.</summary>
-internal sealed record DrawnRace(int[] RunnerIds, int[] SingleOdds, MultiOdds[] Pairs, int[] Order)
+internal sealed record DrawnRace(int[] RunnerIds, int[] SingleOdds, PairOdds[] Pairs, int[] Order)
 {
     public int Winner => Order[0];
 
     /// <summary>The bet number of the pair row of these two card positions.</summary>
-    public int PairBet(int a, int b) => Array.FindIndex(Pairs, p => p.id1 == Math.Min(a, b) && p.id2 == Math.Max(a, b));
+    public int PairBet(int a, int b) => Array.FindIndex(Pairs, p => p.Lower == Math.Min(a, b) && p.Higher == Math.Max(a, b));
 
     /// <summary>
     /// The cards a fresh game started with this seed draws on its first visits to the hub.
@@ -24,8 +24,8 @@ internal sealed record DrawnRace(int[] RunnerIds, int[] SingleOdds, MultiOdds[] 
         {
             book.DrawCard();
             races[i] = new DrawnRace(
-                [.. book.Card.Lineup.ToArray().Select(d => d.id)],
-                [.. book.Card.Lineup.ToArray().Select(d => d.odds)],
+                [.. book.Card.Lineup.ToArray().Select(d => d.RunnerId)],
+                [.. book.Card.Lineup.ToArray().Select(d => d.Odds)],
                 [.. book.Card.Pairs],
                 [.. book.Card.Order]);
         }

@@ -53,7 +53,7 @@ internal sealed class ScreenMap
         }
         // Low on credit, so that every dialog opens, the add-credit one too.
         book.Wallet.Free = 5;
-        book.Card.Outcome.win = scene == "Result" ? 100 : 0;
+        book.Card.Outcome.Payout = scene == "Result" ? 100 : 0;
         host.Start(scene.Split(':')[0]);
         host.RunFor(1f); // past its fade and any opening animation
         foreach (string press in opening)

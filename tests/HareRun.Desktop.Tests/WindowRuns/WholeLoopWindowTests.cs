@@ -79,7 +79,7 @@ public sealed class WholeLoopWindowTests : IDisposable
         live.Press(At("Bet", "BtnStart"));
         WatchTheRace(live, data, paying.RunnerIds[winner], "race-");
         live.Snapshot("result-win");
-        long payout = (3 * paying.SingleOdds[winner]) + (2 * paying.Pairs[pair].odds);
+        long payout = (3 * paying.SingleOdds[winner]) + (2 * paying.Pairs[pair].Odds);
         long afterWin = SavedGame.Read(data).CreditTenths;
         Assert.Equal(afterVideo - 50 + payout, afterWin);
 

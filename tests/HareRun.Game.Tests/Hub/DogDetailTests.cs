@@ -29,7 +29,7 @@ public class DogDetailTests : HubFixture
         }
         var dog = Hub.objDog;
         Assert.Equal("jacket1", dog.FindChild("number")!.Get<MeshRenderer>()!.Material.MainTexture!.Name);
-        Assert.Equal("coat" + (Book.Card.Table[0].color + 1), dog.FindChild("body")!.Get<MeshRenderer>()!.Material.MainTexture!.Name);
+        Assert.Equal("coat" + (Book.Card.Table[0].Colour + 1), dog.FindChild("body")!.Get<MeshRenderer>()!.Material.MainTexture!.Name);
         Assert.Contains(dog.Get<Animator>()!.CurrentState, new[] { "wait01", "wait02", "walk01" });
         Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
     }
@@ -46,7 +46,7 @@ public class DogDetailTests : HubFixture
         for (int i = 0; i < RaceCard.PairRows; i++)
         {
             var pair = Book.Card.PairTable[i];
-            Assert.Equal(pair.id1 == 2 || pair.id2 == 2, Hub.mOddsMask[i]!.ActiveSelf);
+            Assert.Equal(pair.Lower == 2 || pair.Higher == 2, Hub.mOddsMask[i]!.ActiveSelf);
         }
 
         // The window lies over the list: choosing again goes through the hub's handler.

@@ -20,8 +20,8 @@ public class HubFrameTests : HubFixture
         Assert.Equal(30, World.Screen.TargetFrameRate);
         for (int i = 0; i < RaceCard.Runners; i++)
         {
-            Assert.Equal(Book.Card.Table[i].name, Host.Text("sOdds" + i + "/Name"));
-            Assert.Equal(OddsText.FormatPercent(Book.Card.Table[i].odds), Host.Text("sOdds" + i + "/Odds"));
+            Assert.Equal(Book.Card.Table[i].Name, Host.Text("sOdds" + i + "/Name"));
+            Assert.Equal(OddsText.FormatPercent(Book.Card.Table[i].Odds), Host.Text("sOdds" + i + "/Odds"));
         }
         for (int n = 0; n < HubScreen.BET_BUF_MAX; n++)
         {
@@ -99,7 +99,7 @@ public class HubFrameTests : HubFixture
     {
         Enter(100);
         PlaceBet(18, 7);
-        string[] before = [.. Enumerable.Range(0, 6).Select(i => Book.Card.Table[i].name ?? "")];
+        string[] before = [.. Enumerable.Range(0, 6).Select(i => Book.Card.Table[i].Name ?? "")];
         Host.Audio.Clear();
         Host.Press("BtnSkip");
         Host.RunFor(0.8f);
@@ -110,7 +110,7 @@ public class HubFrameTests : HubFixture
         var music = Host.Audio.Events.Where(e => e.Action != "once").ToList();
         Assert.Equal("stop", music[0].Action);
         Assert.Equal(("play", "bgm_bet"), (music[^1].Action, music[^1].Clip));
-        Assert.NotEqual(before, Enumerable.Range(0, 6).Select(i => Book.Card.Table[i].name ?? ""));
+        Assert.NotEqual(before, Enumerable.Range(0, 6).Select(i => Book.Card.Table[i].Name ?? ""));
     }
 
     private void Leave(string how)

@@ -42,7 +42,7 @@ public class KeypadTests : HubFixture
     public void Win_shows_the_payout_of_the_stake_at_the_slot_odds(int stake, int odds, string win, string winSub)
     {
         Enter(20000);
-        Book.Card.Table[0].odds = odds;
+        Book.Card.Table[0].Odds = odds;
         OpenKeypad(15);
         foreach (char digit in stake.ToString(System.Globalization.CultureInfo.InvariantCulture))
         {
@@ -141,15 +141,15 @@ public class KeypadTests : HubFixture
         Enter(100);
         OpenKeypad(7);
         var pair = Book.Card.PairTable[7];
-        Assert.Equal((pair.id1 + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Host.Text("BetMulti/ID1"));
-        Assert.Equal((pair.id2 + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Host.Text("BetMulti/ID2"));
+        Assert.Equal((pair.Lower + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Host.Text("BetMulti/ID1"));
+        Assert.Equal((pair.Higher + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Host.Text("BetMulti/ID2"));
         Assert.Null(World.Find("BetSingle"));
         PressOutsideDialogs();
         RunUntilMode(HubScreen.MODE.MAIN);
 
         OpenKeypad(17);
         Assert.Equal("3", Host.Text("BetSingle/ID"));
-        Assert.Equal("*" + HareRun.Game.Services.OddsText.FormatPercent(Book.Card.Table[2].odds), DialogText("Odds"));
+        Assert.Equal("*" + HareRun.Game.Services.OddsText.FormatPercent(Book.Card.Table[2].Odds), DialogText("Odds"));
     }
 
     [Fact]

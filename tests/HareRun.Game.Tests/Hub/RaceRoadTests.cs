@@ -35,7 +35,7 @@ public sealed class RaceRoadTests : RaceBookTest
         host.Press("BtnStart");
         Assert.Equal(65UL, Book.Wallet.Credit);
         host.RunUntil(() => host.World.SceneName == "Result", 3000);
-        int win = Book.Card.Outcome.win;
+        int win = Book.Card.Outcome.Payout;
         host.RunFor(3f);
         host.Press("BtnBack");
         host.RunUntil(() => host.World.SceneName == "Bet", 300);

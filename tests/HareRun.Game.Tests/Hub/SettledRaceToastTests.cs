@@ -26,7 +26,7 @@ public sealed class SettledRaceToastTests : RaceBookTest
 
         host.Start("Bet");
         host.RunFrames(3);
-        Assert.Equal(opening + Book.Card.MiddlePool[14].name + ending, Shown());
+        Assert.Equal(opening + Book.Card.MiddlePool[14].Name + ending, Shown());
 
         host.World.LoadSceneNow("Bet");
         host.RunFrames(3);

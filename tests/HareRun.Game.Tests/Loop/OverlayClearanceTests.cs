@@ -123,7 +123,7 @@ public sealed class OverlayClearanceTests : RaceBookTest
     private void SettleWin()
     {
         Book.Card.SetFinishingOrder([0, 1, 2, 3, 4, 5]);
-        Book.Card.Outcome.win = 29;
+        Book.Card.Outcome.Payout = 29;
         Book.Bets.CountField = 1;
     }
 

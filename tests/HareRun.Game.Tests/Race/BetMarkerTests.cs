@@ -110,7 +110,7 @@ public class BetMarkerTests
         race.RunUntil(Director.MODEID.GOAL1P);
         int s = race.Book.Card.Order[0] + 1;
         Assert.Equal(s, race.Director.topIDS);
-        Assert.Equal(10 * (race.Book.Card.Outcome.id1 + 1) + race.Book.Card.Outcome.id2 + 1, race.Director.topIDM);
+        Assert.Equal(10 * (race.Book.Card.Outcome.Lower + 1) + race.Book.Card.Outcome.Higher + 1, race.Director.topIDM);
         var red = ShownMarkers(race).Where(m => TextColour(race, m.Name) == Color.Red).Select(m => m.Name).ToArray();
         Assert.Equal(new[] { "betS" + s, "bet" + race.Director.topIDM }.Order(StringComparer.Ordinal), red.Order(StringComparer.Ordinal));
 

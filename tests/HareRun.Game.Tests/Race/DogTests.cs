@@ -222,7 +222,7 @@ public class DogTests
         int[] colours = [3, 0, 1, 5, 0, 2];
         for (int i = 0; i < Director.DOG_COUNT; i++)
         {
-            race.Book.Card.Table[i].color = colours[i];
+            race.Book.Card.Table[i].Colour = colours[i];
         }
         race.Start();
         for (int i = 0; i < Director.DOG_COUNT; i++)
@@ -243,7 +243,7 @@ public class DogTests
             RaceFixture.BareScene(w);
             w.Resources.Register(Dog.COAT_PATH + 4, () => null);
         });
-        race.Book.Card.Table[0].color = 3;
+        race.Book.Card.Table[0].Colour = 3;
         race.Start();
         Assert.Null(race.Runner(0).objDog!.FindChild("body")!.Get<MeshRenderer>()!.Material.MainTexture);
     }

@@ -199,9 +199,9 @@ public class RaceDirectorTests
         int steps = race.RunUntil(MODEID.MAX);
 
         Assert.Equal(101, steps);
-        Assert.True(race.Book.Card.Outcome.win > 0);
-        Assert.Equal(before + ((ulong)race.Book.Card.Outcome.win / 10), race.Book.Wallet.Free);
-        Assert.Equal(1, race.Book.Saved.GetResultHistory(race.Book.Card.Table[winner].id) / 10000);
+        Assert.True(race.Book.Card.Outcome.Payout > 0);
+        Assert.Equal(before + ((ulong)race.Book.Card.Outcome.Payout / 10), race.Book.Wallet.Free);
+        Assert.Equal(1, race.Book.Saved.GetResultHistory(race.Book.Card.Table[winner].RunnerId) / 10000);
         var fader = race.World.Fader()!;
         Assert.True(fader.IsFading);
         Assert.Equal(SceneChanges.White.WithAlpha(fader.CoverColor.a), fader.CoverColor);
@@ -235,7 +235,7 @@ public class RaceDirectorTests
         race.Host.Step(1f / 30f);
 
         Assert.Equal(MODEID.MAX, race.Director.mode);
-        Assert.Equal(6, Enumerable.Range(1, 6).Count(p => race.Book.Saved.GetResultHistory(race.Book.Card.Table[race.Book.Card.Order[p - 1]].id) / 10000 == p));
+        Assert.Equal(6, Enumerable.Range(1, 6).Count(p => race.Book.Saved.GetResultHistory(race.Book.Card.Table[race.Book.Card.Order[p - 1]].RunnerId) / 10000 == p));
         Assert.True(frames > 0);
     }
 

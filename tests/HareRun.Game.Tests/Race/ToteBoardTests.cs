@@ -18,8 +18,8 @@ public class ToteBoardTests
         ];
         for (int i = 0; i < card.Length; i++)
         {
-            race.Book.Card.Table[i].name = card[i].Name;
-            race.Book.Card.Table[i].odds = card[i].Odds;
+            race.Book.Card.Table[i].Name = card[i].Name;
+            race.Book.Card.Table[i].Odds = card[i].Odds;
         }
         race.Start();
 
@@ -50,13 +50,13 @@ public class ToteBoardTests
         using var race = new RaceFixture(seed: 7, realScene: true).Start();
         string Shown() => string.Join("|", Rows(race.World.Find("Track/" + ToteBoard.CardName)!).Select(r => string.Concat(r.Select(g => g.Name))));
         string first = Shown();
-        Assert.Contains((race.Book.Card.Table[0].name ?? "").Replace(" ", "", StringComparison.Ordinal), first, StringComparison.Ordinal);
+        Assert.Contains((race.Book.Card.Table[0].Name ?? "").Replace(" ", "", StringComparison.Ordinal), first, StringComparison.Ordinal);
 
         race.Book.DrawCard();
         race.World.LoadSceneNow("Game");
 
         Assert.NotEqual(first, Shown());
-        Assert.StartsWith((race.Book.Card.Table[0].name ?? "").Replace(" ", "", StringComparison.Ordinal), Shown(), StringComparison.Ordinal);
+        Assert.StartsWith((race.Book.Card.Table[0].Name ?? "").Replace(" ", "", StringComparison.Ordinal), Shown(), StringComparison.Ordinal);
     }
 
     // The glyphs row by row from the top, each row from left to right as the run-in sees it.

@@ -7,7 +7,7 @@ public class BetTests : RaceBookTest
     public BetTests() => Start();
 
     private (int no, int bet)[] Bets() =>
-        Book.Bets.Table.Take(Book.Bets.Count).Select(b => (b.no, b.bet)).ToArray();
+        Book.Bets.Table.Take(Book.Bets.Count).Select(b => (b.Number, b.Stake)).ToArray();
 
     [Fact]
     public void A_stake_is_replaced_and_a_zero_stake_removes_the_entry_keeping_the_order()
@@ -35,7 +35,7 @@ public class BetTests : RaceBookTest
         Assert.Equal(1, Book.Bets.Count);
         Assert.Equal(0, Book.Bets.StakeOn(6));
         Book.Settle();
-        Assert.Equal(0, Book.Card.Outcome.win);
+        Assert.Equal(0, Book.Card.Outcome.Payout);
     }
 
     [Theory]
@@ -48,7 +48,7 @@ public class BetTests : RaceBookTest
     {
         Assert.Equal(recorded, Book.Bets.Place(no, stake));
         Assert.Equal(count, Book.Bets.Count);
-        Assert.All(Book.Bets.Table.Take(Book.Bets.Count), b => Assert.InRange(b.bet, 0, BetSlip.MaxStake));
+        Assert.All(Book.Bets.Table.Take(Book.Bets.Count), b => Assert.InRange(b.Stake, 0, BetSlip.MaxStake));
     }
 
     [Fact]
@@ -90,8 +90,8 @@ public class BetTests : RaceBookTest
     public void Settlement_pays_the_winning_pair_and_the_winning_single(int no, int stake, int win, ulong freeAfter, int tenthsAfter)
     {
         SetCard(120, 22, 1480, 75, 31, 210);
-        Book.Card.Table[4].odds = 24;
-        Book.Card.PairTable[7].odds = 19;
+        Book.Card.Table[4].Odds = 24;
+        Book.Card.PairTable[7].Odds = 19;
         SetOrder(4, 1, 3, 0, 2, 5);
         Book.Wallet.Free = 100;
         Book.Wallet.FreeTenths = 5;
@@ -99,7 +99,7 @@ public class BetTests : RaceBookTest
 
         Book.Settle();
 
-        Assert.Equal(win, Book.Card.Outcome.win);
+        Assert.Equal(win, Book.Card.Outcome.Payout);
         Assert.Equal((freeAfter, (byte)tenthsAfter), (Book.Wallet.Free, Book.Wallet.FreeTenths));
     }
 
@@ -108,14 +108,14 @@ public class BetTests : RaceBookTest
     {
         SetCard(120, 22, 1480, 75, 31, 210);
         SetOrder(4, 1, 3, 0, 2, 5);
-        Book.Saved.UpdateResultHistory(Book.Card.Table[4].id, 6);
+        Book.Saved.UpdateResultHistory(Book.Card.Table[4].RunnerId, 6);
         Book.Bets.Place(19, 1);
 
         Book.Settle();
 
-        Assert.Equal(16, Book.Saved.GetResultHistory(Book.Card.Table[4].id) / 1000);
-        Assert.Equal(60000, Book.Saved.GetResultHistory(Book.Card.Table[5].id));
-        Assert.Equal(40000, Book.Saved.GetResultHistory(Book.Card.Table[0].id));
+        Assert.Equal(16, Book.Saved.GetResultHistory(Book.Card.Table[4].RunnerId) / 1000);
+        Assert.Equal(60000, Book.Saved.GetResultHistory(Book.Card.Table[5].RunnerId));
+        Assert.Equal(40000, Book.Saved.GetResultHistory(Book.Card.Table[0].RunnerId));
         Assert.Equal(1UL, Book.Trophies.Earned);
     }
 

@@ -53,8 +53,8 @@ public class PayoutControlTests : RaceBookTest
         Book.Payout.Apply();
 
         Assert.Equal(final, Book.Card.Order);
-        Assert.Equal(Math.Min(final[0], final[1]), Book.Card.Outcome.id1);
-        Assert.Equal(Math.Max(final[0], final[1]), Book.Card.Outcome.id2);
+        Assert.Equal(Math.Min(final[0], final[1]), Book.Card.Outcome.Lower);
+        Assert.Equal(Math.Max(final[0], final[1]), Book.Card.Outcome.Higher);
         Assert.Equal(rolls.Length, random.Draws);
     }
 }

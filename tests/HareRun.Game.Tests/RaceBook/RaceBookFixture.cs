@@ -19,8 +19,8 @@ internal static class RaceBookFixture
     {
         for (int i = 0; i < RaceCard.Runners; i++)
         {
-            book.Card.Table[i].odds = odds[i];
-            book.Card.Table[i].id = i * 100;
+            book.Card.Table[i].Odds = odds[i];
+            book.Card.Table[i].RunnerId = i * 100;
         }
         book.Card.Price(odds.Max());
     }

@@ -8,7 +8,7 @@ public class RaceCardDrawTests : RaceBookTest
     public void Every_drawn_card_is_a_valid_race()
     {
         Start(seed: 7);
-        DogBaseSpec[][] pools = [Book.Card.StrongPool, Book.Card.MiddlePool, Book.Card.LongShotPool];
+        PoolEntry[][] pools = [Book.Card.StrongPool, Book.Card.MiddlePool, Book.Card.LongShotPool];
         (int Min, int Max)[] poolOdds = [(15, 34), (50, 299), (400, 1999)];
 
         for (int race = 0; race < 2000; race++)
@@ -18,24 +18,24 @@ public class RaceCardDrawTests : RaceBookTest
 
             Assert.Equal(0, Book.Bets.Count);
             Assert.Equal([0, 1, 2, 3, 4, 5], Book.Card.Order.ToArray().Order());
-            Assert.True(Book.Card.Outcome.id1 < Book.Card.Outcome.id2);
-            Assert.Equal(Book.Card.Outcome.id1, Math.Min(Book.Card.Order[0], Book.Card.Order[1]));
-            Assert.Equal(Book.Card.Outcome.id2, Math.Max(Book.Card.Order[0], Book.Card.Order[1]));
+            Assert.True(Book.Card.Outcome.Lower < Book.Card.Outcome.Higher);
+            Assert.Equal(Book.Card.Outcome.Lower, Math.Min(Book.Card.Order[0], Book.Card.Order[1]));
+            Assert.Equal(Book.Card.Outcome.Higher, Math.Max(Book.Card.Order[0], Book.Card.Order[1]));
             Assert.InRange(Book.Card.ShortestPairOdds(), 1, 20);
             Assert.Equal([0, 1, 2, 3, 4, 5], Book.Card.Ranks.Order());
 
             int[] perPool = new int[3];
-            foreach (DogRaceData runner in Book.Card.Table)
+            foreach (CardEntry runner in Book.Card.Table)
             {
-                int pool = runner.id % 100;
-                int row = runner.id / 100;
+                int pool = runner.RunnerId % 100;
+                int row = runner.RunnerId / 100;
                 perPool[pool]++;
-                Assert.InRange(runner.odds, poolOdds[pool].Min, poolOdds[pool].Max);
-                Assert.Equal(pools[pool][row].name, runner.name);
-                Assert.Equal(row % 6, runner.color);
+                Assert.InRange(runner.Odds, poolOdds[pool].Min, poolOdds[pool].Max);
+                Assert.Equal(pools[pool][row].Name, runner.Name);
+                Assert.Equal(row % 6, runner.Colour);
             }
             Assert.Equal([2, 3, 1], perPool);
-            Assert.Equal(6, Book.Card.Table.Select(r => r.id).Distinct().Count());
+            Assert.Equal(6, Book.Card.Table.Select(r => r.RunnerId).Distinct().Count());
         }
     }
 
@@ -49,7 +49,7 @@ public class RaceCardDrawTests : RaceBookTest
             for (int race = 0; race < 50; race++)
             {
                 Book.DrawCard();
-                text.AppendJoin(',', Book.Card.Table.Select(r => $"{r.id}:{r.odds}"));
+                text.AppendJoin(',', Book.Card.Table.Select(r => $"{r.RunnerId}:{r.Odds}"));
                 text.AppendJoin(',', Book.Card.Order.ToArray()).Append('|');
             }
             return text.ToString();
@@ -108,10 +108,10 @@ public class RaceCardDrawTests : RaceBookTest
     {
         Start();
         Assert.Equal((16, 24, 12), (Book.Card.StrongPool.Length, Book.Card.MiddlePool.Length, Book.Card.LongShotPool.Length));
-        Assert.Equal("THUNDER BOY", Book.Card.StrongPool[0].name);
-        Assert.Equal("TURBO TRIP", Book.Card.StrongPool[1].name);
-        Assert.Equal("WILD COOPER", Book.Card.MiddlePool[23].name);
-        Assert.Equal("MIRACLE RUNNER", Book.Card.LongShotPool[11].name);
+        Assert.Equal("THUNDER BOY", Book.Card.StrongPool[0].Name);
+        Assert.Equal("TURBO TRIP", Book.Card.StrongPool[1].Name);
+        Assert.Equal("WILD COOPER", Book.Card.MiddlePool[23].Name);
+        Assert.Equal("MIRACLE RUNNER", Book.Card.LongShotPool[11].Name);
         int[] ids = NamePools.AllRunnerIds().ToArray();
         Assert.Equal(52, ids.Distinct().Count());
         Assert.Contains(2301, ids);

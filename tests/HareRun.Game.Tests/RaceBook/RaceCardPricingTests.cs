@@ -25,7 +25,7 @@ public class RaceCardPricingTests : RaceBookTest
         SetCard(120, 22, 1480, 75, 31, 210);
 
         Assert.Equal([3, 0, 5, 2, 1, 4], Book.Card.Ranks);
-        int[] pairs = Book.Card.PairTable.Select(p => p.odds).ToArray();
+        int[] pairs = Book.Card.PairTable.Select(p => p.Odds).ToArray();
         Assert.Equal([146, 1982, 129, 143, 144, 1866, 33, 19, 78, 1926, 1876, 2096, 83, 114, 84], pairs);
 
         double[] weights = Book.Card.DrawWeights.ToArray();
@@ -41,9 +41,9 @@ public class RaceCardPricingTests : RaceBookTest
     public void Pair_odds_are_lowered_together_in_steps_of_three(int[] card, int expectedLowest)
     {
         SetCard(card);
-        int[] priced = Book.Card.PairTable.Select(p => p.odds).ToArray();
+        int[] priced = Book.Card.PairTable.Select(p => p.Odds).ToArray();
         int[] unlowered = Book.Card.PairTable
-            .Select(p => RaceCard.PairOdds(card[p.id1], card[p.id2], Book.Card.Ranks[p.id1], Book.Card.Ranks[p.id2]))
+            .Select(p => RaceCard.PairOdds(card[p.Lower], card[p.Higher], Book.Card.Ranks[p.Lower], Book.Card.Ranks[p.Higher]))
             .ToArray();
 
         Assert.Equal(expectedLowest, Book.Card.ShortestPairOdds());
@@ -70,7 +70,7 @@ public class RaceCardPricingTests : RaceBookTest
     public void Pair_lookup_takes_either_order(int id1, int id2, int row)
     {
         SetCard(120, 22, 1480, 75, 31, 210);
-        int expected = row < 0 ? 0 : Book.Card.PairTable[row].odds;
+        int expected = row < 0 ? 0 : Book.Card.PairTable[row].Odds;
         Assert.Equal(expected, Book.Card.PairOddsOf(id1, id2));
     }
 
@@ -89,7 +89,7 @@ public class RaceCardPricingTests : RaceBookTest
     [Fact]
     public void Pair_rows_keep_their_fixed_order()
     {
-        var rows = Book.Card.PairTable.Select(p => (p.id1, p.id2)).ToArray();
+        var rows = Book.Card.PairTable.Select(p => (p.Lower, p.Higher)).ToArray();
         Assert.Equal(
             [(0, 1), (0, 2), (0, 3), (0, 4), (0, 5), (1, 2), (1, 3), (1, 4), (1, 5), (2, 3), (2, 4), (2, 5), (3, 4), (3, 5), (4, 5)],
             rows);

@@ -59,7 +59,7 @@ public sealed class RaceUnderWayTests : RaceBookTest
         Assert.False(Book.IsRaceUnderWay);
         var atTheGoal = Copy(store);
         int winner = Book.Card.Order[0];
-        var paidAtTheGoal = new SettledRace(winner + 1, Book.Card.Table[winner].name!, Book.Card.Outcome.win);
+        var paidAtTheGoal = new SettledRace(winner + 1, Book.Card.Table[winner].Name!, Book.Card.Outcome.Payout);
 
         Open(new RaceBookPlatform(killedHere, clock, new Random(99), 720, 1280));
         var settled = Book.SettleRaceLeftUnderWay();
@@ -107,7 +107,7 @@ public sealed class RaceUnderWayTests : RaceBookTest
         var second = Book.SettleRaceLeftUnderWay();
 
         // Runner 1401 (card position 1) won; the single on position 0 and the pair 0-1 lost.
-        Assert.Equal(new SettledRace(2, Book.Card.MiddlePool[14].name, 0), first);
+        Assert.Equal(new SettledRace(2, Book.Card.MiddlePool[14].Name, 0), first);
         Assert.Equal(first, told[0]);
         Assert.Null(told[1]);
         Assert.Null(second);
@@ -207,7 +207,7 @@ public sealed class RaceUnderWayTests : RaceBookTest
         (a, b) = (Math.Min(a, b), Math.Max(a, b));
         for (int row = 0; row < RaceCard.PairRows; row++)
         {
-            if (Book.Card.PairTable[row].id1 == a && Book.Card.PairTable[row].id2 == b)
+            if (Book.Card.PairTable[row].Lower == a && Book.Card.PairTable[row].Higher == b)
             {
                 return row;
             }

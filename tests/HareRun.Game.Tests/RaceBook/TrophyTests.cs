@@ -15,8 +15,8 @@ public class TrophyTests : RaceBookTest
 
     private ulong Race(bool pays)
     {
-        Book.Card.Outcome.win = pays ? 24 : 0;
-        return Book.Trophies.Check(Book.Card.Outcome.win != 0, Book.Wallet.Credit);
+        Book.Card.Outcome.Payout = pays ? 24 : 0;
+        return Book.Trophies.Check(Book.Card.Outcome.Payout != 0, Book.Wallet.Credit);
     }
 
     [Theory]

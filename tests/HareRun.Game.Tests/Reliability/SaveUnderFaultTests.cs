@@ -28,12 +28,12 @@ public sealed class SaveUnderFaultTests : RaceBookTest
 
     // The countdown is saved only with a refill step, as ever: it is left out.
     private string InMemory() => string.Join(",", Book.Wallet.Free, Book.Wallet.FreeTenths, Book.Wallet.Bought, Book.Trophies.PayingStreak,
-        string.Join("/", Book.Card.Table.Select(dog => Book.Saved.GetResultHistory(dog.id))));
+        string.Join("/", Book.Card.Table.Select(dog => Book.Saved.GetResultHistory(dog.RunnerId))));
 
     private string Saved(Dictionary<string, string> disk) =>
         string.Join(",", disk[SavedState.KEY_CREDIT_FREE], disk.GetValueOrDefault(SavedState.KEY_CREDIT_FREE10, "0"), disk.GetValueOrDefault(SavedState.KEY_CREDIT_BUY, "0"),
             disk.GetValueOrDefault(SavedState.KEY_TROPHY_HIT, "0"),
-            string.Join("/", Book.Card.Table.Select(dog => disk.GetValueOrDefault(SavedState.KEY_HISTORY_PREFIX + dog.id.ToString(CultureInfo.InvariantCulture), "0"))));
+            string.Join("/", Book.Card.Table.Select(dog => disk.GetValueOrDefault(SavedState.KEY_HISTORY_PREFIX + dog.RunnerId.ToString(CultureInfo.InvariantCulture), "0"))));
 
     private void PlayARace()
     {

@@ -40,8 +40,8 @@ public sealed class DrawnFiguresTests : ResultFixture
     [Fact]
     public void A_paying_race_says_what_it_paid_against_the_stakes()
     {
-        Book.Bets.Table[0] = new BetData { no = 15, bet = 4 };
-        Book.Bets.Table[1] = new BetData { no = 3, bet = 2 };
+        Book.Bets.Table[0] = new PlacedBet { Number = 15, Stake = 4 };
+        Book.Bets.Table[1] = new PlacedBet { Number = 3, Stake = 2 };
         OpenResult(winTenths: 29, bets: 2);
         Host.Step();
 

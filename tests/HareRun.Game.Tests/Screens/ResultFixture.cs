@@ -16,14 +16,14 @@ public abstract class ResultFixture : ScreenFixture
     protected void SettleRace(int winTenths, int bets = 1)
     {
         Book.Card.SetFinishingOrder([2, 0, 1, 3, 4, 5]);
-        Book.Card.Outcome.win = winTenths;
+        Book.Card.Outcome.Payout = winTenths;
         Book.Bets.CountField = bets;
-        Book.Card.Table[2].odds = 25;
+        Book.Card.Table[2].Odds = 25;
         for (int row = 0; row < RaceCard.PairRows; row++)
         {
-            if (Book.Card.PairTable[row].id1 == 0 && Book.Card.PairTable[row].id2 == 2)
+            if (Book.Card.PairTable[row].Lower == 0 && Book.Card.PairTable[row].Higher == 2)
             {
-                Book.Card.PairTable[row].odds = 123;
+                Book.Card.PairTable[row].Odds = 123;
             }
         }
     }

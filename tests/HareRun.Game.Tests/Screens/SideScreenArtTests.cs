@@ -42,7 +42,7 @@ public class SideScreenArtTests : ScreenFixture
     public void With_the_art_registered_no_image_is_a_stand_in(string scene, int winTenths)
     {
         GameContent.Register(World.Resources);
-        Book.Card.Outcome.win = winTenths;
+        Book.Card.Outcome.Payout = winTenths;
         Book.Bets.CountField = 1;
 
         Open(scene);

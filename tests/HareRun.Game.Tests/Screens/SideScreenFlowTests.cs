@@ -18,7 +18,7 @@ public class SideScreenFlowTests : ScreenFixture
             ["Option"] = ["Option", "VerString", "GroupBGM", "GroupSE", "GroupBGM/On", "GroupBGM/Off", "GroupSE/On", "GroupSE/Off", "BtnPrivacy", "BtnBack"],
             ["Trophy"] = ["Trophy", .. Trophy.ObjectNames, "BtnBack"],
         };
-        Book.Card.Outcome.win = 100;
+        Book.Card.Outcome.Payout = 100;
 
         foreach (var (scene, _) in SideScreens.Scenes)
         {

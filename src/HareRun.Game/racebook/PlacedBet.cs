@@ -1,8 +1,8 @@
 namespace HareRun.Game.Betting;
 
 /// <summary>One recorded bet: the stake in whole credits and the bet number 0 to 20.</summary>
-public struct BetData
+public struct PlacedBet
 {
-    public int bet;
-    public int no;
+    public int Stake;
+    public int Number;
 }

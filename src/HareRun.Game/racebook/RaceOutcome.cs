@@ -1,17 +1,17 @@
 namespace HareRun.Game.Betting;
 
 /// <summary>The drawn outcome of the current race and the payout of the last settled one.</summary>
-public struct LastHit
+public struct RaceOutcome
 {
     /// <summary>Lower card position of the first two finishers.</summary>
-    public int id1;
+    public int Lower;
 
     /// <summary>Higher card position of the first two finishers.</summary>
-    public int id2;
+    public int Higher;
 
     /// <summary>Total payout of the last settled race, in tenths of a credit.</summary>
-    public int win;
+    public int Payout;
 
-    /// <summary>Card positions in finishing order: result[0] won.</summary>
-    public int[] result;
+    /// <summary>Card positions in finishing order: FinishOrder[0] won.</summary>
+    public int[] FinishOrder;
 }

@@ -89,7 +89,7 @@ public sealed partial class RaceDirector
         int best = -1;
         for (int i = 0; i < DOG_COUNT; i++)
         {
-            if (i != top && (best < 0 || hDog[i]!.globalPos > hDog[best]!.globalPos))
+            if (i != top && (best < 0 || hDog[i]!.Distance > hDog[best]!.Distance))
             {
                 best = i;
             }

@@ -120,7 +120,7 @@ public sealed partial class RaceDirector : ScreenController
             float gap = 0.05f + (World.Random.Value / 5f);
             for (int j = e + 1; j < DOG_COUNT; j++)
             {
-                hDog[order[j]]!.addOffsetTime(-1, gap);
+                hDog[order[j]]!.AddExtraTime(-1, gap);
             }
         }
     }
@@ -172,7 +172,7 @@ public sealed partial class RaceDirector : ScreenController
         }
         for (int i = 0; i < DOG_COUNT; i++)
         {
-            hDog[i]!.Timer(deltaTime);
+            hDog[i]!.Tick(deltaTime);
         }
         NoteFinishes();
 
@@ -189,7 +189,7 @@ public sealed partial class RaceDirector : ScreenController
                 }
                 break;
             case MODEID.START_WAIT:
-                if (!AnyRunnerIn(Dog.MODEID.START))
+                if (!AnyRunnerIn(Dog.RunnerPhase.LeavingTrap))
                 {
                     mode = MODEID.PLAY1;
                     World.Sound().PlayMusic("bgm_game", 0.8f, true);
@@ -266,7 +266,7 @@ public sealed partial class RaceDirector : ScreenController
         World.Sound().PlayEffect("gate", -1, 1.0f);
         for (int i = 0; i < DOG_COUNT; i++)
         {
-            hDog[i]!.play();
+            hDog[i]!.GateOpened();
         }
     }
 
@@ -275,7 +275,7 @@ public sealed partial class RaceDirector : ScreenController
     {
         for (int i = 0; i < DOG_COUNT; i++)
         {
-            if (!hDog[i]!.isStop())
+            if (!hDog[i]!.IsInTrap())
             {
                 return false;
             }
@@ -284,11 +284,11 @@ public sealed partial class RaceDirector : ScreenController
     }
 
     /// <summary>Whether at least <paramref name="count"/> dogs are running the bend's first part.</summary>
-    public bool AtLeastInTheBend(int count) => CountIn(Dog.MODEID.PLAY2) >= count;
+    public bool AtLeastInTheBend(int count) => CountIn(Dog.RunnerPhase.IntoBend) >= count;
 
-    public bool AtLeastLeavingTheBend(int count) => CountIn(Dog.MODEID.PLAY22) >= count;
+    public bool AtLeastLeavingTheBend(int count) => CountIn(Dog.RunnerPhase.OutOfBend) >= count;
 
-    public bool AtLeastFinished(int count) => CountIn(Dog.MODEID.GOAL) >= count;
+    public bool AtLeastFinished(int count) => CountIn(Dog.RunnerPhase.PastTheLine) >= count;
 
     /// <summary>The leader: the greatest distance run; on equal distances the lowest index.</summary>
     public int getTopID()
@@ -296,7 +296,7 @@ public sealed partial class RaceDirector : ScreenController
         int best = 0;
         for (int i = 1; i < DOG_COUNT; i++)
         {
-            if (hDog[i]!.globalPos > hDog[best]!.globalPos)
+            if (hDog[i]!.Distance > hDog[best]!.Distance)
             {
                 best = i;
             }
@@ -310,7 +310,7 @@ public sealed partial class RaceDirector : ScreenController
         int last = 0;
         for (int i = 1; i < DOG_COUNT; i++)
         {
-            if (hDog[i]!.globalPos < hDog[last]!.globalPos)
+            if (hDog[i]!.Distance < hDog[last]!.Distance)
             {
                 last = i;
             }
@@ -324,7 +324,7 @@ public sealed partial class RaceDirector : ScreenController
     {
         for (int i = 0; i < DOG_COUNT; i++)
         {
-            hDog[i]?.animationStop();
+            hDog[i]?.PauseAnimation();
         }
     }
 
@@ -332,16 +332,16 @@ public sealed partial class RaceDirector : ScreenController
     {
         for (int i = 0; i < DOG_COUNT; i++)
         {
-            hDog[i]?.animationRestart();
+            hDog[i]?.ResumeAnimation();
         }
     }
 
-    private int CountIn(Dog.MODEID state)
+    private int CountIn(Dog.RunnerPhase state)
     {
         int count = 0;
         for (int i = 0; i < DOG_COUNT; i++)
         {
-            if (hDog[i]!.mode == state)
+            if (hDog[i]!.Phase == state)
             {
                 count++;
             }
@@ -349,7 +349,7 @@ public sealed partial class RaceDirector : ScreenController
         return count;
     }
 
-    private bool AnyRunnerIn(Dog.MODEID state) => CountIn(state) > 0;
+    private bool AnyRunnerIn(Dog.RunnerPhase state) => CountIn(state) > 0;
 
     // Runners that reach the line in the same step are ordered by when in the step they
     // crossed it: the one furthest past the line for its speed crossed first.
@@ -362,7 +362,7 @@ public sealed partial class RaceDirector : ScreenController
         int firstNew = goalCount;
         for (int i = 0; i < DOG_COUNT; i++)
         {
-            if (!goalSeen[i] && hDog[i]!.isGoal())
+            if (!goalSeen[i] && hDog[i]!.IsPastTheLine())
             {
                 goalSeen[i] = true;
                 goalOrder[goalCount++] = i;
@@ -385,7 +385,7 @@ public sealed partial class RaceDirector : ScreenController
     private float CrossingEarliness(int id)
     {
         var dog = hDog[id]!;
-        float past = dog.globalPos - Dog.MARK_GOAL;
-        return dog.speed > 0f ? past / dog.speed : past;
+        float past = dog.Distance - Dog.FinishLine;
+        return dog.Speed > 0f ? past / dog.Speed : past;
     }
 }

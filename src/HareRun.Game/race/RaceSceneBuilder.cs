@@ -54,9 +54,9 @@ public static class RaceSceneBuilder
         var dog = world.CreateObject("Dog");
         dog.LocalPosition = new Vector3(TrackLayout.LaneX(0), 0f, TrackLayout.StartZ);
         var runner = dog.Add<Dog>();
-        runner.objDog = GreyhoundPrefab.Create(world, dog, resources);
-        runner.objDog.LocalScale = new Vector3(TrackLayout.DogScale);
-        runner.objDog.LocalPosition = new Vector3(0f, 0f, TrackLayout.DogAheadInTraps);
+        runner.Model = GreyhoundPrefab.Create(world, dog, resources);
+        runner.Model.LocalScale = new Vector3(TrackLayout.DogScale);
+        runner.Model.LocalPosition = new Vector3(0f, 0f, TrackLayout.DogAheadInTraps);
 
         var canvas = world.CreateObject("Canvas");
         canvas.Add<UiCanvas>();

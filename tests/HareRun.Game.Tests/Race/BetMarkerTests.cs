@@ -84,8 +84,8 @@ public class BetMarkerTests
         Assert.Equal(Color.Red, TextColour(race, "bet12"));
 
         // Dog 5 leads, dog 2 second: single 5 and pair 2-5 turn red, pair 1-2 white again.
-        race.Runner(4).globalPos = 10f;
-        race.Runner(1).globalPos = 5f;
+        race.Runner(4).Distance = 10f;
+        race.Runner(1).Distance = 5f;
         director.viewBet();
         Assert.Equal((5, 25), (director.topIDS, director.topIDM));
         Assert.Equal(Color.Red, TextColour(race, "betS5"));
@@ -94,7 +94,7 @@ public class BetMarkerTests
         Assert.Equal(Color.White, TextColour(race, "betS2"));
 
         // Dog 2 overtakes: single 5 white, single 2 red, the pair stays 2-5.
-        race.Runner(1).globalPos = 11f;
+        race.Runner(1).Distance = 11f;
         log.Clear();
         director.viewBet();
         Assert.Equal(["CHG-S: 5 2"], log);

@@ -18,7 +18,7 @@ public sealed class LureTests
         while (race.Director.mode < Director.MODEID.GOAL1 && frames++ < 2000)
         {
             race.Host.Step();
-            float leader = Enumerable.Range(0, 6).Max(i => race.Runner(i).globalPos);
+            float leader = Enumerable.Range(0, 6).Max(i => race.Runner(i).Distance);
             Assert.InRange(lure.Distance - leader, Lure.Lead - 0.01f, Lure.Lead + 0.01f);
 
             // On the course line between the inside rail and the first lane, whichever part of it.

@@ -47,11 +47,11 @@ public class RaceDirectorTests
         Assert.Equal(MODEID.START_WAIT, race.Director.mode);
         Assert.Equal("gate_open", race.World.Find("gate01")!.Get<Animator>()!.CurrentState);
         Assert.Equal(["once se_gate"], race.Host.Audio.Events.Select(e => e.Action + " " + e.Clip));
-        float longest = Enumerable.Range(0, 6).Max(i => race.Runner(i).timerf);
+        float longest = Enumerable.Range(0, 6).Max(i => race.Runner(i).Countdown);
 
         int waited = race.RunUntil(MODEID.PLAY1);
         Assert.InRange(waited, (int)(longest * 100) - 1, (int)(longest * 100) + 2);
-        Assert.All(Enumerable.Range(0, 6), i => Assert.Equal(Dog.MODEID.PLAY1, race.Runner(i).mode));
+        Assert.All(Enumerable.Range(0, 6), i => Assert.Equal(Dog.RunnerPhase.FirstStraight, race.Runner(i).Phase));
         var music = race.Host.Audio.Events[^1];
         Assert.Equal(("play", "bgm_game", 0.8f, true), (music.Action, music.Clip, music.Volume, music.Loop));
     }
@@ -152,18 +152,18 @@ public class RaceDirectorTests
         race.RunUntil(MODEID.GOAL1P);
 
         Assert.Equal(2, race.Director.goalCount);
-        Assert.All(race.Director.hDog, d => Assert.Equal(0f, d!.anim!.Speed));
+        Assert.All(race.Director.hDog, d => Assert.Equal(0f, d!.ModelAnimator!.Speed));
         var picture = race.World.FinishPicture().ResultTexture!;
         Assert.Equal((1080, 525), (picture.Width, picture.Height));
         Assert.Equal(1000f, race.Director.timerf);
         Assert.True(File.Exists(file));
-        float[] before = [.. race.Director.hDog.Select(d => d!.globalPos)];
+        float[] before = [.. race.Director.hDog.Select(d => d!.Distance)];
 
         race.Host.Step();
 
         Assert.Equal(MODEID.GOAL2, race.Director.mode);
-        Assert.Equal(before, race.Director.hDog.Select(d => d!.globalPos));
-        Assert.All(race.Director.hDog, d => Assert.Equal(1f, d!.anim!.Speed));
+        Assert.Equal(before, race.Director.hDog.Select(d => d!.Distance));
+        Assert.All(race.Director.hDog, d => Assert.Equal(1f, d!.ModelAnimator!.Speed));
         Assert.Equal(0f, race.Director.timerf);
         Assert.False(File.Exists(file));
     }
@@ -218,7 +218,7 @@ public class RaceDirectorTests
         // No gaps: the field arrives within a few steps, inside one long frame.
         foreach (var dog in race.Director.hDog)
         {
-            Array.Clear(dog!.offsetTime);
+            Array.Clear(dog!.ExtraTime);
         }
         race.RunUntil(MODEID.PLAY3);
         race.World.FinishPicture().ResultTexture = null;
@@ -249,11 +249,11 @@ public class RaceDirectorTests
         race.Host.Resume();
         while (race.Director.mode != MODEID.MAX)
         {
-            float[] before = [.. race.Director.hDog.Select(d => d!.globalPos)];
+            float[] before = [.. race.Director.hDog.Select(d => d!.Distance)];
             race.Host.Step(3600f);
             for (int i = 0; i < 6; i++)
             {
-                Assert.InRange(race.Runner(i).globalPos - before[i], 0f, 34 * 0.7f);
+                Assert.InRange(race.Runner(i).Distance - before[i], 0f, 34 * 0.7f);
             }
         }
         Assert.NotNull(race.World.FinishPicture().ResultTexture);

@@ -75,11 +75,11 @@ internal sealed class RaceFixture : IDisposable
         var body = world.CreateObject("body", model);
         body.Add(new MeshRenderer { Material = new Material("coat") { MainTexture = new Texture("own coat", 1, 1) } });
         world.CreateObject("number", body).Add(new MeshRenderer { Material = new Material("jacket") { MainTexture = new Texture("own number", 1, 1) } });
-        runner.objDog = model;
+        runner.Model = model;
         for (int n = 2; n <= 6; n++)
         {
-            world.Resources.Add(Dog.COAT_PATH + n, new Texture("coat" + n, 1, 1));
-            world.Resources.Add(Dog.NUMBER_PATH + n, new Texture("number" + n, 1, 1));
+            world.Resources.Add(Dog.CoatPath + n, new Texture("coat" + n, 1, 1));
+            world.Resources.Add(Dog.NumberClothPath + n, new Texture("number" + n, 1, 1));
         }
 
         var canvas = world.CreateObject("Canvas");

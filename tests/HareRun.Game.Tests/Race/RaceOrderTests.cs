@@ -52,19 +52,19 @@ public class RaceOrderTests
         for (int place = 0; place < 6; place++)
         {
             var runner = race.Runner(order[place]);
-            (runner.timerf, runner.startDelayTime) = (0.045f, 0f);
-            Array.Clear(runner.offsetTime);
-            runner.offsetTime[3] = place * gap;
+            (runner.Countdown, runner.StartDelay) = (0.045f, 0f);
+            Array.Clear(runner.ExtraTime);
+            runner.ExtraTime[3] = place * gap;
         }
 
         var finishedAt = new int[6];
         for (int step = 1; race.Director.mode < Director.MODEID.GOAL3; step++)
         {
-            bool[] before = [.. Enumerable.Range(0, 6).Select(i => race.Runner(i).isGoal())];
+            bool[] before = [.. Enumerable.Range(0, 6).Select(i => race.Runner(i).IsPastTheLine())];
             race.Host.Step();
             for (int i = 0; i < 6; i++)
             {
-                finishedAt[i] = !before[i] && race.Runner(i).isGoal() ? step : finishedAt[i];
+                finishedAt[i] = !before[i] && race.Runner(i).IsPastTheLine() ? step : finishedAt[i];
             }
         }
 

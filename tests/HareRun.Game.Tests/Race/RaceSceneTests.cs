@@ -25,7 +25,7 @@ public class RaceSceneTests
             Assert.Same(race.Runner(i), runner.Get<Dog>());
             // The lanes 4.5 apart, as the rules lay them, from the template's lane.
             Assert.Equal(TrackLayout.LaneZeroX + (4.5f * i), runner.LocalPosition.X, 4);
-            var model = race.Runner(i).objDog!;
+            var model = race.Runner(i).Model!;
             Assert.True(model.IsWithin(runner));
             Assert.All(RaceFixture.RunnerStates, s => Assert.True(model.Get<Animator>()!.HasState(s)));
             Assert.NotNull(model.FindChild("body")!.Get<MeshRenderer>()!.Material.MainTexture);

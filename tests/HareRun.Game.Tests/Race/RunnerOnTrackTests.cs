@@ -29,7 +29,7 @@ public class RunnerOnTrackTests
             var reach = new (float Min, float Max)[Director.DOG_COUNT];
             for (int i = 0; i < Director.DOG_COUNT; i++)
             {
-                reach[i] = LateralReach(race.Director.objDog[i]!, race.Runner(i).objDog!, out float lowest);
+                reach[i] = LateralReach(race.Director.objDog[i]!, race.Runner(i).Model!, out float lowest);
                 if (lowest < innerRail)
                 {
                     problems.Add($"frame {frames}: dog {i + 1} through the inside rail ({lowest})");
@@ -57,7 +57,7 @@ public class RunnerOnTrackTests
         race.Host.Step();
         for (int i = 0; i < Director.DOG_COUNT; i++)
         {
-            Assert.InRange(race.Runner(i).objDog!.LocalPosition.Z, TrackLayout.DogAheadInTraps - 0.01f, TrackLayout.DogAheadInTraps + 0.01f);
+            Assert.InRange(race.Runner(i).Model!.LocalPosition.Z, TrackLayout.DogAheadInTraps - 0.01f, TrackLayout.DogAheadInTraps + 0.01f);
         }
 
         var seen = new bool[Director.DOG_COUNT];
@@ -66,10 +66,10 @@ public class RunnerOnTrackTests
             race.Host.Step();
             for (int i = 0; i < Director.DOG_COUNT; i++)
             {
-                if (!seen[i] && race.Runner(i).isGoal())
+                if (!seen[i] && race.Runner(i).IsPastTheLine())
                 {
                     seen[i] = true;
-                    var model = race.Runner(i).objDog!;
+                    var model = race.Runner(i).Model!;
                     float nose = Vector3.Transform(new Vector3(0, 3f, GreyhoundModel.NoseZ), model.WorldMatrix).Z;
                     // Within the step that carried the runner over the line.
                     Assert.InRange(nose, TrackLayout.FinishZ - 1f, TrackLayout.FinishZ + 0.1f);

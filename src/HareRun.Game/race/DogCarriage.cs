@@ -39,9 +39,9 @@ public sealed class DogCarriage : Component
     private Camera? lens;
     private FieldInFrame? firstStraight;
     private FieldInFrame? bendShots;
-    private readonly float[] shadowRadius = new float[RaceDirector.DOG_COUNT];
-    private readonly float[] drawnSize = new float[RaceDirector.DOG_COUNT];
-    private readonly bool[] turned = new bool[RaceDirector.DOG_COUNT];
+    private readonly float[] shadowRadius = new float[RaceDirector.RunnerCount];
+    private readonly float[] drawnSize = new float[RaceDirector.RunnerCount];
+    private readonly bool[] turned = new bool[RaceDirector.RunnerCount];
 
     /// <summary>How far ahead of the runner's point the model is drawn after running a distance, at its usual size.</summary>
     public static float AheadAt(float distance)
@@ -88,14 +88,14 @@ public sealed class DogCarriage : Component
         lens = camera?.Get<Camera>();
         if (director != null)
         {
-            if (director.hDog[0]?.Model is { } first)
+            if (director.Runners[0]?.Model is { } first)
             {
                 firstStraight = new FieldInFrame(ExtentOf(first, out Vector3 max), max);
                 bendShots = new FieldInFrame(ExtentOf(first, out max), max);
             }
-            for (int i = 0; i < RaceDirector.DOG_COUNT; i++)
+            for (int i = 0; i < RaceDirector.RunnerCount; i++)
             {
-                shadowRadius[i] = director.hDog[i]?.Model?.Get<BlobShadow>()?.Radius ?? 0f;
+                shadowRadius[i] = director.Runners[i]?.Model?.Get<BlobShadow>()?.Radius ?? 0f;
             }
         }
         Place();
@@ -109,9 +109,9 @@ public sealed class DogCarriage : Component
         {
             return;
         }
-        for (int i = 0; i < RaceDirector.DOG_COUNT; i++)
+        for (int i = 0; i < RaceDirector.RunnerCount; i++)
         {
-            if (director.hDog[i] is { Model: { } model } runner)
+            if (director.Runners[i] is { Model: { } model } runner)
             {
                 Place(i, runner, model);
             }
@@ -120,7 +120,7 @@ public sealed class DogCarriage : Component
 
     private void Place(int i, Dog runner, SceneObject model)
     {
-        RaceDirector.MODEID shot = director!.mode;
+        RaceDirector.RacePhase shot = director!.Phase;
         float size = camera == null ? 1f : ShotSize.For(shot, Vector3.Distance(runner.Object.Position, camera.Position));
         drawnSize[i] = size;
         float length = size * ShotSize.Stretch(size);
@@ -132,15 +132,15 @@ public sealed class DogCarriage : Component
 
         // Scaled round the part of the dog that is on the runner's point.
         float ahead = AheadAt(runner.Distance) * length;
-        if (shot is RaceDirector.MODEID.START_WAIT or RaceDirector.MODEID.PLAY1 && lens != null && firstStraight != null)
+        if (shot is RaceDirector.RacePhase.LeavingTraps or RaceDirector.RacePhase.FirstStraight && lens != null && firstStraight != null)
         {
             ahead = firstStraight.Ahead(lens, runner.Object, TrackLayout.DogScale * size, ahead);
         }
         float lead = runner.Distance > 0f ? ShotLead.For(shot, runner.Distance) : 0f;
-        if (shot is RaceDirector.MODEID.PLAY2 or RaceDirector.MODEID.PLAY22 && lens != null && bendShots != null)
+        if (shot is RaceDirector.RacePhase.IntoBend or RaceDirector.RacePhase.OutOfBend && lens != null && bendShots != null)
         {
             float held = bendShots.AlongLane(lens, runner, TrackLayout.DogScale * length, ahead, lead, model.LocalEulerAngles.Z);
-            lead += shot == RaceDirector.MODEID.PLAY2 ? held * (1f - Ease(0f, 1f, (runner.Distance + lead - WideShotHoldFrom) / WideShotHoldLength)) : held;
+            lead += shot == RaceDirector.RacePhase.IntoBend ? held * (1f - Ease(0f, 1f, (runner.Distance + lead - WideShotHoldFrom) / WideShotHoldLength)) : held;
         }
         if (lead != 0f)
         {

@@ -58,10 +58,10 @@ public sealed class Lure : Component
 
     private Dog? Leader()
     {
-        if (director == null || director.hDog[0] == null)
+        if (director == null || director.Runners[0] == null)
         {
             return null;
         }
-        return director.hDog[director.getTopID()];
+        return director.Runners[director.LeaderIndex()];
     }
 }

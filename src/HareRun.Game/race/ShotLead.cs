@@ -26,10 +26,10 @@ public static class ShotLead
     public const float ExitShotLeadGoneAt = Dog.SecondStraightStart;
 
     /// <summary>How far along the course ahead of its runner a dog that has run <paramref name="distance"/> is drawn in the shot.</summary>
-    public static float For(RaceDirector.MODEID shot, float distance) => shot switch
+    public static float For(RaceDirector.RacePhase shot, float distance) => shot switch
     {
-        RaceDirector.MODEID.PLAY2 => Eased(distance, WideShotLead, Dog.BendStart, WideShotLeadGoneAt),
-        RaceDirector.MODEID.PLAY22 => Eased(distance, ExitShotLead, Dog.BendStart + (418f * Dog.BendSplitDegrees / 180f), ExitShotLeadGoneAt),
+        RaceDirector.RacePhase.IntoBend => Eased(distance, WideShotLead, Dog.BendStart, WideShotLeadGoneAt),
+        RaceDirector.RacePhase.OutOfBend => Eased(distance, ExitShotLead, Dog.BendStart + (418f * Dog.BendSplitDegrees / 180f), ExitShotLeadGoneAt),
         _ => 0f,
     };
 

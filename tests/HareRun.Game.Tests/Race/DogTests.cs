@@ -21,7 +21,7 @@ public class DogTests
         race.Host.Step();
 
         Assert.Equal(Dog.RunnerPhase.InTrap, dog.Phase);
-        Assert.Equal(new Vector3(140f + (Director.LANE_SPACING * 3), 0f, 0f), dog.Object.LocalPosition);
+        Assert.Equal(new Vector3(140f + (Director.LaneSpacing * 3), 0f, 0f), dog.Object.LocalPosition);
         Assert.Equal(0f, dog.Distance);
         Assert.Contains(dog.ModelAnimator!.CurrentState, new[] { "wait01", "wait02" });
     }
@@ -30,7 +30,7 @@ public class DogTests
     public void A_runner_accelerates_by_a_hundredth_a_tick_towards_its_desired_step_and_by_half_that_in_the_run_in()
     {
         using var race = new RaceFixture().Start();
-        race.RunUntil(Director.MODEID.START_WAIT);
+        race.RunUntil(Director.RacePhase.LeavingTraps);
         var dog = race.Runner(0);
         // No extra time in P1 and no delay to pay back there: T = 3.3 s.
         dog.ExtraTime[0] = 0f;
@@ -134,19 +134,19 @@ public class DogTests
         for (int seed = 1; seed <= 60; seed++)
         {
             using var race = new RaceFixture(seed).Start();
-            race.RunUntil(Director.MODEID.START_WAIT);
-            var sums = new float[Director.DOG_COUNT];
-            var delays = new float[Director.DOG_COUNT];
-            var delaysAtGate = new float[Director.DOG_COUNT];
-            var seen = new Dog.RunnerPhase[Director.DOG_COUNT];
-            for (int i = 0; i < Director.DOG_COUNT; i++)
+            race.RunUntil(Director.RacePhase.LeavingTraps);
+            var sums = new float[Director.RunnerCount];
+            var delays = new float[Director.RunnerCount];
+            var delaysAtGate = new float[Director.RunnerCount];
+            var seen = new Dog.RunnerPhase[Director.RunnerCount];
+            for (int i = 0; i < Director.RunnerCount; i++)
             {
                 delays[i] = delaysAtGate[i] = race.Runner(i).StartDelay;
                 seen[i] = race.Runner(i).Phase;
             }
             race.Host.RunUntil(() =>
             {
-                for (int i = 0; i < Director.DOG_COUNT; i++)
+                for (int i = 0; i < Director.RunnerCount; i++)
                 {
                     var dog = race.Runner(i);
                     if (dog.Phase != seen[i] && dog.Phase is Dog.RunnerPhase.FirstStraight or Dog.RunnerPhase.IntoBend or Dog.RunnerPhase.SecondStraight or Dog.RunnerPhase.RunIn)
@@ -163,7 +163,7 @@ public class DogTests
                 }
                 return race.Director.AtLeastFinished(6);
             });
-            for (int i = 0; i < Director.DOG_COUNT; i++)
+            for (int i = 0; i < Director.RunnerCount; i++)
             {
                 var dog = race.Runner(i);
                 Assert.Equal(0f, dog.StartDelay);
@@ -220,12 +220,12 @@ public class DogTests
     {
         using var race = new RaceFixture();
         int[] colours = [3, 0, 1, 5, 0, 2];
-        for (int i = 0; i < Director.DOG_COUNT; i++)
+        for (int i = 0; i < Director.RunnerCount; i++)
         {
             race.Book.Card.Table[i].color = colours[i];
         }
         race.Start();
-        for (int i = 0; i < Director.DOG_COUNT; i++)
+        for (int i = 0; i < Director.RunnerCount; i++)
         {
             var model = race.Runner(i).Model!;
             string coat = model.FindChild("body")!.Get<MeshRenderer>()!.Material.MainTexture!.Name;

@@ -15,7 +15,7 @@ public sealed class LureTests
         using var race = new RaceFixture(seed: 4, frameTime: 1f / 30f, realScene: true).Start();
         var lure = race.World.FindComponent<Lure>()!;
         int frames = 0;
-        while (race.Director.mode < Director.MODEID.GOAL1 && frames++ < 2000)
+        while (race.Director.Phase < Director.RacePhase.WinnerHome && frames++ < 2000)
         {
             race.Host.Step();
             float leader = Enumerable.Range(0, 6).Max(i => race.Runner(i).Distance);
@@ -28,7 +28,7 @@ public sealed class LureTests
                 : MathF.Abs(at.X);
             Assert.InRange(fromSpine, TrackLayout.InnerEdge, TrackLayout.LaneX(0));
         }
-        Assert.Equal(Director.MODEID.GOAL1, race.Director.mode);
+        Assert.Equal(Director.RacePhase.WinnerHome, race.Director.Phase);
     }
 
     [Fact]
@@ -36,7 +36,7 @@ public sealed class LureTests
     {
         using var race = new RaceFixture(seed: 4, frameTime: 1f / 30f, realScene: true).Start();
         var lure = race.World.FindComponent<Lure>()!;
-        race.RunUntil(Director.MODEID.MAX);
+        race.RunUntil(Director.RacePhase.Over);
         Assert.InRange(lure.Object.LocalPosition.Z, TrackLayout.FarBendCenterZ, TrackLayout.FinishZ);
     }
 

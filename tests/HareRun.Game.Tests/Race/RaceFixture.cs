@@ -22,7 +22,7 @@ internal sealed class RaceFixture : IDisposable
     // in other tests, delete their finish-capture files in the process's shared one.
     private readonly string? cacheDirectory;
 
-    public RaceFixture(int seed = 1, float frameTime = Director.STEP, bool realScene = false, int width = 720, int height = 1280, Action<World>? scene = null, bool ownCache = false)
+    public RaceFixture(int seed = 1, float frameTime = Director.StepSeconds, bool realScene = false, int width = 720, int height = 1280, Action<World>? scene = null, bool ownCache = false)
     {
         Book = RaceBook.Open(RaceBookPlatform.InMemory(seed));
         Book.DrawCard();
@@ -43,7 +43,7 @@ internal sealed class RaceFixture : IDisposable
     /// <summary>The director of the running race scene.</summary>
     public Director Director { get; private set; } = null!;
 
-    public Dog Runner(int i) => Director.hDog[i]!;
+    public Dog Runner(int i) => Director.Runners[i]!;
 
     /// <summary>Builds the race scene; with the default frame time of 0.01 s each frame is one step.</summary>
     public RaceFixture Start()
@@ -54,8 +54,8 @@ internal sealed class RaceFixture : IDisposable
     }
 
     /// <summary>Runs frames until the director reaches the state; fails when it never does.</summary>
-    public int RunUntil(Director.MODEID state, int maxFrames = 5000) =>
-        Host.RunUntil(() => Director.mode >= state, maxFrames);
+    public int RunUntil(Director.RacePhase state, int maxFrames = 5000) =>
+        Host.RunUntil(() => Director.Phase >= state, maxFrames);
 
     public static void BareScene(World world)
     {

@@ -151,7 +151,7 @@ public class RaceFrameBenchmark
             book.Bets.Place(no, 1);
         }
         host.Audio.Clear();
-        host.World.LoadSceneNow(RaceSceneBuilder.SCENE);
+        host.World.LoadSceneNow(RaceSceneBuilder.SceneName);
         director = host.World.FindComponent<Director>()!;
     }
 

@@ -83,7 +83,7 @@ public sealed class DogCarriage : Component
 
     protected override void OnStart()
     {
-        director = World.Find(RaceSceneBuilder.SCENE)?.Get<RaceDirector>();
+        director = World.Find(RaceSceneBuilder.SceneName)?.Get<RaceDirector>();
         camera = World.Find("Main Camera");
         lens = camera?.Get<Camera>();
         if (director != null)

@@ -42,7 +42,7 @@ public sealed class Lure : Component
 
     protected override void OnStart()
     {
-        director = World.Find(RaceSceneBuilder.SCENE)?.Get<RaceDirector>();
+        director = World.Find(RaceSceneBuilder.SceneName)?.Get<RaceDirector>();
         Follow();
     }
 

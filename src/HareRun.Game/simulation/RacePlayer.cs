@@ -47,7 +47,7 @@ public sealed class RacePlayer
     {
         // Nobody listens to what the headless host records; thousands of races would pile it up.
         host.Audio.Clear();
-        host.World.LoadSceneNow(RaceSceneBuilder.SCENE);
+        host.World.LoadSceneNow(RaceSceneBuilder.SceneName);
         var director = host.World.FindComponent<Director>();
         if (director == null)
         {

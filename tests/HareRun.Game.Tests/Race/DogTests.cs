@@ -32,7 +32,7 @@ public class DogTests
         using var race = new RaceFixture().Start();
         race.RunUntil(Director.RacePhase.LeavingTraps);
         var dog = race.Runner(0);
-        // No extra time in P1 and no delay to pay back there: T = 3.3 s.
+        // No extra time on the first straight and no delay to pay back there: T = 3.3 s.
         dog.ExtraTime[0] = 0f;
         dog.StartDelay = 0f;
         race.Host.RunUntil(() => dog.Phase == Dog.RunnerPhase.FirstStraight);
@@ -170,7 +170,7 @@ public class DogTests
                 Assert.Equal(15.3f + dog.ExtraTime.Sum() - delaysAtGate[i], sums[i], 4);
             }
         }
-        // 360 runners: about a quarter pay in P1, and some in each later phase.
+        // 360 runners: about a quarter pay on the first straight, and some in each later phase.
         Assert.All(paidIn, n => Assert.True(n > 10, string.Join(",", paidIn)));
         Assert.Equal(360, paidIn.Sum());
     }

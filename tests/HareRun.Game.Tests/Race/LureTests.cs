@@ -47,7 +47,7 @@ public sealed class LureTests
         {
             w.CreateObject("Main Camera").Add<Camera>();
             w.CreateObject("FadeManager").Add<FadeManager>();
-            w.CreateObject(RaceSceneBuilder.SCENE).Add<Director>();
+            w.CreateObject(RaceSceneBuilder.SceneName).Add<Director>();
             RaceScenery.CreateLure(w, w.Resources).Add<Lure>();
         }).Start();
         var lure = race.World.FindComponent<Lure>()!;

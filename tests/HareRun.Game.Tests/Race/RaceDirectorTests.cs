@@ -27,7 +27,7 @@ public class RaceDirectorTests
         {
             race.Host.Step(frame);
         }
-        // In START every step adds 0.01 to the timer once the runners stand at the line (from the first step on).
+        // Before the off every step adds 0.01 to the timer once the runners stand at the line (from the first step on).
         Assert.Equal(steps * 0.01f, race.Director.PhaseTime, 4);
         Assert.Equal(rest, race.Director.UnsteppedTime, 4);
     }
@@ -289,7 +289,7 @@ public class RaceDirectorTests
         {
             w.CreateObject("Main Camera").Add<Camera>();
             w.CreateObject("FadeManager").Add<FadeManager>();
-            w.CreateObject(RaceSceneBuilder.SCENE).Add<Director>();
+            w.CreateObject(RaceSceneBuilder.SceneName).Add<Director>();
         }).Start();
         race.Host.RunFrames(3);
         Assert.Contains("harerun: not found", log);

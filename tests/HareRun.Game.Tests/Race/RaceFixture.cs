@@ -29,7 +29,7 @@ internal sealed class RaceFixture : IDisposable
         cacheDirectory = ownCache ? Directory.CreateTempSubdirectory("harerun-race-").FullName : null;
         Host = new HeadlessHost(width, height, frameTime, seed, cacheDirectory);
         Host.World.Services.Set(Book);
-        Host.World.Scenes.Register(RaceSceneBuilder.SCENE, scene ?? (realScene ? RaceSceneBuilder.Build : BareScene));
+        Host.World.Scenes.Register(RaceSceneBuilder.SceneName, scene ?? (realScene ? RaceSceneBuilder.Build : BareScene));
         Host.World.Scenes.Register("Result", w => w.CreateObject("ResultRoot"));
         Host.World.Scenes.Register("Bet", w => w.CreateObject("BetRoot"));
     }
@@ -48,7 +48,7 @@ internal sealed class RaceFixture : IDisposable
     /// <summary>Builds the race scene; with the default frame time of 0.01 s each frame is one step.</summary>
     public RaceFixture Start()
     {
-        Host.Start(RaceSceneBuilder.SCENE);
+        Host.Start(RaceSceneBuilder.SceneName);
         Director = World.FindComponent<Director>()!;
         return this;
     }
@@ -90,7 +90,7 @@ internal sealed class RaceFixture : IDisposable
         world.CreateObject("Text", bet).Add<UiText>();
 
         world.CreateObject("FadeManager").Add<FadeManager>();
-        world.CreateObject(RaceSceneBuilder.SCENE).Add<Director>();
+        world.CreateObject(RaceSceneBuilder.SceneName).Add<Director>();
     }
 
     public void Dispose()

@@ -34,7 +34,7 @@ public abstract class RaceFramingTests(int raceSeed, int winner)
             {
                 book.DrawCard();
                 book.Card.SetFinishingOrder(order);
-                host.World.LoadSceneNow(RaceSceneBuilder.SCENE);
+                host.World.LoadSceneNow(RaceSceneBuilder.SceneName);
                 var race = host.World.FindComponent<Director>()!;
                 var cam = host.World.Find("Main Camera")!.Get<Camera>()!;
                 host.Step();

@@ -56,9 +56,9 @@ public class RaceFrameBenchmark
         host.World.Scenes.Register("Result", w => w.CreateObject("Result"));
         NewRaceAtTheGate();
         RunFrames(Frames);
-        if (director.mode is < Director.MODEID.PLAY3 or >= Director.MODEID.GOAL1)
+        if (director.Phase is < Director.RacePhase.RunIn or >= Director.RacePhase.WinnerHome)
         {
-            throw new InvalidOperationException("the measured frames do not lie between the gate and the line: " + director.mode);
+            throw new InvalidOperationException("the measured frames do not lie between the gate and the line: " + director.Phase);
         }
         WarmUp();
     }
@@ -81,17 +81,17 @@ public class RaceFrameBenchmark
     public void NewRaceAtTheGate()
     {
         NewRace();
-        while (director.mode < Director.MODEID.PLAY1)
+        while (director.Phase < Director.RacePhase.FirstStraight)
         {
             Frame();
         }
     }
 
     [Benchmark(OperationsPerInvoke = Frames)]
-    public Director.MODEID RaceFrame()
+    public Director.RacePhase RaceFrame()
     {
         RunFrames(Frames);
-        return director.mode;
+        return director.Phase;
     }
 
     [Benchmark]
@@ -99,7 +99,7 @@ public class RaceFrameBenchmark
     {
         NewRace();
         long frames = 0;
-        while (director.mode != Director.MODEID.MAX || host.World.Fader() is { IsFading: true })
+        while (director.Phase != Director.RacePhase.Over || host.World.Fader() is { IsFading: true })
         {
             Frame();
             frames++;
@@ -120,13 +120,13 @@ public class RaceFrameBenchmark
 
     /// <summary>One step of 0.01 s, measured over the first 1,500 steps of a fresh race: the gate, the straights and the bend, short of the line.</summary>
     [Benchmark(OperationsPerInvoke = Steps)]
-    public Director.MODEID RaceStep()
+    public Director.RacePhase RaceStep()
     {
         for (int i = 0; i < Steps; i++)
         {
-            director.Timer(Director.STEP);
+            director.Tick(Director.StepSeconds);
         }
-        return director.mode;
+        return director.Phase;
     }
 
     [Benchmark]
@@ -134,9 +134,9 @@ public class RaceFrameBenchmark
     {
         NewRace();
         int steps = 0;
-        while (director.mode != Director.MODEID.MAX)
+        while (director.Phase != Director.RacePhase.Over)
         {
-            director.Timer(Director.STEP);
+            director.Tick(Director.StepSeconds);
             steps++;
         }
         return steps;
@@ -151,7 +151,7 @@ public class RaceFrameBenchmark
             book.Bets.Place(no, 1);
         }
         host.Audio.Clear();
-        host.World.LoadSceneNow(RaceSceneBuilder.SCENE);
+        host.World.LoadSceneNow(RaceSceneBuilder.SceneName);
         director = host.World.FindComponent<Director>()!;
     }
 

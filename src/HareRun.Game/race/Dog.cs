@@ -16,64 +16,64 @@ public sealed class Dog : Component
 {
     private RaceBook Book => World.Book();
 
-    public enum CORSE
+    public enum Stretch
     {
-        P1 = 0,
-        P2 = 1,
-        P3 = 2,
-        P4 = 3,
-        MAX = 4,
+        FirstStraight = 0,
+        Bend = 1,
+        SecondStraight = 2,
+        RunIn = 3,
+        Count = 4,
     }
 
-    public enum MODEID
+    public enum RunnerPhase
     {
-        WAIT = 0,
-        FORWARD = 1,
-        STOP = 2,
-        START = 3,
-        PLAY1 = 4,
-        PLAY2 = 5,
-        PLAY22 = 6,
-        PLAY3 = 7,
-        PLAY4 = 8,
-        GOAL = 9,
-        MAX = 10,
+        Waiting = 0,
+        WalkingUp = 1,
+        InTrap = 2,
+        LeavingTrap = 3,
+        FirstStraight = 4,
+        IntoBend = 5,
+        OutOfBend = 6,
+        SecondStraight = 7,
+        RunIn = 8,
+        PastTheLine = 9,
+        Count = 10,
     }
 
-    public const string COAT_PATH = "img/Texture/GreyhoundTexture";
-    public const string NUMBER_PATH = "img/Texture/NumberClothes";
+    public const string CoatPath = "img/Texture/GreyhoundTexture";
+    public const string NumberClothPath = "img/Texture/NumberClothes";
 
     /// <summary>Where each phase starts, as distance run from the start line.</summary>
-    public const float MARK_P2 = 147f;
-    public const float MARK_P3 = 565f;
-    public const float MARK_P4 = 665f;
-    public const float MARK_GOAL = 817f;
+    public const float BendStart = 147f;
+    public const float SecondStraightStart = 565f;
+    public const float RunInStart = 665f;
+    public const float FinishLine = 817f;
 
     /// <summary>The centre of the bend, on the infield's spine.</summary>
-    public const float BEND_CENTER_Z = 147f;
+    public const float BendCenterZ = 147f;
 
     /// <summary>Past this bend angle the runner is in the second part of the bend.</summary>
-    public const float BEND_SPLIT_DEGREES = 72f;
+    public const float BendSplitDegrees = 72f;
 
     /// <summary>The speed at which a finished runner moves on past the line.</summary>
-    public const float GOAL_SPEED = 40f;
+    public const float PastTheLineSpeed = 40f;
 
-    private const float DEG_TO_RAD = 0.017453292f;
+    private const float DegreesToRadians = 0.017453292f;
 
-    public float timerf;
-    public MODEID mode = MODEID.WAIT;
-    public Animator? anim;
-    public SceneObject? objDog;
-    public float speed;
-    public float globalPos;
-    public float offsetX;
-    public float targetTime;
-    public float startDelayTime;
-    public readonly float LENGTH_P1 = 147f;
-    public readonly float LENGTH_P2 = 418f;
-    public readonly float LENGTH_P3 = 100f;
-    public readonly float LENGTH_P4 = 152f;
-    public float[] offsetTime = new float[(int)CORSE.MAX];
+    public float Countdown;
+    public RunnerPhase Phase = RunnerPhase.Waiting;
+    public Animator? ModelAnimator;
+    public SceneObject? Model;
+    public float Speed;
+    public float Distance;
+    public float LaneX;
+    public float DoubledTimeLeft;
+    public float StartDelay;
+    public readonly float FirstStraightLength = 147f;
+    public readonly float BendLength = 418f;
+    public readonly float SecondStraightLength = 100f;
+    public readonly float RunInLength = 152f;
+    public float[] ExtraTime = new float[(int)Stretch.Count];
 
     // The model's own coat and cloth (colour 0, number 1), kept from before any set-up: a
     // copy of the template would otherwise wear whatever the template was dressed in.
@@ -83,259 +83,259 @@ public sealed class Dog : Component
 
     protected override void OnCopied(CopyMap map)
     {
-        offsetTime = (float[])offsetTime.Clone();
-        objDog = map.Resolve(objDog);
-        anim = map.Resolve(anim);
+        ExtraTime = (float[])ExtraTime.Clone();
+        Model = map.Resolve(Model);
+        ModelAnimator = map.Resolve(ModelAnimator);
     }
 
     public void Setup(int id)
     {
         var p = Object.LocalPosition;
         Object.LocalPosition = new Vector3(p.X, p.Y, -(8f + (6f * Random())));
-        if (objDog != null)
+        if (Model != null)
         {
-            anim = objDog.GetInChildren<Animator>(includeHidden: true);
-            anim?.Play("walk01", Random());
+            ModelAnimator = Model.GetInChildren<Animator>(includeHidden: true);
+            ModelAnimator?.Play("walk01", Random());
         }
-        mode = MODEID.FORWARD;
+        Phase = RunnerPhase.WalkingUp;
         KeepOwnDress();
         int color = Book.Card.Runner(id).Colour;
-        Dress("body", color >= 1 ? COAT_PATH + (color + 1).ToString(CultureInfo.InvariantCulture) : null, ownCoat);
-        Dress("number", id >= 1 ? NUMBER_PATH + (id + 1).ToString(CultureInfo.InvariantCulture) : null, ownNumber);
+        Dress("body", color >= 1 ? CoatPath + (color + 1).ToString(CultureInfo.InvariantCulture) : null, ownCoat);
+        Dress("number", id >= 1 ? NumberClothPath + (id + 1).ToString(CultureInfo.InvariantCulture) : null, ownNumber);
     }
 
-    public void play()
+    public void GateOpened()
     {
-        mode = MODEID.START;
-        timerf = startDelayTime = 0.05f + (0.25f * Random());
+        Phase = RunnerPhase.LeavingTrap;
+        Countdown = StartDelay = 0.05f + (0.25f * Random());
     }
 
-    public void Timer(float deltaTime)
+    public void Tick(float deltaTime)
     {
         var pos = Object.LocalPosition;
-        switch (mode)
+        switch (Phase)
         {
-            case MODEID.WAIT:
-                timerf -= deltaTime;
-                if (timerf < 0f)
+            case RunnerPhase.Waiting:
+                Countdown -= deltaTime;
+                if (Countdown < 0f)
                 {
-                    anim?.Play("walk01", Random());
-                    mode = MODEID.FORWARD;
+                    ModelAnimator?.Play("walk01", Random());
+                    Phase = RunnerPhase.WalkingUp;
                 }
                 break;
-            case MODEID.FORWARD:
-                startWait();
+            case RunnerPhase.WalkingUp:
+                StandInTrap();
                 pos.Z = 0f;
                 break;
-            case MODEID.STOP:
+            case RunnerPhase.InTrap:
                 break;
-            case MODEID.START:
-                timerf -= deltaTime;
-                if (timerf < 0f)
+            case RunnerPhase.LeavingTrap:
+                Countdown -= deltaTime;
+                if (Countdown < 0f)
                 {
-                    run(pos.X);
+                    StartRunning(pos.X);
                 }
                 break;
-            case MODEID.PLAY1:
-                PhaseStep(ref pos, 0f, LENGTH_P1, deltaTime, deltaTime);
+            case RunnerPhase.FirstStraight:
+                PhaseStep(ref pos, 0f, FirstStraightLength, deltaTime, deltaTime);
                 break;
-            case MODEID.PLAY2:
-            case MODEID.PLAY22:
-                PhaseStep(ref pos, MARK_P2, LENGTH_P2, deltaTime, deltaTime);
+            case RunnerPhase.IntoBend:
+            case RunnerPhase.OutOfBend:
+                PhaseStep(ref pos, BendStart, BendLength, deltaTime, deltaTime);
                 break;
-            case MODEID.PLAY3:
-                PhaseStep(ref pos, MARK_P3, LENGTH_P3, deltaTime, deltaTime);
+            case RunnerPhase.SecondStraight:
+                PhaseStep(ref pos, SecondStraightStart, SecondStraightLength, deltaTime, deltaTime);
                 break;
-            case MODEID.PLAY4:
-                PhaseStep(ref pos, MARK_P4, LENGTH_P4, deltaTime, 0.5f * deltaTime);
+            case RunnerPhase.RunIn:
+                PhaseStep(ref pos, RunInStart, RunInLength, deltaTime, 0.5f * deltaTime);
                 break;
-            case MODEID.GOAL:
-                globalPos += GOAL_SPEED * deltaTime;
-                pos.Z -= GOAL_SPEED * deltaTime;
+            case RunnerPhase.PastTheLine:
+                Distance += PastTheLineSpeed * deltaTime;
+                pos.Z -= PastTheLineSpeed * deltaTime;
                 break;
         }
         Object.LocalPosition = pos;
     }
 
-    public void addOffsetTime(int type, float time)
+    public void AddExtraTime(int type, float time)
     {
         if (type < 0)
         {
             // An integer draw in [0, 4): the upper end of a float draw can never pick index 4.
-            type = World.Random.Range(0, (int)CORSE.MAX);
+            type = World.Random.Range(0, (int)Stretch.Count);
             if (DebugLog.Listening)
             {
                 DebugLog.Log("type:" + type.ToString(CultureInfo.InvariantCulture));
             }
         }
-        offsetTime[type] += time;
+        ExtraTime[type] += time;
     }
 
-    public bool isStop() => mode == MODEID.STOP;
+    public bool IsInTrap() => Phase == RunnerPhase.InTrap;
 
-    public bool isStart() => mode == MODEID.START;
+    public bool IsLeavingTrap() => Phase == RunnerPhase.LeavingTrap;
 
-    public bool isP2() => mode == MODEID.PLAY2;
+    public bool IsIntoBend() => Phase == RunnerPhase.IntoBend;
 
-    public bool isP22() => mode == MODEID.PLAY22;
+    public bool IsOutOfBend() => Phase == RunnerPhase.OutOfBend;
 
-    public bool isP3() => mode == MODEID.PLAY3;
+    public bool IsOnSecondStraight() => Phase == RunnerPhase.SecondStraight;
 
-    public bool isP4() => mode == MODEID.PLAY4;
+    public bool IsOnRunIn() => Phase == RunnerPhase.RunIn;
 
-    public bool isGoal() => mode == MODEID.GOAL;
+    public bool IsPastTheLine() => Phase == RunnerPhase.PastTheLine;
 
-    public void animationStop()
+    public void PauseAnimation()
     {
-        if (anim != null)
+        if (ModelAnimator != null)
         {
-            anim.Speed = 0f;
+            ModelAnimator.Speed = 0f;
         }
     }
 
-    public void animationRestart()
+    public void ResumeAnimation()
     {
-        if (anim != null)
+        if (ModelAnimator != null)
         {
-            anim.Speed = 1f;
+            ModelAnimator.Speed = 1f;
         }
     }
 
-    public void startWait()
+    public void StandInTrap()
     {
-        mode = MODEID.STOP;
-        globalPos = 0f;
+        Phase = RunnerPhase.InTrap;
+        Distance = 0f;
         float r1 = Random();
         float r2 = Random();
-        anim?.Play(r1 < 0.5f ? "wait01" : "wait02", r2);
+        ModelAnimator?.Play(r1 < 0.5f ? "wait01" : "wait02", r2);
     }
 
-    public void run() => run(Object.LocalPosition.X);
+    public void StartRunning() => StartRunning(Object.LocalPosition.X);
 
-    public void p2()
+    public void EnterBend()
     {
-        if (objDog != null)
+        if (Model != null)
         {
-            var e = objDog.LocalEulerAngles;
-            objDog.LocalEulerAngles = new Vector3(e.X, e.Y, 12f);
-            var p = objDog.LocalPosition;
-            objDog.LocalPosition = new Vector3(p.X, 0.3f, p.Z);
+            var e = Model.LocalEulerAngles;
+            Model.LocalEulerAngles = new Vector3(e.X, e.Y, 12f);
+            var p = Model.LocalPosition;
+            Model.LocalPosition = new Vector3(p.X, 0.3f, p.Z);
         }
-        EnterPhase(CORSE.P2, MODEID.PLAY2, 7f, mayDefer: true);
+        EnterPhase(Stretch.Bend, RunnerPhase.IntoBend, 7f, mayDefer: true);
     }
 
-    public void p3()
+    public void EnterSecondStraight()
     {
-        if (anim != null)
+        if (ModelAnimator != null)
         {
-            anim.Play("run02", anim.NormalizedTime);
+            ModelAnimator.Play("run02", ModelAnimator.NormalizedTime);
         }
         var e = Object.LocalEulerAngles;
         Object.LocalEulerAngles = new Vector3(e.X, 180f, e.Z);
-        EnterPhase(CORSE.P3, MODEID.PLAY3, 2f, mayDefer: true);
+        EnterPhase(Stretch.SecondStraight, RunnerPhase.SecondStraight, 2f, mayDefer: true);
     }
 
-    public void p4() => EnterPhase(CORSE.P4, MODEID.PLAY4, 3f, mayDefer: false);
+    public void EnterRunIn() => EnterPhase(Stretch.RunIn, RunnerPhase.RunIn, 3f, mayDefer: false);
 
-    public void goal()
+    public void CrossLine()
     {
-        timerf = 0f;
-        mode = MODEID.GOAL;
+        Countdown = 0f;
+        Phase = RunnerPhase.PastTheLine;
     }
 
-    private void run(float x)
+    private void StartRunning(float x)
     {
-        anim?.Play("run01", Random());
-        speed = 0f;
-        offsetX = x;
-        EnterPhase(CORSE.P1, MODEID.PLAY1, 3.3f, mayDefer: true);
+        ModelAnimator?.Play("run01", Random());
+        Speed = 0f;
+        LaneX = x;
+        EnterPhase(Stretch.FirstStraight, RunnerPhase.FirstStraight, 3.3f, mayDefer: true);
     }
 
     // The start delay is paid back exactly once: with a chance of 1 in 4 at each of the
     // first three phases, and for certain at the run-in.
-    private void EnterPhase(CORSE phase, MODEID state, float baseTime, bool mayDefer)
+    private void EnterPhase(Stretch phase, RunnerPhase state, float baseTime, bool mayDefer)
     {
-        mode = state;
-        float t = baseTime + offsetTime[(int)phase];
-        if (startDelayTime > 0f && (!mayDefer || Random() < 0.25f))
+        Phase = state;
+        float t = baseTime + ExtraTime[(int)phase];
+        if (StartDelay > 0f && (!mayDefer || Random() < 0.25f))
         {
-            t -= startDelayTime;
-            startDelayTime = 0f;
+            t -= StartDelay;
+            StartDelay = 0f;
         }
-        if (anim != null)
+        if (ModelAnimator != null)
         {
             float b = baseTime / t;
-            anim.Speed = b < 1f ? b : 1f;
+            ModelAnimator.Speed = b < 1f ? b : 1f;
         }
-        targetTime = 2f * t;
+        DoubledTimeLeft = 2f * t;
     }
 
     // The desired step aims at the mark S + 2L over the doubled time left, so a runner that
     // keeps to it covers the phase at an even pace and the divisor never nears zero in time.
     private void PhaseStep(ref Vector3 pos, float start, float length, float dt, float accel)
     {
-        float t = targetTime;
-        targetTime = t - dt;
-        float v = (start + (2f * length) - globalPos) / ((1f / dt) * t);
-        if (speed < v)
+        float t = DoubledTimeLeft;
+        DoubledTimeLeft = t - dt;
+        float v = (start + (2f * length) - Distance) / ((1f / dt) * t);
+        if (Speed < v)
         {
-            speed += accel;
-            if (speed > v)
+            Speed += accel;
+            if (Speed > v)
             {
-                speed = v;
+                Speed = v;
             }
         }
-        else if (speed > v)
+        else if (Speed > v)
         {
-            speed -= accel;
-            if (speed < v)
+            Speed -= accel;
+            if (Speed < v)
             {
-                speed = v;
+                Speed = v;
             }
         }
-        globalPos += speed;
+        Distance += Speed;
 
-        switch (mode)
+        switch (Phase)
         {
-            case MODEID.PLAY1:
-                pos.Z = globalPos;
+            case RunnerPhase.FirstStraight:
+                pos.Z = Distance;
                 break;
-            case MODEID.PLAY2:
-            case MODEID.PLAY22:
+            case RunnerPhase.IntoBend:
+            case RunnerPhase.OutOfBend:
                 {
-                    float theta = (globalPos - MARK_P2) / LENGTH_P2 * 180f;
-                    float rad = theta * DEG_TO_RAD;
-                    pos.X = offsetX * MathF.Cos(rad);
-                    pos.Z = BEND_CENTER_Z + (offsetX * MathF.Sin(rad));
+                    float theta = (Distance - BendStart) / BendLength * 180f;
+                    float rad = theta * DegreesToRadians;
+                    pos.X = LaneX * MathF.Cos(rad);
+                    pos.Z = BendCenterZ + (LaneX * MathF.Sin(rad));
                     var e = Object.LocalEulerAngles;
                     Object.LocalEulerAngles = new Vector3(e.X, 359f - theta, e.Z);
-                    if (theta > BEND_SPLIT_DEGREES)
+                    if (theta > BendSplitDegrees)
                     {
-                        mode = MODEID.PLAY22;
+                        Phase = RunnerPhase.OutOfBend;
                     }
                     break;
                 }
             default:
-                pos.Z = BEND_CENTER_Z - (globalPos - MARK_P3);
+                pos.Z = BendCenterZ - (Distance - SecondStraightStart);
                 break;
         }
 
-        if (targetTime * 0.5f <= float.Epsilon || globalPos >= start + length)
+        if (DoubledTimeLeft * 0.5f <= float.Epsilon || Distance >= start + length)
         {
-            switch (mode)
+            switch (Phase)
             {
-                case MODEID.PLAY1:
-                    p2();
+                case RunnerPhase.FirstStraight:
+                    EnterBend();
                     break;
-                case MODEID.PLAY2:
-                case MODEID.PLAY22:
-                    p3();
+                case RunnerPhase.IntoBend:
+                case RunnerPhase.OutOfBend:
+                    EnterSecondStraight();
                     break;
-                case MODEID.PLAY3:
-                    p4();
+                case RunnerPhase.SecondStraight:
+                    EnterRunIn();
                     break;
-                case MODEID.PLAY4:
-                    goal();
+                case RunnerPhase.RunIn:
+                    CrossLine();
                     break;
             }
         }
@@ -343,18 +343,18 @@ public sealed class Dog : Component
 
     private void KeepOwnDress()
     {
-        if (ownDressKept || objDog == null)
+        if (ownDressKept || Model == null)
         {
             return;
         }
         ownDressKept = true;
-        ownCoat = objDog.FindChild("body")?.Get<MeshRenderer>()?.Material.MainTexture;
-        ownNumber = objDog.FindChild("number")?.Get<MeshRenderer>()?.Material.MainTexture;
+        ownCoat = Model.FindChild("body")?.Get<MeshRenderer>()?.Material.MainTexture;
+        ownNumber = Model.FindChild("number")?.Get<MeshRenderer>()?.Material.MainTexture;
     }
 
     private void Dress(string part, string? path, Texture? own)
     {
-        var renderer = objDog?.FindChild(part)?.Get<MeshRenderer>();
+        var renderer = Model?.FindChild(part)?.Get<MeshRenderer>();
         if (renderer == null)
         {
             return;

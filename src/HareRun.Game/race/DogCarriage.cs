@@ -17,7 +17,7 @@ namespace HareRun.Game.Race;
 public sealed class DogCarriage : Component
 {
     /// <summary>Where the dog has slipped back to its nose: as the first part of the bend ends.</summary>
-    private const float NoseOnPointFrom = Dog.MARK_P2 + ((Dog.MARK_P3 - Dog.MARK_P2) * Dog.BEND_SPLIT_DEGREES / 180f);
+    private const float NoseOnPointFrom = Dog.BendStart + ((Dog.SecondStraightStart - Dog.BendStart) * Dog.BendSplitDegrees / 180f);
 
     /// <summary>How far the dogs run out of the traps while they slip back to their hips.</summary>
     public const float BreakLength = 15f;
@@ -30,7 +30,7 @@ public sealed class DogCarriage : Component
     // The wide shot keeps the dogs in its picture only as they come round into it: from about
     // 30 degrees of the bend on, where they run down its right edge and out under the camera,
     // they are let go.
-    private const float WideShotHoldFrom = Dog.MARK_P2 + 70f;
+    private const float WideShotHoldFrom = Dog.BendStart + 70f;
 
     private const float WideShotHoldLength = 40f;
 
@@ -39,19 +39,19 @@ public sealed class DogCarriage : Component
     private Camera? lens;
     private FieldInFrame? firstStraight;
     private FieldInFrame? bendShots;
-    private readonly float[] shadowRadius = new float[RaceDirector.DOG_COUNT];
-    private readonly float[] drawnSize = new float[RaceDirector.DOG_COUNT];
-    private readonly bool[] turned = new bool[RaceDirector.DOG_COUNT];
+    private readonly float[] shadowRadius = new float[RaceDirector.RunnerCount];
+    private readonly float[] drawnSize = new float[RaceDirector.RunnerCount];
+    private readonly bool[] turned = new bool[RaceDirector.RunnerCount];
 
     /// <summary>How far ahead of the runner's point the model is drawn after running a distance, at its usual size.</summary>
     public static float AheadAt(float distance)
     {
-        if (distance < Dog.MARK_P2)
+        if (distance < Dog.BendStart)
         {
             return Ease(TrackLayout.DogAheadInTraps, TrackLayout.DogAheadOnStraight, distance / BreakLength);
         }
-        float ahead = Ease(TrackLayout.DogAheadOnStraight, TrackLayout.DogAheadRunning, (distance - Dog.MARK_P2) / (NoseOnPointFrom - Dog.MARK_P2));
-        return ahead - PulledUpBy(distance - Dog.MARK_GOAL);
+        float ahead = Ease(TrackLayout.DogAheadOnStraight, TrackLayout.DogAheadRunning, (distance - Dog.BendStart) / (NoseOnPointFrom - Dog.BendStart));
+        return ahead - PulledUpBy(distance - Dog.FinishLine);
     }
 
     // How far behind its runner a dog that has run past the line is drawn: its pace falls
@@ -83,19 +83,19 @@ public sealed class DogCarriage : Component
 
     protected override void OnStart()
     {
-        director = World.Find(RaceSceneBuilder.SCENE)?.Get<RaceDirector>();
+        director = World.Find(RaceSceneBuilder.SceneName)?.Get<RaceDirector>();
         camera = World.Find("Main Camera");
         lens = camera?.Get<Camera>();
         if (director != null)
         {
-            if (director.hDog[0]?.objDog is { } first)
+            if (director.Runners[0]?.Model is { } first)
             {
                 firstStraight = new FieldInFrame(ExtentOf(first, out Vector3 max), max);
                 bendShots = new FieldInFrame(ExtentOf(first, out max), max);
             }
-            for (int i = 0; i < RaceDirector.DOG_COUNT; i++)
+            for (int i = 0; i < RaceDirector.RunnerCount; i++)
             {
-                shadowRadius[i] = director.hDog[i]?.objDog?.Get<BlobShadow>()?.Radius ?? 0f;
+                shadowRadius[i] = director.Runners[i]?.Model?.Get<BlobShadow>()?.Radius ?? 0f;
             }
         }
         Place();
@@ -109,9 +109,9 @@ public sealed class DogCarriage : Component
         {
             return;
         }
-        for (int i = 0; i < RaceDirector.DOG_COUNT; i++)
+        for (int i = 0; i < RaceDirector.RunnerCount; i++)
         {
-            if (director.hDog[i] is { objDog: { } model } runner)
+            if (director.Runners[i] is { Model: { } model } runner)
             {
                 Place(i, runner, model);
             }
@@ -120,7 +120,7 @@ public sealed class DogCarriage : Component
 
     private void Place(int i, Dog runner, SceneObject model)
     {
-        RaceDirector.MODEID shot = director!.mode;
+        RaceDirector.RacePhase shot = director!.Phase;
         float size = camera == null ? 1f : ShotSize.For(shot, Vector3.Distance(runner.Object.Position, camera.Position));
         drawnSize[i] = size;
         float length = size * ShotSize.Stretch(size);
@@ -131,16 +131,16 @@ public sealed class DogCarriage : Component
         }
 
         // Scaled round the part of the dog that is on the runner's point.
-        float ahead = AheadAt(runner.globalPos) * length;
-        if (shot is RaceDirector.MODEID.START_WAIT or RaceDirector.MODEID.PLAY1 && lens != null && firstStraight != null)
+        float ahead = AheadAt(runner.Distance) * length;
+        if (shot is RaceDirector.RacePhase.LeavingTraps or RaceDirector.RacePhase.FirstStraight && lens != null && firstStraight != null)
         {
             ahead = firstStraight.Ahead(lens, runner.Object, TrackLayout.DogScale * size, ahead);
         }
-        float lead = runner.globalPos > 0f ? ShotLead.For(shot, runner.globalPos) : 0f;
-        if (shot is RaceDirector.MODEID.PLAY2 or RaceDirector.MODEID.PLAY22 && lens != null && bendShots != null)
+        float lead = runner.Distance > 0f ? ShotLead.For(shot, runner.Distance) : 0f;
+        if (shot is RaceDirector.RacePhase.IntoBend or RaceDirector.RacePhase.OutOfBend && lens != null && bendShots != null)
         {
             float held = bendShots.AlongLane(lens, runner, TrackLayout.DogScale * length, ahead, lead, model.LocalEulerAngles.Z);
-            lead += shot == RaceDirector.MODEID.PLAY2 ? held * (1f - Ease(0f, 1f, (runner.globalPos + lead - WideShotHoldFrom) / WideShotHoldLength)) : held;
+            lead += shot == RaceDirector.RacePhase.IntoBend ? held * (1f - Ease(0f, 1f, (runner.Distance + lead - WideShotHoldFrom) / WideShotHoldLength)) : held;
         }
         if (lead != 0f)
         {

@@ -146,7 +146,7 @@ public sealed class FieldInFrame
     private (float Left, float Right) Across(Camera camera, Dog runner, float scale, float ahead, float lead, float leanDegrees)
     {
         float sideways = extentMax.Y * MathF.Abs(MathF.Sin(leanDegrees * MathF.PI / 180f));
-        var (at, yaw) = ShotLead.OnCourse(runner, runner.globalPos + lead);
+        var (at, yaw) = ShotLead.OnCourse(runner, runner.Distance + lead);
         Vector3 forward = ShotLead.Heading(yaw);
         var toRight = new Vector3(forward.Z, 0f, -forward.X);
         float left = float.MaxValue, right = float.MinValue;

@@ -15,7 +15,7 @@ public sealed class Lure : Component
     public const float Lead = 14f;
 
     // The start of the far bend, short of which the hare comes to rest.
-    private const float RestDistance = Dog.MARK_P3 + (Dog.BEND_CENTER_Z - TrackLayout.FarBendCenterZ) - 5f;
+    private const float RestDistance = Dog.SecondStraightStart + (Dog.BendCenterZ - TrackLayout.FarBendCenterZ) - 5f;
 
     private RaceDirector? director;
 
@@ -25,24 +25,24 @@ public sealed class Lure : Component
     /// <summary>A point of the course at a distance from the start, and the heading there (degrees, 0 along +z).</summary>
     public static Vector3 OnCourse(float distance, float radius, out float yaw)
     {
-        if (distance < Dog.MARK_P2)
+        if (distance < Dog.BendStart)
         {
             yaw = 0f;
             return new Vector3(radius, 0f, distance);
         }
-        if (distance < Dog.MARK_P3)
+        if (distance < Dog.SecondStraightStart)
         {
-            float theta = (distance - Dog.MARK_P2) / (Dog.MARK_P3 - Dog.MARK_P2) * MathF.PI;
+            float theta = (distance - Dog.BendStart) / (Dog.SecondStraightStart - Dog.BendStart) * MathF.PI;
             yaw = 360f - (theta * 180f / MathF.PI);
-            return new Vector3(radius * MathF.Cos(theta), 0f, Dog.BEND_CENTER_Z + (radius * MathF.Sin(theta)));
+            return new Vector3(radius * MathF.Cos(theta), 0f, Dog.BendCenterZ + (radius * MathF.Sin(theta)));
         }
         yaw = 180f;
-        return new Vector3(-radius, 0f, Dog.BEND_CENTER_Z - (distance - Dog.MARK_P3));
+        return new Vector3(-radius, 0f, Dog.BendCenterZ - (distance - Dog.SecondStraightStart));
     }
 
     protected override void OnStart()
     {
-        director = World.Find(RaceSceneBuilder.SCENE)?.Get<RaceDirector>();
+        director = World.Find(RaceSceneBuilder.SceneName)?.Get<RaceDirector>();
         Follow();
     }
 
@@ -51,17 +51,17 @@ public sealed class Lure : Component
     private void Follow()
     {
         var leader = Leader();
-        Distance = Math.Min((leader?.globalPos ?? 0f) + Lead, RestDistance);
+        Distance = Math.Min((leader?.Distance ?? 0f) + Lead, RestDistance);
         Object.LocalPosition = OnCourse(Distance, LureModel.Radius, out float yaw);
         Object.LocalEulerAngles = new Vector3(0f, yaw, 0f);
     }
 
     private Dog? Leader()
     {
-        if (director == null || director.hDog[0] == null)
+        if (director == null || director.Runners[0] == null)
         {
             return null;
         }
-        return director.hDog[director.getTopID()];
+        return director.Runners[director.LeaderIndex()];
     }
 }

@@ -9,14 +9,14 @@ namespace HareRun.Game.Race;
 // pair of the first two shown in red.
 public sealed partial class RaceDirector
 {
-    public const int MARKER_COLUMNS = 7;
+    public const int MarkerColumns = 7;
 
     public static readonly Color MarkerRed = new(1f, 0f, 0f, 1f);
     public static readonly Color MarkerWhite = new(1f, 1f, 1f, 1f);
 
     // Marker names made once, so that a change of leader looks its markers up without building a string.
-    private static readonly string[] SingleNames = Names("betS", DOG_COUNT + 1);
-    private static readonly string[] PairNames = Names("bet", (10 * DOG_COUNT) + DOG_COUNT + 1);
+    private static readonly string[] SingleNames = Names("betS", RunnerCount + 1);
+    private static readonly string[] PairNames = Names("bet", (10 * RunnerCount) + RunnerCount + 1);
 
     // The label of each marker made, by the number in its name: the leader changes several
     // times a race, and each change would otherwise search the scene for two markers by name.
@@ -25,7 +25,7 @@ public sealed partial class RaceDirector
 
     /// <summary>Where the marker with index k lies under the template's parent.</summary>
     public static Vector3 MarkerPosition(int k) =>
-        new((95f * (k % MARKER_COLUMNS)) - 285f, (-50f * (k / MARKER_COLUMNS)) - 310f, 0f);
+        new((95f * (k % MarkerColumns)) - 285f, (-50f * (k / MarkerColumns)) - 310f, 0f);
 
     private void CreateBetMarkers()
     {
@@ -36,7 +36,7 @@ public sealed partial class RaceDirector
         }
         template.SetActive(false);
         var maker = new MarkerMaker(template);
-        for (int n = 1; n <= DOG_COUNT; n++)
+        for (int n = 1; n <= RunnerCount; n++)
         {
             if (Book.Bets.StakeOn(BetNumber.FirstSingle - 1 + n) > 0)
             {
@@ -46,12 +46,12 @@ public sealed partial class RaceDirector
         if (maker.Made > 0)
         {
             // The pairs start on the second row.
-            maker.K = MARKER_COLUMNS;
+            maker.K = MarkerColumns;
         }
         int no = 0;
-        for (int a = 1; a < DOG_COUNT; a++)
+        for (int a = 1; a < RunnerCount; a++)
         {
-            for (int b = a + 1; b <= DOG_COUNT; b++, no++)
+            for (int b = a + 1; b <= RunnerCount; b++, no++)
             {
                 if (Book.Bets.StakeOn(no) > 0)
                 {
@@ -61,35 +61,35 @@ public sealed partial class RaceDirector
         }
     }
 
-    public void viewBet()
+    public void ShowLeadingBets()
     {
-        int top = getTopID();
-        int second = getSecondID(top);
+        int top = LeaderIndex();
+        int second = SecondIndex(top);
         int s = top + 1;
         int m = (10 * (Math.Min(top, second) + 1)) + Math.Max(top, second) + 1;
-        if (s != topIDS)
+        if (s != LeadingSingleBet)
         {
-            LogChange("CHG-S: ", topIDS, s);
-            changeViewBet(topIDS, MarkerWhite, "betS");
-            topIDS = s;
-            changeViewBet(s, MarkerRed, "betS");
+            LogChange("CHG-S: ", LeadingSingleBet, s);
+            PaintMarker(LeadingSingleBet, MarkerWhite, "betS");
+            LeadingSingleBet = s;
+            PaintMarker(s, MarkerRed, "betS");
         }
-        if (m != topIDM)
+        if (m != LeadingPairBet)
         {
-            LogChange("CHG-M: ", topIDM, m);
-            changeViewBet(topIDM, MarkerWhite, "bet");
-            topIDM = m;
-            changeViewBet(m, MarkerRed, "bet");
+            LogChange("CHG-M: ", LeadingPairBet, m);
+            PaintMarker(LeadingPairBet, MarkerWhite, "bet");
+            LeadingPairBet = m;
+            PaintMarker(m, MarkerRed, "bet");
         }
     }
 
     /// <summary>The runner in second place: the greatest distance among the others; on equal distances the lowest index.</summary>
-    public int getSecondID(int top)
+    public int SecondIndex(int top)
     {
         int best = -1;
-        for (int i = 0; i < DOG_COUNT; i++)
+        for (int i = 0; i < RunnerCount; i++)
         {
-            if (i != top && (best < 0 || hDog[i]!.globalPos > hDog[best]!.globalPos))
+            if (i != top && (best < 0 || Runners[i]!.Distance > Runners[best]!.Distance))
             {
                 best = i;
             }
@@ -97,7 +97,7 @@ public sealed partial class RaceDirector
         return best;
     }
 
-    public void changeViewBet(int id, Color col, string str)
+    public void PaintMarker(int id, Color col, string str)
     {
         var text = MadeMarkerText(str, id, out bool known) ?? (known ? null : World.Find(MarkerName(str, id))?.GetInChildren<UiText>());
         if (text is { Object.IsDestroyed: false, Object.ActiveInHierarchy: true })

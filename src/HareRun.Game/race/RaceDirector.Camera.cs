@@ -6,26 +6,26 @@ namespace HareRun.Game.Race;
 // The camera work of each state. The values are those of a camera without a parent.
 public sealed partial class RaceDirector
 {
-    public void p2()
+    public void EnterBend()
     {
-        mode = MODEID.PLAY2;
+        Phase = RacePhase.IntoBend;
         PlaceCamera(new Vector3(40f, 31.2f, 300f), new Vector3(25f, 128f, 0f), 50f);
     }
 
-    public void p22()
+    public void LeaveBend()
     {
-        mode = MODEID.PLAY22;
+        Phase = RacePhase.OutOfBend;
         PlaceCamera(new Vector3(-220f, 30f, 147f), new Vector3(18f, 50f, 0f), 30f);
     }
 
-    public void p3()
+    public void EnterRunIn()
     {
-        mode = MODEID.PLAY3;
-        if (cam == null)
+        Phase = RacePhase.RunIn;
+        if (CameraObject == null)
         {
             return;
         }
-        var p = cam.LocalPosition;
+        var p = CameraObject.LocalPosition;
         PlaceCamera(new Vector3(p.X, 60f, p.Z), new Vector3(40f, 90f, 0f), 50f);
         if (camera != null)
         {
@@ -38,20 +38,20 @@ public sealed partial class RaceDirector
     // turns from 105 to 90 degrees at 12 degrees a second.
     private void FollowLeader(float dt)
     {
-        if (cam == null)
+        if (CameraObject == null)
         {
             return;
         }
-        float lead = getMaxZPos();
-        var p = cam.LocalPosition;
+        float lead = LeaderZ();
+        var p = CameraObject.LocalPosition;
         if (p.Z < lead)
         {
-            cam.LocalPosition = new Vector3(p.X, p.Y, lead);
+            CameraObject.LocalPosition = new Vector3(p.X, p.Y, lead);
         }
-        var e = cam.LocalEulerAngles;
+        var e = CameraObject.LocalEulerAngles;
         if (e.Y >= 90f)
         {
-            cam.LocalEulerAngles = new Vector3(e.X, MathF.Max(e.Y - (12f * dt), 90f), e.Z);
+            CameraObject.LocalEulerAngles = new Vector3(e.X, MathF.Max(e.Y - (12f * dt), 90f), e.Z);
         }
     }
 
@@ -59,38 +59,38 @@ public sealed partial class RaceDirector
     // from 50 to 90 degrees.
     private void TurnWithLastRunner()
     {
-        if (cam == null)
+        if (CameraObject == null)
         {
             return;
         }
-        float a = EulerAngles.Wrap(objDog[getLastID()]!.LocalEulerAngles.Y);
+        float a = EulerAngles.Wrap(RunnerObjects[LastIndex()]!.LocalEulerAngles.Y);
         if (a < 210f)
         {
-            var e = cam.LocalEulerAngles;
-            cam.LocalEulerAngles = new Vector3(e.X, 90f - ((a - 180f) * 4f / 3f), e.Z);
+            var e = CameraObject.LocalEulerAngles;
+            CameraObject.LocalEulerAngles = new Vector3(e.X, 90f - ((a - 180f) * 4f / 3f), e.Z);
         }
     }
 
     // The run-in: the camera's z keeps 10 units behind the leader, at up to 100 units a second.
     private void TrackLeader(float dt)
     {
-        if (cam == null)
+        if (CameraObject == null)
         {
             return;
         }
-        float target = getMaxZPos() + 10f;
+        float target = LeaderZ() + 10f;
         float m = 100f * dt;
-        var p = cam.LocalPosition;
+        var p = CameraObject.LocalPosition;
         float z = MathF.Abs(p.Z - target) < m ? target : p.Z <= target ? p.Z + m : p.Z - m;
-        cam.LocalPosition = new Vector3(p.X, p.Y, z);
+        CameraObject.LocalPosition = new Vector3(p.X, p.Y, z);
     }
 
     private void PlaceCamera(Vector3 position, Vector3 rotation, float fieldOfView)
     {
-        if (cam != null)
+        if (CameraObject != null)
         {
-            cam.LocalPosition = position;
-            cam.LocalEulerAngles = rotation;
+            CameraObject.LocalPosition = position;
+            CameraObject.LocalEulerAngles = rotation;
         }
         if (camera != null)
         {

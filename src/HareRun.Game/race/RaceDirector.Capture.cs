@@ -23,9 +23,9 @@ public sealed partial class RaceDirector
         return new PixelRect(left, bottom, w, h);
     }
 
-    public void Capture() => StartCoroutine(Capture2());
+    public void Capture() => StartCoroutine(CaptureFinish());
 
-    public IEnumerator Capture2()
+    public IEnumerator CaptureFinish()
     {
         StopDogAnimations();
         yield return Wait.EndOfFrame;
@@ -49,24 +49,24 @@ public sealed partial class RaceDirector
         texture.MarkChanged();
         World.FinishPicture().ResultTexture = texture;
         NoteRunnersInPhoto(rect);
-        timerf = 1000f;
+        PhaseTime = 1000f;
     }
 
     /// <summary>Where each runner was drawn in the frame the photo was taken from.</summary>
-    public readonly ScreenBox[] photoFraming = new ScreenBox[DOG_COUNT];
+    public readonly ScreenBox[] PhotoFraming = new ScreenBox[RunnerCount];
 
     /// <summary>Runners not wholly between the photo's bottom and top rows; −1 until it is taken.</summary>
-    public int runnersOutsidePhoto = -1;
+    public int RunnersOutsidePhoto = -1;
 
     private void NoteRunnersInPhoto(PixelRect band)
     {
-        runnersOutsidePhoto = 0;
-        for (int i = 0; i < DOG_COUNT; i++)
+        RunnersOutsidePhoto = 0;
+        for (int i = 0; i < RunnerCount; i++)
         {
-            photoFraming[i] = camera == null || objDog[i] == null ? ScreenBox.Empty : RunnerFraming.OnScreen(camera, objDog[i]!);
-            if (!photoFraming[i].WithinRows(band))
+            PhotoFraming[i] = camera == null || RunnerObjects[i] == null ? ScreenBox.Empty : RunnerFraming.OnScreen(camera, RunnerObjects[i]!);
+            if (!PhotoFraming[i].WithinRows(band))
             {
-                runnersOutsidePhoto++;
+                RunnersOutsidePhoto++;
             }
         }
     }

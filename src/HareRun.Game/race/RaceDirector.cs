@@ -15,51 +15,51 @@ namespace HareRun.Game.Race;
 /// </summary>
 public sealed partial class RaceDirector : ScreenController
 {
-    public enum MODEID
+    public enum RacePhase
     {
-        START = 0,
-        START_WAIT = 1,
-        PLAY1 = 2,
-        PLAY2 = 3,
-        PLAY22 = 4,
-        PLAY3 = 5,
-        GOAL1 = 6,
-        GOAL1P = 7,
-        GOAL2 = 8,
-        GOAL3 = 9,
-        MAX = 10,
+        BeforeTheOff = 0,
+        LeavingTraps = 1,
+        FirstStraight = 2,
+        IntoBend = 3,
+        OutOfBend = 4,
+        RunIn = 5,
+        WinnerHome = 6,
+        TakingPhoto = 7,
+        FieldComingHome = 8,
+        AllHome = 9,
+        Over = 10,
     }
 
-    public const int DOG_COUNT = 6;
+    public const int RunnerCount = 6;
 
     /// <summary>Race time runs in steps of this length, whatever the frame rate.</summary>
-    public const float STEP = 0.01f;
+    public const float StepSeconds = 0.01f;
 
     /// <summary>From one lane to the next; the course's layout sets it for the race's cameras.</summary>
-    public const float LANE_SPACING = Content.Track.TrackLayout.LaneSpacing;
-    public const float GATE_WAIT = 0.5f;
-    public const float GOAL_WAIT = 1.0f;
+    public const float LaneSpacing = Content.Track.TrackLayout.LaneSpacing;
+    public const float GateWait = 0.5f;
+    public const float AllHomeWait = 1.0f;
 
     /// <summary>Where the race goes when the scene has no runners to race.</summary>
     public static readonly SceneChange NoRunnersToHub =
         new("Game", "the scene has no runner template", "Bet", SceneChanges.INTERVAL, SceneChanges.White);
 
-    public MODEID mode = MODEID.START;
-    public float timerf;
-    public SceneObject? cam;
-    public SceneObject?[] objDog = new SceneObject?[DOG_COUNT];
-    public Dog?[] hDog = new Dog?[DOG_COUNT];
-    public int topIDS;
-    public int topIDM;
-    public float frameTime;
-    public bool flgPause;
+    public RacePhase Phase = RacePhase.BeforeTheOff;
+    public float PhaseTime;
+    public SceneObject? CameraObject;
+    public SceneObject?[] RunnerObjects = new SceneObject?[RunnerCount];
+    public Dog?[] Runners = new Dog?[RunnerCount];
+    public int LeadingSingleBet;
+    public int LeadingPairBet;
+    public float UnsteppedTime;
+    public bool PausedMidRace;
 
-    /// <summary>Card positions in the order the runners reached the line; the first <see cref="goalCount"/> are filled.</summary>
-    public readonly int[] goalOrder = new int[DOG_COUNT];
+    /// <summary>Card positions in the order the runners reached the line; the first <see cref="FinishedCount"/> are filled.</summary>
+    public readonly int[] FinishOrder = new int[RunnerCount];
 
-    public int goalCount;
+    public int FinishedCount;
 
-    private readonly bool[] goalSeen = new bool[DOG_COUNT];
+    private readonly bool[] finishSeen = new bool[RunnerCount];
     private Camera? camera;
     private bool hasRunners;
 
@@ -68,24 +68,24 @@ public sealed partial class RaceDirector : ScreenController
         World.Metrics().ChangeFrameRate(false);
         World.Sound().LoadMusic("bgm_game", "bgm_game");
         World.Sound().LoadEffect("gate", "se_gate");
-        cam = World.Find("Main Camera");
-        camera = cam?.Get<Camera>();
+        CameraObject = World.Find("Main Camera");
+        camera = CameraObject?.Get<Camera>();
         if (camera != null)
         {
             camera.FieldOfView = 25f;
         }
-        mode = MODEID.START;
-        timerf = 0f;
-        if (cam != null)
+        Phase = RacePhase.BeforeTheOff;
+        PhaseTime = 0f;
+        if (CameraObject != null)
         {
-            cam.LocalPosition = new Vector3(72f, 19.4f, 26f);
-            cam.LocalEulerAngles = new Vector3(14f, 105f, 0f);
+            CameraObject.LocalPosition = new Vector3(72f, 19.4f, 26f);
+            CameraObject.LocalEulerAngles = new Vector3(14f, 105f, 0f);
         }
         SetUpRunners();
-        topIDS = 0;
-        topIDM = 0;
+        LeadingSingleBet = 0;
+        LeadingPairBet = 0;
         CreateBetMarkers();
-        frameTime = 0f;
+        UnsteppedTime = 0f;
     }
 
     private void SetUpRunners()
@@ -97,30 +97,30 @@ public sealed partial class RaceDirector : ScreenController
             EngineLog.Write("not found");
             return;
         }
-        objDog[0] = template;
-        hDog[0] = first;
+        RunnerObjects[0] = template;
+        Runners[0] = first;
         first.Setup(0);
         var p0 = template.LocalPosition;
         template.Name = "Dog0";
-        for (int i = 1; i < DOG_COUNT; i++)
+        for (int i = 1; i < RunnerCount; i++)
         {
             var copy = World.Copy(template, template.Parent);
             copy.Name = "Dog" + i.ToString(CultureInfo.InvariantCulture);
-            objDog[i] = copy;
-            hDog[i] = copy.GetInChildren<Dog>(includeHidden: true);
-            hDog[i]!.Setup(i);
-            copy.LocalPosition = new Vector3(p0.X + (LANE_SPACING * i), p0.Y, p0.Z);
+            RunnerObjects[i] = copy;
+            Runners[i] = copy.GetInChildren<Dog>(includeHidden: true);
+            Runners[i]!.Setup(i);
+            copy.LocalPosition = new Vector3(p0.X + (LaneSpacing * i), p0.Y, p0.Z);
         }
         hasRunners = true;
 
         // The runner placed k-th carries the first k − 1 gaps, so the winner carries none.
         ReadOnlySpan<int> order = Book.Card.Order;
-        for (int e = 0; e < DOG_COUNT - 1; e++)
+        for (int e = 0; e < RunnerCount - 1; e++)
         {
             float gap = 0.05f + (World.Random.Value / 5f);
-            for (int j = e + 1; j < DOG_COUNT; j++)
+            for (int j = e + 1; j < RunnerCount; j++)
             {
-                hDog[order[j]]!.addOffsetTime(-1, gap);
+                Runners[order[j]]!.AddExtraTime(-1, gap);
             }
         }
     }
@@ -134,11 +134,11 @@ public sealed partial class RaceDirector : ScreenController
         }
         // The race always steps 0.01 s, whatever the frame rate: a frame runs whole steps
         // until the accumulator is used up and carries the shortfall on as a negative rest.
-        frameTime += Time.DeltaTime;
-        while (frameTime >= float.Epsilon)
+        UnsteppedTime += Time.DeltaTime;
+        while (UnsteppedTime >= float.Epsilon)
         {
-            Timer(STEP);
-            frameTime -= STEP;
+            Tick(StepSeconds);
+            UnsteppedTime -= StepSeconds;
         }
     }
 
@@ -146,113 +146,113 @@ public sealed partial class RaceDirector : ScreenController
     {
         if (paused)
         {
-            flgPause = true;
+            PausedMidRace = true;
             Book.Wallet.Save();
         }
-        else if (flgPause)
+        else if (PausedMidRace)
         {
-            flgPause = false;
+            PausedMidRace = false;
             Book.Wallet.Load();
         }
     }
 
-    public void Timer(float deltaTime)
+    public void Tick(float deltaTime)
     {
         if (!hasRunners)
         {
             return;
         }
-        if (mode == MODEID.GOAL1P)
+        if (Phase == RacePhase.TakingPhoto)
         {
             World.App.DeleteFile(World.FinishPicture().ImagePath);
-            mode = MODEID.GOAL2;
+            Phase = RacePhase.FieldComingHome;
             RestartDogAnimations();
-            timerf = 0f;
+            PhaseTime = 0f;
             return;
         }
-        for (int i = 0; i < DOG_COUNT; i++)
+        for (int i = 0; i < RunnerCount; i++)
         {
-            hDog[i]!.Timer(deltaTime);
+            Runners[i]!.Tick(deltaTime);
         }
         NoteFinishes();
 
-        switch (mode)
+        switch (Phase)
         {
-            case MODEID.START:
+            case RacePhase.BeforeTheOff:
                 if (AllDogsReady())
                 {
-                    timerf += deltaTime;
+                    PhaseTime += deltaTime;
                 }
-                if (timerf > GATE_WAIT)
+                if (PhaseTime > GateWait)
                 {
                     OpenGate();
                 }
                 break;
-            case MODEID.START_WAIT:
-                if (!AnyRunnerIn(Dog.MODEID.START))
+            case RacePhase.LeavingTraps:
+                if (!AnyRunnerIn(Dog.RunnerPhase.LeavingTrap))
                 {
-                    mode = MODEID.PLAY1;
+                    Phase = RacePhase.FirstStraight;
                     World.Sound().PlayMusic("bgm_game", 0.8f, true);
                 }
                 break;
-            case MODEID.PLAY1:
-                viewBet();
+            case RacePhase.FirstStraight:
+                ShowLeadingBets();
                 FollowLeader(deltaTime);
                 if (AtLeastInTheBend(1))
                 {
-                    p2();
+                    EnterBend();
                 }
                 break;
-            case MODEID.PLAY2:
-                viewBet();
+            case RacePhase.IntoBend:
+                ShowLeadingBets();
                 if (AtLeastLeavingTheBend(1))
                 {
-                    p22();
+                    LeaveBend();
                 }
                 break;
-            case MODEID.PLAY22:
-                viewBet();
+            case RacePhase.OutOfBend:
+                ShowLeadingBets();
                 if (AtLeastLeavingTheBend(1))
                 {
                     TurnWithLastRunner();
                 }
                 else
                 {
-                    p3();
+                    EnterRunIn();
                 }
                 break;
-            case MODEID.PLAY3:
-                viewBet();
+            case RacePhase.RunIn:
+                ShowLeadingBets();
                 TrackLeader(deltaTime);
                 if (AtLeastFinished(1))
                 {
-                    mode = MODEID.GOAL1;
-                    timerf = 0f;
+                    Phase = RacePhase.WinnerHome;
+                    PhaseTime = 0f;
                 }
                 break;
-            case MODEID.GOAL1:
-                viewBet();
+            case RacePhase.WinnerHome:
+                ShowLeadingBets();
                 if (AtLeastFinished(2))
                 {
-                    mode = MODEID.GOAL1P;
-                    StartCoroutine(Capture2());
+                    Phase = RacePhase.TakingPhoto;
+                    StartCoroutine(CaptureFinish());
                 }
                 break;
-            case MODEID.GOAL2:
-                if (AtLeastFinished(DOG_COUNT))
+            case RacePhase.FieldComingHome:
+                if (AtLeastFinished(RunnerCount))
                 {
-                    mode = MODEID.GOAL3;
-                    timerf = 0f;
+                    Phase = RacePhase.AllHome;
+                    PhaseTime = 0f;
                 }
                 break;
-            case MODEID.GOAL3:
-                timerf += deltaTime;
-                if (timerf >= GOAL_WAIT)
+            case RacePhase.AllHome:
+                PhaseTime += deltaTime;
+                if (PhaseTime >= AllHomeWait)
                 {
                     World.Sound().StopMusic();
                     LeaveTo(SceneChanges.RaceToResult);
                     Book.Settle();
-                    mode = MODEID.MAX;
+                    Phase = RacePhase.Over;
                 }
                 break;
         }
@@ -260,22 +260,22 @@ public sealed partial class RaceDirector : ScreenController
 
     private void OpenGate()
     {
-        mode = MODEID.START_WAIT;
-        timerf = 0f;
+        Phase = RacePhase.LeavingTraps;
+        PhaseTime = 0f;
         World.Find("gate01")?.GetInChildren<Animator>()?.Play("gate_open");
         World.Sound().PlayEffect("gate", -1, 1.0f);
-        for (int i = 0; i < DOG_COUNT; i++)
+        for (int i = 0; i < RunnerCount; i++)
         {
-            hDog[i]!.play();
+            Runners[i]!.GateOpened();
         }
     }
 
     /// <summary>Whether every dog stands in its trap, ready for the start.</summary>
     public bool AllDogsReady()
     {
-        for (int i = 0; i < DOG_COUNT; i++)
+        for (int i = 0; i < RunnerCount; i++)
         {
-            if (!hDog[i]!.isStop())
+            if (!Runners[i]!.IsInTrap())
             {
                 return false;
             }
@@ -284,19 +284,19 @@ public sealed partial class RaceDirector : ScreenController
     }
 
     /// <summary>Whether at least <paramref name="count"/> dogs are running the bend's first part.</summary>
-    public bool AtLeastInTheBend(int count) => CountIn(Dog.MODEID.PLAY2) >= count;
+    public bool AtLeastInTheBend(int count) => CountIn(Dog.RunnerPhase.IntoBend) >= count;
 
-    public bool AtLeastLeavingTheBend(int count) => CountIn(Dog.MODEID.PLAY22) >= count;
+    public bool AtLeastLeavingTheBend(int count) => CountIn(Dog.RunnerPhase.OutOfBend) >= count;
 
-    public bool AtLeastFinished(int count) => CountIn(Dog.MODEID.GOAL) >= count;
+    public bool AtLeastFinished(int count) => CountIn(Dog.RunnerPhase.PastTheLine) >= count;
 
     /// <summary>The leader: the greatest distance run; on equal distances the lowest index.</summary>
-    public int getTopID()
+    public int LeaderIndex()
     {
         int best = 0;
-        for (int i = 1; i < DOG_COUNT; i++)
+        for (int i = 1; i < RunnerCount; i++)
         {
-            if (hDog[i]!.globalPos > hDog[best]!.globalPos)
+            if (Runners[i]!.Distance > Runners[best]!.Distance)
             {
                 best = i;
             }
@@ -305,12 +305,12 @@ public sealed partial class RaceDirector : ScreenController
     }
 
     /// <summary>The last runner: the smallest distance run; on equal distances the lowest index.</summary>
-    public int getLastID()
+    public int LastIndex()
     {
         int last = 0;
-        for (int i = 1; i < DOG_COUNT; i++)
+        for (int i = 1; i < RunnerCount; i++)
         {
-            if (hDog[i]!.globalPos < hDog[last]!.globalPos)
+            if (Runners[i]!.Distance < Runners[last]!.Distance)
             {
                 last = i;
             }
@@ -318,30 +318,30 @@ public sealed partial class RaceDirector : ScreenController
         return last;
     }
 
-    public float getMaxZPos() => objDog[getTopID()]!.LocalPosition.Z;
+    public float LeaderZ() => RunnerObjects[LeaderIndex()]!.LocalPosition.Z;
 
     public void StopDogAnimations()
     {
-        for (int i = 0; i < DOG_COUNT; i++)
+        for (int i = 0; i < RunnerCount; i++)
         {
-            hDog[i]?.animationStop();
+            Runners[i]?.PauseAnimation();
         }
     }
 
     public void RestartDogAnimations()
     {
-        for (int i = 0; i < DOG_COUNT; i++)
+        for (int i = 0; i < RunnerCount; i++)
         {
-            hDog[i]?.animationRestart();
+            Runners[i]?.ResumeAnimation();
         }
     }
 
-    private int CountIn(Dog.MODEID state)
+    private int CountIn(Dog.RunnerPhase state)
     {
         int count = 0;
-        for (int i = 0; i < DOG_COUNT; i++)
+        for (int i = 0; i < RunnerCount; i++)
         {
-            if (hDog[i]!.mode == state)
+            if (Runners[i]!.Phase == state)
             {
                 count++;
             }
@@ -349,43 +349,43 @@ public sealed partial class RaceDirector : ScreenController
         return count;
     }
 
-    private bool AnyRunnerIn(Dog.MODEID state) => CountIn(state) > 0;
+    private bool AnyRunnerIn(Dog.RunnerPhase state) => CountIn(state) > 0;
 
     // Runners that reach the line in the same step are ordered by when in the step they
     // crossed it: the one furthest past the line for its speed crossed first.
     private void NoteFinishes()
     {
-        if (goalCount == DOG_COUNT)
+        if (FinishedCount == RunnerCount)
         {
             return;
         }
-        int firstNew = goalCount;
-        for (int i = 0; i < DOG_COUNT; i++)
+        int firstNew = FinishedCount;
+        for (int i = 0; i < RunnerCount; i++)
         {
-            if (!goalSeen[i] && hDog[i]!.isGoal())
+            if (!finishSeen[i] && Runners[i]!.IsPastTheLine())
             {
-                goalSeen[i] = true;
-                goalOrder[goalCount++] = i;
+                finishSeen[i] = true;
+                FinishOrder[FinishedCount++] = i;
             }
         }
-        for (int a = firstNew + 1; a < goalCount; a++)
+        for (int a = firstNew + 1; a < FinishedCount; a++)
         {
-            int id = goalOrder[a];
+            int id = FinishOrder[a];
             float key = CrossingEarliness(id);
             int b = a - 1;
-            while (b >= firstNew && CrossingEarliness(goalOrder[b]) < key)
+            while (b >= firstNew && CrossingEarliness(FinishOrder[b]) < key)
             {
-                goalOrder[b + 1] = goalOrder[b];
+                FinishOrder[b + 1] = FinishOrder[b];
                 b--;
             }
-            goalOrder[b + 1] = id;
+            FinishOrder[b + 1] = id;
         }
     }
 
     private float CrossingEarliness(int id)
     {
-        var dog = hDog[id]!;
-        float past = dog.globalPos - Dog.MARK_GOAL;
-        return dog.speed > 0f ? past / dog.speed : past;
+        var dog = Runners[id]!;
+        float past = dog.Distance - Dog.FinishLine;
+        return dog.Speed > 0f ? past / dog.Speed : past;
     }
 }

@@ -17,14 +17,14 @@ namespace HareRun.Game.Race;
 /// </summary>
 public static class RaceSceneBuilder
 {
-    public const string SCENE = "Game";
+    public const string SceneName = "Game";
 
     private static readonly Color RaceFill = new(0.4f, 0.4f, 0.4f, 1f);
 
     public static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        world.Scenes.Register(SCENE, Build);
+        world.Scenes.Register(SceneName, Build);
     }
 
     public static void Build(World world)
@@ -54,16 +54,16 @@ public static class RaceSceneBuilder
         var dog = world.CreateObject("Dog");
         dog.LocalPosition = new Vector3(TrackLayout.LaneX(0), 0f, TrackLayout.StartZ);
         var runner = dog.Add<Dog>();
-        runner.objDog = GreyhoundPrefab.Create(world, dog, resources);
-        runner.objDog.LocalScale = new Vector3(TrackLayout.DogScale);
-        runner.objDog.LocalPosition = new Vector3(0f, 0f, TrackLayout.DogAheadInTraps);
+        runner.Model = GreyhoundPrefab.Create(world, dog, resources);
+        runner.Model.LocalScale = new Vector3(TrackLayout.DogScale);
+        runner.Model.LocalPosition = new Vector3(0f, 0f, TrackLayout.DogAheadInTraps);
 
         var canvas = world.CreateObject("Canvas");
         canvas.Add<UiCanvas>();
         BetMarkerTemplate(world, canvas);
 
         world.CreateObject("FadeManager").Add<FadeManager>();
-        world.CreateObject(SCENE).Add<RaceDirector>();
+        world.CreateObject(SceneName).Add<RaceDirector>();
         // After the director, so that the hare and the dogs are drawn where the field is this frame.
         RaceScenery.CreateLure(world, resources).Add<Lure>();
         world.CreateObject("DogCarriage").Add<DogCarriage>();

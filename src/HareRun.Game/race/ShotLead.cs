@@ -23,13 +23,13 @@ public static class ShotLead
     /// <summary>The lead at the bend's exit: about 20 degrees of the bend, gone as the bend ends.</summary>
     public const float ExitShotLead = 48f;
 
-    public const float ExitShotLeadGoneAt = Dog.MARK_P3;
+    public const float ExitShotLeadGoneAt = Dog.SecondStraightStart;
 
     /// <summary>How far along the course ahead of its runner a dog that has run <paramref name="distance"/> is drawn in the shot.</summary>
-    public static float For(RaceDirector.MODEID shot, float distance) => shot switch
+    public static float For(RaceDirector.RacePhase shot, float distance) => shot switch
     {
-        RaceDirector.MODEID.PLAY2 => Eased(distance, WideShotLead, Dog.MARK_P2, WideShotLeadGoneAt),
-        RaceDirector.MODEID.PLAY22 => Eased(distance, ExitShotLead, Dog.MARK_P2 + (418f * Dog.BEND_SPLIT_DEGREES / 180f), ExitShotLeadGoneAt),
+        RaceDirector.RacePhase.IntoBend => Eased(distance, WideShotLead, Dog.BendStart, WideShotLeadGoneAt),
+        RaceDirector.RacePhase.OutOfBend => Eased(distance, ExitShotLead, Dog.BendStart + (418f * Dog.BendSplitDegrees / 180f), ExitShotLeadGoneAt),
         _ => 0f,
     };
 
@@ -49,7 +49,7 @@ public static class ShotLead
         ArgumentNullException.ThrowIfNull(runner);
         ArgumentNullException.ThrowIfNull(model);
         SceneObject point = runner.Object;
-        var (at, yaw) = OnCourse(runner, runner.globalPos + lead);
+        var (at, yaw) = OnCourse(runner, runner.Distance + lead);
         Matrix4x4.Invert(point.WorldMatrix, out Matrix4x4 toRunner);
         var local = Vector3.Transform(at + (Heading(yaw) * ahead), toRunner);
         model.LocalPosition = new Vector3(local.X, model.LocalPosition.Y, local.Z);
@@ -62,19 +62,19 @@ public static class ShotLead
     {
         ArgumentNullException.ThrowIfNull(runner);
         Vector3 point = runner.Object.Position;
-        float radius = runner.offsetX;
-        if (along < Dog.MARK_P2)
+        float radius = runner.LaneX;
+        if (along < Dog.BendStart)
         {
             return (new Vector3(point.X, point.Y, along), 0f);
         }
-        if (along < Dog.MARK_P3)
+        if (along < Dog.SecondStraightStart)
         {
             // The same angle, position and heading the runner itself takes in the bend.
-            float theta = (along - Dog.MARK_P2) / runner.LENGTH_P2 * 180f;
+            float theta = (along - Dog.BendStart) / runner.BendLength * 180f;
             float rad = theta * 0.017453292f;
-            return (new Vector3(radius * MathF.Cos(rad), point.Y, Dog.BEND_CENTER_Z + (radius * MathF.Sin(rad))), 359f - theta);
+            return (new Vector3(radius * MathF.Cos(rad), point.Y, Dog.BendCenterZ + (radius * MathF.Sin(rad))), 359f - theta);
         }
-        return (new Vector3(-radius, point.Y, Dog.BEND_CENTER_Z - (along - Dog.MARK_P3)), 180f);
+        return (new Vector3(-radius, point.Y, Dog.BendCenterZ - (along - Dog.SecondStraightStart)), 180f);
     }
 
     /// <summary>The direction a yaw faces on the ground: yaw 0 faces +z, 90 faces +x.</summary>

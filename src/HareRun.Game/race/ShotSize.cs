@@ -24,13 +24,13 @@ public static class ShotSize
     /// </summary>
     public static float Stretch(float size) => 1f + ((LongestStretch - 1f) * Math.Clamp((size - 1f) / (Farthest - 1f), 0f, 1f));
 
-    public static float For(RaceDirector.MODEID shot, float distanceFromCamera) => shot switch
+    public static float For(RaceDirector.RacePhase shot, float distanceFromCamera) => shot switch
     {
         // The wide shot, from above the bend's far side: the field comes in at about 190 away
         // and runs up under the camera.
-        RaceDirector.MODEID.PLAY2 => Eased(distanceFromCamera, usualWithin: 40f, largestFrom: 110f),
+        RaceDirector.RacePhase.IntoBend => Eased(distanceFromCamera, usualWithin: 40f, largestFrom: 110f),
         // The long lens at the bend's exit: the field comes round from about 300 away to 75.
-        RaceDirector.MODEID.PLAY22 => Eased(distanceFromCamera, usualWithin: 90f, largestFrom: 180f),
+        RaceDirector.RacePhase.OutOfBend => Eased(distanceFromCamera, usualWithin: 90f, largestFrom: 180f),
         _ => 1f,
     };
 

@@ -47,21 +47,21 @@ public sealed class RacePlayer
     {
         // Nobody listens to what the headless host records; thousands of races would pile it up.
         host.Audio.Clear();
-        host.World.LoadSceneNow(RaceSceneBuilder.SCENE);
+        host.World.LoadSceneNow(RaceSceneBuilder.SceneName);
         var director = host.World.FindComponent<Director>();
         if (director == null)
         {
             return false;
         }
         int frames = 0;
-        while (director.mode != Director.MODEID.MAX && frames < MAX_FRAMES)
+        while (director.Phase != Director.RacePhase.Over && frames < MAX_FRAMES)
         {
             host.Step();
             frames++;
         }
-        bool finished = director.mode == Director.MODEID.MAX;
-        RunnersOutsidePhoto = Math.Max(director.runnersOutsidePhoto, 0);
-        bool sameOrder = finished && director.goalOrder.AsSpan().SequenceEqual(book.Card.Order);
+        bool finished = director.Phase == Director.RacePhase.Over;
+        RunnersOutsidePhoto = Math.Max(director.RunnersOutsidePhoto, 0);
+        bool sameOrder = finished && director.FinishOrder.AsSpan().SequenceEqual(book.Card.Order);
         // Let the fade to "Result" end, so that it cannot land in the next race.
         while (host.World.Fader() is { IsFading: true } && frames < MAX_FRAMES * 2)
         {

@@ -78,25 +78,25 @@ public class BetMarkerTests
         var director = race.Director;
         using var log = DebugLog.Capture();
         // Every runner at the same distance: dog 1 leads, dog 2 is second; no bet on single 1.
-        director.viewBet();
-        Assert.Equal((1, 12), (director.topIDS, director.topIDM));
+        director.ShowLeadingBets();
+        Assert.Equal((1, 12), (director.LeadingSingleBet, director.LeadingPairBet));
         Assert.Equal(["CHG-S: 0 1", "CHG-M: 0 12"], log);
         Assert.Equal(Color.Red, TextColour(race, "bet12"));
 
         // Dog 5 leads, dog 2 second: single 5 and pair 2-5 turn red, pair 1-2 white again.
-        race.Runner(4).globalPos = 10f;
-        race.Runner(1).globalPos = 5f;
-        director.viewBet();
-        Assert.Equal((5, 25), (director.topIDS, director.topIDM));
+        race.Runner(4).Distance = 10f;
+        race.Runner(1).Distance = 5f;
+        director.ShowLeadingBets();
+        Assert.Equal((5, 25), (director.LeadingSingleBet, director.LeadingPairBet));
         Assert.Equal(Color.Red, TextColour(race, "betS5"));
         Assert.Equal(Color.Red, TextColour(race, "bet25"));
         Assert.Equal(Color.White, TextColour(race, "bet12"));
         Assert.Equal(Color.White, TextColour(race, "betS2"));
 
         // Dog 2 overtakes: single 5 white, single 2 red, the pair stays 2-5.
-        race.Runner(1).globalPos = 11f;
+        race.Runner(1).Distance = 11f;
         log.Clear();
-        director.viewBet();
+        director.ShowLeadingBets();
         Assert.Equal(["CHG-S: 5 2"], log);
         Assert.Equal(Color.White, TextColour(race, "betS5"));
         Assert.Equal(Color.Red, TextColour(race, "betS2"));
@@ -107,14 +107,14 @@ public class BetMarkerTests
     public void After_the_second_finish_the_colours_stay_as_they_were()
     {
         using var race = RaceWithBets(Enumerable.Range(0, 21).ToArray());
-        race.RunUntil(Director.MODEID.GOAL1P);
+        race.RunUntil(Director.RacePhase.TakingPhoto);
         int s = race.Book.Card.Order[0] + 1;
-        Assert.Equal(s, race.Director.topIDS);
-        Assert.Equal(10 * (race.Book.Card.Outcome.Lower + 1) + race.Book.Card.Outcome.Higher + 1, race.Director.topIDM);
+        Assert.Equal(s, race.Director.LeadingSingleBet);
+        Assert.Equal(10 * (race.Book.Card.Outcome.Lower + 1) + race.Book.Card.Outcome.Higher + 1, race.Director.LeadingPairBet);
         var red = ShownMarkers(race).Where(m => TextColour(race, m.Name) == Color.Red).Select(m => m.Name).ToArray();
-        Assert.Equal(new[] { "betS" + s, "bet" + race.Director.topIDM }.Order(StringComparer.Ordinal), red.Order(StringComparer.Ordinal));
+        Assert.Equal(new[] { "betS" + s, "bet" + race.Director.LeadingPairBet }.Order(StringComparer.Ordinal), red.Order(StringComparer.Ordinal));
 
-        race.RunUntil(Director.MODEID.MAX);
+        race.RunUntil(Director.RacePhase.Over);
         Assert.Equal(red, ShownMarkers(race).Where(m => TextColour(race, m.Name) == Color.Red).Select(m => m.Name));
     }
 

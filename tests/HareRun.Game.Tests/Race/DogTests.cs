@@ -14,61 +14,61 @@ public class DogTests
     {
         using var race = new RaceFixture().Start();
         var dog = race.Runner(3);
-        Assert.Equal(Dog.MODEID.FORWARD, dog.mode);
+        Assert.Equal(Dog.RunnerPhase.WalkingUp, dog.Phase);
         float z = dog.Object.LocalPosition.Z;
         Assert.InRange(z, -14f, -8f);
 
         race.Host.Step();
 
-        Assert.Equal(Dog.MODEID.STOP, dog.mode);
-        Assert.Equal(new Vector3(140f + (Director.LANE_SPACING * 3), 0f, 0f), dog.Object.LocalPosition);
-        Assert.Equal(0f, dog.globalPos);
-        Assert.Contains(dog.anim!.CurrentState, new[] { "wait01", "wait02" });
+        Assert.Equal(Dog.RunnerPhase.InTrap, dog.Phase);
+        Assert.Equal(new Vector3(140f + (Director.LaneSpacing * 3), 0f, 0f), dog.Object.LocalPosition);
+        Assert.Equal(0f, dog.Distance);
+        Assert.Contains(dog.ModelAnimator!.CurrentState, new[] { "wait01", "wait02" });
     }
 
     [Fact]
     public void A_runner_accelerates_by_a_hundredth_a_tick_towards_its_desired_step_and_by_half_that_in_the_run_in()
     {
         using var race = new RaceFixture().Start();
-        race.RunUntil(Director.MODEID.START_WAIT);
+        race.RunUntil(Director.RacePhase.LeavingTraps);
         var dog = race.Runner(0);
-        // No extra time in P1 and no delay to pay back there: T = 3.3 s.
-        dog.offsetTime[0] = 0f;
-        dog.startDelayTime = 0f;
-        race.Host.RunUntil(() => dog.mode == Dog.MODEID.PLAY1);
-        Assert.Equal(0f, dog.speed);
-        Assert.Equal(6.6f, dog.targetTime);
+        // No extra time on the first straight and no delay to pay back there: T = 3.3 s.
+        dog.ExtraTime[0] = 0f;
+        dog.StartDelay = 0f;
+        race.Host.RunUntil(() => dog.Phase == Dog.RunnerPhase.FirstStraight);
+        Assert.Equal(0f, dog.Speed);
+        Assert.Equal(6.6f, dog.DoubledTimeLeft);
 
         race.Host.Step();
 
         // The desired step of the first tick is 2 × 147 / (2 × 3.3 / 0.01) = 0.4454545 a tick,
         // of which it makes 0.01.
-        Assert.Equal(0.01f, dog.speed, 6);
-        Assert.Equal(0.01f, dog.globalPos, 6);
+        Assert.Equal(0.01f, dog.Speed, 6);
+        Assert.Equal(0.01f, dog.Distance, 6);
 
         // Lagging, it wants more with every tick: 0.46 on the 46th still gains the full hundredth,
         // as the desired step has risen to (294 − 10.35) / (100 × 6.15) = 0.46122; on the 47th it
         // reaches what it wants, (294 − 10.81) / (100 × 6.14) = 0.46122, and gains only that.
         race.Host.RunFrames(45);
-        Assert.Equal(0.46f, dog.speed, 5);
-        Assert.Equal(10.81f, dog.globalPos, 3);
+        Assert.Equal(0.46f, dog.Speed, 5);
+        Assert.Equal(10.81f, dog.Distance, 3);
         race.Host.Step();
-        Assert.Equal(0.46122f, dog.speed, 5);
+        Assert.Equal(0.46122f, dog.Speed, 5);
 
-        var changes = new List<(Dog.MODEID Mode, float Change)>();
-        float last = dog.speed;
-        while (dog.mode != Dog.MODEID.GOAL)
+        var changes = new List<(Dog.RunnerPhase Mode, float Change)>();
+        float last = dog.Speed;
+        while (dog.Phase != Dog.RunnerPhase.PastTheLine)
         {
-            var mode = dog.mode;
+            var mode = dog.Phase;
             race.Host.Step();
-            if (dog.mode == mode)
+            if (dog.Phase == mode)
             {
-                changes.Add((mode, MathF.Abs(dog.speed - last)));
+                changes.Add((mode, MathF.Abs(dog.Speed - last)));
             }
-            last = dog.speed;
+            last = dog.Speed;
         }
-        Assert.All(changes, c => Assert.True(c.Change <= (c.Mode == Dog.MODEID.PLAY4 ? 0.005f : 0.01f) + 1e-6f, c.ToString()));
-        Assert.Contains(changes, c => c.Mode == Dog.MODEID.PLAY4 && c.Change > 0.004f);
+        Assert.All(changes, c => Assert.True(c.Change <= (c.Mode == Dog.RunnerPhase.RunIn ? 0.005f : 0.01f) + 1e-6f, c.ToString()));
+        Assert.Contains(changes, c => c.Mode == Dog.RunnerPhase.RunIn && c.Change > 0.004f);
     }
 
     [Fact]
@@ -76,24 +76,24 @@ public class DogTests
     {
         using var race = new RaceFixture().Start();
         var dog = race.Runner(2);
-        race.Host.RunUntil(() => dog.mode == Dog.MODEID.PLAY2);
-        Assert.Equal(140f + 9f, dog.offsetX);
+        race.Host.RunUntil(() => dog.Phase == Dog.RunnerPhase.IntoBend);
+        Assert.Equal(140f + 9f, dog.LaneX);
         var bend = new List<(float Distance, Vector3 At, float Yaw)>();
         bool sawSplit = false;
-        while (dog.mode is Dog.MODEID.PLAY2 or Dog.MODEID.PLAY22)
+        while (dog.Phase is Dog.RunnerPhase.IntoBend or Dog.RunnerPhase.OutOfBend)
         {
-            var before = dog.mode;
+            var before = dog.Phase;
             race.Host.Step();
-            if (dog.mode is not (Dog.MODEID.PLAY2 or Dog.MODEID.PLAY22))
+            if (dog.Phase is not (Dog.RunnerPhase.IntoBend or Dog.RunnerPhase.OutOfBend))
             {
                 break;
             }
             var p = dog.Object.LocalPosition;
-            bend.Add((dog.globalPos, p, dog.Object.LocalEulerAngles.Y));
+            bend.Add((dog.Distance, p, dog.Object.LocalEulerAngles.Y));
             Assert.Equal(149f, new Vector2(p.X, p.Z - 147f).Length(), 2);
             // 72 degrees of the 418-unit half circle are 167.2 units into it.
-            Assert.Equal(dog.globalPos > 314.2f ? Dog.MODEID.PLAY22 : Dog.MODEID.PLAY2, dog.mode);
-            sawSplit |= before == Dog.MODEID.PLAY2 && dog.mode == Dog.MODEID.PLAY22;
+            Assert.Equal(dog.Distance > 314.2f ? Dog.RunnerPhase.OutOfBend : Dog.RunnerPhase.IntoBend, dog.Phase);
+            sawSplit |= before == Dog.RunnerPhase.IntoBend && dog.Phase == Dog.RunnerPhase.OutOfBend;
         }
         Assert.True(sawSplit);
 
@@ -117,14 +117,14 @@ public class DogTests
         }
 
         // From the second straight on it faces −z on the −x side, leaning into the turn it made.
-        Assert.Equal(Dog.MODEID.PLAY3, dog.mode);
+        Assert.Equal(Dog.RunnerPhase.SecondStraight, dog.Phase);
         Assert.Equal(180f, dog.Object.LocalEulerAngles.Y);
-        Assert.Equal("run02", dog.anim!.CurrentState);
-        race.Host.RunUntil(() => dog.globalPos > 830f);
-        Assert.Equal(Dog.MODEID.GOAL, dog.mode);
-        Assert.Equal(-dog.offsetX, dog.Object.LocalPosition.X, 1);
-        Assert.Equal(12f, dog.objDog!.LocalEulerAngles.Z);
-        Assert.Equal(0.3f, dog.objDog.LocalPosition.Y);
+        Assert.Equal("run02", dog.ModelAnimator!.CurrentState);
+        race.Host.RunUntil(() => dog.Distance > 830f);
+        Assert.Equal(Dog.RunnerPhase.PastTheLine, dog.Phase);
+        Assert.Equal(-dog.LaneX, dog.Object.LocalPosition.X, 1);
+        Assert.Equal(12f, dog.Model!.LocalEulerAngles.Z);
+        Assert.Equal(0.3f, dog.Model.LocalPosition.Y);
     }
 
     [Fact]
@@ -134,43 +134,43 @@ public class DogTests
         for (int seed = 1; seed <= 60; seed++)
         {
             using var race = new RaceFixture(seed).Start();
-            race.RunUntil(Director.MODEID.START_WAIT);
-            var sums = new float[Director.DOG_COUNT];
-            var delays = new float[Director.DOG_COUNT];
-            var delaysAtGate = new float[Director.DOG_COUNT];
-            var seen = new Dog.MODEID[Director.DOG_COUNT];
-            for (int i = 0; i < Director.DOG_COUNT; i++)
+            race.RunUntil(Director.RacePhase.LeavingTraps);
+            var sums = new float[Director.RunnerCount];
+            var delays = new float[Director.RunnerCount];
+            var delaysAtGate = new float[Director.RunnerCount];
+            var seen = new Dog.RunnerPhase[Director.RunnerCount];
+            for (int i = 0; i < Director.RunnerCount; i++)
             {
-                delays[i] = delaysAtGate[i] = race.Runner(i).startDelayTime;
-                seen[i] = race.Runner(i).mode;
+                delays[i] = delaysAtGate[i] = race.Runner(i).StartDelay;
+                seen[i] = race.Runner(i).Phase;
             }
             race.Host.RunUntil(() =>
             {
-                for (int i = 0; i < Director.DOG_COUNT; i++)
+                for (int i = 0; i < Director.RunnerCount; i++)
                 {
                     var dog = race.Runner(i);
-                    if (dog.mode != seen[i] && dog.mode is Dog.MODEID.PLAY1 or Dog.MODEID.PLAY2 or Dog.MODEID.PLAY3 or Dog.MODEID.PLAY4)
+                    if (dog.Phase != seen[i] && dog.Phase is Dog.RunnerPhase.FirstStraight or Dog.RunnerPhase.IntoBend or Dog.RunnerPhase.SecondStraight or Dog.RunnerPhase.RunIn)
                     {
                         // A phase is entered at the end of a tick: none of its own ticks has run yet.
-                        sums[i] += dog.targetTime / 2f;
-                        if (delays[i] > 0f && dog.startDelayTime == 0f)
+                        sums[i] += dog.DoubledTimeLeft / 2f;
+                        if (delays[i] > 0f && dog.StartDelay == 0f)
                         {
-                            paidIn[(int)dog.mode - (int)Dog.MODEID.PLAY1 - (dog.mode >= Dog.MODEID.PLAY3 ? 1 : 0)]++;
+                            paidIn[(int)dog.Phase - (int)Dog.RunnerPhase.FirstStraight - (dog.Phase >= Dog.RunnerPhase.SecondStraight ? 1 : 0)]++;
                             delays[i] = 0f;
                         }
                     }
-                    seen[i] = dog.mode;
+                    seen[i] = dog.Phase;
                 }
                 return race.Director.AtLeastFinished(6);
             });
-            for (int i = 0; i < Director.DOG_COUNT; i++)
+            for (int i = 0; i < Director.RunnerCount; i++)
             {
                 var dog = race.Runner(i);
-                Assert.Equal(0f, dog.startDelayTime);
-                Assert.Equal(15.3f + dog.offsetTime.Sum() - delaysAtGate[i], sums[i], 4);
+                Assert.Equal(0f, dog.StartDelay);
+                Assert.Equal(15.3f + dog.ExtraTime.Sum() - delaysAtGate[i], sums[i], 4);
             }
         }
-        // 360 runners: about a quarter pay in P1, and some in each later phase.
+        // 360 runners: about a quarter pay on the first straight, and some in each later phase.
         Assert.All(paidIn, n => Assert.True(n > 10, string.Join(",", paidIn)));
         Assert.Equal(360, paidIn.Sum());
     }
@@ -180,20 +180,20 @@ public class DogTests
     {
         using var race = new RaceFixture().Start();
         var dog = race.Runner(0);
-        dog.offsetTime[0] = 1.1f;
-        race.Host.RunUntil(() => dog.mode == Dog.MODEID.PLAY1);
-        float t = dog.targetTime / 2f;
-        Assert.Equal(3.3f / t, dog.anim!.Speed, 5);
-        race.Host.RunUntil(() => dog.mode == Dog.MODEID.PLAY2);
-        Assert.Equal(1f, dog.anim.Speed);
+        dog.ExtraTime[0] = 1.1f;
+        race.Host.RunUntil(() => dog.Phase == Dog.RunnerPhase.FirstStraight);
+        float t = dog.DoubledTimeLeft / 2f;
+        Assert.Equal(3.3f / t, dog.ModelAnimator!.Speed, 5);
+        race.Host.RunUntil(() => dog.Phase == Dog.RunnerPhase.IntoBend);
+        Assert.Equal(1f, dog.ModelAnimator.Speed);
 
-        dog.animationStop();
-        Assert.Equal(0f, dog.anim.Speed);
-        dog.offsetTime[2] = 2f;
-        race.Host.RunUntil(() => dog.mode == Dog.MODEID.PLAY3);
-        Assert.Equal(0.5f, dog.anim.Speed, 5);
-        dog.animationRestart();
-        Assert.Equal(1f, dog.anim.Speed);
+        dog.PauseAnimation();
+        Assert.Equal(0f, dog.ModelAnimator.Speed);
+        dog.ExtraTime[2] = 2f;
+        race.Host.RunUntil(() => dog.Phase == Dog.RunnerPhase.SecondStraight);
+        Assert.Equal(0.5f, dog.ModelAnimator.Speed, 5);
+        dog.ResumeAnimation();
+        Assert.Equal(1f, dog.ModelAnimator.Speed);
     }
 
     [Fact]
@@ -201,18 +201,18 @@ public class DogTests
     {
         using var race = new RaceFixture().Start();
         var dog = race.Runner(0);
-        Array.Clear(dog.offsetTime);
+        Array.Clear(dog.ExtraTime);
         using var logged = DebugLog.Capture();
         for (int i = 0; i < 400; i++)
         {
-            dog.addOffsetTime(-1, 1f);
+            dog.AddExtraTime(-1, 1f);
         }
-        Assert.Equal(4, dog.offsetTime.Length);
-        Assert.Equal(400f, dog.offsetTime.Sum());
-        Assert.All(dog.offsetTime, t => Assert.InRange(t, 60f, 140f));
+        Assert.Equal(4, dog.ExtraTime.Length);
+        Assert.Equal(400f, dog.ExtraTime.Sum());
+        Assert.All(dog.ExtraTime, t => Assert.InRange(t, 60f, 140f));
         Assert.All(logged, l => Assert.Matches("^type:[0-3]$", (string)l));
-        dog.addOffsetTime(2, 0.5f);
-        Assert.Equal(0.5f, dog.offsetTime[2] - MathF.Floor(dog.offsetTime[2]));
+        dog.AddExtraTime(2, 0.5f);
+        Assert.Equal(0.5f, dog.ExtraTime[2] - MathF.Floor(dog.ExtraTime[2]));
     }
 
     [Fact]
@@ -220,14 +220,14 @@ public class DogTests
     {
         using var race = new RaceFixture();
         int[] colours = [3, 0, 1, 5, 0, 2];
-        for (int i = 0; i < Director.DOG_COUNT; i++)
+        for (int i = 0; i < Director.RunnerCount; i++)
         {
             race.Book.Card.Table[i].Colour = colours[i];
         }
         race.Start();
-        for (int i = 0; i < Director.DOG_COUNT; i++)
+        for (int i = 0; i < Director.RunnerCount; i++)
         {
-            var model = race.Runner(i).objDog!;
+            var model = race.Runner(i).Model!;
             string coat = model.FindChild("body")!.Get<MeshRenderer>()!.Material.MainTexture!.Name;
             string number = model.FindChild("number")!.Get<MeshRenderer>()!.Material.MainTexture!.Name;
             Assert.Equal(colours[i] == 0 ? "own coat" : "coat" + (colours[i] + 1), coat);
@@ -241,10 +241,10 @@ public class DogTests
         using var race = new RaceFixture(scene: w =>
         {
             RaceFixture.BareScene(w);
-            w.Resources.Register(Dog.COAT_PATH + 4, () => null);
+            w.Resources.Register(Dog.CoatPath + 4, () => null);
         });
         race.Book.Card.Table[0].Colour = 3;
         race.Start();
-        Assert.Null(race.Runner(0).objDog!.FindChild("body")!.Get<MeshRenderer>()!.Material.MainTexture);
+        Assert.Null(race.Runner(0).Model!.FindChild("body")!.Get<MeshRenderer>()!.Material.MainTexture);
     }
 }

@@ -27,19 +27,19 @@ public class FinishStructureFramingTests
         using var race = new RaceFixture(seed: seed, frameTime: 1f / 30f, realScene: true).Start();
         var camera = race.World.Find("Main Camera")!.Get<Camera>()!;
         var points = Pieces.SelectMany(name => SurfacePoints(race.World.Find("Track/" + name)!)).ToArray();
-        race.RunUntil(Director.MODEID.PLAY3);
+        race.RunUntil(Director.RacePhase.RunIn);
         Assert.True(camera.Orthographic);
         var problems = new List<string>();
         int frames = 0;
         bool photoSeen = false;
-        while (race.Director.mode < Director.MODEID.GOAL3 && frames++ < 2000)
+        while (race.Director.Phase < Director.RacePhase.AllHome && frames++ < 2000)
         {
             race.Host.Step();
-            photoSeen |= race.Director.runnersOutsidePhoto >= 0;
+            photoSeen |= race.Director.RunnersOutsidePhoto >= 0;
             Vector3 sight = camera.Object.Forward;
-            for (int i = 0; i < Director.DOG_COUNT; i++)
+            for (int i = 0; i < Director.RunnerCount; i++)
             {
-                var (min, max) = RunnerFraming.InWorld(race.Director.objDog[i]!);
+                var (min, max) = RunnerFraming.InWorld(race.Director.RunnerObjects[i]!);
                 foreach (var (name, point) in points)
                 {
                     if (RayMeetsBox(point, sight, min, max))

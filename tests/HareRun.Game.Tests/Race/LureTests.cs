@@ -15,10 +15,10 @@ public sealed class LureTests
         using var race = new RaceFixture(seed: 4, frameTime: 1f / 30f, realScene: true).Start();
         var lure = race.World.FindComponent<Lure>()!;
         int frames = 0;
-        while (race.Director.mode < Director.MODEID.GOAL1 && frames++ < 2000)
+        while (race.Director.Phase < Director.RacePhase.WinnerHome && frames++ < 2000)
         {
             race.Host.Step();
-            float leader = Enumerable.Range(0, 6).Max(i => race.Runner(i).globalPos);
+            float leader = Enumerable.Range(0, 6).Max(i => race.Runner(i).Distance);
             Assert.InRange(lure.Distance - leader, Lure.Lead - 0.01f, Lure.Lead + 0.01f);
 
             // On the course line between the inside rail and the first lane, whichever part of it.
@@ -28,7 +28,7 @@ public sealed class LureTests
                 : MathF.Abs(at.X);
             Assert.InRange(fromSpine, TrackLayout.InnerEdge, TrackLayout.LaneX(0));
         }
-        Assert.Equal(Director.MODEID.GOAL1, race.Director.mode);
+        Assert.Equal(Director.RacePhase.WinnerHome, race.Director.Phase);
     }
 
     [Fact]
@@ -36,7 +36,7 @@ public sealed class LureTests
     {
         using var race = new RaceFixture(seed: 4, frameTime: 1f / 30f, realScene: true).Start();
         var lure = race.World.FindComponent<Lure>()!;
-        race.RunUntil(Director.MODEID.MAX);
+        race.RunUntil(Director.RacePhase.Over);
         Assert.InRange(lure.Object.LocalPosition.Z, TrackLayout.FarBendCenterZ, TrackLayout.FinishZ);
     }
 
@@ -47,7 +47,7 @@ public sealed class LureTests
         {
             w.CreateObject("Main Camera").Add<Camera>();
             w.CreateObject("FadeManager").Add<FadeManager>();
-            w.CreateObject(RaceSceneBuilder.SCENE).Add<Director>();
+            w.CreateObject(RaceSceneBuilder.SceneName).Add<Director>();
             RaceScenery.CreateLure(w, w.Resources).Add<Lure>();
         }).Start();
         var lure = race.World.FindComponent<Lure>()!;

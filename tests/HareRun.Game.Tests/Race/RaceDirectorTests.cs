@@ -4,7 +4,7 @@ using HareRun.Game.Betting;
 using HareRun.Game.Race;
 using HareRun.Game.Services;
 using Director = HareRun.Game.Race.RaceDirector;
-using MODEID = HareRun.Game.Race.RaceDirector.MODEID;
+using RacePhase = HareRun.Game.Race.RaceDirector.RacePhase;
 
 namespace HareRun.Game.Tests.Race;
 
@@ -27,9 +27,9 @@ public class RaceDirectorTests
         {
             race.Host.Step(frame);
         }
-        // In START every step adds 0.01 to the timer once the runners stand at the line (from the first step on).
-        Assert.Equal(steps * 0.01f, race.Director.timerf, 4);
-        Assert.Equal(rest, race.Director.frameTime, 4);
+        // Before the off every step adds 0.01 to the timer once the runners stand at the line (from the first step on).
+        Assert.Equal(steps * 0.01f, race.Director.PhaseTime, 4);
+        Assert.Equal(rest, race.Director.UnsteppedTime, 4);
     }
 
     [Fact]
@@ -40,18 +40,18 @@ public class RaceDirectorTests
         race.World.Resources.Add("sound/bgm_game", new AudioClip("bgm_game", new short[10]));
         race.Start();
         race.Host.RunFrames(50);
-        Assert.Equal(MODEID.START, race.Director.mode);
+        Assert.Equal(RacePhase.BeforeTheOff, race.Director.Phase);
         Assert.Empty(race.Host.Audio.Events);
 
         race.Host.Step();
-        Assert.Equal(MODEID.START_WAIT, race.Director.mode);
+        Assert.Equal(RacePhase.LeavingTraps, race.Director.Phase);
         Assert.Equal("gate_open", race.World.Find("gate01")!.Get<Animator>()!.CurrentState);
         Assert.Equal(["once se_gate"], race.Host.Audio.Events.Select(e => e.Action + " " + e.Clip));
-        float longest = Enumerable.Range(0, 6).Max(i => race.Runner(i).timerf);
+        float longest = Enumerable.Range(0, 6).Max(i => race.Runner(i).Countdown);
 
-        int waited = race.RunUntil(MODEID.PLAY1);
+        int waited = race.RunUntil(RacePhase.FirstStraight);
         Assert.InRange(waited, (int)(longest * 100) - 1, (int)(longest * 100) + 2);
-        Assert.All(Enumerable.Range(0, 6), i => Assert.Equal(Dog.MODEID.PLAY1, race.Runner(i).mode));
+        Assert.All(Enumerable.Range(0, 6), i => Assert.Equal(Dog.RunnerPhase.FirstStraight, race.Runner(i).Phase));
         var music = race.Host.Audio.Events[^1];
         Assert.Equal(("play", "bgm_game", 0.8f, true), (music.Action, music.Clip, music.Volume, music.Loop));
     }
@@ -64,43 +64,43 @@ public class RaceDirectorTests
         var camera = cam.Get<Camera>()!;
         Assert.Equal((new Vector3(72f, 19.4f, 26f), new Vector3(14f, 105f, 0f), 25f), (cam.LocalPosition, cam.LocalEulerAngles, camera.FieldOfView));
 
-        var states = new List<MODEID> { race.Director.mode };
-        var entered = new Dictionary<MODEID, (Vector3 Position, Vector3 Rotation, float Fov, bool Ortho, float Size)>();
+        var states = new List<RacePhase> { race.Director.Phase };
+        var entered = new Dictionary<RacePhase, (Vector3 Position, Vector3 Rotation, float Fov, bool Ortho, float Size)>();
         var previous = cam.LocalPosition;
         float previousYaw = cam.LocalEulerAngles.Y;
         Vector3? frozen = null;
         var turn = new List<(float LastRunnerYaw, float CameraYaw)>();
-        while (race.Director.mode != MODEID.MAX)
+        while (race.Director.Phase != RacePhase.Over)
         {
             race.Host.Step();
-            var mode = race.Director.mode;
+            var mode = race.Director.Phase;
             if (mode != states[^1])
             {
                 states.Add(mode);
                 entered[mode] = (cam.LocalPosition, cam.LocalEulerAngles, camera.FieldOfView, camera.Orthographic, camera.OrthographicSize);
             }
-            if (mode == MODEID.PLAY1)
+            if (mode == RacePhase.FirstStraight)
             {
                 // Follow: level with the leader, never back; turning to 90 degrees at 12 a second.
                 Assert.True(cam.LocalPosition.Z >= previous.Z);
-                Assert.True(cam.LocalPosition.Z >= race.Director.getMaxZPos() - 1e-3f);
+                Assert.True(cam.LocalPosition.Z >= race.Director.LeaderZ() - 1e-3f);
                 Assert.InRange(cam.LocalEulerAngles.Y, MathF.Max(90f, previousYaw - 0.1201f), previousYaw);
             }
-            if (mode == MODEID.PLAY22 && race.Director.AtLeastLeavingTheBend(1))
+            if (mode == RacePhase.OutOfBend && race.Director.AtLeastLeavingTheBend(1))
             {
-                float a = race.Director.objDog[race.Director.getLastID()]!.LocalEulerAngles.Y;
+                float a = race.Director.RunnerObjects[race.Director.LastIndex()]!.LocalEulerAngles.Y;
                 turn.Add((a, cam.LocalEulerAngles.Y));
                 if (a >= 210f && turn.Count > 1)
                 {
                     Assert.Equal(previousYaw, cam.LocalEulerAngles.Y); // still in the bend's first part: the camera waits
                 }
             }
-            if (mode == MODEID.PLAY3)
+            if (mode == RacePhase.RunIn)
             {
-                float target = race.Director.getMaxZPos() + 10f;
+                float target = race.Director.LeaderZ() + 10f;
                 Assert.True(MathF.Abs(cam.LocalPosition.Z - target) <= MathF.Abs(previous.Z - target) + 1f);
             }
-            if (mode >= MODEID.GOAL1)
+            if (mode >= RacePhase.WinnerHome)
             {
                 frozen ??= cam.LocalPosition;
                 Assert.Equal(frozen, cam.LocalPosition);
@@ -109,10 +109,10 @@ public class RaceDirectorTests
             previousYaw = cam.LocalEulerAngles.Y;
         }
 
-        Assert.Equal(Enum.GetValues<MODEID>(), states);
-        Assert.Equal((new Vector3(40f, 31.2f, 300f), new Vector3(25f, 128f, 0f), 50f, false), Take4(entered[MODEID.PLAY2]));
-        Assert.Equal((new Vector3(-220f, 30f, 147f), new Vector3(18f, 50f, 0f), 30f, false), Take4(entered[MODEID.PLAY22]));
-        var run = entered[MODEID.PLAY3];
+        Assert.Equal(Enum.GetValues<RacePhase>(), states);
+        Assert.Equal((new Vector3(40f, 31.2f, 300f), new Vector3(25f, 128f, 0f), 50f, false), Take4(entered[RacePhase.IntoBend]));
+        Assert.Equal((new Vector3(-220f, 30f, 147f), new Vector3(18f, 50f, 0f), 30f, false), Take4(entered[RacePhase.OutOfBend]));
+        var run = entered[RacePhase.RunIn];
         Assert.Equal((60f, new Vector3(40f, 90f, 0f), 50f, true, 40f), (run.Position.Y, run.Rotation, run.Fov, run.Ortho, run.Size));
         Assert.Equal(-220f, run.Position.X);
         // The camera has turned with the last runner out of the bend.
@@ -149,22 +149,22 @@ public class RaceDirectorTests
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, "old");
         race.World.FinishPicture().ResultTexture = null;
-        race.RunUntil(MODEID.GOAL1P);
+        race.RunUntil(RacePhase.TakingPhoto);
 
-        Assert.Equal(2, race.Director.goalCount);
-        Assert.All(race.Director.hDog, d => Assert.Equal(0f, d!.anim!.Speed));
+        Assert.Equal(2, race.Director.FinishedCount);
+        Assert.All(race.Director.Runners, d => Assert.Equal(0f, d!.ModelAnimator!.Speed));
         var picture = race.World.FinishPicture().ResultTexture!;
         Assert.Equal((1080, 525), (picture.Width, picture.Height));
-        Assert.Equal(1000f, race.Director.timerf);
+        Assert.Equal(1000f, race.Director.PhaseTime);
         Assert.True(File.Exists(file));
-        float[] before = [.. race.Director.hDog.Select(d => d!.globalPos)];
+        float[] before = [.. race.Director.Runners.Select(d => d!.Distance)];
 
         race.Host.Step();
 
-        Assert.Equal(MODEID.GOAL2, race.Director.mode);
-        Assert.Equal(before, race.Director.hDog.Select(d => d!.globalPos));
-        Assert.All(race.Director.hDog, d => Assert.Equal(1f, d!.anim!.Speed));
-        Assert.Equal(0f, race.Director.timerf);
+        Assert.Equal(RacePhase.FieldComingHome, race.Director.Phase);
+        Assert.Equal(before, race.Director.Runners.Select(d => d!.Distance));
+        Assert.All(race.Director.Runners, d => Assert.Equal(1f, d!.ModelAnimator!.Speed));
+        Assert.Equal(0f, race.Director.PhaseTime);
         Assert.False(File.Exists(file));
     }
 
@@ -176,7 +176,7 @@ public class RaceDirectorTests
         last.Pixels.AsSpan().Fill(9);
         race.World.FinishPicture().ResultTexture = last;
 
-        race.RunUntil(MODEID.GOAL1P);
+        race.RunUntil(RacePhase.TakingPhoto);
 
         var picture = race.World.FinishPicture().ResultTexture!;
         Assert.NotSame(last, picture);
@@ -194,9 +194,9 @@ public class RaceDirectorTests
         race.Book.Wallet.TakeStakes(race.Book.Bets.Total());
         ulong before = race.Book.Wallet.Free;
         race.Start();
-        race.RunUntil(MODEID.GOAL3);
+        race.RunUntil(RacePhase.AllHome);
 
-        int steps = race.RunUntil(MODEID.MAX);
+        int steps = race.RunUntil(RacePhase.Over);
 
         Assert.Equal(101, steps);
         Assert.True(race.Book.Card.Outcome.Payout > 0);
@@ -216,25 +216,25 @@ public class RaceDirectorTests
     {
         using var race = new RaceFixture(seed: 11).Start();
         // No gaps: the field arrives within a few steps, inside one long frame.
-        foreach (var dog in race.Director.hDog)
+        foreach (var dog in race.Director.Runners)
         {
-            Array.Clear(dog!.offsetTime);
+            Array.Clear(dog!.ExtraTime);
         }
-        race.RunUntil(MODEID.PLAY3);
+        race.RunUntil(RacePhase.RunIn);
         race.World.FinishPicture().ResultTexture = null;
         int frames = 0;
-        while (race.Director.goalCount == 0)
+        while (race.Director.FinishedCount == 0)
         {
             race.Host.Step(1f / 3f);
             frames++;
         }
-        Assert.Equal(6, race.Director.goalCount);
+        Assert.Equal(6, race.Director.FinishedCount);
         Assert.NotNull(race.World.FinishPicture().ResultTexture);
-        Assert.Equal(MODEID.GOAL3, race.Director.mode);
+        Assert.Equal(RacePhase.AllHome, race.Director.Phase);
 
         race.Host.Step(1f / 30f);
 
-        Assert.Equal(MODEID.MAX, race.Director.mode);
+        Assert.Equal(RacePhase.Over, race.Director.Phase);
         Assert.Equal(6, Enumerable.Range(1, 6).Count(p => race.Book.Saved.GetResultHistory(race.Book.Card.Table[race.Book.Card.Order[p - 1]].RunnerId) / 10000 == p));
         Assert.True(frames > 0);
     }
@@ -243,28 +243,28 @@ public class RaceDirectorTests
     public void Long_frames_after_a_resume_move_the_runners_a_third_of_a_second_at_most_and_miss_no_finish()
     {
         using var race = new RaceFixture(seed: 5, frameTime: 1f / 30f).Start();
-        race.RunUntil(MODEID.PLAY3);
+        race.RunUntil(RacePhase.RunIn);
         race.World.FinishPicture().ResultTexture = null;
         race.Host.Pause();
         race.Host.Resume();
-        while (race.Director.mode != MODEID.MAX)
+        while (race.Director.Phase != RacePhase.Over)
         {
-            float[] before = [.. race.Director.hDog.Select(d => d!.globalPos)];
+            float[] before = [.. race.Director.Runners.Select(d => d!.Distance)];
             race.Host.Step(3600f);
             for (int i = 0; i < 6; i++)
             {
-                Assert.InRange(race.Runner(i).globalPos - before[i], 0f, 34 * 0.7f);
+                Assert.InRange(race.Runner(i).Distance - before[i], 0f, 34 * 0.7f);
             }
         }
         Assert.NotNull(race.World.FinishPicture().ResultTexture);
-        Assert.Equal(race.Book.Card.Order, race.Director.goalOrder);
+        Assert.Equal(race.Book.Card.Order, race.Director.FinishOrder);
     }
 
-    public static TheoryData<MODEID> EveryState => [.. Enum.GetValues<MODEID>()];
+    public static TheoryData<RacePhase> EveryState => [.. Enum.GetValues<RacePhase>()];
 
     [Theory]
     [MemberData(nameof(EveryState))]
-    public void A_pause_saves_the_wallet_and_the_resume_reloads_it_in_every_state(MODEID state)
+    public void A_pause_saves_the_wallet_and_the_resume_reloads_it_in_every_state(RacePhase state)
     {
         using var race = new RaceFixture(seed: 2).Start();
         race.RunUntil(state);
@@ -277,8 +277,8 @@ public class RaceDirectorTests
         race.Book.Wallet.Free = 6;
         race.Host.Resume();
         Assert.Equal(6ul, race.Book.Wallet.Free);
-        race.RunUntil(MODEID.MAX);
-        Assert.Equal(race.Book.Card.Order, race.Director.goalOrder);
+        race.RunUntil(RacePhase.Over);
+        Assert.Equal(race.Book.Card.Order, race.Director.FinishOrder);
     }
 
     [Fact]
@@ -289,11 +289,11 @@ public class RaceDirectorTests
         {
             w.CreateObject("Main Camera").Add<Camera>();
             w.CreateObject("FadeManager").Add<FadeManager>();
-            w.CreateObject(RaceSceneBuilder.SCENE).Add<Director>();
+            w.CreateObject(RaceSceneBuilder.SceneName).Add<Director>();
         }).Start();
         race.Host.RunFrames(3);
         Assert.Contains("harerun: not found", log);
-        Assert.All(race.Director.hDog, Assert.Null);
+        Assert.All(race.Director.Runners, Assert.Null);
         race.Host.RunUntil(() => race.World.SceneName == "Bet", 200);
     }
 }

@@ -22,14 +22,14 @@ internal sealed class RaceFixture : IDisposable
     // in other tests, delete their finish-capture files in the process's shared one.
     private readonly string? cacheDirectory;
 
-    public RaceFixture(int seed = 1, float frameTime = Director.STEP, bool realScene = false, int width = 720, int height = 1280, Action<World>? scene = null, bool ownCache = false)
+    public RaceFixture(int seed = 1, float frameTime = Director.StepSeconds, bool realScene = false, int width = 720, int height = 1280, Action<World>? scene = null, bool ownCache = false)
     {
         Book = RaceBook.Open(RaceBookPlatform.InMemory(seed));
         Book.DrawCard();
         cacheDirectory = ownCache ? Directory.CreateTempSubdirectory("harerun-race-").FullName : null;
         Host = new HeadlessHost(width, height, frameTime, seed, cacheDirectory);
         Host.World.Services.Set(Book);
-        Host.World.Scenes.Register(RaceSceneBuilder.SCENE, scene ?? (realScene ? RaceSceneBuilder.Build : BareScene));
+        Host.World.Scenes.Register(RaceSceneBuilder.SceneName, scene ?? (realScene ? RaceSceneBuilder.Build : BareScene));
         Host.World.Scenes.Register("Result", w => w.CreateObject("ResultRoot"));
         Host.World.Scenes.Register("Bet", w => w.CreateObject("BetRoot"));
     }
@@ -43,19 +43,19 @@ internal sealed class RaceFixture : IDisposable
     /// <summary>The director of the running race scene.</summary>
     public Director Director { get; private set; } = null!;
 
-    public Dog Runner(int i) => Director.hDog[i]!;
+    public Dog Runner(int i) => Director.Runners[i]!;
 
     /// <summary>Builds the race scene; with the default frame time of 0.01 s each frame is one step.</summary>
     public RaceFixture Start()
     {
-        Host.Start(RaceSceneBuilder.SCENE);
+        Host.Start(RaceSceneBuilder.SceneName);
         Director = World.FindComponent<Director>()!;
         return this;
     }
 
     /// <summary>Runs frames until the director reaches the state; fails when it never does.</summary>
-    public int RunUntil(Director.MODEID state, int maxFrames = 5000) =>
-        Host.RunUntil(() => Director.mode >= state, maxFrames);
+    public int RunUntil(Director.RacePhase state, int maxFrames = 5000) =>
+        Host.RunUntil(() => Director.Phase >= state, maxFrames);
 
     public static void BareScene(World world)
     {
@@ -75,11 +75,11 @@ internal sealed class RaceFixture : IDisposable
         var body = world.CreateObject("body", model);
         body.Add(new MeshRenderer { Material = new Material("coat") { MainTexture = new Texture("own coat", 1, 1) } });
         world.CreateObject("number", body).Add(new MeshRenderer { Material = new Material("jacket") { MainTexture = new Texture("own number", 1, 1) } });
-        runner.objDog = model;
+        runner.Model = model;
         for (int n = 2; n <= 6; n++)
         {
-            world.Resources.Add(Dog.COAT_PATH + n, new Texture("coat" + n, 1, 1));
-            world.Resources.Add(Dog.NUMBER_PATH + n, new Texture("number" + n, 1, 1));
+            world.Resources.Add(Dog.CoatPath + n, new Texture("coat" + n, 1, 1));
+            world.Resources.Add(Dog.NumberClothPath + n, new Texture("number" + n, 1, 1));
         }
 
         var canvas = world.CreateObject("Canvas");
@@ -90,7 +90,7 @@ internal sealed class RaceFixture : IDisposable
         world.CreateObject("Text", bet).Add<UiText>();
 
         world.CreateObject("FadeManager").Add<FadeManager>();
-        world.CreateObject(RaceSceneBuilder.SCENE).Add<Director>();
+        world.CreateObject(RaceSceneBuilder.SceneName).Add<Director>();
     }
 
     public void Dispose()

@@ -34,14 +34,14 @@ public abstract class RaceFramingTests(int raceSeed, int winner)
             {
                 book.DrawCard();
                 book.Card.SetFinishingOrder(order);
-                host.World.LoadSceneNow(RaceSceneBuilder.SCENE);
+                host.World.LoadSceneNow(RaceSceneBuilder.SceneName);
                 var race = host.World.FindComponent<Director>()!;
                 var cam = host.World.Find("Main Camera")!.Get<Camera>()!;
                 host.Step();
                 string which = $"seed {seed}, order {string.Join("", order)}";
-                for (int i = 0; i < Director.DOG_COUNT; i++)
+                for (int i = 0; i < Director.RunnerCount; i++)
                 {
-                    var box = RunnerFraming.OnScreen(cam, race.objDog[i]!);
+                    var box = RunnerFraming.OnScreen(cam, race.RunnerObjects[i]!);
                     if (!box.Within(screen))
                     {
                         problems.Add($"{which}: dog {i + 1} at the traps drawn at {box}");
@@ -49,12 +49,12 @@ public abstract class RaceFramingTests(int raceSeed, int winner)
                 }
                 // Out of the traps and down the first straight, where the camera turns only slowly to the course.
                 int frame = 0;
-                while (race.mode < Director.MODEID.PLAY2 && frame++ < 1000)
+                while (race.Phase < Director.RacePhase.IntoBend && frame++ < 1000)
                 {
                     host.Step();
-                    for (int i = 0; i < Director.DOG_COUNT && race.mode < Director.MODEID.PLAY2; i++)
+                    for (int i = 0; i < Director.RunnerCount && race.Phase < Director.RacePhase.IntoBend; i++)
                     {
-                        var box = RunnerFraming.OnScreen(cam, race.objDog[i]!);
+                        var box = RunnerFraming.OnScreen(cam, race.RunnerObjects[i]!);
                         if (!box.Within(screen))
                         {
                             problems.Add($"{which}: dog {i + 1} on the first straight, frame {frame}, drawn at {box}");
@@ -63,38 +63,38 @@ public abstract class RaceFramingTests(int raceSeed, int winner)
                 }
                 // Round the bend: coming into the wide shot's picture, and in the picture at the
                 // bend's exit all the way, as its camera stands and as it pans with the last dog.
-                while (race.mode <= Director.MODEID.PLAY22 && frame++ < 2000)
+                while (race.Phase <= Director.RacePhase.OutOfBend && frame++ < 2000)
                 {
                     host.Step();
-                    for (int i = 0; i < Director.DOG_COUNT; i++)
+                    for (int i = 0; i < Director.RunnerCount; i++)
                     {
-                        var box = RunnerFraming.OnScreen(cam, race.objDog[i]!);
-                        bool comingIn = race.mode == Director.MODEID.PLAY2 && box.Bottom > screen.Top / 2f;
+                        var box = RunnerFraming.OnScreen(cam, race.RunnerObjects[i]!);
+                        bool comingIn = race.Phase == Director.RacePhase.IntoBend && box.Bottom > screen.Top / 2f;
                         if (comingIn && (box.Left < 0f || box.Right > screen.Right))
                         {
                             problems.Add($"{which}: dog {i + 1} coming into the bend's wide shot, frame {frame}, drawn at {box}");
                         }
-                        if (race.mode == Director.MODEID.PLAY22 && !box.Within(screen))
+                        if (race.Phase == Director.RacePhase.OutOfBend && !box.Within(screen))
                         {
                             problems.Add($"{which}: dog {i + 1} out of the bend, frame {frame}, drawn at {box}");
                         }
                     }
                 }
-                host.RunUntil(() => race.runnersOutsidePhoto >= 0, 2000);
-                if (race.runnersOutsidePhoto != 0)
+                host.RunUntil(() => race.RunnersOutsidePhoto >= 0, 2000);
+                if (race.RunnersOutsidePhoto != 0)
                 {
-                    problems.Add($"{which}: {race.runnersOutsidePhoto} dogs outside the photo's rows: {string.Join(" ", race.photoFraming)}");
+                    problems.Add($"{which}: {race.RunnersOutsidePhoto} dogs outside the photo's rows: {string.Join(" ", race.PhotoFraming)}");
                 }
                 // The first two, who are at the line, are in the picture from nose to tail.
                 foreach (int first in (int[])[order[0], order[1]])
                 {
-                    if (!race.photoFraming[first].Within(ScreenBox.Of(band)))
+                    if (!race.PhotoFraming[first].Within(ScreenBox.Of(band)))
                     {
-                        problems.Add($"{which}: dog {first + 1}, in the first two, cut by the photo's frame at {race.photoFraming[first]}");
+                        problems.Add($"{which}: dog {first + 1}, in the first two, cut by the photo's frame at {race.PhotoFraming[first]}");
                     }
                 }
                 // The fade to "Result" ends before the next race, or it would land in it.
-                while (race.mode != Director.MODEID.MAX || host.World.Fader() is { IsFading: true })
+                while (race.Phase != Director.RacePhase.Over || host.World.Fader() is { IsFading: true })
                 {
                     host.Step();
                 }
@@ -110,8 +110,8 @@ public abstract class RaceFramingTests(int raceSeed, int winner)
 
     private static IEnumerable<int[]> AllOrders()
     {
-        var order = new int[Director.DOG_COUNT];
-        var used = new bool[Director.DOG_COUNT];
+        var order = new int[Director.RunnerCount];
+        var used = new bool[Director.RunnerCount];
         return Permute(0);
 
         IEnumerable<int[]> Permute(int place)

@@ -13,10 +13,10 @@ public class RaceOrderTests
         for (int seed = 1; seed <= 2000; seed++)
         {
             using var race = new RaceFixture(seed, frameTime: 1f / 30f).Start();
-            race.RunUntil(Director.MODEID.MAX);
-            if (!race.Director.goalOrder.AsSpan().SequenceEqual(race.Book.Card.Order))
+            race.RunUntil(Director.RacePhase.Over);
+            if (!race.Director.FinishOrder.AsSpan().SequenceEqual(race.Book.Card.Order))
             {
-                mismatches.Add($"seed {seed}: drawn {string.Join(",", race.Book.Card.Order.ToArray())}, run {string.Join(",", race.Director.goalOrder)}");
+                mismatches.Add($"seed {seed}: drawn {string.Join(",", race.Book.Card.Order.ToArray())}, run {string.Join(",", race.Director.FinishOrder)}");
             }
         }
         Assert.Empty(mismatches);
@@ -30,8 +30,8 @@ public class RaceOrderTests
         {
             using var race = new RaceFixture(++seed, frameTime: 1f / 30f);
             race.Book.Card.SetFinishingOrder(order);
-            race.Start().RunUntil(Director.MODEID.GOAL3);
-            Assert.Equal(order, race.Director.goalOrder);
+            race.Start().RunUntil(Director.RacePhase.AllHome);
+            Assert.Equal(order, race.Director.FinishOrder);
         }
         Assert.Equal(720, seed);
     }
@@ -44,7 +44,7 @@ public class RaceOrderTests
     {
         using var race = new RaceFixture(seed: 9);
         race.Book.Card.SetFinishingOrder(order);
-        race.Start().RunUntil(Director.MODEID.START_WAIT);
+        race.Start().RunUntil(Director.RacePhase.LeavingTraps);
         // As the gate opens: every runner leaves on the same step with no delay to pay back,
         // and the drawn places are a few thousandths of a second apart in the run-in instead of
         // the usual 0.05 to 0.25. Several runners then cross the line within one 0.01 s step,
@@ -52,24 +52,24 @@ public class RaceOrderTests
         for (int place = 0; place < 6; place++)
         {
             var runner = race.Runner(order[place]);
-            (runner.timerf, runner.startDelayTime) = (0.045f, 0f);
-            Array.Clear(runner.offsetTime);
-            runner.offsetTime[3] = place * gap;
+            (runner.Countdown, runner.StartDelay) = (0.045f, 0f);
+            Array.Clear(runner.ExtraTime);
+            runner.ExtraTime[3] = place * gap;
         }
 
         var finishedAt = new int[6];
-        for (int step = 1; race.Director.mode < Director.MODEID.GOAL3; step++)
+        for (int step = 1; race.Director.Phase < Director.RacePhase.AllHome; step++)
         {
-            bool[] before = [.. Enumerable.Range(0, 6).Select(i => race.Runner(i).isGoal())];
+            bool[] before = [.. Enumerable.Range(0, 6).Select(i => race.Runner(i).IsPastTheLine())];
             race.Host.Step();
             for (int i = 0; i < 6; i++)
             {
-                finishedAt[i] = !before[i] && race.Runner(i).isGoal() ? step : finishedAt[i];
+                finishedAt[i] = !before[i] && race.Runner(i).IsPastTheLine() ? step : finishedAt[i];
             }
         }
 
         Assert.True(finishedAt.Distinct().Count() < 6, "no two runners finished in one step: " + string.Join(",", finishedAt));
-        Assert.Equal(order, race.Director.goalOrder);
+        Assert.Equal(order, race.Director.FinishOrder);
     }
 
     private static IEnumerable<int[]> Permutations(int[] items)

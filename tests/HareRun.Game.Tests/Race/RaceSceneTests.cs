@@ -3,7 +3,7 @@ using HareRun.Engine;
 using HareRun.Game.Content.Track;
 using HareRun.Game.Race;
 using Director = HareRun.Game.Race.RaceDirector;
-using MODEID = HareRun.Game.Race.RaceDirector.MODEID;
+using RacePhase = HareRun.Game.Race.RaceDirector.RacePhase;
 
 namespace HareRun.Game.Tests.Race;
 
@@ -19,13 +19,13 @@ public class RaceSceneTests
         Assert.NotNull(world.Find("Directional Light")!.Get<DirectionalLight>());
         Assert.NotNull(world.Find("Track"));
         Assert.True(world.Find("gate01")!.Get<Animator>()!.HasState("gate_open"));
-        for (int i = 0; i < Director.DOG_COUNT; i++)
+        for (int i = 0; i < Director.RunnerCount; i++)
         {
             var runner = world.Find("Dog" + i)!;
             Assert.Same(race.Runner(i), runner.Get<Dog>());
             // The lanes 4.5 apart, as the rules lay them, from the template's lane.
             Assert.Equal(TrackLayout.LaneZeroX + (4.5f * i), runner.LocalPosition.X, 4);
-            var model = race.Runner(i).objDog!;
+            var model = race.Runner(i).Model!;
             Assert.True(model.IsWithin(runner));
             Assert.All(RaceFixture.RunnerStates, s => Assert.True(model.Get<Animator>()!.HasState(s)));
             Assert.NotNull(model.FindChild("body")!.Get<MeshRenderer>()!.Material.MainTexture);
@@ -47,16 +47,16 @@ public class RaceSceneTests
 
         foreach (var (state, who) in new[]
         {
-            (MODEID.PLAY1, "leader"), (MODEID.PLAY2, "leader"), (MODEID.PLAY22, "each on its way out of the bend"),
-            (MODEID.PLAY3, "all"), (MODEID.GOAL1, "leader"), (MODEID.GOAL1P, "first two"),
+            (RacePhase.FirstStraight, "leader"), (RacePhase.IntoBend, "leader"), (RacePhase.OutOfBend, "each on its way out of the bend"),
+            (RacePhase.RunIn, "all"), (RacePhase.WinnerHome, "leader"), (RacePhase.TakingPhoto, "first two"),
         })
         {
             race.RunUntil(state);
-            if (state == MODEID.PLAY22)
+            if (state == RacePhase.OutOfBend)
             {
                 // The camera waits at the exit of the bend and turns with the field as it comes out.
                 var seen = new bool[6];
-                while (race.Director.mode == MODEID.PLAY22)
+                while (race.Director.Phase == RacePhase.OutOfBend)
                 {
                     for (int i = 0; i < 6; i++)
                     {
@@ -69,15 +69,15 @@ public class RaceSceneTests
             }
             // A little into the state, as the player sees it: the run-in camera opens where the
             // bend's exit left it and catches up with the leader at its own pace.
-            if (state is MODEID.PLAY1 or MODEID.PLAY2 or MODEID.PLAY3)
+            if (state is RacePhase.FirstStraight or RacePhase.IntoBend or RacePhase.RunIn)
             {
                 race.Host.RunFrames(30);
             }
             var d = race.Director;
             int[] shown = who switch
             {
-                "leader" => [d.getTopID()],
-                "first two" => [d.goalOrder[0], d.goalOrder[1]],
+                "leader" => [d.LeaderIndex()],
+                "first two" => [d.FinishOrder[0], d.FinishOrder[1]],
                 _ => [0, 1, 2, 3, 4, 5],
             };
             Assert.All(shown, i => AssertDrawnInView(race, cam, i, state + " " + who));
@@ -87,7 +87,7 @@ public class RaceSceneTests
     private static ScreenBox Screen(Camera cam) => new(0, 0, cam.World.Screen.Width, cam.World.Screen.Height);
 
     // The box round every drawn part of the dog, wherever its model stands about its runner's point.
-    private static ScreenBox DrawnInView(RaceFixture race, Camera cam, int dog) => RunnerFraming.OnScreen(cam, race.Director.objDog[dog]!);
+    private static ScreenBox DrawnInView(RaceFixture race, Camera cam, int dog) => RunnerFraming.OnScreen(cam, race.Director.RunnerObjects[dog]!);
 
     private static void AssertDrawnInView(RaceFixture race, Camera cam, int dog, string when)
     {

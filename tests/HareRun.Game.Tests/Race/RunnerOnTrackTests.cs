@@ -23,13 +23,13 @@ public class RunnerOnTrackTests
         float outerRail = TrackLayout.OuterEdge + 0.5f - 0.15f;
         var problems = new List<string>();
         int frames = 0;
-        while (race.Director.mode < Director.MODEID.GOAL1P && frames++ < 2000)
+        while (race.Director.Phase < Director.RacePhase.TakingPhoto && frames++ < 2000)
         {
             race.Host.Step();
-            var reach = new (float Min, float Max)[Director.DOG_COUNT];
-            for (int i = 0; i < Director.DOG_COUNT; i++)
+            var reach = new (float Min, float Max)[Director.RunnerCount];
+            for (int i = 0; i < Director.RunnerCount; i++)
             {
-                reach[i] = LateralReach(race.Director.objDog[i]!, race.Runner(i).objDog!, out float lowest);
+                reach[i] = LateralReach(race.Director.RunnerObjects[i]!, race.Runner(i).Model!, out float lowest);
                 if (lowest < innerRail)
                 {
                     problems.Add($"frame {frames}: dog {i + 1} through the inside rail ({lowest})");
@@ -39,7 +39,7 @@ public class RunnerOnTrackTests
                     problems.Add($"frame {frames}: dog {i + 1} through the outside rail ({reach[i].Max})");
                 }
             }
-            for (int i = 0; i + 1 < Director.DOG_COUNT; i++)
+            for (int i = 0; i + 1 < Director.RunnerCount; i++)
             {
                 if (reach[i].Max >= reach[i + 1].Min)
                 {
@@ -55,21 +55,21 @@ public class RunnerOnTrackTests
     {
         using var race = new RaceFixture(seed: 6, realScene: true).Start();
         race.Host.Step();
-        for (int i = 0; i < Director.DOG_COUNT; i++)
+        for (int i = 0; i < Director.RunnerCount; i++)
         {
-            Assert.InRange(race.Runner(i).objDog!.LocalPosition.Z, TrackLayout.DogAheadInTraps - 0.01f, TrackLayout.DogAheadInTraps + 0.01f);
+            Assert.InRange(race.Runner(i).Model!.LocalPosition.Z, TrackLayout.DogAheadInTraps - 0.01f, TrackLayout.DogAheadInTraps + 0.01f);
         }
 
-        var seen = new bool[Director.DOG_COUNT];
-        while (race.Director.mode < Director.MODEID.GOAL3)
+        var seen = new bool[Director.RunnerCount];
+        while (race.Director.Phase < Director.RacePhase.AllHome)
         {
             race.Host.Step();
-            for (int i = 0; i < Director.DOG_COUNT; i++)
+            for (int i = 0; i < Director.RunnerCount; i++)
             {
-                if (!seen[i] && race.Runner(i).isGoal())
+                if (!seen[i] && race.Runner(i).IsPastTheLine())
                 {
                     seen[i] = true;
-                    var model = race.Runner(i).objDog!;
+                    var model = race.Runner(i).Model!;
                     float nose = Vector3.Transform(new Vector3(0, 3f, GreyhoundModel.NoseZ), model.WorldMatrix).Z;
                     // Within the step that carried the runner over the line.
                     Assert.InRange(nose, TrackLayout.FinishZ - 1f, TrackLayout.FinishZ + 0.1f);

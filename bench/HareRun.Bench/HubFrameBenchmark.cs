@@ -52,8 +52,8 @@ public class HubFrameBenchmark
         }
         RunFrames(); // warm up every path the measured frames take
         var hub = host.World.FindComponent<HubScreen>()!;
-        var expected = KeypadOpen ? HubScreen.MODE.BET : HubScreen.MODE.MAIN;
-        if (hub.mode != expected || hub.selectOddsNo != 2 || countdownChanges < 10 || host.World.Tweens.Count == 0)
+        var expected = KeypadOpen ? HubScreen.HubMode.Keypad : HubScreen.HubMode.Waiting;
+        if (hub.Mode != expected || hub.selectOddsNo != 2 || countdownChanges < 10 || host.World.Tweens.Count == 0)
         {
             throw new InvalidOperationException("the benchmark hub does not do the work it claims");
         }

@@ -58,7 +58,7 @@ public sealed partial class HubScreen
         ArgumentNullException.ThrowIfNull(obj);
         // Only from the waiting hub or the open keypad: opened over a dialog that is
         // still growing or closing, the dialog would come back half drawn.
-        if (Leaving || mode is not (MODE.MAIN or MODE.BET))
+        if (Leaving || Mode is not (HubMode.Waiting or HubMode.Keypad))
         {
             return;
         }
@@ -79,7 +79,7 @@ public sealed partial class HubScreen
     public void PushWatch(SceneObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        if (mode != MODE.ADD)
+        if (Mode != HubMode.AddCredit)
         {
             return;
         }
@@ -101,7 +101,7 @@ public sealed partial class HubScreen
         objAdd!.LocalScale = new Vector3(0f, 0f, 1f);
         objAdd.SetActive(true);
         bgDialog2?.SetActive(true);
-        SetMode(MODE.OPEN_ADD);
+        SetMode(HubMode.AddCreditOpening);
     }
 
     private UiImage? DimImage => bgDialog2?.GetInChildren<UiImage>(true);
@@ -112,7 +112,7 @@ public sealed partial class HubScreen
         float t = timerf;
         if (t >= fadeTime)
         {
-            mode = MODE.ADD;
+            Mode = HubMode.AddCredit;
             DimImage?.SetAlpha(0.8f);
             ScaleAddDialog(1f);
         }
@@ -155,12 +155,12 @@ public sealed partial class HubScreen
 
     public void CallbackBtnWatch()
     {
-        if (mode != MODE.ADD)
+        if (Mode != HubMode.AddCredit)
         {
             // The dialog was closed while the key grew back: no video is wanted any more.
             return;
         }
-        SetMode(MODE.VIEWADS);
+        SetMode(HubMode.WatchingVideo);
         // One video per press, and the network tried first changes after every video shown.
         if (Book.Screen.RewardMode != 0)
         {
@@ -222,12 +222,12 @@ public sealed partial class HubScreen
     public void CloseAddCreditDialog()
     {
         World.Sound().PlayEffect("ng", -1, 1f);
-        SetMode(MODE.CLOSE_ADD);
+        SetMode(HubMode.AddCreditClosing);
     }
 
     public void PushMaskDialog(SceneObject obj)
     {
-        if (mode is MODE.ADD or MODE.VIEWADS)
+        if (Mode is HubMode.AddCredit or HubMode.WatchingVideo)
         {
             CloseAddCreditDialog();
         }
@@ -239,7 +239,7 @@ public sealed partial class HubScreen
         float t = timerf;
         if (t >= fadeTime)
         {
-            mode = objDialogBet is { ActiveInHierarchy: true } ? MODE.BET : MODE.MAIN;
+            Mode = objDialogBet is { ActiveInHierarchy: true } ? HubMode.Keypad : HubMode.Waiting;
             objAdd!.SetActive(false);
             bgDialog2?.SetActive(false);
             StakeableCredit(false);

@@ -161,7 +161,7 @@ public sealed partial class HubScreen
 
     public void StartTrophyBanner()
     {
-        SetMode(MODE.TROPHY_IN);
+        SetMode(HubMode.TrophyBannerIn);
         PlaceTrophyBannerBelowScreen();
         ulong pending = Book.Trophies.Unannounced;
         for (int k = 0; k < (int)TrophyBit.MAX; k++)
@@ -198,24 +198,24 @@ public sealed partial class HubScreen
         float t = Time.DeltaTime;
         var p = objTrophy.LocalPosition;
         float y = p.Y;
-        switch (mode)
+        switch (Mode)
         {
-            case MODE.TROPHY_IN:
+            case HubMode.TrophyBannerIn:
                 y += TROPHY_SPEED * t;
                 if (y >= TROPHY_STAND_Y)
                 {
                     y = TROPHY_STAND_Y;
-                    SetMode(MODE.TROPHY_VIEW);
+                    SetMode(HubMode.TrophyBannerShown);
                 }
                 break;
-            case MODE.TROPHY_VIEW:
+            case HubMode.TrophyBannerShown:
                 timerf += t;
                 if (timerf >= TROPHY_VIEW_TIME)
                 {
-                    SetMode(MODE.TROPHY_OUT);
+                    SetMode(HubMode.TrophyBannerOut);
                 }
                 return;
-            case MODE.TROPHY_OUT:
+            case HubMode.TrophyBannerOut:
                 y -= TROPHY_SPEED * t;
                 if (y <= TrophyStartY)
                 {
@@ -239,7 +239,7 @@ public sealed partial class HubScreen
         {
             ShowArrow();
         }
-        mode = MODE.MAIN;
+        Mode = HubMode.Waiting;
         bgDialog2?.SetActive(false);
         if (objArrowTrophy != null)
         {

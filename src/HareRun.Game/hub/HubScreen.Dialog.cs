@@ -53,7 +53,7 @@ public sealed partial class HubScreen
         StakeableCredit(true);
         ShowCreditOnKeypad();
         objWindowBet!.SetActive(true);
-        SetMode(MODE.OPEN_BET);
+        SetMode(HubMode.KeypadOpening);
         Book.Wallet.Tick(-1);
     }
 
@@ -63,7 +63,7 @@ public sealed partial class HubScreen
         float t = timerf;
         if (t >= fadeTime)
         {
-            mode = MODE.BET;
+            Mode = HubMode.Keypad;
             imgWindowBetMask?.SetAlpha(0.6f);
             PlaceKeypad(0f, 0f, 1f);
         }
@@ -79,7 +79,7 @@ public sealed partial class HubScreen
         float t = timerf;
         if (t >= fadeTime)
         {
-            mode = MODE.MAIN;
+            Mode = HubMode.Waiting;
             objWindowBet!.SetActive(false);
         }
         else
@@ -106,14 +106,14 @@ public sealed partial class HubScreen
     }
 
     /// <summary>Available for a close control of the dialog; the mask and the back key do the same.</summary>
-    public void CloseBetKeypad() => SetMode(MODE.CLOSE_BET);
+    public void CloseBetKeypad() => SetMode(HubMode.KeypadClosing);
 
     // A press on the keypad counts only while it stands open; the key pressed comes back to
     // full size at once, should a press animation still be shrinking it.
     private bool KeypadTakes(SceneObject key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (mode != MODE.BET)
+        if (Mode != HubMode.Keypad)
         {
             return false;
         }
@@ -130,7 +130,7 @@ public sealed partial class HubScreen
         if (KeypadTakes(mask))
         {
             World.Sound().PlayEffect("ng", -1, 1f);
-            SetMode(MODE.CLOSE_BET);
+            SetMode(HubMode.KeypadClosing);
         }
     }
 
@@ -146,7 +146,7 @@ public sealed partial class HubScreen
         StakeableCredit(false);
         ShowCreditOnPanel();
         PressAnimation.Play(key, 0.7f, 0.2f, Object, CompleteHandler);
-        mode = MODE.BET_END;
+        Mode = HubMode.KeypadAnswered;
     }
 
     public void PushKeypadCancel(SceneObject key)
@@ -157,7 +157,7 @@ public sealed partial class HubScreen
         }
         World.Sound().PlayEffect("ng", -1, 1f);
         PressAnimation.Play(key, 0.7f, 0.2f, Object, CompleteHandler);
-        mode = MODE.BET_END;
+        Mode = HubMode.KeypadAnswered;
     }
 
     public void PushKeypadBackspace(SceneObject key)
@@ -208,9 +208,9 @@ public sealed partial class HubScreen
 
     public void CompleteHandler()
     {
-        if (mode == MODE.BET_END)
+        if (Mode == HubMode.KeypadAnswered)
         {
-            SetMode(MODE.CLOSE_BET);
+            SetMode(HubMode.KeypadClosing);
         }
     }
 
@@ -257,7 +257,7 @@ public sealed partial class HubScreen
     private void ReadKeypadKeys()
     {
         var typed = Input.Typed;
-        for (int i = 0; i < typed.Length && mode == MODE.BET; i++)
+        for (int i = 0; i < typed.Length && Mode == HubMode.Keypad; i++)
         {
             char c = typed[i];
             if (c is >= '0' and <= '9' && digitKeys[c - '0'] is { } key)
@@ -284,7 +284,7 @@ public sealed partial class HubScreen
 
     private void PressIfDown(Key key, SceneObject? target, Action<SceneObject> press)
     {
-        if (target != null && mode == MODE.BET && Input.GetKeyDown(key))
+        if (target != null && Mode == HubMode.Keypad && Input.GetKeyDown(key))
         {
             press(target);
         }

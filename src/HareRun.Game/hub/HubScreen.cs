@@ -12,21 +12,21 @@ namespace HareRun.Game.Hub;
 /// </summary>
 public sealed partial class HubScreen : ScreenController
 {
-    public enum MODE
+    public enum HubMode
     {
-        TROPHY_IN = 0,
-        TROPHY_VIEW = 1,
-        TROPHY_OUT = 2,
-        MAIN = 3,
-        OPEN_BET = 4,
-        BET = 5,
-        CLOSE_BET = 6,
-        BET_END = 7,
-        OPEN_ADD = 8,
-        ADD = 9,
-        VIEWADS = 10,
-        CLOSE_ADD = 11,
-        MAX = 12,
+        TrophyBannerIn = 0,
+        TrophyBannerShown = 1,
+        TrophyBannerOut = 2,
+        Waiting = 3,
+        KeypadOpening = 4,
+        Keypad = 5,
+        KeypadClosing = 6,
+        KeypadAnswered = 7,
+        AddCreditOpening = 8,
+        AddCredit = 9,
+        WatchingVideo = 10,
+        AddCreditClosing = 11,
+        Left = 12,
     }
 
     public const int BET_BUF_MAX = 21;
@@ -72,7 +72,7 @@ public sealed partial class HubScreen : ScreenController
     private float arrowShownSeconds;
     private float trophyArrowShownSeconds;
     public SceneObject? objArrow;
-    public MODE mode;
+    public HubMode Mode { get; private set; }
     public float timerf;
 
     protected override void OnCreate()
@@ -98,7 +98,7 @@ public sealed partial class HubScreen : ScreenController
             World.Ads().RewardedVideo.Load();
         }
         Book.DrawCard();
-        mode = MODE.MAIN;
+        Mode = HubMode.Waiting;
 
         World.Sound().LoadMusic("bgm_bet", "bgm_bet");
         World.Sound().PlayMusic("bgm_bet", 0.8f, true);
@@ -138,7 +138,7 @@ public sealed partial class HubScreen : ScreenController
         }
         else
         {
-            mode = MODE.MAIN;
+            Mode = HubMode.Waiting;
             timerf = 0f;
             if (Book.Wallet.Credit == 0)
             {
@@ -152,15 +152,15 @@ public sealed partial class HubScreen : ScreenController
     {
         Book.Wallet.Tick(Time.DeltaTime);
         TickArrows();
-        switch (mode)
+        switch (Mode)
         {
-            case MODE.TROPHY_IN:
-            case MODE.TROPHY_VIEW:
-            case MODE.TROPHY_OUT:
+            case HubMode.TrophyBannerIn:
+            case HubMode.TrophyBannerShown:
+            case HubMode.TrophyBannerOut:
                 ShowRefillTimer();
                 TickTrophyBanner();
                 break;
-            case MODE.MAIN:
+            case HubMode.Waiting:
                 ShowRefillTimer();
                 if (Book.Wallet.TakeChanged())
                 {
@@ -185,7 +185,7 @@ public sealed partial class HubScreen : ScreenController
                     }
                 }
                 break;
-            case MODE.OPEN_BET:
+            case HubMode.KeypadOpening:
                 // A digit typed while the keypad grows out of its slot is not lost: the keypad
                 // stands open at once and takes it.
                 if (DigitTyped())
@@ -199,7 +199,7 @@ public sealed partial class HubScreen : ScreenController
                     StepOpenBet();
                 }
                 break;
-            case MODE.BET:
+            case HubMode.Keypad:
                 ShowRefillTimer();
                 if (Book.Wallet.TakeChanged())
                 {
@@ -217,7 +217,7 @@ public sealed partial class HubScreen : ScreenController
                     else
                     {
                         World.Sound().PlayEffect("ng", -1, 1f);
-                        SetMode(MODE.CLOSE_BET);
+                        SetMode(HubMode.KeypadClosing);
                     }
                 }
                 else
@@ -225,19 +225,19 @@ public sealed partial class HubScreen : ScreenController
                     ReadKeypadKeys();
                 }
                 break;
-            case MODE.CLOSE_BET:
+            case HubMode.KeypadClosing:
                 StepCloseBet();
                 break;
-            case MODE.OPEN_ADD:
+            case HubMode.AddCreditOpening:
                 StepOpenAdd();
                 break;
-            case MODE.ADD:
+            case HubMode.AddCredit:
                 StepAdd();
                 break;
-            case MODE.VIEWADS:
+            case HubMode.WatchingVideo:
                 StepViewAds();
                 break;
-            case MODE.CLOSE_ADD:
+            case HubMode.AddCreditClosing:
                 StepCloseAdd();
                 break;
         }
@@ -251,7 +251,7 @@ public sealed partial class HubScreen : ScreenController
     private bool BackKey => Screens.BackKey.WentDown(World) && !World.Ads().IsReelPlaying;
 
     /// <summary>Once a scene change is asked for, nothing of the hub may start again.</summary>
-    private bool Leaving => IsLeaving || mode == MODE.MAX;
+    private bool Leaving => IsLeaving || Mode == HubMode.Left;
 
     public void PushStart(SceneObject obj) => LeaveWithSound(obj, "start", SceneChanges.HubToRace, Book.StartRace);
 
@@ -278,7 +278,7 @@ public sealed partial class HubScreen : ScreenController
     {
         ArgumentNullException.ThrowIfNull(obj);
         World.Fader()?.LoadLevel(change);
-        mode = MODE.MAX;
+        Mode = HubMode.Left;
         PressAnimation.Play(obj, 0.7f, 0.2f);
         IsLeaving = true;
     }
@@ -288,7 +288,7 @@ public sealed partial class HubScreen : ScreenController
         World.Sound().StopMusic();
         World.Sound().PlayEffect("btn", -1, 1f);
         World.Fader()?.LoadLevel(SceneChanges.HubBack);
-        mode = MODE.MAX;
+        Mode = HubMode.Left;
         World.Ads().Banner.Destroy();
         IsLeaving = true;
     }
@@ -297,9 +297,9 @@ public sealed partial class HubScreen : ScreenController
     // bring empty banners round for ever and the hub would never take a press.
     private bool TrophiesPending => Book.Trophies.HasUnannounced;
 
-    private void SetMode(MODE next)
+    private void SetMode(HubMode next)
     {
-        mode = next;
+        Mode = next;
         timerf = 0f;
     }
 

@@ -21,7 +21,7 @@ public class AddCreditTests : HubFixture
         Host.Press("Plus");
         Assert.Equal(opens ? ["se_open"] : ["se_ng"], Heard());
         Assert.Equal(opens, Hub.objAdd!.ActiveSelf);
-        Assert.Equal(opens ? HubScreen.MODE.OPEN_ADD : HubScreen.MODE.MAIN, Hub.mode);
+        Assert.Equal(opens ? HubScreen.HubMode.AddCreditOpening : HubScreen.HubMode.Waiting, Hub.Mode);
     }
 
     [Fact]
@@ -31,7 +31,7 @@ public class AddCreditTests : HubFixture
         WatchPressed();
         Assert.True(Ads.IsReelPlaying);
         Host.RunFor(Ads.Settings.ReelSeconds + 0.2f);
-        RunUntilMode(HubScreen.MODE.MAIN);
+        RunUntilMode(HubScreen.HubMode.Waiting);
         Assert.Equal(13UL, Book.Wallet.Credit);
         Assert.Equal("13", Host.Text("CreditMain"));
         Assert.Equal(0, Ads.RewardedVideo.PendingReward);
@@ -50,11 +50,11 @@ public class AddCreditTests : HubFixture
         Host.RunFor(1f);
         Host.Press(VideoReel.CLOSE_NAME);
         Host.RunFor(Ads.Settings.ReelSeconds);
-        Assert.Equal(HubScreen.MODE.VIEWADS, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.WatchingVideo, Hub.Mode);
         Assert.Equal(3UL, Book.Wallet.Credit);
 
         PressOutsideDialogs();
-        RunUntilMode(HubScreen.MODE.MAIN);
+        RunUntilMode(HubScreen.HubMode.Waiting);
         Assert.Equal(3UL, Book.Wallet.Credit);
         Assert.False(Hub.objAdd!.ActiveSelf);
     }
@@ -64,11 +64,11 @@ public class AddCreditTests : HubFixture
     {
         Enter(3);
         Host.Press("Plus");
-        RunUntilMode(HubScreen.MODE.ADD);
+        RunUntilMode(HubScreen.HubMode.AddCredit);
         Host.Audio.Clear();
         Host.Press("BtnCloseAdd");
         Assert.Equal(["se_ng"], Heard());
-        RunUntilMode(HubScreen.MODE.MAIN);
+        RunUntilMode(HubScreen.HubMode.Waiting);
         Assert.False(Hub.objAdd!.ActiveSelf);
         Assert.Equal(3UL, Book.Wallet.Credit);
     }
@@ -80,9 +80,9 @@ public class AddCreditTests : HubFixture
         WatchPressed();
         Host.Back();
         Assert.False(Ads.IsReelPlaying);
-        Assert.Equal(HubScreen.MODE.VIEWADS, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.WatchingVideo, Hub.Mode);
         Host.Back();
-        RunUntilMode(HubScreen.MODE.MAIN);
+        RunUntilMode(HubScreen.HubMode.Waiting);
         Host.RunFor(Ads.Settings.ReelSeconds);
         Assert.Equal(3UL, Book.Wallet.Credit);
         Assert.Equal(0, Ads.RewardedVideo.PendingReward);
@@ -118,12 +118,12 @@ public class AddCreditTests : HubFixture
         Ads.Settings.Readiness = AdReadiness.Unready;
         Enter(3);
         Host.Press("Plus");
-        RunUntilMode(HubScreen.MODE.ADD);
+        RunUntilMode(HubScreen.HubMode.AddCredit);
         Host.Audio.Clear();
         Host.Press("BtnWatch");
         Host.RunFor(0.5f);
         Assert.Equal(["se_ng"], Heard());
-        Assert.Equal(HubScreen.MODE.ADD, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.AddCredit, Hub.Mode);
     }
 
     [Fact]
@@ -133,11 +133,11 @@ public class AddCreditTests : HubFixture
         OpenKeypad(16);
         Assert.Equal("8", DialogText("Credit"));
         Host.Press("BtnAdd");
-        RunUntilMode(HubScreen.MODE.ADD);
+        RunUntilMode(HubScreen.HubMode.AddCredit);
         Host.Press("BtnWatch");
-        RunUntilMode(HubScreen.MODE.VIEWADS);
+        RunUntilMode(HubScreen.HubMode.WatchingVideo);
         Host.RunFor(Ads.Settings.ReelSeconds + 0.2f);
-        RunUntilMode(HubScreen.MODE.BET);
+        RunUntilMode(HubScreen.HubMode.Keypad);
         Assert.Equal("18", DialogText("Credit"));
         Host.Press("No1");
         Host.Press("No9");
@@ -151,7 +151,7 @@ public class AddCreditTests : HubFixture
         Book.Wallet.FreeTenths = 9;
         Book.Wallet.SecondsToNextTenth = 1;
         Host.Press("Plus");
-        RunUntilMode(HubScreen.MODE.ADD);
+        RunUntilMode(HubScreen.HubMode.AddCredit);
         Host.RunFor(2.5f);
         Assert.Equal(10UL, Book.Wallet.Credit);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), Hub.imgWatch!.Color);
@@ -159,7 +159,7 @@ public class AddCreditTests : HubFixture
         Host.Press("BtnWatch");
         Assert.Equal(["se_ng"], Heard());
         Host.RunFor(0.5f);
-        Assert.Equal(HubScreen.MODE.ADD, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.AddCredit, Hub.Mode);
         Assert.False(Ads.IsReelPlaying);
     }
 
@@ -171,7 +171,7 @@ public class AddCreditTests : HubFixture
         WatchPressed(waitForReward: false);
         Host.Step();
         Assert.Equal(13UL, Book.Wallet.Credit);
-        Assert.Equal(HubScreen.MODE.CLOSE_ADD, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.AddCreditClosing, Hub.Mode);
     }
 
     [Fact]
@@ -179,33 +179,33 @@ public class AddCreditTests : HubFixture
     {
         Enter(3);
         Host.Press("Plus");
-        RunUntilMode(HubScreen.MODE.ADD);
+        RunUntilMode(HubScreen.HubMode.AddCredit);
         Host.Press("BtnWatch");
         PressOutsideDialogs();
         Host.RunFor(0.5f);
-        Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.Waiting, Hub.Mode);
         Assert.False(Ads.IsReelPlaying);
     }
 
     private void WatchPressed(bool waitForReward = true)
     {
         Host.Press("Plus");
-        RunUntilMode(HubScreen.MODE.ADD);
+        RunUntilMode(HubScreen.HubMode.AddCredit);
         Host.Press("BtnWatch");
         if (waitForReward)
         {
-            RunUntilMode(HubScreen.MODE.VIEWADS);
+            RunUntilMode(HubScreen.HubMode.WatchingVideo);
         }
         else
         {
-            Host.RunUntil(() => Hub.mode != HubScreen.MODE.ADD, 60);
+            Host.RunUntil(() => Hub.Mode != HubScreen.HubMode.AddCredit, 60);
         }
     }
 
     private void CloseAddDialog()
     {
         Host.Back();
-        RunUntilMode(HubScreen.MODE.MAIN);
+        RunUntilMode(HubScreen.HubMode.Waiting);
     }
 
     private sealed class FakeRewardedVideo : IRewardedVideo

@@ -47,7 +47,7 @@ public class CreditPanelTests : HubFixture
         Host.Clock.Advance(TimeSpan.FromHours(-5));
         Host.RunFor(3f);
         Assert.Equal(14UL, Book.Wallet.Credit);
-        Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.Waiting, Hub.Mode);
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public class CreditPanelTests : HubFixture
         Host.RunFor(1.5f);
         Host.Press("mOdds15");
         Assert.Equal(["se_ng"], Heard());
-        Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.Waiting, Hub.Mode);
         Assert.False(Hub.objWindowBet!.ActiveSelf);
         // The press started the arrow's two seconds again.
         Host.RunFor(1.5f);

@@ -21,24 +21,24 @@ public class DialogMotionTests : HubFixture
         var mask = Hub.imgWindowBetMask!;
 
         Host.Press("mOdds9");
-        Assert.Equal(HubScreen.MODE.OPEN_BET, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.KeypadOpening, Hub.Mode);
         AssertNear(new Vector3(slot.X * 0.5f, slot.Y * 0.5f, 0), dialog.LocalPosition);
         Assert.Equal(0.5f, dialog.LocalScale.X, 3);
         Assert.Equal(0.3f, mask.Color.a, 3);
 
         Host.Step();
-        Assert.Equal(HubScreen.MODE.BET, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.Keypad, Hub.Mode);
         AssertNear(Vector3.Zero, dialog.LocalPosition);
         Assert.Equal(Vector3.One, dialog.LocalScale);
         Assert.Equal(0.6f, mask.Color.a, 3);
 
         PressOutsideDialogs();
-        Assert.Equal(HubScreen.MODE.CLOSE_BET, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.KeypadClosing, Hub.Mode);
         AssertNear(new Vector3(slot.X * 0.5f, slot.Y * 0.5f, 0), dialog.LocalPosition);
         Assert.Equal(0.5f, dialog.LocalScale.X, 3);
         Assert.Equal(0.4f, mask.Color.a, 3); // closing starts from 0.8, not from 0.6
         Host.Step();
-        Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.Waiting, Hub.Mode);
         Assert.False(Hub.objWindowBet!.ActiveSelf);
     }
 
@@ -53,17 +53,17 @@ public class DialogMotionTests : HubFixture
         Assert.Equal(0.5f, Hub.objAdd.LocalScale.X, 3);
         Assert.Equal(0.4f, dim.Color.a, 3);
         Host.Step();
-        Assert.Equal(HubScreen.MODE.ADD, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.AddCredit, Hub.Mode);
         Assert.Equal(0.8f, dim.Color.a, 3);
         Assert.Equal(place, Hub.objAdd.LocalPosition);
 
         Host.Back(); // the waiting step hands over to the closing step, which starts next frame
-        Assert.Equal(HubScreen.MODE.CLOSE_ADD, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.AddCreditClosing, Hub.Mode);
         Host.Step();
         Assert.Equal(0.5f, Hub.objAdd.LocalScale.X, 3);
         Assert.Equal(0.4f, dim.Color.a, 3);
         Host.Step();
-        Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.Waiting, Hub.Mode);
         Assert.False(Hub.objAdd.ActiveSelf);
         Assert.False(Hub.bgDialog2.ActiveSelf);
     }

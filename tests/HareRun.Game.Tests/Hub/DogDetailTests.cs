@@ -31,7 +31,7 @@ public class DogDetailTests : HubFixture
         Assert.Equal("jacket1", dog.FindChild("number")!.Get<MeshRenderer>()!.Material.MainTexture!.Name);
         Assert.Equal("coat" + (Book.Card.Table[0].Colour + 1), dog.FindChild("body")!.Get<MeshRenderer>()!.Material.MainTexture!.Name);
         Assert.Contains(dog.Get<Animator>()!.CurrentState, new[] { "wait01", "wait02", "walk01" });
-        Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.Waiting, Hub.Mode);
     }
 
     [Fact]

@@ -59,13 +59,13 @@ public abstract class HubFixture : IDisposable
     }
 
     /// <summary>Runs frames until the hub is in the mode (at most two seconds).</summary>
-    protected void RunUntilMode(HubScreen.MODE mode) => Host.RunUntil(() => Hub.mode == mode, 60);
+    protected void RunUntilMode(HubScreen.HubMode mode) => Host.RunUntil(() => Hub.Mode == mode, 60);
 
     /// <summary>Presses a bet slot and waits until its keypad is open.</summary>
     protected void OpenKeypad(int slot)
     {
         Host.Press("mOdds" + slot);
-        RunUntilMode(HubScreen.MODE.BET);
+        RunUntilMode(HubScreen.HubMode.Keypad);
     }
 
     /// <summary>Taps the screen above the open dialogs, where only a full-screen layer lies.</summary>

@@ -14,7 +14,7 @@ public class HubFrameTests : HubFixture
         Book.Wallet.Free = 50;
         Host.Start(HubSceneBuilder.SCENE);
         Host.Step();
-        Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.Waiting, Hub.Mode);
         Assert.Contains(Host.Audio.Events, e => e is { Action: "play", Clip: "bgm_bet", Loop: true, Volume: 0.8f });
         Assert.Equal(ScreenInfo.NeverSleep, World.Screen.SleepTimeout);
         Assert.Equal(30, World.Screen.TargetFrameRate);
@@ -68,7 +68,7 @@ public class HubFrameTests : HubFixture
         Host.Press(how == "BtnStart" ? "BtnSkip" : "BtnStart");
         Host.Press("mOdds3");
         Host.Back();
-        Assert.Equal(HubScreen.MODE.MAX, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.Left, Hub.Mode);
         Assert.True(Hub.IsLeaving);
         Assert.Equal([sound], Heard());
         Host.RunFor(0.6f);
@@ -104,7 +104,7 @@ public class HubFrameTests : HubFixture
         Host.Press("BtnSkip");
         Host.RunFor(0.8f);
         Assert.Equal("Bet", World.SceneName);
-        Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.Waiting, Hub.Mode);
         Assert.Equal(0, Book.Bets.Count);
         Assert.Equal("0", Host.Text("mOdds18/Bet"));
         var music = Host.Audio.Events.Where(e => e.Action != "once").ToList();
@@ -133,6 +133,6 @@ public class HubFrameTests : HubFixture
             Host.Press("No" + digit);
         }
         Host.Press("BtnOK");
-        RunUntilMode(HubScreen.MODE.MAIN);
+        RunUntilMode(HubScreen.HubMode.Waiting);
     }
 }

@@ -31,23 +31,23 @@ public class HubLayoutTests : HubFixture
         var picture = new HubPicture(Art);
         Enter(8);
         Hub.PushBet(World.Find("mOdds16")!); // no press: only to put a stake on the board
-        Host.RunUntil(() => Hub.mode == HubScreen.MODE.BET, 30);
+        Host.RunUntil(() => Hub.Mode == HubScreen.HubMode.Keypad, 30);
         PressKeys("No4", "No2", "BtnOK");
-        RunUntilMode(HubScreen.MODE.MAIN);
+        RunUntilMode(HubScreen.HubMode.Waiting);
         Check("hub", picture, folder);
 
         OpenKeypad(3);
         PressKeys("No5");
         Check("keypad", picture, folder);
         Host.Back();
-        RunUntilMode(HubScreen.MODE.MAIN);
+        RunUntilMode(HubScreen.HubMode.Waiting);
 
         Host.Press("sOdds1");
         Check("detail", picture, folder);
         Host.Press("BtnClose");
 
         Host.Press("Plus");
-        RunUntilMode(HubScreen.MODE.ADD);
+        RunUntilMode(HubScreen.HubMode.AddCredit);
         Check("add-credit", picture, folder);
         Host.Press("BtnWatch");
         Host.RunFor(1.5f);
@@ -55,7 +55,7 @@ public class HubLayoutTests : HubFixture
         Host.RunFor(Ads.Settings.ReelSeconds);
 
         Enter(0, trophies: 0b100);
-        RunUntilMode(HubScreen.MODE.TROPHY_VIEW);
+        RunUntilMode(HubScreen.HubMode.TrophyBannerShown);
         Check("trophy", picture, folder);
     }
 

@@ -89,7 +89,7 @@ public class KeypadTests : HubFixture
         Assert.Equal("12", DialogText("Bet"));
         Assert.Equal("100", DialogText("Credit"));
         PressKeys("BtnOK");
-        RunUntilMode(HubScreen.MODE.MAIN);
+        RunUntilMode(HubScreen.HubMode.Waiting);
         Assert.Equal("12", Host.Text("mOdds4/Bet"));
         Assert.Equal("88", Host.Text("CreditMain"));
     }
@@ -101,7 +101,7 @@ public class KeypadTests : HubFixture
         PlaceBet(20, 10);
         OpenKeypad(20);
         PressKeys("BtnCLR", "BtnOK");
-        RunUntilMode(HubScreen.MODE.MAIN);
+        RunUntilMode(HubScreen.HubMode.Waiting);
         Assert.Equal(0, Book.Bets.StakeOn(20));
         Assert.Equal("100", Host.Text("CreditMain"));
     }
@@ -128,7 +128,7 @@ public class KeypadTests : HubFixture
         {
             Host.Press(how);
         }
-        RunUntilMode(HubScreen.MODE.MAIN);
+        RunUntilMode(HubScreen.HubMode.Waiting);
         Assert.Equal(["se_ng"], Heard());
         Assert.Equal(0, Book.Bets.Count);
         Assert.Equal("0", Host.Text("mOdds5/Bet"));
@@ -145,7 +145,7 @@ public class KeypadTests : HubFixture
         Assert.Equal((pair.Higher + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Host.Text("BetMulti/ID2"));
         Assert.Null(World.Find("BetSingle"));
         PressOutsideDialogs();
-        RunUntilMode(HubScreen.MODE.MAIN);
+        RunUntilMode(HubScreen.HubMode.Waiting);
 
         OpenKeypad(17);
         Assert.Equal("3", Host.Text("BetSingle/ID"));
@@ -173,13 +173,13 @@ public class KeypadTests : HubFixture
         Host.Audio.Clear();
         KeyFrame(Key.Enter);
         Assert.Equal(["se_ok"], Heard());
-        RunUntilMode(HubScreen.MODE.MAIN);
+        RunUntilMode(HubScreen.HubMode.Waiting);
         Assert.Equal(42, Book.Bets.StakeOn(16));
 
         // Closed, the keyboard types nothing into the board.
         Host.Type("9");
         KeyFrame(Key.Enter);
-        Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.Waiting, Hub.Mode);
         Assert.Equal("42", Host.Text("mOdds16/Bet"));
     }
 
@@ -188,14 +188,14 @@ public class KeypadTests : HubFixture
     {
         Enter(100);
         Host.Press("mOdds16");
-        Assert.Equal(HubScreen.MODE.OPEN_BET, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.KeypadOpening, Hub.Mode);
 
         Host.Type("4");
-        Assert.Equal(HubScreen.MODE.BET, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.Keypad, Hub.Mode);
         Assert.Equal(1f, World.Find("DialogBet")!.LocalScale.Y);
         Host.Type("2");
         KeyFrame(Key.Enter);
-        RunUntilMode(HubScreen.MODE.MAIN);
+        RunUntilMode(HubScreen.HubMode.Waiting);
 
         Assert.Equal(42, Book.Bets.StakeOn(16));
     }
@@ -228,6 +228,6 @@ public class KeypadTests : HubFixture
             Host.Press("No" + digit);
         }
         Host.Press("BtnOK");
-        RunUntilMode(HubScreen.MODE.MAIN);
+        RunUntilMode(HubScreen.HubMode.Waiting);
     }
 }

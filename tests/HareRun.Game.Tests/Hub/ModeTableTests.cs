@@ -1,7 +1,7 @@
 using HareRun.Game.Hub;
 using HareRun.Game.Services;
 using HareRun.Game.Services.Advertising;
-using static HareRun.Game.Hub.HubScreen.MODE;
+using static HareRun.Game.Hub.HubScreen.HubMode;
 
 namespace HareRun.Game.Tests.Hub;
 
@@ -13,55 +13,55 @@ namespace HareRun.Game.Tests.Hub;
 public class ModeTableTests : HubFixture
 {
     [Theory]
-    [InlineData("MAIN", "mOdds4", OPEN_BET)]
-    [InlineData("MAIN", "sOdds2", MAIN)]
-    [InlineData("MAIN", "Plus", OPEN_ADD)]
-    [InlineData("MAIN", "back", MAX)]
-    [InlineData("MAIN", "BtnStart", MAX)]
-    [InlineData("MAIN", "BtnSkip", MAX)]
-    [InlineData("MAIN", "BtnTrophy", MAX)]
-    [InlineData("MAIN", "BtnOption", MAX)]
-    [InlineData("OPEN_BET", "wait", BET)]
-    [InlineData("OPEN_BET", "back", OPEN_BET)]
-    [InlineData("OPEN_BET", "BtnAdd", BET)] // the add-credit dialog does not open over a growing keypad
-    [InlineData("BET", "outside", CLOSE_BET)]
-    [InlineData("BET", "back", CLOSE_BET)]
-    [InlineData("BET", "BtnOK", BET_END)]
-    [InlineData("BET", "BtnCancel", BET_END)]
-    [InlineData("BET", "No5", BET)]
-    [InlineData("BET", "BtnAdd", OPEN_ADD)]
-    [InlineData("BET_END", "back", BET_END)]
-    [InlineData("BET_END", "wait", CLOSE_BET)]
-    [InlineData("CLOSE_BET", "wait", MAIN)]
-    [InlineData("OPEN_ADD", "wait", ADD)]
-    [InlineData("OPEN_ADD", "back", OPEN_ADD)]
-    [InlineData("ADD", "BtnWatch+wait", VIEWADS)]
-    [InlineData("ADD", "outside", CLOSE_ADD)]
-    [InlineData("ADD", "back", CLOSE_ADD)]
-    [InlineData("VIEWADS", "outside", CLOSE_ADD)]
-    [InlineData("VIEWADS", "back", CLOSE_ADD)]
-    [InlineData("VIEWADS", "reward", CLOSE_ADD)]
-    [InlineData("CLOSE_ADD", "wait", MAIN)]
-    [InlineData("CLOSE_ADD_OVER_BET", "wait", BET)]
-    [InlineData("TROPHY_IN", "wait", TROPHY_VIEW)]
-    [InlineData("TROPHY_IN", "back", TROPHY_IN)]
-    [InlineData("TROPHY_VIEW", "mOdds4", TROPHY_VIEW)]
-    [InlineData("TROPHY_VIEW", "wait", TROPHY_OUT)]
-    [InlineData("TROPHY_OUT", "wait", MAIN)]
-    [InlineData("TROPHY_OUT_ONE_MORE", "wait", TROPHY_IN)]
-    [InlineData("CLOSE_BET", "back", CLOSE_BET)]
-    [InlineData("CLOSE_ADD", "back", CLOSE_ADD)]
-    [InlineData("TROPHY_VIEW", "back", TROPHY_VIEW)]
-    [InlineData("TROPHY_OUT", "back", TROPHY_OUT)]
-    [InlineData("MAX", "back", MAX)]
-    [InlineData("MAX", "BtnStart", MAX)]
-    [InlineData("MAX", "mOdds4", MAX)]
-    [InlineData("MAX", "Plus", MAX)]
-    public void An_input_leads_from_one_mode_to_the_next(string from, string input, HubScreen.MODE to)
+    [InlineData("Waiting", "mOdds4", KeypadOpening)]
+    [InlineData("Waiting", "sOdds2", Waiting)]
+    [InlineData("Waiting", "Plus", AddCreditOpening)]
+    [InlineData("Waiting", "back", Left)]
+    [InlineData("Waiting", "BtnStart", Left)]
+    [InlineData("Waiting", "BtnSkip", Left)]
+    [InlineData("Waiting", "BtnTrophy", Left)]
+    [InlineData("Waiting", "BtnOption", Left)]
+    [InlineData("KeypadOpening", "wait", Keypad)]
+    [InlineData("KeypadOpening", "back", KeypadOpening)]
+    [InlineData("KeypadOpening", "BtnAdd", Keypad)] // the add-credit dialog does not open over a growing keypad
+    [InlineData("Keypad", "outside", KeypadClosing)]
+    [InlineData("Keypad", "back", KeypadClosing)]
+    [InlineData("Keypad", "BtnOK", KeypadAnswered)]
+    [InlineData("Keypad", "BtnCancel", KeypadAnswered)]
+    [InlineData("Keypad", "No5", Keypad)]
+    [InlineData("Keypad", "BtnAdd", AddCreditOpening)]
+    [InlineData("KeypadAnswered", "back", KeypadAnswered)]
+    [InlineData("KeypadAnswered", "wait", KeypadClosing)]
+    [InlineData("KeypadClosing", "wait", Waiting)]
+    [InlineData("AddCreditOpening", "wait", AddCredit)]
+    [InlineData("AddCreditOpening", "back", AddCreditOpening)]
+    [InlineData("AddCredit", "BtnWatch+wait", WatchingVideo)]
+    [InlineData("AddCredit", "outside", AddCreditClosing)]
+    [InlineData("AddCredit", "back", AddCreditClosing)]
+    [InlineData("WatchingVideo", "outside", AddCreditClosing)]
+    [InlineData("WatchingVideo", "back", AddCreditClosing)]
+    [InlineData("WatchingVideo", "reward", AddCreditClosing)]
+    [InlineData("AddCreditClosing", "wait", Waiting)]
+    [InlineData("AddCreditClosingOverKeypad", "wait", Keypad)]
+    [InlineData("TrophyBannerIn", "wait", TrophyBannerShown)]
+    [InlineData("TrophyBannerIn", "back", TrophyBannerIn)]
+    [InlineData("TrophyBannerShown", "mOdds4", TrophyBannerShown)]
+    [InlineData("TrophyBannerShown", "wait", TrophyBannerOut)]
+    [InlineData("TrophyBannerOut", "wait", Waiting)]
+    [InlineData("TrophyBannerOutOneMore", "wait", TrophyBannerIn)]
+    [InlineData("KeypadClosing", "back", KeypadClosing)]
+    [InlineData("AddCreditClosing", "back", AddCreditClosing)]
+    [InlineData("TrophyBannerShown", "back", TrophyBannerShown)]
+    [InlineData("TrophyBannerOut", "back", TrophyBannerOut)]
+    [InlineData("Left", "back", Left)]
+    [InlineData("Left", "BtnStart", Left)]
+    [InlineData("Left", "mOdds4", Left)]
+    [InlineData("Left", "Plus", Left)]
+    public void An_input_leads_from_one_mode_to_the_next(string from, string input, HubScreen.HubMode to)
     {
         Reach(from);
         Apply(input);
-        Assert.Equal(to, Hub.mode);
+        Assert.Equal(to, Hub.Mode);
     }
 
     private void Reach(string state)
@@ -71,75 +71,75 @@ public class ModeTableTests : HubFixture
         Ads.Settings.Readiness = AdReadiness.Fail;
         ulong trophies = state switch
         {
-            "TROPHY_IN" or "TROPHY_VIEW" or "TROPHY_OUT" => 0b1,
-            "TROPHY_OUT_ONE_MORE" => 0b1001,
+            "TrophyBannerIn" or "TrophyBannerShown" or "TrophyBannerOut" => 0b1,
+            "TrophyBannerOutOneMore" => 0b1001,
             _ => 0,
         };
         Enter(5, trophies);
         switch (state)
         {
-            case "OPEN_BET":
+            case "KeypadOpening":
                 Host.Press("mOdds4");
                 break;
-            case "BET":
+            case "Keypad":
                 OpenKeypad(4);
                 break;
-            case "BET_END":
+            case "KeypadAnswered":
                 OpenKeypad(4);
                 Host.Press("BtnOK");
                 break;
-            case "CLOSE_BET":
+            case "KeypadClosing":
                 OpenKeypad(4);
                 PressOutsideDialogs();
                 break;
-            case "OPEN_ADD":
+            case "AddCreditOpening":
                 Host.Press("Plus");
                 break;
-            case "ADD":
+            case "AddCredit":
                 OpenAdd();
                 break;
-            case "VIEWADS":
+            case "WatchingVideo":
                 OpenAdd();
                 Host.Press("BtnWatch");
-                RunUntilMode(VIEWADS);
+                RunUntilMode(WatchingVideo);
                 break;
-            case "CLOSE_ADD":
+            case "AddCreditClosing":
                 OpenAdd();
                 PressOutsideDialogs();
                 break;
-            case "CLOSE_ADD_OVER_BET":
+            case "AddCreditClosingOverKeypad":
                 OpenKeypad(4);
                 Host.Press("BtnAdd");
-                RunUntilMode(ADD);
+                RunUntilMode(AddCredit);
                 PressOutsideDialogs();
                 break;
-            case "TROPHY_VIEW":
-                RunUntilMode(TROPHY_VIEW);
+            case "TrophyBannerShown":
+                RunUntilMode(TrophyBannerShown);
                 break;
-            case "TROPHY_OUT":
-            case "TROPHY_OUT_ONE_MORE":
-                RunUntilMode(TROPHY_OUT);
+            case "TrophyBannerOut":
+            case "TrophyBannerOutOneMore":
+                RunUntilMode(TrophyBannerOut);
                 break;
-            case "MAX":
+            case "Left":
                 Host.Press("BtnStart");
                 break;
         }
-        Assert.Equal(state.StartsWith("CLOSE_ADD", StringComparison.Ordinal) ? CLOSE_ADD : state == "TROPHY_OUT_ONE_MORE" ? TROPHY_OUT : Enum.Parse<HubScreen.MODE>(state), Hub.mode);
+        Assert.Equal(state.StartsWith("AddCreditClosing", StringComparison.Ordinal) ? AddCreditClosing : state == "TrophyBannerOutOneMore" ? TrophyBannerOut : Enum.Parse<HubScreen.HubMode>(state), Hub.Mode);
     }
 
     private void OpenAdd()
     {
         Host.Press("Plus");
-        RunUntilMode(ADD);
+        RunUntilMode(AddCredit);
     }
 
     private void Apply(string input)
     {
-        var before = Hub.mode;
+        var before = Hub.Mode;
         switch (input)
         {
             case "wait":
-                Host.RunUntil(() => Hub.mode != before, 60);
+                Host.RunUntil(() => Hub.Mode != before, 60);
                 break;
             case "back":
                 Host.Back();
@@ -153,7 +153,7 @@ public class ModeTableTests : HubFixture
                 break;
             case "BtnWatch+wait":
                 Host.Press("BtnWatch");
-                Host.RunUntil(() => Hub.mode != before, 60);
+                Host.RunUntil(() => Hub.Mode != before, 60);
                 break;
             default:
                 // A press lands on whatever lies on top, as a finger's would.

@@ -17,7 +17,7 @@ public class OddNamesTests : HubFixture
         Enter(50);
         Hub.PushBet(World.CreateObject(name));
         Host.Step();
-        Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.Waiting, Hub.Mode);
         Assert.Empty(Heard());
     }
 
@@ -42,15 +42,15 @@ public class OddNamesTests : HubFixture
         Hub.PushKeypadOk(key); // the keypad is closed
         Hub.PushKeypadDigit(key, 5);
         Hub.PushKeypadMask(key);
-        Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.Waiting, Hub.Mode);
         OpenKeypad(2);
         Hub.PushKeypadDigit(key, 10);
         Hub.PushKeypadDigit(key, -1);
         Hub.PushWatch(key); // the add-credit dialog is not open
         Assert.Equal("0", DialogText("Bet"));
-        Assert.Equal(HubScreen.MODE.BET, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.Keypad, Hub.Mode);
         Hub.PushKeypadOk(key);
-        RunUntilMode(HubScreen.MODE.MAIN);
+        RunUntilMode(HubScreen.HubMode.Waiting);
         Assert.Equal(0, Book.Bets.StakeOn(2));
     }
 }

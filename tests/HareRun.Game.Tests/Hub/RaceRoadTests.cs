@@ -54,9 +54,9 @@ public sealed class RaceRoadTests : RaceBookTest
     private void PlaceBet(int slot, string stake)
     {
         host.Press("mOdds" + slot);
-        host.RunUntil(() => host.World.FindComponent<HareRun.Game.Hub.HubScreen>()!.mode == HareRun.Game.Hub.HubScreen.MODE.BET, 30);
+        host.RunUntil(() => host.World.FindComponent<HareRun.Game.Hub.HubScreen>()!.Mode == HareRun.Game.Hub.HubScreen.HubMode.Keypad, 30);
         host.Type(stake);
         host.Press("BtnOK");
-        host.RunUntil(() => host.World.FindComponent<HareRun.Game.Hub.HubScreen>()!.mode == HareRun.Game.Hub.HubScreen.MODE.MAIN, 30);
+        host.RunUntil(() => host.World.FindComponent<HareRun.Game.Hub.HubScreen>()!.Mode == HareRun.Game.Hub.HubScreen.HubMode.Waiting, 30);
     }
 }

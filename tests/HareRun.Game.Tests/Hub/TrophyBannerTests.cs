@@ -17,22 +17,22 @@ public class TrophyBannerTests : HubFixture
         var scenePicture = picture.Sprite;
         var line = Hub.objTrophy.FindChild(TrophyLines.OBJECT_NAME)!.Get<UiText>()!;
 
-        Assert.Equal(HubScreen.MODE.TROPHY_IN, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.TrophyBannerIn, Hub.Mode);
         Assert.Equal("Your first win!", line.Content);
         Assert.Equal(Trophies.Mask(TrophyBit.CREDIT_100), Book.Trophies.Unannounced);
         Assert.Same(scenePicture, picture.Sprite);
         Assert.True(Hub.bgDialog2!.ActiveSelf);
 
-        RunUntilMode(HubScreen.MODE.TROPHY_VIEW);
+        RunUntilMode(HubScreen.HubMode.TrophyBannerShown);
         Assert.Equal(-200f, Hub.objTrophy.LocalPosition.Y);
-        RunUntilMode(HubScreen.MODE.TROPHY_OUT);
-        RunUntilMode(HubScreen.MODE.TROPHY_IN);
+        RunUntilMode(HubScreen.HubMode.TrophyBannerOut);
+        RunUntilMode(HubScreen.HubMode.TrophyBannerIn);
         Assert.Equal(0UL, Book.Trophies.Unannounced);
         Assert.Same(cup, picture.Sprite);
         Assert.Equal("100 credits banked!", line.Content);
         Assert.True(Hub.bgDialog2.ActiveSelf);
 
-        RunUntilMode(HubScreen.MODE.MAIN);
+        RunUntilMode(HubScreen.HubMode.Waiting);
         Assert.False(Hub.bgDialog2.ActiveSelf);
         Assert.True(Hub.objArrowTrophy!.ActiveSelf);
         Host.RunFor(1.4f);
@@ -47,7 +47,7 @@ public class TrophyBannerTests : HubFixture
         Enter(50, trophies: 1);
         // The first frame has already moved it up from 150 units below the screen.
         Assert.Equal(-790f + (2000f / 30f), Hub.objTrophy!.LocalPosition.Y, 2);
-        int frames = Host.RunUntil(() => Hub.mode == HubScreen.MODE.TROPHY_VIEW, 30);
+        int frames = Host.RunUntil(() => Hub.Mode == HubScreen.HubMode.TrophyBannerShown, 30);
         Assert.InRange(frames, 8, 10);
     }
 
@@ -56,7 +56,7 @@ public class TrophyBannerTests : HubFixture
     {
         Enter(0, trophies: 0b11);
         Assert.False(Hub.objArrow!.ActiveSelf);
-        Host.RunUntil(() => Hub.mode == HubScreen.MODE.MAIN, 120);
+        Host.RunUntil(() => Hub.Mode == HubScreen.HubMode.Waiting, 120);
         Assert.True(Hub.objArrow.ActiveSelf);
     }
 
@@ -70,7 +70,7 @@ public class TrophyBannerTests : HubFixture
         Host.Step();
         Assert.Equal("4", Host.Text("CreditSub"));
         Assert.Equal("5", Host.Text("CreditMain"));
-        RunUntilMode(HubScreen.MODE.MAIN);
+        RunUntilMode(HubScreen.HubMode.Waiting);
         Host.Step();
         Assert.Equal("7", Host.Text("CreditMain"));
     }
@@ -79,10 +79,10 @@ public class TrophyBannerTests : HubFixture
     public void A_stray_bit_outside_the_nine_trophies_brings_no_endless_banners()
     {
         Enter(50, trophies: 1UL << 20);
-        Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.Waiting, Hub.Mode);
         Enter(50, trophies: (1UL << 20) | 1);
-        Host.RunUntil(() => Hub.mode == HubScreen.MODE.MAIN, 90);
+        Host.RunUntil(() => Hub.Mode == HubScreen.HubMode.Waiting, 90);
         Host.RunFor(1f);
-        Assert.Equal(HubScreen.MODE.MAIN, Hub.mode);
+        Assert.Equal(HubScreen.HubMode.Waiting, Hub.Mode);
     }
 }

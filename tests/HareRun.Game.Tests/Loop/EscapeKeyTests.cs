@@ -28,16 +28,16 @@ public sealed class EscapeKeyTests : RaceBookTest
         { "splash", "Signature", "Signature" },
         { "title", "Title", "Title, asking to quit" },
         { "title, asking to quit", "Title, asking to quit", "Title" },
-        { "hub", "Bet MAIN", "Signature" },
-        { "hub, dog detail", "Bet MAIN, dog detail", "Bet MAIN" },
-        { "hub, keypad", "Bet BET, keypad", "Bet MAIN" },
-        { "hub, add-credit", "Bet ADD, add-credit", "Bet MAIN" },
-        { "hub, keypad, add-credit", "Bet ADD, keypad, add-credit", "Bet BET, keypad" },
-        { "hub, add-credit, video", "Bet VIEWADS, add-credit, video", "Bet VIEWADS, add-credit" },
+        { "hub", "Bet Waiting", "Signature" },
+        { "hub, dog detail", "Bet Waiting, dog detail", "Bet Waiting" },
+        { "hub, keypad", "Bet Keypad, keypad", "Bet Waiting" },
+        { "hub, add-credit", "Bet AddCredit, add-credit", "Bet Waiting" },
+        { "hub, keypad, add-credit", "Bet AddCredit, keypad, add-credit", "Bet Keypad, keypad" },
+        { "hub, add-credit, video", "Bet WatchingVideo, add-credit, video", "Bet WatchingVideo, add-credit" },
         { "race", "Game", "Game" },
-        { "result", "Result", "Bet MAIN" },
-        { "option", "Option", "Bet MAIN" },
-        { "trophy", "Trophy", "Bet MAIN" },
+        { "result", "Result", "Bet Waiting" },
+        { "option", "Option", "Bet Waiting" },
+        { "trophy", "Trophy", "Bet Waiting" },
     };
 
     [Theory]
@@ -109,11 +109,11 @@ public sealed class EscapeKeyTests : RaceBookTest
                     break;
                 case "keypad":
                     host.Press("mOdds16");
-                    host.RunUntil(() => Hub.mode == HubScreen.MODE.BET, 60);
+                    host.RunUntil(() => Hub.Mode == HubScreen.HubMode.Keypad, 60);
                     break;
                 case "add-credit":
-                    host.Press(Hub.mode == HubScreen.MODE.BET ? "BtnAdd" : "Plus");
-                    host.RunUntil(() => Hub.mode == HubScreen.MODE.ADD, 60);
+                    host.Press(Hub.Mode == HubScreen.HubMode.Keypad ? "BtnAdd" : "Plus");
+                    host.RunUntil(() => Hub.Mode == HubScreen.HubMode.AddCredit, 60);
                     break;
                 case "video":
                     host.Press("BtnWatch");
@@ -149,7 +149,7 @@ public sealed class EscapeKeyTests : RaceBookTest
             return world.SceneName;
         }
         var hub = Hub;
-        var open = new List<string> { "Bet " + hub.mode };
+        var open = new List<string> { "Bet " + hub.Mode };
         if (hub.objWindowDogDetail!.ActiveSelf)
         {
             open.Add("dog detail");

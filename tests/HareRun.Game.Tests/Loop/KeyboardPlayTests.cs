@@ -42,11 +42,11 @@ public sealed class KeyboardPlayTests : RaceBookTest
     {
         TabTo(slot);
         host.PressKey(Key.Enter);
-        host.RunUntil(() => host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.BET, 60);
+        host.RunUntil(() => host.World.FindComponent<HubScreen>()!.Mode == HubScreen.HubMode.Keypad, 60);
         Assert.Equal("BtnOK", Focused); // the keypad opens on OK
         host.Type(digits);
         host.PressKey(Key.Enter);
-        host.RunUntil(() => host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.MAIN, 60);
+        host.RunUntil(() => host.World.FindComponent<HubScreen>()!.Mode == HubScreen.HubMode.Waiting, 60);
         host.Step();
         Assert.Equal(slot, Focused); // and gives the ring back to the slot
     }
@@ -96,7 +96,7 @@ public sealed class KeyboardPlayTests : RaceBookTest
         host.RunFor(1.2f);
         TabTo("mOdds16");
         host.PressKey(Key.Enter);
-        host.RunUntil(() => host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.BET, 60);
+        host.RunUntil(() => host.World.FindComponent<HubScreen>()!.Mode == HubScreen.HubMode.Keypad, 60);
 
         host.PressKey(Key.Up); // from OK to the keypad's bottom row, then one row up to the digits
         host.PressKey(Key.Up);
@@ -115,13 +115,13 @@ public sealed class KeyboardPlayTests : RaceBookTest
         host.Start("Bet");
         host.RunFor(1.2f);
         host.Press("mOdds16");
-        host.RunUntil(() => host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.BET, 60);
+        host.RunUntil(() => host.World.FindComponent<HubScreen>()!.Mode == HubScreen.HubMode.Keypad, 60);
         host.PressKey(Key.Start); // over the keypad: nothing
         host.RunFor(0.6f);
-        Assert.Equal(("Bet", HubScreen.MODE.BET), (host.World.SceneName, host.World.FindComponent<HubScreen>()!.mode));
+        Assert.Equal(("Bet", HubScreen.HubMode.Keypad), (host.World.SceneName, host.World.FindComponent<HubScreen>()!.Mode));
 
         host.Back();
-        host.RunUntil(() => host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.MAIN, 60);
+        host.RunUntil(() => host.World.FindComponent<HubScreen>()!.Mode == HubScreen.HubMode.Waiting, 60);
         host.PressKey(Key.Start);
         Reach("Game");
     }

@@ -75,12 +75,12 @@ public sealed class OverlayClearanceTests : RaceBookTest
                 return "GroupArrow";
             case "trophy-arrow":
                 EnterHub(host, credits: 40, trophies: 1);
-                host.RunUntil(() => host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.MAIN, 120);
+                host.RunUntil(() => host.World.FindComponent<HubScreen>()!.Mode == HubScreen.HubMode.Waiting, 120);
                 host.RunFor(0.3f);
                 return "ArrowTrophy";
             case "trophy-banner":
                 EnterHub(host, credits: 40, trophies: 0b1001);
-                host.RunUntil(() => host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.TROPHY_VIEW, 120);
+                host.RunUntil(() => host.World.FindComponent<HubScreen>()!.Mode == HubScreen.HubMode.TrophyBannerShown, 120);
                 return "TrophyBanner";
             case "save-notice":
                 host.World.SaveNotice().Post(SaveNotice.For(movedAside: true));
@@ -98,9 +98,9 @@ public sealed class OverlayClearanceTests : RaceBookTest
             case "video-credits":
                 EnterHub(host, credits: 3, trophies: 0);
                 host.Press("Plus");
-                host.RunUntil(() => host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.ADD, 60);
+                host.RunUntil(() => host.World.FindComponent<HubScreen>()!.Mode == HubScreen.HubMode.AddCredit, 60);
                 host.Press("BtnWatch");
-                host.RunUntil(() => !host.World.Ads().IsReelPlaying && host.World.FindComponent<HubScreen>()!.mode == HubScreen.MODE.MAIN, 900);
+                host.RunUntil(() => !host.World.Ads().IsReelPlaying && host.World.FindComponent<HubScreen>()!.Mode == HubScreen.HubMode.Waiting, 900);
                 host.Step();
                 return CreditArrival.OBJECT_NAME;
             default:

@@ -41,7 +41,7 @@ public class HubFrameBenchmark
         book.Trophies.Unannounced = 0;
         painter = new NullPainter();
         HubSceneBuilder.Register(host.World);
-        host.Start(HubSceneBuilder.SCENE);
+        host.Start(HubSceneBuilder.SceneName);
         host.Step();
         host.Press("sOdds2");
         if (KeypadOpen)

@@ -13,19 +13,19 @@ namespace HareRun.Game.Hub;
 /// </summary>
 public static partial class HubSceneBuilder
 {
-    public const string SCENE = "Bet";
+    public const string SceneName = "Bet";
 
     public static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        world.Scenes.Register(SCENE, Build);
+        world.Scenes.Register(SceneName, Build);
     }
 
     public static void Build(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         world.CreateObject("Fader").Add<FadeManager>();
-        var hub = world.CreateObject(SCENE);
+        var hub = world.CreateObject(SceneName);
         var screen = new HubScreen();
 
         var canvas = world.CreateObject("Canvas");

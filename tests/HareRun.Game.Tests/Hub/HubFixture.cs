@@ -53,7 +53,7 @@ public abstract class HubFixture : IDisposable
         Book.Wallet.FreeTenths = 0;
         Book.Wallet.Bought = 0;
         Book.Trophies.Unannounced = trophies;
-        Host.Start(HubSceneBuilder.SCENE);
+        Host.Start(HubSceneBuilder.SceneName);
         Host.Step();
         Host.Audio.Clear();
     }

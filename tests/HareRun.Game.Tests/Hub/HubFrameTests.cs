@@ -12,7 +12,7 @@ public class HubFrameTests : HubFixture
     public void Entering_draws_a_card_starts_the_music_and_keeps_the_screen_awake()
     {
         Book.Wallet.Free = 50;
-        Host.Start(HubSceneBuilder.SCENE);
+        Host.Start(HubSceneBuilder.SceneName);
         Host.Step();
         Assert.Equal(HubScreen.HubMode.Waiting, Hub.Mode);
         Assert.Contains(Host.Audio.Events, e => e is { Action: "play", Clip: "bgm_bet", Loop: true, Volume: 0.8f });

@@ -26,7 +26,7 @@ public sealed class RaceRoadTests : RaceBookTest
     public void A_single_and_a_pair_bet_leave_the_balance_at_the_start_and_the_race_settles_them()
     {
         Book.Wallet.Free = 100;
-        host.Start(HubSceneBuilder.SCENE);
+        host.Start(HubSceneBuilder.SceneName);
         host.Step();
         PlaceBet(16, "25");
         PlaceBet(3, "10");

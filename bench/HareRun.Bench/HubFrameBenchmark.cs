@@ -53,7 +53,7 @@ public class HubFrameBenchmark
         RunFrames(); // warm up every path the measured frames take
         var hub = host.World.FindComponent<HubScreen>()!;
         var expected = KeypadOpen ? HubScreen.HubMode.Keypad : HubScreen.HubMode.Waiting;
-        if (hub.Mode != expected || hub.selectOddsNo != 2 || countdownChanges < 10 || host.World.Tweens.Count == 0)
+        if (hub.Mode != expected || hub.SelectedDog != 2 || countdownChanges < 10 || host.World.Tweens.Count == 0)
         {
             throw new InvalidOperationException("the benchmark hub does not do the work it claims");
         }
@@ -67,7 +67,7 @@ public class HubFrameBenchmark
         // Far from the next refill step, so that no save falls inside the measured frames.
         book.Wallet.SecondsToNextTenth = Wallet.FREE_CREDIT_ADD_INTERVAL;
         var world = host.World;
-        var timer = host.World.FindComponent<HubScreen>()!.txtTimer!;
+        var timer = host.World.FindComponent<HubScreen>()!.RefillTimerText!;
         string last = timer.Content;
         for (int frame = 0; frame < Frames; frame++)
         {

@@ -104,9 +104,9 @@ public static partial class HubSceneBuilder
 
         var trophy = world.CreateObject("ArrowTrophyAnchor", trophyLayer);
         trophy.LocalPosition = L.Arrows.TrophyAnchor;
-        screen.objArrowTrophy = Image(world, trophy, "ArrowTrophy", new Vector3(0, -304, 0), L.Arrows.TrophySize, "img/Hub/ArrowTrophy", L.Gold);
-        screen.objArrowTrophy.Get<UiImage>()!.TakesPresses = false;
-        screen.objArrowTrophy.SetActive(false);
+        screen.TrophyArrow = Image(world, trophy, "ArrowTrophy", new Vector3(0, -304, 0), L.Arrows.TrophySize, "img/Hub/ArrowTrophy", L.Gold);
+        screen.TrophyArrow.Get<UiImage>()!.TakesPresses = false;
+        screen.TrophyArrow.SetActive(false);
     }
 
     private static readonly Color StageFill = new(0.62f, 0.64f, 0.7f, 1f);
@@ -127,7 +127,7 @@ public static partial class HubSceneBuilder
         Caption(world, panel, "CaptionLast", L.DogDetail.Last + new Vector3(-200, 0, 0), new Vector2(120, 28), 22, "LAST 5", Faint);
         RecentPlaces.On(Text(world, panel, "Last5R", L.DogDetail.Last, new Vector2(200, 50), 40, "", L.Cream, bold: true), 34);
         Button(world, panel, "BtnClose", L.DogDetail.Close, new Vector2(72, 72), "img/Ui/BtnClose", Red, "X", _ => screen.PushCloseDogDetail(), 36);
-        screen.objWindowDogDetail = window;
+        screen.DogDetailWindow = window;
 
         // The model stands in the 3D scene in front of the hub camera, over the window's stage.
         var stage = world.CreateObject("DogStage");
@@ -144,7 +144,7 @@ public static partial class HubSceneBuilder
         dog.Name = "DogModel";
         dog.LocalPosition = L.DogDetail.ModelPosition;
         dog.LocalEulerAngles = L.DogDetail.ModelAngles;
-        screen.objDog = dog;
+        screen.DogDetailPicture = dog;
     }
 
     private static void BuildBetWindow(World world, SceneObject canvas, HubScreen screen)
@@ -164,8 +164,8 @@ public static partial class HubSceneBuilder
         Caption(world, multi, "Tag", new Vector3(-120, 0, 0), new Vector2(120, 50), 34, "PAIR", Color.White);
         Text(world, multi, "ID1", new Vector3(40, 0, 0), new Vector2(70, 70), 46, "1", L.Ink, bold: true);
         Text(world, multi, "ID2", new Vector3(140, 0, 0), new Vector2(70, 70), 46, "2", L.Ink, bold: true);
-        screen.objBetSingle = single;
-        screen.objBetMulti = multi;
+        screen.KeypadSingleBetLabel = single;
+        screen.KeypadPairBetLabel = multi;
 
         var wide = new Vector2(300, 50);
         Caption(world, dialog, "CaptionOdds", L.BetDialog.Odds + new Vector3(-245, 0, 0), new Vector2(160, 40), 24, "ODDS", Faint);
@@ -201,8 +201,8 @@ public static partial class HubSceneBuilder
         }
         Button(world, dialog, "BtnOK", L.BetDialog.Ok, L.BetDialog.OkSize, "img/Ui/BtnOK", Green, "OK", screen.PushKeypadOk, 38);
         Button(world, dialog, "BtnCancel", L.BetDialog.Cancel, L.BetDialog.OkSize, "img/Ui/BtnCancel", Red, "CANCEL", screen.PushKeypadCancel, 32);
-        screen.objWindowBet = window;
-        screen.objDialogBet = dialog;
+        screen.BetWindow = window;
+        screen.KeypadDialog = dialog;
     }
 
     private static Action<SceneObject> KeypadDigit(HubScreen screen, int digit) => key => screen.PushKeypadDigit(key, digit);
@@ -216,7 +216,7 @@ public static partial class HubSceneBuilder
         dimImage.SetAlpha(0.8f);
         dim.Add(new UiButton { OnPress = screen.PushMaskDialog });
         dim.SetActive(false);
-        screen.bgDialog2 = dim;
+        screen.AddCreditShade = dim;
 
         var dialog = Image(world, canvas, "DialogAdd", L.AddDialog.Centre, L.AddDialog.Size, "img/Hub/DialogAdd", L.Panel);
         Caption(world, dialog, "CaptionTitle", new Vector3(0, 220, 0), new Vector2(500, 60), 42, "FREE CREDITS", L.Gold);
@@ -225,7 +225,7 @@ public static partial class HubSceneBuilder
         // A visible way out besides a press beside the dialog; it closes as the press beside does.
         Button(world, dialog, "BtnCloseAdd", L.AddDialog.Close, L.AddDialog.CloseSize, "img/Ui/BtnClose", Red, "X", screen.PushMaskDialog, 32);
         dialog.SetActive(false);
-        screen.objAdd = dialog;
+        screen.AddCreditDialog = dialog;
     }
 
     private static void BuildTrophyBanner(World world, SceneObject layer, HubScreen screen)
@@ -237,8 +237,8 @@ public static partial class HubSceneBuilder
         picture.Get<UiImage>()!.TakesPresses = false;
         for (int k = 1; k < TrophyPictures.Length; k++)
         {
-            screen.spr_trophy[k - 1] = world.Resources.Load<Sprite>(TrophyPictures[k]);
+            screen.TrophyBannerPictures[k - 1] = world.Resources.Load<Sprite>(TrophyPictures[k]);
         }
-        screen.objTrophy = banner;
+        screen.TrophyBanner = banner;
     }
 }

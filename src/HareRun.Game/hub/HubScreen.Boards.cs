@@ -22,18 +22,18 @@ public sealed partial class HubScreen
 
     private void BuildDogList()
     {
-        var template = sOdds[0]!;
+        var template = CardRows[0]!;
         var p = template.LocalPosition;
         for (int k = 1; k < RaceCard.Runners; k++)
         {
             var row = World.Copy(template, template.Parent);
             row.LocalPosition = new Vector3(p.X, p.Y - (DOG_ROW_STEP * k), p.Z);
             row.LocalScale = template.LocalScale;
-            sOdds[k] = row;
+            CardRows[k] = row;
         }
         for (int i = 0; i < RaceCard.Runners; i++)
         {
-            var row = sOdds[i]!;
+            var row = CardRows[i]!;
             var dog = Book.Card.Runner(i);
             row.Name = "sOdds" + i.ToString(CultureInfo.InvariantCulture);
             row.FindChild("Mask")?.SetActive(false);
@@ -76,7 +76,7 @@ public sealed partial class HubScreen
 
     private void BuildBetBoard()
     {
-        var template = mOdds[0]!;
+        var template = BetSlots[0]!;
         slotPicture = World.Resources.Load<Sprite>("img/Hub/BetSlot");
         slotWithStakePicture = World.Resources.Load<Sprite>("img/Hub/BetSlotSelected");
         var b = template.LocalPosition;
@@ -94,20 +94,20 @@ public sealed partial class HubScreen
                 c = 5 - pair.Lower;
                 r = pair.Higher;
             }
-            mOdds[n] = CopySlot(template, new Vector3(b.X + (SLOT_COLUMN_STEP * c), b.Y - (SLOT_ROW_STEP * r), b.Z));
+            BetSlots[n] = CopySlot(template, new Vector3(b.X + (SLOT_COLUMN_STEP * c), b.Y - (SLOT_ROW_STEP * r), b.Z));
         }
         b = template.LocalPosition;
         for (int n = RaceCard.PairRows; n < BET_BUF_MAX; n++)
         {
-            mOdds[n] = CopySlot(template, new Vector3(b.X + SINGLE_COLUMN_OFFSET, b.Y - (SLOT_ROW_STEP * (n - RaceCard.PairRows)), b.Z));
+            BetSlots[n] = CopySlot(template, new Vector3(b.X + SINGLE_COLUMN_OFFSET, b.Y - (SLOT_ROW_STEP * (n - RaceCard.PairRows)), b.Z));
         }
         for (int n = 0; n < BET_BUF_MAX; n++)
         {
-            var slot = mOdds[n]!;
+            var slot = BetSlots[n]!;
             slot.Name = "mOdds" + n.ToString(CultureInfo.InvariantCulture);
-            mOddsMask[n] = slot.FindChild("Mask");
-            mOddsMask[n]?.SetActive(false);
-            maskImages[n] = mOddsMask[n]?.GetInChildren<UiImage>(true);
+            BetSlotMasks[n] = slot.FindChild("Mask");
+            BetSlotMasks[n]?.SetActive(false);
+            maskImages[n] = BetSlotMasks[n]?.GetInChildren<UiImage>(true);
             ShowStakeOnSlot(n);
             int o = Book.OddsOfBet(n);
             SetText(slot, "Odds1", "*" + (o / 10).ToString(CultureInfo.InvariantCulture));
@@ -139,7 +139,7 @@ public sealed partial class HubScreen
     {
         ArgumentNullException.ThrowIfNull(obj);
         // The row itself says which runner it is: its place on the card, not its name.
-        int no = Array.IndexOf(sOdds, obj);
+        int no = Array.IndexOf(CardRows, obj);
         if (Leaving || no < 0)
         {
             return;
@@ -151,31 +151,31 @@ public sealed partial class HubScreen
 
     public void ToggleSelectedDog(int no)
     {
-        if (selectOddsNo >= 0)
+        if (SelectedDog >= 0)
         {
-            MarkDogSelected(selectOddsNo, false);
+            MarkDogSelected(SelectedDog, false);
         }
-        if (no == selectOddsNo)
+        if (no == SelectedDog)
         {
-            selectOddsNo = -1;
+            SelectedDog = -1;
         }
         else if (no is >= 0 and < RaceCard.Runners)
         {
-            selectOddsNo = no;
+            SelectedDog = no;
             MarkDogSelected(no, true);
         }
     }
 
     public void MarkDogSelected(int no, bool flg)
     {
-        sOdds[no]?.FindChild("Mask")?.SetActive(flg);
-        mOddsMask[RaceCard.PairRows + no]?.SetActive(flg);
+        CardRows[no]?.FindChild("Mask")?.SetActive(flg);
+        BetSlotMasks[RaceCard.PairRows + no]?.SetActive(flg);
         for (int i = 0; i < RaceCard.PairRows; i++)
         {
             var pair = Book.Card.Pair(i);
             if (pair.Lower == no || pair.Higher == no)
             {
-                mOddsMask[i]?.SetActive(flg);
+                BetSlotMasks[i]?.SetActive(flg);
             }
         }
     }
@@ -195,7 +195,7 @@ public sealed partial class HubScreen
     {
         ArgumentNullException.ThrowIfNull(obj);
         // The slot itself says which bet it is: its place on the board, not its name.
-        int no = Array.IndexOf(mOdds, obj);
+        int no = Array.IndexOf(BetSlots, obj);
         if (Leaving || no < 0)
         {
             return;
@@ -237,7 +237,7 @@ public sealed partial class HubScreen
         {
             return;
         }
-        var slot = mOdds[no];
+        var slot = BetSlots[no];
         if (slot == null)
         {
             return;

@@ -21,9 +21,9 @@ public sealed partial class HubScreen
 
     public void ShowCreditOnPanel()
     {
-        if (imgPlusMain != null)
+        if (PanelPlusImage != null)
         {
-            imgPlusMain.Color = Book.Wallet.Credit < VIDEO_CREDIT ? White : Grey;
+            PanelPlusImage.Color = Book.Wallet.Credit < VIDEO_CREDIT ? White : Grey;
         }
         if (shownCredit != credit)
         {
@@ -44,10 +44,10 @@ public sealed partial class HubScreen
 
     public void ShowRefillTimer()
     {
-        if (txtTimer != null)
+        if (RefillTimerText != null)
         {
-            txtTimer.Content = NumberText.Of(Book.Wallet.SecondsToNextTenth);
-            txtTimer.Color = Book.Wallet.IsFreeFull ? Grey : White;
+            RefillTimerText.Content = NumberText.Of(Book.Wallet.SecondsToNextTenth);
+            RefillTimerText.Color = Book.Wallet.IsFreeFull ? Grey : White;
         }
         ShowCreditOnPanel();
     }
@@ -98,18 +98,18 @@ public sealed partial class HubScreen
     public void OpenAddCreditDialog()
     {
         DimImage?.SetAlpha(0f);
-        objAdd!.LocalScale = new Vector3(0f, 0f, 1f);
-        objAdd.SetActive(true);
-        bgDialog2?.SetActive(true);
+        AddCreditDialog!.LocalScale = new Vector3(0f, 0f, 1f);
+        AddCreditDialog.SetActive(true);
+        AddCreditShade?.SetActive(true);
         SetMode(HubMode.AddCreditOpening);
     }
 
-    private UiImage? DimImage => bgDialog2?.GetInChildren<UiImage>(true);
+    private UiImage? DimImage => AddCreditShade?.GetInChildren<UiImage>(true);
 
     private void StepOpenAdd()
     {
-        timerf += Time.DeltaTime;
-        float t = timerf;
+        ModeSeconds += Time.DeltaTime;
+        float t = ModeSeconds;
         if (t >= fadeTime)
         {
             Mode = HubMode.AddCredit;
@@ -132,7 +132,7 @@ public sealed partial class HubScreen
     }
 
     private void ScaleAddDialog(float scale) =>
-        objAdd!.LocalScale = new Vector3(scale, scale, objAdd.LocalScale.Z);
+        AddCreditDialog!.LocalScale = new Vector3(scale, scale, AddCreditDialog.LocalScale.Z);
 
     private void StepAdd()
     {
@@ -143,9 +143,9 @@ public sealed partial class HubScreen
         ShowRefillTimer();
         if (Book.Wallet.TakeChanged())
         {
-            if (Book.Wallet.Credit >= VIDEO_CREDIT && imgWatch != null)
+            if (Book.Wallet.Credit >= VIDEO_CREDIT && WatchButtonImage != null)
             {
-                imgWatch.Color = Grey;
+                WatchButtonImage.Color = Grey;
             }
             StakeableCredit(false);
             ShowCreditOnPanel();
@@ -235,13 +235,13 @@ public sealed partial class HubScreen
 
     private void StepCloseAdd()
     {
-        timerf += Time.DeltaTime;
-        float t = timerf;
+        ModeSeconds += Time.DeltaTime;
+        float t = ModeSeconds;
         if (t >= fadeTime)
         {
-            Mode = objDialogBet is { ActiveInHierarchy: true } ? HubMode.Keypad : HubMode.Waiting;
-            objAdd!.SetActive(false);
-            bgDialog2?.SetActive(false);
+            Mode = KeypadDialog is { ActiveInHierarchy: true } ? HubMode.Keypad : HubMode.Waiting;
+            AddCreditDialog!.SetActive(false);
+            AddCreditShade?.SetActive(false);
             StakeableCredit(false);
             ShowCreditOnPanel();
             ShowCreditOnKeypad();

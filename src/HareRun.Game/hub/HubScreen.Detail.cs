@@ -26,36 +26,36 @@ public sealed partial class HubScreen
         CopyDogDetailText(id, "Odds");
         CopyDogDetailText(id, "Name");
         CopyDogDetailText(id, "Last5R");
-        if (objWindowDogDetail?.FindChild("Last5R")?.Get<RecentPlaces>() is { } places)
+        if (DogDetailWindow?.FindChild("Last5R")?.Get<RecentPlaces>() is { } places)
         {
-            places.NeverRun = sOdds[id]?.FindChild("Last5R")?.Get<RecentPlaces>()?.NeverRun ?? false;
+            places.NeverRun = CardRows[id]?.FindChild("Last5R")?.Get<RecentPlaces>()?.NeverRun ?? false;
         }
-        objWindowDogDetail?.SetActive(true);
-        if (objDog == null)
+        DogDetailWindow?.SetActive(true);
+        if (DogDetailPicture == null)
         {
             return;
         }
         var resources = World.Resources;
-        var coat = objDog.FindChild("body")?.Get<MeshRenderer>();
+        var coat = DogDetailPicture.FindChild("body")?.Get<MeshRenderer>();
         if (coat != null)
         {
             coat.Material.MainTexture = resources.Load<Texture>("img/Texture/GreyhoundTexture" + (Book.Card.Runner(id).Colour + 1).ToString(CultureInfo.InvariantCulture));
         }
-        var jacket = objDog.FindChild("number")?.Get<MeshRenderer>();
+        var jacket = DogDetailPicture.FindChild("number")?.Get<MeshRenderer>();
         if (jacket != null)
         {
             jacket.Material.MainTexture = resources.Load<Texture>("img/Texture/NumberClothes" + (id + 1).ToString(CultureInfo.InvariantCulture));
         }
         float r = World.Random.Value;
         string state = r < 0.2f ? "wait01" : r < 0.4f ? "wait02" : "walk01";
-        objDog.SetActive(true);
-        objDog.Get<Animator>()?.Play(state);
+        DogDetailPicture.SetActive(true);
+        DogDetailPicture.Get<Animator>()?.Play(state);
     }
 
     public void CopyDogDetailText(int id, string str)
     {
-        var from = sOdds[id]?.FindChild(str)?.GetInChildren<UiText>(true);
-        var to = objWindowDogDetail?.FindChild(str)?.GetInChildren<UiText>(true);
+        var from = CardRows[id]?.FindChild(str)?.GetInChildren<UiText>(true);
+        var to = DogDetailWindow?.FindChild(str)?.GetInChildren<UiText>(true);
         if (from != null && to != null)
         {
             to.Content = from.Content;
@@ -64,11 +64,11 @@ public sealed partial class HubScreen
 
     public void CloseDogDetail()
     {
-        objWindowDogDetail?.SetActive(false);
-        objDog?.SetActive(false);
-        if (selectOddsNo >= 0)
+        DogDetailWindow?.SetActive(false);
+        DogDetailPicture?.SetActive(false);
+        if (SelectedDog >= 0)
         {
-            ToggleSelectedDog(selectOddsNo);
+            ToggleSelectedDog(SelectedDog);
         }
     }
 
@@ -80,7 +80,7 @@ public sealed partial class HubScreen
 
     public void ShowArrow()
     {
-        var arrow = objArrow;
+        var arrow = ArrowGroup;
         if (arrow == null)
         {
             return;
@@ -104,7 +104,7 @@ public sealed partial class HubScreen
 
     public void HideArrow()
     {
-        var arrow = objArrow;
+        var arrow = ArrowGroup;
         if (arrow is not { ActiveSelf: true })
         {
             return;
@@ -117,7 +117,7 @@ public sealed partial class HubScreen
     public void TickArrows()
     {
         float t = Time.DeltaTime;
-        if (objArrow is { ActiveSelf: true })
+        if (ArrowGroup is { ActiveSelf: true })
         {
             arrowShownSeconds += t;
             if (arrowShownSeconds >= ARROW_TIME)
@@ -125,38 +125,38 @@ public sealed partial class HubScreen
                 HideArrow();
             }
         }
-        if (objArrowTrophy is { ActiveSelf: true })
+        if (TrophyArrow is { ActiveSelf: true })
         {
             trophyArrowShownSeconds += t;
             if (trophyArrowShownSeconds >= ARROW_TROPHY_TIME)
             {
-                Tween.Stop(objArrowTrophy);
-                objArrowTrophy.SetActive(false);
+                Tween.Stop(TrophyArrow);
+                TrophyArrow.SetActive(false);
             }
         }
     }
 
     public void SetArrowAlpha(float a)
     {
-        if (objArrow is { ActiveSelf: true })
+        if (ArrowGroup is { ActiveSelf: true })
         {
             SetArrowAlphaSub(a);
         }
     }
 
-    public void SetArrowAlphaSub(float a) => imgPlusMain?.SetAlpha(a);
+    public void SetArrowAlphaSub(float a) => PanelPlusImage?.SetAlpha(a);
 
     /// <summary>Where the banner waits: 150 units below the lower edge of the screen.</summary>
     private float TrophyStartY => (World.Metrics().ScreenSizeY + 300f) * -0.5f;
 
     public void PlaceTrophyBannerBelowScreen()
     {
-        if (objTrophy == null)
+        if (TrophyBanner == null)
         {
             return;
         }
-        var p = objTrophy.LocalPosition;
-        objTrophy.LocalPosition = new Vector3(p.X, TrophyStartY, p.Z);
+        var p = TrophyBanner.LocalPosition;
+        TrophyBanner.LocalPosition = new Vector3(p.X, TrophyStartY, p.Z);
     }
 
     public void StartTrophyBanner()
@@ -171,17 +171,17 @@ public sealed partial class HubScreen
             {
                 continue;
             }
-            var line = objTrophy?.FindChild(TrophyLines.OBJECT_NAME)?.Get<UiText>();
+            var line = TrophyBanner?.FindChild(TrophyLines.OBJECT_NAME)?.Get<UiText>();
             if (line != null)
             {
                 line.Content = TrophyLines.For(k);
             }
             if (k >= 1)
             {
-                var picture = objTrophy?.FindChild("tr_trophy")?.GetInChildren<UiImage>(true);
+                var picture = TrophyBanner?.FindChild("tr_trophy")?.GetInChildren<UiImage>(true);
                 if (picture != null)
                 {
-                    picture.Sprite = spr_trophy[k - 1];
+                    picture.Sprite = TrophyBannerPictures[k - 1];
                 }
             }
             Book.Trophies.MarkAnnounced(bit);
@@ -191,12 +191,12 @@ public sealed partial class HubScreen
 
     public void TickTrophyBanner()
     {
-        if (objTrophy == null)
+        if (TrophyBanner == null)
         {
             return;
         }
         float t = Time.DeltaTime;
-        var p = objTrophy.LocalPosition;
+        var p = TrophyBanner.LocalPosition;
         float y = p.Y;
         switch (Mode)
         {
@@ -209,8 +209,8 @@ public sealed partial class HubScreen
                 }
                 break;
             case HubMode.TrophyBannerShown:
-                timerf += t;
-                if (timerf >= TROPHY_VIEW_TIME)
+                ModeSeconds += t;
+                if (ModeSeconds >= TROPHY_VIEW_TIME)
                 {
                     SetMode(HubMode.TrophyBannerOut);
                 }
@@ -225,7 +225,7 @@ public sealed partial class HubScreen
             default:
                 return;
         }
-        objTrophy.LocalPosition = new Vector3(p.X, y, p.Z);
+        TrophyBanner.LocalPosition = new Vector3(p.X, y, p.Z);
     }
 
     private void EndTrophyBanner()
@@ -240,14 +240,14 @@ public sealed partial class HubScreen
             ShowArrow();
         }
         Mode = HubMode.Waiting;
-        bgDialog2?.SetActive(false);
-        if (objArrowTrophy != null)
+        AddCreditShade?.SetActive(false);
+        if (TrophyArrow != null)
         {
-            objArrowTrophy.SetActive(true);
+            TrophyArrow.SetActive(true);
             trophyArrowShownSeconds = 0f;
-            var p = objArrowTrophy.LocalPosition;
-            objArrowTrophy.LocalPosition = new Vector3(p.X, -304f, p.Z);
-            Tween.MoveTo(objArrowTrophy, new TweenArgs { Y = -280, EaseType = EaseType.EaseInOutCirc, Time = 0.15f, LoopType = LoopType.PingPong, IsLocal = true });
+            var p = TrophyArrow.LocalPosition;
+            TrophyArrow.LocalPosition = new Vector3(p.X, -304f, p.Z);
+            Tween.MoveTo(TrophyArrow, new TweenArgs { Y = -280, EaseType = EaseType.EaseInOutCirc, Time = 0.15f, LoopType = LoopType.PingPong, IsLocal = true });
         }
     }
 }

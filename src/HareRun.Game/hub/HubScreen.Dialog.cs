@@ -21,50 +21,50 @@ public sealed partial class HubScreen
             return;
         }
         nextDigitReplacesStake = true;
-        var dialog = objDialogBet!;
+        var dialog = KeypadDialog!;
         if (no < RaceCard.PairRows)
         {
-            objBetSingle?.SetActive(false);
-            objBetMulti?.SetActive(true);
+            KeypadSingleBetLabel?.SetActive(false);
+            KeypadPairBetLabel?.SetActive(true);
             var pair = Book.Card.Pair(no);
-            if (objBetMulti != null)
+            if (KeypadPairBetLabel != null)
             {
-                SetText(objBetMulti, "ID1", NumberText.Of(pair.Lower + 1));
-                SetText(objBetMulti, "ID2", NumberText.Of(pair.Higher + 1));
+                SetText(KeypadPairBetLabel, "ID1", NumberText.Of(pair.Lower + 1));
+                SetText(KeypadPairBetLabel, "ID2", NumberText.Of(pair.Higher + 1));
             }
         }
         else
         {
-            objBetSingle?.SetActive(true);
-            objBetMulti?.SetActive(false);
-            if (objBetSingle != null)
+            KeypadSingleBetLabel?.SetActive(true);
+            KeypadPairBetLabel?.SetActive(false);
+            if (KeypadSingleBetLabel != null)
             {
-                SetText(objBetSingle, "ID", NumberText.Of(no - 14));
+                SetText(KeypadSingleBetLabel, "ID", NumberText.Of(no - 14));
             }
         }
         SetText(dialog, "Odds", "*" + OddsText.FormatPercent(Book.OddsOfBet(no)));
         keypadStake = Book.Bets.StakeOn(no);
         keypadBetNumber = no;
         ShowKeypadStake();
-        imgWindowBetMask?.SetAlpha(0f);
-        keypadSlotPosition = mOdds[no]!.LocalPosition;
+        BetWindowMask?.SetAlpha(0f);
+        keypadSlotPosition = BetSlots[no]!.LocalPosition;
         dialog.LocalPosition = keypadSlotPosition;
         dialog.LocalScale = new Vector3(0f, 0f, 1f);
         StakeableCredit(true);
         ShowCreditOnKeypad();
-        objWindowBet!.SetActive(true);
+        BetWindow!.SetActive(true);
         SetMode(HubMode.KeypadOpening);
         Book.Wallet.Tick(-1);
     }
 
     private void StepOpenBet()
     {
-        timerf += Time.DeltaTime;
-        float t = timerf;
+        ModeSeconds += Time.DeltaTime;
+        float t = ModeSeconds;
         if (t >= fadeTime)
         {
             Mode = HubMode.Keypad;
-            imgWindowBetMask?.SetAlpha(0.6f);
+            BetWindowMask?.SetAlpha(0.6f);
             PlaceKeypad(0f, 0f, 1f);
         }
         else
@@ -75,12 +75,12 @@ public sealed partial class HubScreen
 
     private void StepCloseBet()
     {
-        timerf += Time.DeltaTime;
-        float t = timerf;
+        ModeSeconds += Time.DeltaTime;
+        float t = ModeSeconds;
         if (t >= fadeTime)
         {
             Mode = HubMode.Waiting;
-            objWindowBet!.SetActive(false);
+            BetWindow!.SetActive(false);
         }
         else
         {
@@ -94,13 +94,13 @@ public sealed partial class HubScreen
     private void PoseKeypad(float grown, float away, float maskAlpha)
     {
         float f = fadeTime;
-        imgWindowBetMask?.SetAlpha(grown * maskAlpha / f);
+        BetWindowMask?.SetAlpha(grown * maskAlpha / f);
         PlaceKeypad(keypadSlotPosition.X * away / f, keypadSlotPosition.Y * away / f, grown / f);
     }
 
     private void PlaceKeypad(float x, float y, float scale)
     {
-        var dialog = objDialogBet!;
+        var dialog = KeypadDialog!;
         dialog.LocalPosition = new Vector3(x, y, dialog.LocalPosition.Z);
         dialog.LocalScale = new Vector3(scale, scale, dialog.LocalScale.Z);
     }
@@ -216,7 +216,7 @@ public sealed partial class HubScreen
 
     public void ShowKeypadStake()
     {
-        var dialog = objDialogBet!;
+        var dialog = KeypadDialog!;
         SetText(dialog, "Bet", NumberText.Of(keypadStake));
         long w = Math.Max(0L, (long)keypadStake * Book.OddsOfBet(keypadBetNumber));
         SetText(dialog, "Win", (w / 10).ToString(CultureInfo.InvariantCulture));
@@ -237,7 +237,7 @@ public sealed partial class HubScreen
 
     private void FindKeypad()
     {
-        var dialog = objDialogBet!;
+        var dialog = KeypadDialog!;
         for (int d = 0; d < digitKeys.Length; d++)
         {
             digitKeys[d] = dialog.FindChild("No" + d.ToString(CultureInfo.InvariantCulture));

@@ -39,31 +39,31 @@ public sealed partial class HubScreen : ScreenController
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
 
     // Bound in the scene.
-    public Sprite?[] spr_trophy = new Sprite?[8];
-    public SceneObject? bgDialog2;
-    public SceneObject? objTrophy;
-    public SceneObject? objArrowTrophy;
-    public SceneObject? objAdd;
-    public SceneObject? objBetSingle;
-    public SceneObject? objBetMulti;
-    public SceneObject? objWindowDogDetail;
-    public SceneObject? objDog;
+    public Sprite?[] TrophyBannerPictures = new Sprite?[8];
+    public SceneObject? AddCreditShade;
+    public SceneObject? TrophyBanner;
+    public SceneObject? TrophyArrow;
+    public SceneObject? AddCreditDialog;
+    public SceneObject? KeypadSingleBetLabel;
+    public SceneObject? KeypadPairBetLabel;
+    public SceneObject? DogDetailWindow;
+    public SceneObject? DogDetailPicture;
 
-    public SceneObject?[] sOdds = new SceneObject?[RaceCard.Runners];
-    public SceneObject?[] mOdds = new SceneObject?[BET_BUF_MAX];
-    public SceneObject?[] mOddsMask = new SceneObject?[BET_BUF_MAX];
-    public UiText? txtTimer;
-    public UiImage? imgPlusMain;
+    public SceneObject?[] CardRows = new SceneObject?[RaceCard.Runners];
+    public SceneObject?[] BetSlots = new SceneObject?[BET_BUF_MAX];
+    public SceneObject?[] BetSlotMasks = new SceneObject?[BET_BUF_MAX];
+    public UiText? RefillTimerText;
+    public UiImage? PanelPlusImage;
     private UiText? txtCreditMain;
     private UiText? txtCreditTenths;
-    public SceneObject? objWindowBet;
-    public UiImage? imgWindowBetMask;
-    public SceneObject? objDialogBet;
+    public SceneObject? BetWindow;
+    public UiImage? BetWindowMask;
+    public SceneObject? KeypadDialog;
     private UiImage? imgPlusBet;
     private UiText? txtCreditBet;
-    public UiImage? imgWatch;
+    public UiImage? WatchButtonImage;
 
-    public int selectOddsNo = -1;
+    public int SelectedDog = -1;
     public ulong credit;
     private int keypadStake;
     private int keypadBetNumber;
@@ -71,9 +71,9 @@ public sealed partial class HubScreen : ScreenController
     private System.Numerics.Vector3 keypadSlotPosition;
     private float arrowShownSeconds;
     private float trophyArrowShownSeconds;
-    public SceneObject? objArrow;
+    public SceneObject? ArrowGroup;
     public HubMode Mode { get; private set; }
-    public float timerf;
+    public float ModeSeconds;
 
     protected override void OnCreate()
     {
@@ -108,21 +108,21 @@ public sealed partial class HubScreen : ScreenController
         World.Sound().LoadEffect("ok", "se_ok");
         World.Sound().LoadEffect("ng", "se_ng");
 
-        imgWindowBetMask = Need(objWindowBet).FindChild("Mask")?.GetInChildren<UiImage>(true);
-        objWindowBet!.SetActive(false);
-        txtCreditBet = Need(objDialogBet).FindChild("Credit")?.GetInChildren<UiText>(true);
-        imgWatch = Need(objAdd).FindChild("BtnWatch")?.GetInChildren<UiImage>(true);
+        BetWindowMask = Need(BetWindow).FindChild("Mask")?.GetInChildren<UiImage>(true);
+        BetWindow!.SetActive(false);
+        txtCreditBet = Need(KeypadDialog).FindChild("Credit")?.GetInChildren<UiText>(true);
+        WatchButtonImage = Need(AddCreditDialog).FindChild("BtnWatch")?.GetInChildren<UiImage>(true);
         var timer = Need(World.Find("Timer"));
-        txtTimer = timer.FindChild("Time")?.GetInChildren<UiText>(true);
+        RefillTimerText = timer.FindChild("Time")?.GetInChildren<UiText>(true);
         txtCreditMain = World.Find("CreditMain")?.GetInChildren<UiText>(true);
         txtCreditTenths = World.Find("CreditSub")?.GetInChildren<UiText>(true);
-        imgPlusMain = timer.FindChild("Plus")?.GetInChildren<UiImage>(true);
-        imgPlusBet = objDialogBet!.FindChild("BtnAdd")?.GetInChildren<UiImage>(true);
-        objArrow = Need(World.Find("GroupArrow"));
-        objArrow.SetActive(false);
+        PanelPlusImage = timer.FindChild("Plus")?.GetInChildren<UiImage>(true);
+        imgPlusBet = KeypadDialog!.FindChild("BtnAdd")?.GetInChildren<UiImage>(true);
+        ArrowGroup = Need(World.Find("GroupArrow"));
+        ArrowGroup.SetActive(false);
         FindKeypad();
-        sOdds[0] = Need(World.Find("DogData"));
-        mOdds[0] = Need(World.Find("BetData"));
+        CardRows[0] = Need(World.Find("DogData"));
+        BetSlots[0] = Need(World.Find("BetData"));
 
         CloseDogDetail();
         BuildDogList();
@@ -133,13 +133,13 @@ public sealed partial class HubScreen : ScreenController
 
         if (TrophiesPending)
         {
-            bgDialog2?.SetActive(true);
+            AddCreditShade?.SetActive(true);
             StartTrophyBanner();
         }
         else
         {
             Mode = HubMode.Waiting;
-            timerf = 0f;
+            ModeSeconds = 0f;
             if (Book.Wallet.Credit == 0)
             {
                 ShowArrow();
@@ -175,7 +175,7 @@ public sealed partial class HubScreen : ScreenController
                 if (BackKey)
                 {
                     // The dog detail window is the topmost thing: the key closes it first.
-                    if (objWindowDogDetail is { ActiveSelf: true })
+                    if (DogDetailWindow is { ActiveSelf: true })
                     {
                         PushCloseDogDetail();
                     }
@@ -190,7 +190,7 @@ public sealed partial class HubScreen : ScreenController
                 // stands open at once and takes it.
                 if (DigitTyped())
                 {
-                    timerf = fadeTime;
+                    ModeSeconds = fadeTime;
                     StepOpenBet();
                     ReadKeypadKeys();
                 }
@@ -210,9 +210,9 @@ public sealed partial class HubScreen : ScreenController
                 if (BackKey)
                 {
                     // The back key (Escape on the desktop) is the keypad's mask pressed.
-                    if (imgWindowBetMask != null)
+                    if (BetWindowMask != null)
                     {
-                        PushKeypadMask(imgWindowBetMask.Object);
+                        PushKeypadMask(BetWindowMask.Object);
                     }
                     else
                     {
@@ -300,7 +300,7 @@ public sealed partial class HubScreen : ScreenController
     private void SetMode(HubMode next)
     {
         Mode = next;
-        timerf = 0f;
+        ModeSeconds = 0f;
     }
 
     private static SceneObject Need(SceneObject? found) =>

@@ -17,10 +17,10 @@ public class AddCreditTests : HubFixture
     public void Plus_opens_the_dialog_only_below_ten_credits(ulong credits, bool opens)
     {
         Enter(credits);
-        Assert.Equal(opens ? new Color(1, 1, 1, 1) : new Color(0.5f, 0.5f, 0.5f, 1), Hub.imgPlusMain!.Color);
+        Assert.Equal(opens ? new Color(1, 1, 1, 1) : new Color(0.5f, 0.5f, 0.5f, 1), Hub.PanelPlusImage!.Color);
         Host.Press("Plus");
         Assert.Equal(opens ? ["se_open"] : ["se_ng"], Heard());
-        Assert.Equal(opens, Hub.objAdd!.ActiveSelf);
+        Assert.Equal(opens, Hub.AddCreditDialog!.ActiveSelf);
         Assert.Equal(opens ? HubScreen.HubMode.AddCreditOpening : HubScreen.HubMode.Waiting, Hub.Mode);
     }
 
@@ -56,7 +56,7 @@ public class AddCreditTests : HubFixture
         PressOutsideDialogs();
         RunUntilMode(HubScreen.HubMode.Waiting);
         Assert.Equal(3UL, Book.Wallet.Credit);
-        Assert.False(Hub.objAdd!.ActiveSelf);
+        Assert.False(Hub.AddCreditDialog!.ActiveSelf);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public class AddCreditTests : HubFixture
         Host.Press("BtnCloseAdd");
         Assert.Equal(["se_ng"], Heard());
         RunUntilMode(HubScreen.HubMode.Waiting);
-        Assert.False(Hub.objAdd!.ActiveSelf);
+        Assert.False(Hub.AddCreditDialog!.ActiveSelf);
         Assert.Equal(3UL, Book.Wallet.Credit);
     }
 
@@ -154,7 +154,7 @@ public class AddCreditTests : HubFixture
         RunUntilMode(HubScreen.HubMode.AddCredit);
         Host.RunFor(2.5f);
         Assert.Equal(10UL, Book.Wallet.Credit);
-        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), Hub.imgWatch!.Color);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), Hub.WatchButtonImage!.Color);
         Host.Audio.Clear();
         Host.Press("BtnWatch");
         Assert.Equal(["se_ng"], Heard());

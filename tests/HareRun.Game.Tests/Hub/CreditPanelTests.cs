@@ -21,7 +21,7 @@ public class CreditPanelTests : HubFixture
         Assert.Equal("1", Host.Text("CreditSub"));
         Assert.InRange(toStep, 7, 9); // two checks, about a second apart
         Assert.InRange(toTwo, 1, 8);
-        Assert.NotEqual(Grey, Hub.txtTimer!.Color);
+        Assert.NotEqual(Grey, Hub.RefillTimerText!.Color);
     }
 
     [Fact]
@@ -31,7 +31,7 @@ public class CreditPanelTests : HubFixture
         Book.Wallet.SecondsToNextTenth = 12;
         Host.RunFor(3f);
         Assert.Equal("12", Host.Text("Timer/Time"));
-        Assert.Equal(Grey, Hub.txtTimer!.Color);
+        Assert.Equal(Grey, Hub.RefillTimerText!.Color);
     }
 
     [Fact]
@@ -69,18 +69,18 @@ public class CreditPanelTests : HubFixture
     public void With_no_credit_the_arrow_points_at_add_credit_and_a_slot_opens_nothing()
     {
         Enter(0);
-        Assert.True(Hub.objArrow!.ActiveSelf);
+        Assert.True(Hub.ArrowGroup!.ActiveSelf);
         Host.RunFor(1.5f);
         Host.Press("mOdds15");
         Assert.Equal(["se_ng"], Heard());
         Assert.Equal(HubScreen.HubMode.Waiting, Hub.Mode);
-        Assert.False(Hub.objWindowBet!.ActiveSelf);
+        Assert.False(Hub.BetWindow!.ActiveSelf);
         // The press started the arrow's two seconds again.
         Host.RunFor(1.5f);
-        Assert.True(Hub.objArrow.ActiveSelf);
+        Assert.True(Hub.ArrowGroup.ActiveSelf);
         Host.RunFor(0.6f);
-        Assert.False(Hub.objArrow.ActiveSelf);
-        Assert.Equal(1f, Hub.imgPlusMain!.Color.a);
+        Assert.False(Hub.ArrowGroup.ActiveSelf);
+        Assert.Equal(1f, Hub.PanelPlusImage!.Color.a);
 
         // Shown again and again, the arrow keeps one pulse.
         int tweens = World.Tweens.Count;
@@ -98,8 +98,8 @@ public class CreditPanelTests : HubFixture
         Enter(0);
         Host.RunFor(0.25f);
         Host.Press("Plus");
-        Assert.False(Hub.objArrow!.ActiveSelf);
+        Assert.False(Hub.ArrowGroup!.ActiveSelf);
         Host.RunFor(0.3f);
-        Assert.Equal(1f, Hub.imgPlusMain!.Color.a);
+        Assert.Equal(1f, Hub.PanelPlusImage!.Color.a);
     }
 }

@@ -17,8 +17,8 @@ public class DialogMotionTests : HubFixture
         Enter(50);
         Host.FrameTime = 0.05f;
         var slot = World.Find("mOdds9")!.LocalPosition;
-        var dialog = Hub.objDialogBet!;
-        var mask = Hub.imgWindowBetMask!;
+        var dialog = Hub.KeypadDialog!;
+        var mask = Hub.BetWindowMask!;
 
         Host.Press("mOdds9");
         Assert.Equal(HubScreen.HubMode.KeypadOpening, Hub.Mode);
@@ -39,7 +39,7 @@ public class DialogMotionTests : HubFixture
         Assert.Equal(0.4f, mask.Color.a, 3); // closing starts from 0.8, not from 0.6
         Host.Step();
         Assert.Equal(HubScreen.HubMode.Waiting, Hub.Mode);
-        Assert.False(Hub.objWindowBet!.ActiveSelf);
+        Assert.False(Hub.BetWindow!.ActiveSelf);
     }
 
     [Fact]
@@ -47,25 +47,25 @@ public class DialogMotionTests : HubFixture
     {
         Enter(5);
         Host.FrameTime = 0.05f;
-        var place = Hub.objAdd!.LocalPosition;
-        var dim = Hub.bgDialog2!.Get<UiImage>()!;
+        var place = Hub.AddCreditDialog!.LocalPosition;
+        var dim = Hub.AddCreditShade!.Get<UiImage>()!;
         Host.Press("Plus");
-        Assert.Equal(0.5f, Hub.objAdd.LocalScale.X, 3);
+        Assert.Equal(0.5f, Hub.AddCreditDialog.LocalScale.X, 3);
         Assert.Equal(0.4f, dim.Color.a, 3);
         Host.Step();
         Assert.Equal(HubScreen.HubMode.AddCredit, Hub.Mode);
         Assert.Equal(0.8f, dim.Color.a, 3);
-        Assert.Equal(place, Hub.objAdd.LocalPosition);
+        Assert.Equal(place, Hub.AddCreditDialog.LocalPosition);
 
         Host.Back(); // the waiting step hands over to the closing step, which starts next frame
         Assert.Equal(HubScreen.HubMode.AddCreditClosing, Hub.Mode);
         Host.Step();
-        Assert.Equal(0.5f, Hub.objAdd.LocalScale.X, 3);
+        Assert.Equal(0.5f, Hub.AddCreditDialog.LocalScale.X, 3);
         Assert.Equal(0.4f, dim.Color.a, 3);
         Host.Step();
         Assert.Equal(HubScreen.HubMode.Waiting, Hub.Mode);
-        Assert.False(Hub.objAdd.ActiveSelf);
-        Assert.False(Hub.bgDialog2.ActiveSelf);
+        Assert.False(Hub.AddCreditDialog.ActiveSelf);
+        Assert.False(Hub.AddCreditShade.ActiveSelf);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

@@ -21,13 +21,13 @@ public class DogDetailTests : HubFixture
     {
         Enter(50);
         Host.Press("sOdds0");
-        Assert.True(Hub.objWindowDogDetail!.ActiveSelf);
-        Assert.True(Hub.objDog!.ActiveSelf);
+        Assert.True(Hub.DogDetailWindow!.ActiveSelf);
+        Assert.True(Hub.DogDetailPicture!.ActiveSelf);
         foreach (string text in new[] { "Odds", "Name", "Last5R" })
         {
             Assert.Equal(Host.Text("sOdds0/" + text), Host.Text("WindowDogDetail/" + text));
         }
-        var dog = Hub.objDog;
+        var dog = Hub.DogDetailPicture;
         Assert.Equal("jacket1", dog.FindChild("number")!.Get<MeshRenderer>()!.Material.MainTexture!.Name);
         Assert.Equal("coat" + (Book.Card.Table[0].Colour + 1), dog.FindChild("body")!.Get<MeshRenderer>()!.Material.MainTexture!.Name);
         Assert.Contains(dog.Get<Animator>()!.CurrentState, new[] { "wait01", "wait02", "walk01" });
@@ -39,28 +39,28 @@ public class DogDetailTests : HubFixture
     {
         Enter(50);
         Host.Press("sOdds2");
-        Assert.Equal(2, Hub.selectOddsNo);
-        Assert.Equal(6, Hub.mOddsMask.Count(m => m!.ActiveSelf));
-        Assert.True(Hub.sOdds[2]!.FindChild("Mask")!.ActiveSelf);
-        Assert.True(Hub.mOddsMask[17]!.ActiveSelf);
+        Assert.Equal(2, Hub.SelectedDog);
+        Assert.Equal(6, Hub.BetSlotMasks.Count(m => m!.ActiveSelf));
+        Assert.True(Hub.CardRows[2]!.FindChild("Mask")!.ActiveSelf);
+        Assert.True(Hub.BetSlotMasks[17]!.ActiveSelf);
         for (int i = 0; i < RaceCard.PairRows; i++)
         {
             var pair = Book.Card.PairTable[i];
-            Assert.Equal(pair.Lower == 2 || pair.Higher == 2, Hub.mOddsMask[i]!.ActiveSelf);
+            Assert.Equal(pair.Lower == 2 || pair.Higher == 2, Hub.BetSlotMasks[i]!.ActiveSelf);
         }
 
         // The window lies over the list: choosing again goes through the hub's handler.
-        Hub.PushOdds(Hub.sOdds[2]!);
-        Assert.Equal(-1, Hub.selectOddsNo);
-        Assert.DoesNotContain(Hub.mOddsMask, m => m!.ActiveSelf);
-        Assert.True(Hub.objWindowDogDetail!.ActiveSelf);
+        Hub.PushOdds(Hub.CardRows[2]!);
+        Assert.Equal(-1, Hub.SelectedDog);
+        Assert.DoesNotContain(Hub.BetSlotMasks, m => m!.ActiveSelf);
+        Assert.True(Hub.DogDetailWindow!.ActiveSelf);
 
         Host.Audio.Clear();
         Host.Press("BtnClose");
         Assert.Equal(["se_ng"], Heard());
-        Assert.False(Hub.objWindowDogDetail.ActiveSelf);
-        Assert.False(Hub.objDog!.ActiveSelf);
-        Assert.Equal(-1, Hub.selectOddsNo);
+        Assert.False(Hub.DogDetailWindow.ActiveSelf);
+        Assert.False(Hub.DogDetailPicture!.ActiveSelf);
+        Assert.Equal(-1, Hub.SelectedDog);
     }
 
     [Fact]
@@ -72,15 +72,15 @@ public class DogDetailTests : HubFixture
         for (int i = 0; i < 15; i++)
         {
             Host.Step();
-            alphas.Add(Hub.mOddsMask[19]!.Get<UiImage>()!.Color.a);
+            alphas.Add(Hub.BetSlotMasks[19]!.Get<UiImage>()!.Color.a);
         }
         Assert.InRange(alphas.Max(), 0.4f, 0.5f);
         Assert.InRange(alphas.Min(), 0f, 0.1f);
 
         PressOutsideDialogs();
-        Assert.False(Hub.objWindowDogDetail!.ActiveSelf);
-        Assert.Equal(-1, Hub.selectOddsNo);
-        Assert.DoesNotContain(Hub.mOddsMask, m => m!.ActiveSelf);
+        Assert.False(Hub.DogDetailWindow!.ActiveSelf);
+        Assert.Equal(-1, Hub.SelectedDog);
+        Assert.DoesNotContain(Hub.BetSlotMasks, m => m!.ActiveSelf);
     }
 
     [Theory]
@@ -97,6 +97,6 @@ public class DogDetailTests : HubFixture
         Enter(50);
         Hub.OpenDogDetail(6);
         Hub.OpenDogDetail(-1);
-        Assert.False(Hub.objWindowDogDetail!.ActiveSelf);
+        Assert.False(Hub.DogDetailWindow!.ActiveSelf);
     }
 }

@@ -16,20 +16,20 @@ public class HubArtTests : HubFixture
             World.Resources.Add(name, new Texture(name, 1, 1));
         }
         Enter(50);
-        Hub.objWindowBet!.SetActive(true);
-        Hub.objWindowDogDetail!.SetActive(true);
-        Hub.objAdd!.SetActive(true);
-        Hub.bgDialog2!.SetActive(true);
-        Hub.objBetMulti!.SetActive(true);
-        Hub.objArrow!.SetActive(true);
-        Hub.objArrowTrophy!.SetActive(true);
+        Hub.BetWindow!.SetActive(true);
+        Hub.DogDetailWindow!.SetActive(true);
+        Hub.AddCreditDialog!.SetActive(true);
+        Hub.AddCreditShade!.SetActive(true);
+        Hub.KeypadPairBetLabel!.SetActive(true);
+        Hub.ArrowGroup!.SetActive(true);
+        Hub.TrophyArrow!.SetActive(true);
         var unpictured = UiDrawOrder.Collect(World, [])
             .OfType<UiImage>()
             .Where(i => i.Sprite == null && i.Color.a > 0)
             .Select(i => i.Object.Name)
             .ToList();
         Assert.Empty(unpictured);
-        Assert.All(Hub.spr_trophy, Assert.NotNull);
+        Assert.All(Hub.TrophyBannerPictures, Assert.NotNull);
         Assert.Equal("img/Hub/BetSlot", World.Find("mOdds3")!.Get<UiImage>()!.Sprite!.Name);
     }
 }

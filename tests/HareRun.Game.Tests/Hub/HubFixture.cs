@@ -83,7 +83,7 @@ public abstract class HubFixture : IDisposable
     /// <summary>The effects heard since the last clear, by clip name.</summary>
     protected string[] Heard() => [.. Host.Audio.Events.Where(e => e.Action == "once").Select(e => e.Clip ?? "")];
 
-    protected string? DialogText(string child) => Hub.objDialogBet!.FindChild(child)?.Get<UiText>()?.Content;
+    protected string? DialogText(string child) => Hub.KeypadDialog!.FindChild(child)?.Get<UiText>()?.Content;
 
     public void Dispose()
     {

@@ -132,7 +132,7 @@ public class KeypadTests : HubFixture
         Assert.Equal(["se_ng"], Heard());
         Assert.Equal(0, Book.Bets.Count);
         Assert.Equal("0", Host.Text("mOdds5/Bet"));
-        Assert.False(Hub.objWindowBet!.ActiveSelf);
+        Assert.False(Hub.BetWindow!.ActiveSelf);
     }
 
     [Fact]

@@ -30,8 +30,8 @@ public class OddNamesTests : HubFixture
         Enter(50);
         Hub.PushOdds(World.CreateObject(name));
         Host.Step();
-        Assert.False(Hub.objWindowDogDetail!.ActiveSelf);
-        Assert.Equal(-1, Hub.selectOddsNo);
+        Assert.False(Hub.DogDetailWindow!.ActiveSelf);
+        Assert.Equal(-1, Hub.SelectedDog);
     }
 
     [Fact]

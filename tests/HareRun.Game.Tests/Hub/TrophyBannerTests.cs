@@ -12,33 +12,33 @@ public class TrophyBannerTests : HubFixture
     {
         var cup = new Sprite(new Texture("cup", 2, 2));
         Enter(50, trophies: Trophies.Mask(TrophyBit.GET_1ST) | Trophies.Mask(TrophyBit.CREDIT_100));
-        Hub.spr_trophy[2] = cup;
-        var picture = Hub.objTrophy!.FindChild("tr_trophy")!.Get<UiImage>()!;
+        Hub.TrophyBannerPictures[2] = cup;
+        var picture = Hub.TrophyBanner!.FindChild("tr_trophy")!.Get<UiImage>()!;
         var scenePicture = picture.Sprite;
-        var line = Hub.objTrophy.FindChild(TrophyLines.OBJECT_NAME)!.Get<UiText>()!;
+        var line = Hub.TrophyBanner.FindChild(TrophyLines.OBJECT_NAME)!.Get<UiText>()!;
 
         Assert.Equal(HubScreen.HubMode.TrophyBannerIn, Hub.Mode);
         Assert.Equal("Your first win!", line.Content);
         Assert.Equal(Trophies.Mask(TrophyBit.CREDIT_100), Book.Trophies.Unannounced);
         Assert.Same(scenePicture, picture.Sprite);
-        Assert.True(Hub.bgDialog2!.ActiveSelf);
+        Assert.True(Hub.AddCreditShade!.ActiveSelf);
 
         RunUntilMode(HubScreen.HubMode.TrophyBannerShown);
-        Assert.Equal(-200f, Hub.objTrophy.LocalPosition.Y);
+        Assert.Equal(-200f, Hub.TrophyBanner.LocalPosition.Y);
         RunUntilMode(HubScreen.HubMode.TrophyBannerOut);
         RunUntilMode(HubScreen.HubMode.TrophyBannerIn);
         Assert.Equal(0UL, Book.Trophies.Unannounced);
         Assert.Same(cup, picture.Sprite);
         Assert.Equal("100 credits banked!", line.Content);
-        Assert.True(Hub.bgDialog2.ActiveSelf);
+        Assert.True(Hub.AddCreditShade.ActiveSelf);
 
         RunUntilMode(HubScreen.HubMode.Waiting);
-        Assert.False(Hub.bgDialog2.ActiveSelf);
-        Assert.True(Hub.objArrowTrophy!.ActiveSelf);
+        Assert.False(Hub.AddCreditShade.ActiveSelf);
+        Assert.True(Hub.TrophyArrow!.ActiveSelf);
         Host.RunFor(1.4f);
-        Assert.True(Hub.objArrowTrophy.ActiveSelf);
+        Assert.True(Hub.TrophyArrow.ActiveSelf);
         Host.RunFor(0.2f);
-        Assert.False(Hub.objArrowTrophy.ActiveSelf);
+        Assert.False(Hub.TrophyArrow.ActiveSelf);
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public class TrophyBannerTests : HubFixture
     {
         Enter(50, trophies: 1);
         // The first frame has already moved it up from 150 units below the screen.
-        Assert.Equal(-790f + (2000f / 30f), Hub.objTrophy!.LocalPosition.Y, 2);
+        Assert.Equal(-790f + (2000f / 30f), Hub.TrophyBanner!.LocalPosition.Y, 2);
         int frames = Host.RunUntil(() => Hub.Mode == HubScreen.HubMode.TrophyBannerShown, 30);
         Assert.InRange(frames, 8, 10);
     }
@@ -55,9 +55,9 @@ public class TrophyBannerTests : HubFixture
     public void With_no_credit_the_hint_arrow_waits_for_the_last_banner()
     {
         Enter(0, trophies: 0b11);
-        Assert.False(Hub.objArrow!.ActiveSelf);
+        Assert.False(Hub.ArrowGroup!.ActiveSelf);
         Host.RunUntil(() => Hub.Mode == HubScreen.HubMode.Waiting, 120);
-        Assert.True(Hub.objArrow.ActiveSelf);
+        Assert.True(Hub.ArrowGroup.ActiveSelf);
     }
 
     [Fact]

@@ -150,15 +150,15 @@ public sealed class EscapeKeyTests : RaceBookTest
         }
         var hub = Hub;
         var open = new List<string> { "Bet " + hub.Mode };
-        if (hub.objWindowDogDetail!.ActiveSelf)
+        if (hub.DogDetailWindow!.ActiveSelf)
         {
             open.Add("dog detail");
         }
-        if (hub.objWindowBet!.ActiveSelf)
+        if (hub.BetWindow!.ActiveSelf)
         {
             open.Add("keypad");
         }
-        if (hub.objAdd!.ActiveSelf)
+        if (hub.AddCreditDialog!.ActiveSelf)
         {
             open.Add("add-credit");
         }

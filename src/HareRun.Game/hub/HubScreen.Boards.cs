@@ -227,8 +227,8 @@ public sealed partial class HubScreen
             // them, nothing is left to stake rather than wrapping round to the maximum.
             available = available > stake ? available - stake : 0;
         }
-        credit = available > CREDIT_MAX ? CREDIT_MAX : available;
-        return credit;
+        FreeToStake = available > CREDIT_MAX ? CREDIT_MAX : available;
+        return FreeToStake;
     }
 
     public void ShowStakeOnSlot(int no)

@@ -25,10 +25,10 @@ public sealed partial class HubScreen
         {
             PanelPlusImage.Color = Book.Wallet.Credit < VIDEO_CREDIT ? White : Grey;
         }
-        if (shownCredit != credit)
+        if (shownCredit != FreeToStake)
         {
-            shownCredit = credit;
-            shownCreditText = credit.ToString(CultureInfo.InvariantCulture);
+            shownCredit = FreeToStake;
+            shownCreditText = FreeToStake.ToString(CultureInfo.InvariantCulture);
         }
         if (txtCreditMain != null)
         {

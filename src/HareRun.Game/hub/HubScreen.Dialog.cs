@@ -197,10 +197,10 @@ public sealed partial class HubScreen
         int entered = nextDigitReplacesStake ? 0 : keypadStake * 10;
         nextDigitReplacesStake = false;
         keypadStake = (entered + digit) % (BetSlip.MaxStake + 1);
-        if (credit < (ulong)keypadStake)
+        if (FreeToStake < (ulong)keypadStake)
         {
             nextDigitReplacesStake = true;
-            keypadStake = (int)credit;
+            keypadStake = (int)FreeToStake;
         }
         ShowKeypadStake();
         PressAnimation.Play(key, 0.7f, 0.2f);
@@ -231,7 +231,7 @@ public sealed partial class HubScreen
         }
         if (txtCreditBet != null)
         {
-            txtCreditBet.Content = credit.ToString(CultureInfo.InvariantCulture);
+            txtCreditBet.Content = FreeToStake.ToString(CultureInfo.InvariantCulture);
         }
     }
 

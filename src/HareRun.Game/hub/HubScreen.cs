@@ -64,7 +64,7 @@ public sealed partial class HubScreen : ScreenController
     public UiImage? WatchButtonImage;
 
     public int SelectedDog = -1;
-    public ulong credit;
+    public ulong FreeToStake;
     private int keypadStake;
     private int keypadBetNumber;
     private bool nextDigitReplacesStake;

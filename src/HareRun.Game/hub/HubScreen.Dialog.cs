@@ -166,11 +166,7 @@ public sealed partial class HubScreen
         {
             return;
         }
-        World.Sound().PlayEffect("btn", -1, 1f);
-        nextDigitReplacesStake = false;
-        keypadStake /= 10;
-        ShowKeypadStake();
-        PressAnimation.Play(key, 0.7f, 0.2f);
+        EnterStake(key, keypadStake / 10, nextDigitReplaces: false);
     }
 
     public void PushKeypadClear(SceneObject key)
@@ -179,11 +175,7 @@ public sealed partial class HubScreen
         {
             return;
         }
-        World.Sound().PlayEffect("btn", -1, 1f);
-        keypadStake = 0;
-        nextDigitReplacesStake = false;
-        ShowKeypadStake();
-        PressAnimation.Play(key, 0.7f, 0.2f);
+        EnterStake(key, 0, nextDigitReplaces: false);
     }
 
     /// <summary>A digit key: the digit joins the stake's end (the first after opening replaces it), kept within the credit.</summary>
@@ -193,15 +185,19 @@ public sealed partial class HubScreen
         {
             return;
         }
-        World.Sound().PlayEffect("btn", -1, 1f);
         int entered = nextDigitReplacesStake ? 0 : keypadStake * 10;
-        nextDigitReplacesStake = false;
-        keypadStake = (entered + digit) % (BetSlip.MaxStake + 1);
-        if (FreeToStake < (ulong)keypadStake)
-        {
-            nextDigitReplacesStake = true;
-            keypadStake = (int)FreeToStake;
-        }
+        int stake = (entered + digit) % (BetSlip.MaxStake + 1);
+        // A stake beyond the credit becomes the whole credit, and the next digit starts afresh.
+        bool overCredit = FreeToStake < (ulong)stake;
+        EnterStake(key, overCredit ? (int)FreeToStake : stake, nextDigitReplaces: overCredit);
+    }
+
+    // What every editing key does once it has worked out the new stake.
+    private void EnterStake(SceneObject key, int stake, bool nextDigitReplaces)
+    {
+        World.Sound().PlayEffect("btn", -1, 1f);
+        keypadStake = stake;
+        nextDigitReplacesStake = nextDigitReplaces;
         ShowKeypadStake();
         PressAnimation.Play(key, 0.7f, 0.2f);
     }
